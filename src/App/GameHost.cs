@@ -1,0 +1,96 @@
+namespace Wavewarden.App;
+
+/// <summary>
+/// Runs the game: sets up the data folder, log, random seed, platform and frame loop, builds the
+/// start scene and steps frames. Tests use it headless to drive the real game.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    private readonly FileLogSink? _fileLog;
+
+    public GameOptions Options { get; }
+    public IPlatform Platform { get; }
+    public EngineLoop Loop { get; }
+    public Main Root { get; private set; } = null!;
+
+    private GameHost(GameOptions options, IPlatform platform)
+    {
+        Options = options;
+        if (options.DataDir is not null) DataFolder.Override(options.DataDir);
+        _fileLog = new FileLogSink(options.LogFile ?? Path.Combine(DataFolder.path, "wavewarden.log"));
+        Log.AddSink(_fileLog);
+        GameRandom.InitState(options.Seed);
+        Platform = platform;
+        Loop = new EngineLoop(platform);
+    }
+
+    /// <summary>Starts the game on the given platform (headless when none is given and the options ask for it).</summary>
+    public static GameHost Start(GameOptions options, IPlatform? platform = null)
+    {
+        platform ??= options.Headless ? new HeadlessPlatform() : new RaylibPlatform();
+        var host = new GameHost(options, platform);
+        try
+        {
+            host.Loop.RunInContext(() => host.Root = StartScene.Build());
+        }
+        catch
+        {
+            host.Dispose();
+            throw;
+        }
+        return host;
+    }
+
+    public HeadlessPlatform? Headless => Platform as HeadlessPlatform;
+
+    public void RunFrame() => Loop.RunFrame();
+
+    public void RunFrames(int count)
+    {
+        for (int i = 0; i < count; i++) Loop.RunFrame();
+    }
+
+    /// <summary>Runs until this many seconds of unscaled time have passed since the start.</summary>
+    public void RunSeconds(float seconds)
+    {
+        while (Time.unscaledTime + 1e-4f < seconds && !Platform.QuitRequested && !Application.quitRequested) Loop.RunFrame();
+    }
+
+    /// <summary>Runs the frames the options ask for (or until quit), taking the screenshot on the last one.</summary>
+    public void RunToEnd()
+    {
+        bool Done() => Platform.QuitRequested || Application.quitRequested
+            || (Options.Frames is { } f && Time.frameCount >= f)
+            || (Options.Seconds is { } s && Time.unscaledTime + 1e-4f >= s);
+        bool LastFrameNext() => (Options.Frames is { } f && Time.frameCount + 1 >= f)
+            || (Options.Seconds is { } s && Time.unscaledTime + 1f / 60f + 1e-4f >= s);
+
+        while (!Done())
+        {
+            if (Options.Screenshot is { } shot && LastFrameNext()) Platform.RequestScreenshot(shot);
+            Loop.RunFrame();
+        }
+        if (Options.Screenshot is { } path && !Platform.IsHeadless)
+        {
+            if (Platform.LastScreenshot is null)
+            {
+                Platform.RequestScreenshot(path);
+                Loop.RunFrame();
+            }
+            if (Platform.LastScreenshot is null) throw new IOException($"Could not write the screenshot {path}");
+            Log.Info($"Screenshot written to {Platform.LastScreenshot}");
+        }
+        Loop.RunInContext(Application.NotifyQuit);
+    }
+
+    public void Dispose()
+    {
+        Loop.Dispose();
+        Platform.Dispose();
+        if (_fileLog is not null)
+        {
+            Log.RemoveSink(_fileLog);
+            _fileLog.Dispose();
+        }
+    }
+}

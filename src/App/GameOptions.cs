@@ -1,0 +1,69 @@
+using System.Globalization;
+
+namespace Wavewarden.App;
+
+/// <summary>The command line of the game.</summary>
+public sealed record GameOptions
+{
+    public string? DataDir { get; init; }
+    public bool Headless { get; init; }
+    public int Seed { get; init; } = 20261223;
+    public int? Frames { get; init; }
+    public float? Seconds { get; init; }
+    public string? Screenshot { get; init; }
+    public string? LogFile { get; init; }
+    public bool Help { get; init; }
+
+    public const string Usage = """
+        wavewarden — a portrait wave-defence battler
+
+        Usage: wavewarden [options]
+
+          --data-dir DIR      keep saves, preferences and the log in DIR
+                              (default: $XDG_DATA_HOME/wavewarden or ~/.local/share/wavewarden)
+          --headless          run without a window (fixed 1/60 s frames, as fast as possible)
+          --seed N            seed of the game's random generator (default 20261223)
+          --frames N          stop after N frames
+          --seconds S         stop after S seconds of unscaled game time
+          --screenshot FILE   write the last frame as PNG (window mode)
+          --log FILE          write the log to FILE (default: wavewarden.log in the data folder)
+          --help              show this text
+        """;
+
+    /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with a readable message on bad input.</summary>
+    public static GameOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new GameOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string Value() => i + 1 < args.Count ? args[++i] : throw new ArgumentException($"{a} needs a value");
+            o = a switch
+            {
+                "--data-dir" => o with { DataDir = Value() },
+                "--headless" => o with { Headless = true },
+                "--seed" => o with { Seed = ParseInt(a, Value()) },
+                "--frames" => o with { Frames = ParsePositiveInt(a, Value()) },
+                "--seconds" => o with { Seconds = ParseSeconds(a, Value()) },
+                "--screenshot" => o with { Screenshot = Value() },
+                "--log" => o with { LogFile = Value() },
+                "--help" or "-h" => o with { Help = true },
+                _ => throw new ArgumentException($"Unknown option '{a}' (see --help)"),
+            };
+        }
+        return o;
+    }
+
+    private static int ParseInt(string name, string text) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : throw new ArgumentException($"{name} expects a whole number, not '{text}'");
+
+    private static int ParsePositiveInt(string name, string text)
+    {
+        int v = ParseInt(name, text);
+        return v > 0 ? v : throw new ArgumentException($"{name} must be positive");
+    }
+
+    private static float ParseSeconds(string name, string text) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v > 0
+            ? v : throw new ArgumentException($"{name} expects a positive number of seconds, not '{text}'");
+}

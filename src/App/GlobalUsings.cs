@@ -1,0 +1,2 @@
+global using Wavewarden;
+global using Wavewarden.Engine;

@@ -1,0 +1,38 @@
+using Wavewarden.App;
+
+var console = new ConsoleLogSink();
+Log.AddSink(console);
+
+GameOptions options;
+try
+{
+    options = GameOptions.Parse(args);
+}
+catch (ArgumentException e)
+{
+    Console.Error.WriteLine(e.Message);
+    return 2;
+}
+if (options.Help)
+{
+    Console.WriteLine(GameOptions.Usage);
+    return 0;
+}
+
+try
+{
+    using var host = GameHost.Start(options);
+    host.RunToEnd();
+    int errors = host.Loop.UnhandledErrorCount;
+    if (errors > 0)
+    {
+        Log.Error($"The run ended with {errors} unhandled error(s)");
+        return 1;
+    }
+    return 0;
+}
+catch (Exception e)
+{
+    Log.Error(e);
+    return 1;
+}

@@ -1,0 +1,37 @@
+namespace Wavewarden.Engine;
+
+/// <summary>
+/// The one frame clock. Game time (<see cref="deltaTime"/>, <see cref="time"/>) is scaled by
+/// <see cref="timeScale"/> and stands still at 0; unscaled time always runs.
+/// </summary>
+public static class Time
+{
+    /// <summary>Longest frame step the game clock takes, so a stalled frame cannot teleport units.</summary>
+    public const float maximumDeltaTime = 1f / 3f;
+
+    public static float timeScale { get; set; } = 1f;
+    public static float deltaTime { get; private set; }
+    public static float unscaledDeltaTime { get; private set; }
+    public static float time { get; private set; }
+    public static float unscaledTime { get; private set; }
+    public static int frameCount { get; private set; }
+
+    /// <summary>Starts the next frame with the given real elapsed seconds.</summary>
+    internal static void BeginFrame(float unscaledSeconds)
+    {
+        if (unscaledSeconds < 0f) unscaledSeconds = 0f;
+        if (unscaledSeconds > maximumDeltaTime) unscaledSeconds = maximumDeltaTime;
+        frameCount++;
+        unscaledDeltaTime = unscaledSeconds;
+        unscaledTime += unscaledSeconds;
+        deltaTime = unscaledSeconds * timeScale;
+        time += deltaTime;
+    }
+
+    internal static void Reset()
+    {
+        timeScale = 1f;
+        deltaTime = unscaledDeltaTime = time = unscaledTime = 0f;
+        frameCount = 0;
+    }
+}

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Wavewarden.Engine;
+
+/// <summary>
+/// A real window (540 x 960 portrait by default, resizable). The 1080 x 1920 design canvas is
+/// letterboxed into it; frames are paced at 60 per second; focus and minimise changes are the
+/// app's pause, the close button is quit.
+/// </summary>
+public sealed class RaylibPlatform : IPlatform
+{
+    private readonly RaylibRenderer _renderer;
+    private bool _focused = true;
+    private bool _firstFrame = true;
+
+    public RaylibPlatform(int width = 540, int height = 960, string title = "Wavewarden")
+    {
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        RL.InitWindow(width, height, title);
+        if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?)");
+        RL.SetWindowMinSize(270, 480);
+        RL.SetExitKey(KeyboardKey.Null); // Escape is the game's back / pause key
+        RL.SetTargetFPS(60);
+        _renderer = new RaylibRenderer(CanvasSize);
+    }
+
+    public bool IsHeadless => false;
+    public Vector2 CanvasSize { get; } = new(1080, 1920);
+    public bool QuitRequested { get; private set; }
+    public IRenderer Renderer => _renderer;
+    public event Action<bool>? PauseChanged;
+
+    public float BeginFrame(InputState input)
+    {
+        if (RL.WindowShouldClose()) QuitRequested = true;
+        ReportFocus();
+        _renderer.UpdateViewport(RL.GetScreenWidth(), RL.GetScreenHeight());
+        var mouse = RL.GetMousePosition();
+        var canvas = _renderer.ScreenToCanvas(mouse);
+        input.pointerInside = canvas.X >= 0 && canvas.Y >= 0 && canvas.X < CanvasSize.X && canvas.Y < CanvasSize.Y;
+        input.SetPointer(canvas, RL.IsMouseButtonDown(MouseButton.Left));
+        input.scrollDelta += RL.GetMouseWheelMove();
+        foreach (var (key, code) in s_keys) input.SetKey(code, RL.IsKeyDown(key));
+        float dt = _firstFrame ? 1f / 60f : RL.GetFrameTime();
+        _firstFrame = false;
+        RL.BeginDrawing();
+        _renderer.BeginCanvas();
+        return dt;
+    }
+
+    private void ReportFocus()
+    {
+        bool focused = RL.IsWindowFocused() && !RL.IsWindowMinimized();
+        if (focused == _focused) return;
+        _focused = focused;
+        PauseChanged?.Invoke(!focused);
+    }
+
+    private string? _screenshotRequest;
+
+    public string? LastScreenshot { get; private set; }
+
+    public void RequestScreenshot(string path) => _screenshotRequest = Path.GetFullPath(path);
+
+    public void EndFrame()
+    {
+        _renderer.EndCanvas();
+        if (_screenshotRequest is { } path)
+        {
+            // Read the back buffer after the batch is drawn and before it is swapped away.
+            Rlgl.DrawRenderBatchActive();
+            _screenshotRequest = null;
+            LastScreenshot = Capture(path) ? path : null;
+        }
+        RL.EndDrawing();
+    }
+
+    private static bool Capture(string path)
+    {
+        var image = RL.LoadImageFromScreen();
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            return RL.ExportImage(image, path);
+        }
+        finally { RL.UnloadImage(image); }
+    }
+
+    public void Dispose()
+    {
+        _renderer.Dispose();
+        if (RL.IsWindowReady()) RL.CloseWindow();
+    }
+
+    private static readonly (KeyboardKey, KeyCode)[] s_keys =
+    {
+        (KeyboardKey.Escape, KeyCode.Escape), (KeyboardKey.Space, KeyCode.Space), (KeyboardKey.Enter, KeyCode.Return),
+        (KeyboardKey.Backspace, KeyCode.Backspace), (KeyboardKey.Tab, KeyCode.Tab),
+        (KeyboardKey.Zero, KeyCode.Alpha0), (KeyboardKey.One, KeyCode.Alpha1), (KeyboardKey.Two, KeyCode.Alpha2),
+        (KeyboardKey.Three, KeyCode.Alpha3), (KeyboardKey.Four, KeyCode.Alpha4), (KeyboardKey.Five, KeyCode.Alpha5),
+        (KeyboardKey.Six, KeyCode.Alpha6), (KeyboardKey.Seven, KeyCode.Alpha7), (KeyboardKey.Eight, KeyCode.Alpha8),
+        (KeyboardKey.Nine, KeyCode.Alpha9), (KeyboardKey.Left, KeyCode.LeftArrow), (KeyboardKey.Right, KeyCode.RightArrow),
+        (KeyboardKey.Up, KeyCode.UpArrow), (KeyboardKey.Down, KeyCode.DownArrow), (KeyboardKey.F1, KeyCode.F1),
+        (KeyboardKey.F2, KeyCode.F2), (KeyboardKey.F3, KeyCode.F3), (KeyboardKey.F12, KeyCode.F12),
+    };
+}

@@ -1,0 +1,185 @@
+using System.Numerics;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+using RColor = Raylib_cs.Color;
+
+namespace Wavewarden.Engine;
+
+/// <summary>Draws in canvas pixels through a 2D camera that letterboxes the canvas into the window.</summary>
+internal sealed class RaylibRenderer : IRenderer, IDisposable
+{
+    private readonly Vector2 _canvas;
+    private float _scale = 1f;
+    private Vector2 _offset;
+    private readonly Stack<RectF> _clips = new();
+    private readonly Dictionary<int, Texture2D> _textures = new();
+    private readonly Dictionary<int, Font> _fonts = new();
+    private readonly Dictionary<string, FontId> _fontsByPath = new();
+    private int _nextId;
+
+    public RaylibRenderer(Vector2 canvas) => _canvas = canvas;
+
+    public void UpdateViewport(int width, int height)
+    {
+        _scale = MathF.Min(width / _canvas.X, height / _canvas.Y);
+        _offset = new Vector2((width - _canvas.X * _scale) * 0.5f, (height - _canvas.Y * _scale) * 0.5f);
+    }
+
+    public Vector2 ScreenToCanvas(Vector2 screen) => (screen - _offset) / _scale;
+
+    public void BeginCanvas()
+    {
+        RL.ClearBackground(new RColor(0, 0, 0, 255));
+        RL.BeginMode2D(new Camera2D(_offset, Vector2.Zero, 0f, _scale));
+    }
+
+    public void EndCanvas()
+    {
+        while (_clips.Count > 0) PopClip();
+        RL.EndMode2D();
+    }
+
+    private static RColor C(Color c) => new(
+        (byte)Math.Clamp((int)(c.r * 255f + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.g * 255f + 0.5f), 0, 255),
+        (byte)Math.Clamp((int)(c.b * 255f + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.a * 255f + 0.5f), 0, 255));
+
+    private static Rectangle R(RectF r) => new(r.x, r.y, r.width, r.height);
+
+    public void Clear(Color color) => RL.DrawRectangle(0, 0, (int)_canvas.X, (int)_canvas.Y, C(color));
+
+    public void FillRect(RectF rect, Color color) => RL.DrawRectangleRec(R(rect), C(color));
+
+    private static float Roundness(RectF r, float radius)
+    {
+        float m = MathF.Min(r.width, r.height);
+        return m <= 0 ? 0 : Math.Clamp(radius * 2f / m, 0f, 1f);
+    }
+
+    private static int Segments(float radius) => Math.Clamp((int)(radius * 0.6f), 6, 32);
+
+    public void FillRoundedRect(RectF rect, float radius, Color color)
+    {
+        if (radius <= 0.5f) { FillRect(rect, color); return; }
+        RL.DrawRectangleRounded(R(rect), Roundness(rect, radius), Segments(radius), C(color));
+    }
+
+    public void StrokeRoundedRect(RectF rect, float radius, float thickness, Color color)
+    {
+        if (radius <= 0.5f) { RL.DrawRectangleLinesEx(R(rect), thickness, C(color)); return; }
+        RL.DrawRectangleRoundedLinesEx(R(rect), Roundness(rect, radius), Segments(radius), thickness, C(color));
+    }
+
+    public void FillCircle(Vector2 center, float radius, Color color) =>
+        RL.DrawCircleSector(center, radius, 0, 360, Math.Clamp((int)radius, 16, 96), C(color));
+
+    public void StrokeCircle(Vector2 center, float radius, float thickness, Color color) =>
+        RL.DrawRing(center, MathF.Max(0, radius - thickness * 0.5f), radius + thickness * 0.5f, 0, 360, Math.Clamp((int)radius, 16, 96), C(color));
+
+    public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color)
+    {
+        // Raylib wants counter-clockwise order on screen.
+        float cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
+        if (cross > 0) RL.DrawTriangle(a, c, b, C(color)); else RL.DrawTriangle(a, b, c, C(color));
+    }
+
+    public void DrawLine(Vector2 a, Vector2 b, float thickness, Color color) => RL.DrawLineEx(a, b, thickness, C(color));
+
+    public void DrawTextureQuad(TextureId texture, RectF source, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, Color tint)
+    {
+        if (!_textures.TryGetValue(texture.value, out var tex)) return;
+        float w = tex.Width, h = tex.Height;
+        var col = C(tint);
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(col.R, col.G, col.B, col.A);
+        Rlgl.TexCoord2f(source.x / w, source.y / h); Rlgl.Vertex2f(tl.X, tl.Y);
+        Rlgl.TexCoord2f(source.x / w, source.yMax / h); Rlgl.Vertex2f(bl.X, bl.Y);
+        Rlgl.TexCoord2f(source.xMax / w, source.yMax / h); Rlgl.Vertex2f(br.X, br.Y);
+        Rlgl.TexCoord2f(source.xMax / w, source.y / h); Rlgl.Vertex2f(tr.X, tr.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    public unsafe TextureId CreateTexture(int width, int height, ReadOnlySpan<byte> rgba)
+    {
+        fixed (byte* data = rgba)
+        {
+            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var tex = RL.LoadTextureFromImage(image);
+            RL.GenTextureMipmaps(ref tex);
+            RL.SetTextureFilter(tex, TextureFilter.Trilinear);
+            int id = ++_nextId;
+            _textures[id] = tex;
+            return new TextureId(id, width, height);
+        }
+    }
+
+    // Latin-1, general punctuation, arrows and a few symbols the interface uses.
+    private static readonly int[] s_codepoints = BuildCodepoints();
+
+    private static int[] BuildCodepoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c < 127; c++) list.Add(c);
+        for (int c = 160; c < 256; c++) list.Add(c);
+        for (int c = 0x2010; c < 0x2040; c++) list.Add(c);
+        for (int c = 0x2190; c < 0x2200; c++) list.Add(c);
+        list.AddRange(new[] { 0x2605, 0x2606, 0x2665, 0x2713, 0x2715, 0x25B2, 0x25BC, 0x25B6, 0x25C0, 0x2022, 0x00D7, 0x221E });
+        return list.ToArray();
+    }
+
+    public const int FontAtlasSize = 96;
+
+    public FontId LoadFont(string path)
+    {
+        if (_fontsByPath.TryGetValue(path, out var known)) return known;
+        var font = RL.LoadFontEx(path, FontAtlasSize, s_codepoints, s_codepoints.Length);
+        RL.GenTextureMipmaps(ref font.Texture);
+        RL.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        int id = ++_nextId;
+        _fonts[id] = font;
+        var fid = new FontId(id);
+        _fontsByPath[path] = fid;
+        return fid;
+    }
+
+    public void DrawText(FontId font, string text, Vector2 position, float size, Color color)
+    {
+        if (!_fonts.TryGetValue(font.value, out var f)) return;
+        RL.DrawTextEx(f, text, position, size, 0f, C(color));
+    }
+
+    public Vector2 MeasureText(FontId font, string text, float size) =>
+        _fonts.TryGetValue(font.value, out var f) ? RL.MeasureTextEx(f, text, size, 0f) : new Vector2(text.Length * size * 0.55f, size);
+
+    public void PushClip(RectF rect)
+    {
+        if (_clips.Count > 0) rect = rect.Intersect(_clips.Peek());
+        _clips.Push(rect);
+        ApplyClip(rect);
+    }
+
+    public void PopClip()
+    {
+        if (_clips.Count == 0) return;
+        _clips.Pop();
+        RL.EndScissorMode();
+        if (_clips.Count > 0) ApplyClip(_clips.Peek());
+    }
+
+    private void ApplyClip(RectF rect)
+    {
+        RL.EndScissorMode();
+        var p = rect.x * _scale + _offset.X;
+        var q = rect.y * _scale + _offset.Y;
+        RL.BeginScissorMode((int)MathF.Floor(p), (int)MathF.Floor(q), (int)MathF.Ceiling(rect.width * _scale), (int)MathF.Ceiling(rect.height * _scale));
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in _textures.Values) RL.UnloadTexture(t);
+        foreach (var f in _fonts.Values) RL.UnloadFont(f);
+        _textures.Clear();
+        _fonts.Clear();
+    }
+}

@@ -1,0 +1,92 @@
+using System.Collections;
+
+namespace Wavewarden.Engine;
+
+/// <summary>One running routine: a stack of nested enumerators and what the top one waits for.</summary>
+internal sealed class Routine
+{
+    public enum Wait { NextFrame, GameTime, RealTime, EndOfFrame, Custom, Other }
+
+    public readonly Behaviour owner;
+    public readonly Stack<IEnumerator> stack = new(2);
+    public Wait wait;
+    public int readyFrame;          // NextFrame: resume on a frame after this one
+    public float until;             // GameTime / RealTime: resume at this clock value
+    public CustomYieldInstruction? custom;
+    public Routine? other;
+    public bool finished;
+    public Coroutine handle;
+
+    public Routine(Behaviour owner, IEnumerator body)
+    {
+        this.owner = owner;
+        stack.Push(body);
+        handle = new Coroutine(this);
+    }
+
+    public bool IsReady(bool endOfFrame)
+    {
+        switch (wait)
+        {
+            case Wait.EndOfFrame: return endOfFrame;
+            case Wait.NextFrame: return !endOfFrame && Time.frameCount > readyFrame;
+            case Wait.GameTime: return !endOfFrame && Time.time >= until;
+            case Wait.RealTime: return !endOfFrame && Time.unscaledTime >= until;
+            case Wait.Custom: return !endOfFrame && !custom!.keepWaiting;
+            case Wait.Other: return !endOfFrame && (other is null || other.finished);
+            default: return false;
+        }
+    }
+
+    /// <summary>Advances until the routine waits again or ends.</summary>
+    public void Step()
+    {
+        while (stack.Count > 0)
+        {
+            var top = stack.Peek();
+            bool moved;
+            try { moved = top.MoveNext(); }
+            catch (Exception e)
+            {
+                EngineLoop.ReportUnhandled(e, $"Routine on '{owner.name}'");
+                finished = true;
+                return;
+            }
+            if (finished) return; // stopped from inside its own body
+            if (!moved)
+            {
+                stack.Pop();
+                continue;
+            }
+            if (SetWait(top.Current)) return;
+        }
+        finished = true;
+    }
+
+    /// <summary>Records what the yielded value waits for; false when it is a nested enumerator to run at once.</summary>
+    private bool SetWait(object? yielded)
+    {
+        custom = null;
+        other = null;
+        switch (yielded)
+        {
+            case null:
+                wait = Wait.NextFrame; readyFrame = Time.frameCount; return true;
+            case WaitForSeconds s:
+                wait = Wait.GameTime; until = Time.time + s.seconds; return true;
+            case WaitForSecondsRealtime r:
+                wait = Wait.RealTime; until = Time.unscaledTime + r.waitTime; return true;
+            case WaitForEndOfFrame:
+                wait = Wait.EndOfFrame; return true;
+            case CustomYieldInstruction c:
+                if (!c.keepWaiting) { wait = Wait.NextFrame; readyFrame = Time.frameCount; return true; }
+                wait = Wait.Custom; custom = c; return true;
+            case Coroutine co:
+                wait = Wait.Other; other = co.routine; return true;
+            case IEnumerator nested:
+                stack.Push(nested); return false;
+            default:
+                wait = Wait.NextFrame; readyFrame = Time.frameCount; return true;
+        }
+    }
+}

@@ -1,0 +1,77 @@
+using System.Collections;
+
+namespace Wavewarden.Engine;
+
+/// <summary>The routine scheduler: resumes waiting routines after Update and after drawing.</summary>
+internal static class Routines
+{
+    private static readonly List<Routine?> s_all = new();
+    private static int s_holes;
+
+    public static int Count => s_all.Count - s_holes;
+
+    public static Coroutine Start(Behaviour owner, IEnumerator body)
+    {
+        var r = new Routine(owner, body);
+        (owner.routines ??= new List<Routine>(2)).Add(r);
+        s_all.Add(r);
+        r.Step();
+        if (r.finished) Retire(r);
+        return r.handle;
+    }
+
+    public static void Stop(Routine r)
+    {
+        if (r.finished) return;
+        r.finished = true;
+        Retire(r);
+    }
+
+    public static void StopAll(Behaviour owner)
+    {
+        var list = owner.routines;
+        if (list is null) return;
+        for (int i = list.Count - 1; i >= 0; i--)
+        {
+            var r = list[i];
+            r.finished = true;
+            int at = s_all.IndexOf(r);
+            if (at >= 0) { s_all[at] = null; s_holes++; }
+        }
+        list.Clear();
+    }
+
+    private static void Retire(Routine r)
+    {
+        r.owner.routines?.Remove(r);
+        int at = s_all.LastIndexOf(r);
+        if (at >= 0) { s_all[at] = null; s_holes++; }
+    }
+
+    /// <summary>Resumes every routine whose wait is over (after Update, or after drawing for end-of-frame waits).</summary>
+    public static void Run(bool endOfFrame)
+    {
+        int count = s_all.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var r = s_all[i];
+            if (r is null || r.finished || !r.IsReady(endOfFrame)) continue;
+            r.Step();
+            if (r.finished) Retire(r);
+        }
+        Compact();
+    }
+
+    private static void Compact()
+    {
+        if (s_holes == 0) return;
+        s_all.RemoveAll(static r => r is null);
+        s_holes = 0;
+    }
+
+    public static void Reset()
+    {
+        s_all.Clear();
+        s_holes = 0;
+    }
+}

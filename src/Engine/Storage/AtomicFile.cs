@@ -1,0 +1,70 @@
+using System.Runtime.InteropServices;
+using System.Text;
+
+namespace Wavewarden.Engine;
+
+/// <summary>
+/// Whole-file writes that a crash cannot tear: the bytes go to a temporary file in the same
+/// folder, are flushed to disk, and the temporary file is renamed over the target; then the
+/// folder itself is flushed so the rename survives a power loss. A failed write leaves the old
+/// file as it was and no temporary file behind.
+/// </summary>
+public static class AtomicFile
+{
+    private static readonly UTF8Encoding s_utf8 = new(encoderShouldEmitUTF8Identifier: false);
+
+    /// <summary>Test seam: called at each step of the write ("create", "write", "flush", "rename") and may throw.</summary>
+    public static Action<string>? FaultInjector { get; set; }
+
+    public static void WriteAllText(string path, string text) => WriteAllBytes(path, s_utf8.GetBytes(text));
+
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
+    {
+        var full = Path.GetFullPath(path);
+        var dir = Path.GetDirectoryName(full)!;
+        var tmp = Path.Combine(dir, "." + Path.GetFileName(full) + "." + Environment.ProcessId + ".tmp");
+        try
+        {
+            FaultInjector?.Invoke("create");
+            using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.None))
+            {
+                FaultInjector?.Invoke("write");
+                stream.Write(bytes);
+                FaultInjector?.Invoke("flush");
+                stream.Flush(flushToDisk: true);
+            }
+            FaultInjector?.Invoke("rename");
+            File.Move(tmp, full, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(tmp);
+            throw;
+        }
+        FlushDirectory(dir);
+    }
+
+    private static void TryDelete(string file)
+    {
+        try { if (File.Exists(file)) File.Delete(file); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+    }
+
+    /// <summary>fsync on the folder, so the new directory entry is on disk (Linux; elsewhere a no-op).</summary>
+    public static void FlushDirectory(string dir)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        int fd = open(dir, O_RDONLY | O_DIRECTORY);
+        if (fd < 0) return;
+        try { fsync(fd); }
+        finally { close(fd); }
+    }
+
+    private const int O_RDONLY = 0;
+    private const int O_DIRECTORY = 0x10000;
+
+    [DllImport("libc", SetLastError = true)] private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+    [DllImport("libc", SetLastError = true)] private static extern int fsync(int fd);
+    [DllImport("libc", SetLastError = true)] private static extern int close(int fd);
+}

@@ -1,0 +1,67 @@
+using System.Text.Json;
+
+namespace Wavewarden.Engine;
+
+/// <summary>
+/// Small stored preferences (ints and strings by key) in "prefs.json" of the data folder.
+/// Every change is written at once, atomically.
+/// </summary>
+public static class PlayerPrefs
+{
+    private static Dictionary<string, JsonElement>? s_values;
+    private static string? s_file;
+
+    private static string FilePath => Path.Combine(DataFolder.path, "prefs.json");
+
+    private static Dictionary<string, JsonElement> Values
+    {
+        get
+        {
+            var file = FilePath;
+            if (s_values is not null && s_file == file) return s_values;
+            s_file = file;
+            s_values = Read(file);
+            return s_values;
+        }
+    }
+
+    private static Dictionary<string, JsonElement> Read(string file)
+    {
+        if (!File.Exists(file)) return new();
+        try
+        {
+            return JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(File.ReadAllText(file)) ?? new();
+        }
+        catch (JsonException e)
+        {
+            var aside = file + ".corrupt-" + WallClock.UtcNow.ToString("yyyyMMddTHHmmssZ");
+            File.Move(file, aside, overwrite: true);
+            Log.Error($"Stored preferences were damaged ({e.Message}); kept as {aside}");
+            return new();
+        }
+    }
+
+    public static bool HasKey(string key) => Values.ContainsKey(key);
+
+    public static int GetInt(string key, int defaultValue = 0) =>
+        Values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i) ? i : defaultValue;
+
+    public static string GetString(string key, string defaultValue = "") =>
+        Values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString()! : defaultValue;
+
+    public static void SetInt(string key, int value) { Values[key] = JsonSerializer.SerializeToElement(value); Save(); }
+    public static void SetString(string key, string value) { Values[key] = JsonSerializer.SerializeToElement(value); Save(); }
+
+    public static void DeleteKey(string key) { if (Values.Remove(key)) Save(); }
+
+    public static void DeleteAll() { Values.Clear(); Save(); }
+
+    public static void Save()
+    {
+        var json = JsonSerializer.Serialize(Values, new JsonSerializerOptions { WriteIndented = true });
+        AtomicFile.WriteAllText(FilePath, json);
+    }
+
+    /// <summary>Forgets the cached values (the next read goes to the file again).</summary>
+    internal static void Reload() => s_values = null;
+}

@@ -1,0 +1,4 @@
+global using System.Collections;
+global using System.Numerics;
+global using Wavewarden.Engine;
+global using Color = Wavewarden.Engine.Color;

@@ -1,0 +1,3 @@
+global using System.Numerics;
+global using Wavewarden.Engine;
+global using Color = Wavewarden.Engine.Color;

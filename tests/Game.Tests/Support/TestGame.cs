@@ -1,0 +1,42 @@
+using Wavewarden.App;
+
+namespace Wavewarden.Game.Tests;
+
+/// <summary>
+/// The real game, started headless on a fresh data folder (or a given one), with a log sink the
+/// test can read. Dispose removes the folder unless the test asked to keep it.
+/// </summary>
+public sealed class TestGame : IDisposable
+{
+    private readonly bool _ownsFolder;
+
+    public GameHost Host { get; }
+    public CapturingLogSink Log { get; } = new();
+    public string DataDir { get; }
+    public HeadlessPlatform Platform => Host.Headless!;
+    public Main Root => Host.Root;
+    public XContext Context => Host.Root.context!;
+
+    public TestGame(string? dataDir = null, int seed = 1)
+    {
+        _ownsFolder = dataDir is null;
+        DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "wavewarden-test-" + Guid.NewGuid().ToString("N"));
+        Engine.Log.AddSink(Log);
+        Host = GameHost.Start(new GameOptions { Headless = true, DataDir = DataDir, Seed = seed });
+    }
+
+    public void Step(int frames = 1) => Host.RunFrames(frames);
+
+    public void StepSeconds(float seconds)
+    {
+        int frames = (int)MathF.Ceiling(seconds * 60f - 1e-3f);
+        Host.RunFrames(frames);
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        Engine.Log.RemoveSink(Log);
+        if (_ownsFolder && Directory.Exists(DataDir)) Directory.Delete(DataDir, recursive: true);
+    }
+}

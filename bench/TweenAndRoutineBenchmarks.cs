@@ -7,7 +7,8 @@ namespace Wavewarden.Bench;
 
 /// <summary>
 /// Per-frame cost of 1,000 running tweens or routines: one op is one headless frame after warm-up.
-/// Everything loops forever, so the same work runs every frame.
+/// Everything loops forever, so the same work runs every frame. Run in process (the project and
+/// assembly names differ): dotnet run -c Release --project bench -- --filter '*TweenAndRoutine*' --inProcess
 /// </summary>
 [MemoryDiagnoser]
 public class TweenAndRoutineBenchmarks
@@ -60,6 +61,7 @@ public class TweenAndRoutineBenchmarks
             }
         }
         WarmUp();
+        if (TweenManager.ActiveCount != Count) throw new InvalidOperationException($"{TweenManager.ActiveCount} tweens running after warm-up");
     }
 
     [GlobalSetup(Target = nameof(RoutinesYieldingNull))]
@@ -77,6 +79,7 @@ public class TweenAndRoutineBenchmarks
             runner.StartCoroutine(body(runner));
         }
         WarmUp();
+        if (Routines.Count != Count) throw new InvalidOperationException($"{Routines.Count} routines running after warm-up");
     }
 
     [GlobalCleanup]

@@ -196,6 +196,7 @@ public abstract partial class Tween
     /// <summary>One frame's step of a root tween; the manager calls it while the tween is playing.</summary>
     internal void Advance(float dt)
     {
+        if (complete && !backwards) { playing = false; return; } // played again at its end: nothing left to play
         if (!backwards && elapsedDelay < delay)
         {
             elapsedDelay += dt;
@@ -249,7 +250,7 @@ public abstract partial class Tween
             loopPosition = 0f;
             if (backwards) { completedLoops = 0; reachedEnd = false; reachedStart = true; }
             else { completedLoops = Math.Max(0, loops - 1); reachedEnd = !complete; complete = true; }
-            Render(completedLoops, 0f, true);
+            Render(completedLoops, 0f, false);
         }
         else if (to > from || (to == from && !backwards)) reachedEnd = MoveForward(to, callbacks, myVersion);
         else { reachedEnd = false; reachedStart = MoveBackward(to, callbacks, myVersion); }

@@ -66,6 +66,18 @@ public class SequenceTests
     }
 
     [Fact]
+    public void A_sequence_of_only_callbacks_runs_them_on_its_first_frame()
+    {
+        using var engine = new TestEngine();
+        var log = new List<int>();
+        var s = Tween.Sequence().AppendCallback(() => log.Add(1)).AppendCallback(() => log.Add(2));
+        Assert.Equal(0f, s.Duration());
+        engine.Step(3);
+        Assert.Equal(new[] { 1, 2 }, log);
+        Assert.False(s.IsActive());
+    }
+
+    [Fact]
     public void Prepend_moves_the_rest_later()
     {
         using var engine = new TestEngine();

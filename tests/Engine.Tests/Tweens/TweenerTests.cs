@@ -213,6 +213,22 @@ public class TweenerTests
     }
 
     [Fact]
+    public void Play_on_a_kept_completed_tween_does_not_leave_it_playing()
+    {
+        using var engine = new TestEngine();
+        var box = new Box();
+        int updates = 0;
+        var t = Tween.To(() => box.x, v => box.x = v, 1f, 0.1f).SetAutoKill(false).OnUpdate(() => updates++);
+        engine.Step(10);
+        int seen = updates;
+        t.Play();
+        engine.Step(3);
+        Assert.False(t.IsPlaying());
+        Assert.True(t.IsComplete());
+        Assert.Equal(seen, updates);
+    }
+
+    [Fact]
     public void Played_forward_then_backwards_reports_each_end()
     {
         using var engine = new TestEngine();

@@ -78,6 +78,25 @@ public class SequenceTests
     }
 
     [Fact]
+    public void Independent_sequence_runs_at_time_scale_zero_and_skips_destroyed_targets()
+    {
+        using var engine = new TestEngine();
+        var b = new Box();
+        var gone = new GameObject("gone").transform;
+        var s = Tween.Sequence()
+            .Append(X(b, 1f, 0.25f))
+            .Join(gone.TweenScale(2f, 0.25f))
+            .SetUpdate(true);
+        Time.timeScale = 0f;
+        engine.Step(5);
+        SceneObject.Destroy(gone.gameObject);
+        engine.Step(20);
+        Assert.Equal(1f, b.x);
+        Assert.False(s.IsActive());
+        Assert.Equal(0, engine.Loop.UnhandledErrorCount);
+    }
+
+    [Fact]
     public void Prepend_moves_the_rest_later()
     {
         using var engine = new TestEngine();

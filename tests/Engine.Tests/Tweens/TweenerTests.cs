@@ -23,6 +23,19 @@ public class TweenerTests
     }
 
     [Fact]
+    public void Value_tween_hands_each_step_to_its_callback()
+    {
+        using var engine = new TestEngine();
+        var seen = new List<float>();
+        Tween.Float(20f, 30f, 0.8f, v => seen.Add(MathF.Truncate(v))).SetEase(Ease.Linear).SetDelay(0.3f);
+        engine.Step(70);
+        Assert.Equal(20f, seen[0]);
+        Assert.Equal(30f, seen[^1]);
+        Assert.InRange(seen.Count, 48, 50); // one step per frame of the 0.8 s after the delay
+        Assert.True(seen.Zip(seen.Skip(1)).All(p => p.Second >= p.First));
+    }
+
+    [Fact]
     public void Vector_and_colour_tweens_interpolate_every_channel()
     {
         using var engine = new TestEngine();

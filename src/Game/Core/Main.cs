@@ -28,7 +28,8 @@ public sealed class Main : XRoot
 
     protected override void _onUpdate()
     {
-        _context?.world.tick();
+        base._onUpdate();
+        // Real seconds, so pauses of the game's time scale still count as play time; ads do not.
         if (isBeginTimer && !ADManager.IsADShowing) timer += Time.unscaledDeltaTime;
     }
 

@@ -17,7 +17,7 @@ public class WindowSmokeTests : IDisposable
     }
 
     [Fact]
-    public void The_windowed_game_runs_and_writes_a_png_screenshot()
+    public async Task The_windowed_game_runs_and_writes_a_png_screenshot()
     {
         Directory.CreateDirectory(_dir);
         var screenshot = Path.Combine(_dir, "smoke.png");
@@ -29,14 +29,18 @@ public class WindowSmokeTests : IDisposable
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(2));
+        try
+        {
+            await process.WaitForExitAsync(timeout.Token);
+        }
+        catch (OperationCanceledException)
         {
             process.Kill(entireProcessTree: true);
             Assert.Fail("The game did not exit within two minutes");
         }
-        process.WaitForExit();
 
-        var output = $"stdout:\n{stdout.Result}\nstderr:\n{stderr.Result}";
+        var output = $"stdout:\n{await stdout}\nstderr:\n{await stderr}";
         Assert.True(process.ExitCode == 0, $"Exit code {process.ExitCode}\n{output}");
         Assert.True(File.Exists(screenshot), $"No screenshot at {screenshot}\n{output}");
         var bytes = File.ReadAllBytes(screenshot);

@@ -198,3 +198,47 @@ public class LifecycleTests : IDisposable
         Assert.True(SceneObject.IsAlive(go));
     }
 }
+
+public class LifecycleFailureTests : IDisposable
+{
+    private readonly TestEngine _engine = new();
+
+    public LifecycleFailureTests() => Probe.Journal.Clear();
+
+    public void Dispose() => _engine.Dispose();
+
+    private sealed class Throws : Behaviour
+    {
+        public string hook = "";
+        private void Fail(string at) { if (hook == at) throw new InvalidOperationException($"{at} failed"); }
+        protected override void OnDisable() => Fail(nameof(OnDisable));
+        protected override void OnDestroy() => Fail(nameof(OnDestroy));
+    }
+
+    [Theory]
+    [InlineData("OnDisable")]
+    [InlineData("OnDestroy")]
+    public void A_failing_teardown_hook_is_reported_and_the_rest_of_the_frame_still_runs(string hook)
+    {
+        int frameEnds = 0;
+        _engine.Loop.AddHook(FramePhase.FrameEnd, () => frameEnds++);
+        var bad = new GameObject("bad");
+        bad.AddComponent<Throws>().hook = hook;
+        bad.AddComponent<Probe>();
+        var other = new GameObject("other");
+        other.AddComponent<Probe>();
+        _engine.Step();
+
+        SceneObject.Destroy(bad);
+        SceneObject.Destroy(other);
+        _engine.Step();
+        _engine.Step();
+
+        Assert.False(SceneObject.IsAlive(bad));
+        Assert.False(SceneObject.IsAlive(other));
+        Assert.Contains("bad.OnDestroy", Probe.Journal);
+        Assert.Contains("other.OnDestroy", Probe.Journal);
+        Assert.Equal(3, frameEnds);
+        Assert.Equal(1, _engine.Loop.UnhandledErrorCount);
+    }
+}

@@ -183,6 +183,32 @@ public class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void Destroying_a_transform_is_refused_at_the_call()
+    {
+        var go = new GameObject("t");
+        Assert.Throws<InvalidOperationException>(() => SceneObject.Destroy(go.transform));
+        _engine.Step();
+        Assert.True(SceneObject.IsAlive(go));
+        Assert.Equal(0, _engine.Loop.UnhandledErrorCount);
+    }
+
+    [Fact]
+    public void Reparenting_under_an_inactive_object_disables_and_back_enables()
+    {
+        var off = new GameObject("off");
+        off.SetActive(false);
+        var child = new GameObject("c");
+        child.AddComponent<Probe>();
+        Take();
+
+        child.transform.SetParent(off.transform, false);
+        child.transform.SetParent(null, false);
+
+        Assert.Equal(new[] { "c.OnDisable", "c.OnEnable" }, Take());
+        Assert.Contains(child, Scene.roots);
+    }
+
+    [Fact]
     public void Destroying_a_component_leaves_its_object()
     {
         var go = new GameObject("c");

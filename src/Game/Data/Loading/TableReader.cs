@@ -17,7 +17,7 @@ public static class TableReader
     {
         string file = ResourceFolder + tableName + ".json";
         var asset = Resources.Load<TextAsset>(ResourceFolder + tableName)
-            ?? throw new TableLoadException(file, $"missing resource (no file under {Resources.contentRoot})");
+            ?? throw new TableLoadException(file, $"missing resource \"{ResourceFolder + tableName}\" (no {file} under {Resources.contentRoot})");
         return Parse(file, asset.bytes, keyColumn, keyOf);
     }
 

@@ -123,7 +123,10 @@ internal sealed class RecordBinder
     {
         value = null;
         if (e.ValueKind != JsonValueKind.Number) return Expected("a whole number", e);
-        if (!e.TryGetInt32(out var v)) return $"expected a whole number in the 32-bit range, found {e.GetRawText()}";
+        if (!e.TryGetInt32(out var v))
+            return e.TryGetDouble(out var d) && Math.Floor(d) != d
+                ? Expected("a whole number", e)
+                : $"expected a whole number in the 32-bit range, found {e.GetRawText()}";
         value = v;
         return null;
     }

@@ -11,6 +11,8 @@ public static class TableReader
 {
     public const string ResourceFolder = "Config/";
 
+    private static readonly byte[] s_utf8Bom = { 0xEF, 0xBB, 0xBF };
+
     public static OrderedTable<TKey, TRecord> Read<TKey, TRecord>(string tableName, string keyColumn, Func<TRecord, TKey?> keyOf)
         where TKey : notnull
         where TRecord : DataBase, new()
@@ -26,8 +28,7 @@ public static class TableReader
         where TKey : notnull
         where TRecord : DataBase, new()
     {
-        var span = utf8.Span;
-        if (span.StartsWith("\xEF\xBB\xBF"u8)) utf8 = utf8[3..];
+        if (utf8.Span.StartsWith(s_utf8Bom)) utf8 = utf8[3..];
 
         JsonDocument doc;
         try

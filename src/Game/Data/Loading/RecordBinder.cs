@@ -36,9 +36,6 @@ internal sealed class RecordBinder
         return binder;
     }
 
-    /// <summary>The column names in declaration order of the generated base.</summary>
-    public IEnumerable<string> columnNames => _exact.Keys;
-
     /// <summary>The column that a JSON key names, or none.</summary>
     public bool TryMatch(string key, out Column column) =>
         _exact.TryGetValue(key, out column!) || _ignoringCase.TryGetValue(key, out column!);

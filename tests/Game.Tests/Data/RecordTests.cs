@@ -64,7 +64,7 @@ public class RecordTests
 
         var bossLevel = data.getMonsterWaveDataById(2);
         Assert.Same(data.getMonsterDataById(2), bossLevel.monsterData);
-        Assert.Equal("ogre", bossLevel.resName);
+        Assert.Equal("monster_warlord", bossLevel.resName);
         Assert.Equal("boss", bossLevel.shadowType);
         Assert.Equal("0", data.getMonsterDataById(1).shadowType);
         Assert.Same(data.getHeroDataById(201), data.getHeroQualityData(201, 5)!.heroData);

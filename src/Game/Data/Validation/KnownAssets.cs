@@ -15,27 +15,32 @@ public static class KnownAssets
     public static readonly IReadOnlySet<string> Sounds = new HashSet<string>(StringComparer.Ordinal)
     {
         "bgm", "click", "spin", "die", "enemySpawn", "explosion", "person_up", "upgrade", "win", "lose",
-        "sword_swing", "sword_hit", "axe_swing", "axe_hit", "punch", "bite", "claw", "slam",
-        "bow_shoot", "arrow_hit", "magic_cast", "magic_hit", "fire_cast", "fire_hit", "ice_cast", "ice_hit",
-        "thunder_cast", "thunder_hit", "gun_shot", "bullet_hit", "cannon_shot", "heal",
+        "swing", "hit", "heavy", "dash", "claw", "roar", "fuse", "teleport", "cast", "shoot",
     };
 
-    /// <summary>Unit figures ("Role/" + name): heroes per quality, monsters.</summary>
+    /// <summary>Unit figures ("Role/" + name): heroes (one figure for every quality) and monsters.</summary>
     public static readonly IReadOnlySet<string> Units = new HashSet<string>(StringComparer.Ordinal)
     {
-        "knight", "archer", "mage", "priest", "lancer", "dragon", "slime", "ogre",
+        "hero_swordsman", "hero_ranger", "hero_firemage", "hero_shieldbearer", "hero_lancer", "hero_crossbowman",
+        "hero_shadow", "hero_brawler", "hero_bomber", "hero_frostmage", "hero_paladin", "hero_archmage",
+        "hero_dragonknight", "hero_archon", "hero_phantomblade", "hero_titan",
+        "monster_goblin", "monster_skeleton", "monster_orc", "monster_wolfrider", "monster_shaman", "monster_golem",
+        "monster_imp", "monster_darkknight", "monster_wraith", "monster_lavahurler", "monster_warlord",
+        "monster_lichqueen", "monster_dragon",
     };
 
     /// <summary>Bullets ("FlyObj/" + name).</summary>
     public static readonly IReadOnlySet<string> Bullets = new HashSet<string>(StringComparer.Ordinal)
     {
-        "arrow", "fireball",
+        "arrow", "bolt", "bonearrow", "deathnova", "dragonfire", "fireball", "frostorb", "hexorb", "lavaball",
+        "meteor", "soulorb", "starorb", "stormorb", "tempest",
     };
 
     /// <summary>Hit and explosion effects.</summary>
     public static readonly IReadOnlySet<string> Effects = new HashSet<string>(StringComparer.Ordinal)
     {
-        "hit_slash", "hit_spark", "boom_fire",
+        "BombBlast", "DeathBlast", "DragonBlast", "FireBlast", "FrostBlast", "GroundSlam", "HexBlast", "HolyBlast",
+        "LavaBlast", "ShadowBlast", "StarBlast", "StormBlast",
     };
 
     public static bool IsNone(string? name) => string.IsNullOrEmpty(name) || name == None;

@@ -21,6 +21,14 @@ public class ContentCheckTests
     }
 
     [Fact]
+    public void The_shipped_tables_pass()
+    {
+        var (code, lines) = Check();
+        Assert.True(code == 0, string.Join("\n", lines));
+        Assert.StartsWith("content OK: 27 tables, ", Assert.Single(lines));
+    }
+
+    [Fact]
     public void A_broken_table_fails_the_check_naming_table_record_and_column()
     {
         using var content = new FixtureContent();

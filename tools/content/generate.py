@@ -53,7 +53,7 @@ def hero_growth(level):
 
 
 def monster_growth(tier):
-    return (1 + 0.04 * (tier - 1)) * (1 + 0.008 * (tier - 1))   # tier 48 = 3.96x
+    return (1 + 0.035 * (tier - 1)) * (1 + 0.005 * (tier - 1))   # tier 48 = 3.27x
 
 
 def wave_gold(g):
@@ -76,22 +76,30 @@ def skill(sid, name, desc, normal, kind, order, distance, cooldown, interval_typ
         ColdDownTime=cooldown)
 
 
+def sound(name):
+    return "sfx_" + name   # skill sounds live beside the fixed ones under "Music/"
+
+
 def melee(sid, start="swing", move=0, move_start=0.0, move_range=0.0, move_time=0.0, radius=0.0,
           damage=1.0, hit_fx="", hit="hit", kill_self=False, knockback=0.0):
-    add("MeleeData", id=sid, StartSound=start, MoveType=move, MoveStartTime=move_start,
+    add("MeleeData", id=sid, StartSound=sound(start), MoveType=move, MoveStartTime=move_start,
         Moverange=move_range, Movetime=move_time, DamageStartTime=0.0, DamageRange=radius,
-        DamageNumber=0, Damage=damage, DamageType=[0], HitEffects=hit_fx, HitSound=hit, HitBuff=0,
+        DamageNumber=0, Damage=damage, DamageType=[0], HitEffects=hit_fx, HitSound=sound(hit), HitBuff=0,
         isKillSelf=kill_self, knockback=knockback)
 
 
 def ranged(sid, res, start="shoot", hit="hit", bullets=1, fire_interval=0.0, speed=8.0, pen=1,
            damage=1.0, reach=7.0, boom=0, boom_fx="", boom_range=0.0, boom_damage=0.0, start_time=0.25):
-    add("RangeData", id=sid, Resource=res, StartTime=start_time, StartEffects="", StartSound=start,
-        HitEffects="", HitSound=hit, atkBulletCount=bullets, atkFireInterval=fire_interval,
+    add("RangeData", id=sid, Resource=res, StartTime=start_time, StartEffects="", StartSound=sound(start),
+        HitEffects="", HitSound=sound(hit), atkBulletCount=bullets, atkFireInterval=fire_interval,
         Speed=speed, Penetration=pen, Damage=damage, DamageType=[0], Range=reach, HitBuff=0,
         BoomType=boom, BoomEffect=boom_fx, BoomSound="", BoomHitEffect="", BoomRange=boom_range,
         BoomDamage=boom_damage, BoomDamageTyple=[0])
 
+
+# A type 2 card always adds as many heroes as there are at its quality; its
+# amount is what the card shows ("x2") and, at 2, keeps it out of the first
+# three choices and to one per offer.
 
 # Normal attacks are time-based with interval 0: a count-based normal attack
 # would zero the attack counter every time it is chosen and starve the
@@ -382,7 +390,7 @@ for h, name, key, *_ in HEROES:
     card(b + 3, ga, f"Recruit 2 veteran {name} (quality 2)", 3, 1, 2, aim=2, need_q=2, weight=15, show=3,
          icon=key)
     card(b + 4, ga, f"Recruit 5 {name}", 4, 1, 5, weight=8, show=2, icon=key, min_wave=4)
-    card(b + 5, gb, f"Double your {name}", 3, 2, 1, weight=50, show=2, icon=key)
+    card(b + 5, gb, f"Double your {name}", 3, 2, 2, weight=50, show=2, icon=key, min_wave=4)
     card(b + 6, gb, f"Double your veteran {name}", 4, 2, 2, aim=2, need_q=2, weight=20, show=1, icon=key,
          min_wave=4)
     card(b + 7, gc, f"Train {name} to quality 2", 2, 3, 1, weight=60, show=2, icon=key)
@@ -586,7 +594,7 @@ def groups_in_wave(g, w):
 def spawn_per_group(g, w):
     if g == 0:
         return 1 if w == 1 else 2
-    return 2 + g // 12    # 2 in chapter 1 ... 5 in chapter 6
+    return 2 + g // 24    # 2 in chapters 1-3, 3 in chapters 4-6
 
 
 for g in range(TIERS):
@@ -622,9 +630,9 @@ for g in range(TIERS):
 # The tutorial's three offers: recruit cards only, so any pick is valid while
 # the grid is still empty; the finger points at the first, second, third card.
 TUTORIAL = [
-    ([10101, 10201, 10301], 0),
-    ([10801, 10102, 10202], 1),
-    ([10201, 10801, 10302], 2),
+    ([10101, 10201, 10301], 0),   # 2 Swordsman
+    ([10301, 10202, 10801], 1),   # 3 Ranger
+    ([10102, 10302, 10801], 2),   # 2 Brawler
 ]
 CARD_GROUP_OF = {cd["id"]: cd["cardGroupId"] for cd in T["CardData"]}
 for i, (cards, finger) in enumerate(TUTORIAL, 1):

@@ -76,22 +76,18 @@ def skill(sid, name, desc, normal, kind, order, distance, cooldown, interval_typ
         ColdDownTime=cooldown)
 
 
-def sound(name):
-    return "sfx_" + name   # skill sounds live beside the fixed ones under "Music/"
-
-
 def melee(sid, start="swing", move=0, move_start=0.0, move_range=0.0, move_time=0.0, radius=0.0,
           damage=1.0, hit_fx="", hit="hit", kill_self=False, knockback=0.0):
-    add("MeleeData", id=sid, StartSound=sound(start), MoveType=move, MoveStartTime=move_start,
+    add("MeleeData", id=sid, StartSound=start, MoveType=move, MoveStartTime=move_start,
         Moverange=move_range, Movetime=move_time, DamageStartTime=0.0, DamageRange=radius,
-        DamageNumber=0, Damage=damage, DamageType=[0], HitEffects=hit_fx, HitSound=sound(hit), HitBuff=0,
+        DamageNumber=0, Damage=damage, DamageType=[0], HitEffects=hit_fx, HitSound=hit, HitBuff=0,
         isKillSelf=kill_self, knockback=knockback)
 
 
 def ranged(sid, res, start="shoot", hit="hit", bullets=1, fire_interval=0.0, speed=8.0, pen=1,
            damage=1.0, reach=7.0, boom=0, boom_fx="", boom_range=0.0, boom_damage=0.0, start_time=0.25):
-    add("RangeData", id=sid, Resource=res, StartTime=start_time, StartEffects="", StartSound=sound(start),
-        HitEffects="", HitSound=sound(hit), atkBulletCount=bullets, atkFireInterval=fire_interval,
+    add("RangeData", id=sid, Resource=res, StartTime=start_time, StartEffects="", StartSound=start,
+        HitEffects="", HitSound=hit, atkBulletCount=bullets, atkFireInterval=fire_interval,
         Speed=speed, Penetration=pen, Damage=damage, DamageType=[0], Range=reach, HitBuff=0,
         BoomType=boom, BoomEffect=boom_fx, BoomSound="", BoomHitEffect="", BoomRange=boom_range,
         BoomDamage=boom_damage, BoomDamageTyple=[0])

@@ -138,13 +138,16 @@ HEROES = [
     (112, "Archmage", "archmage", 4, "1", 1041, 140, 30, 1.0, "mage", "Chain storms over the whole field."),
 ]
 # Mythic heroes come only from merge cards: two ingredient heroes at quality 2.
+# Each of the two mythic units a merge makes carries about the summed life and
+# quality-2 attack of the six heroes it consumes, so a merge doubles the
+# strength at equal levels and still pays when the ingredients are ten levels ahead.
 MYTHICS = [
-    (201, "Dragon Knight", "dragonknight", "3", (101, 105), 700, 60, 1.3, "Swordsman and Lancer forged into one."),
-    (202, "Archon", "archon", "1", (103, 110), 420, 70, 1.0, "Fire and frost in a single mind."),
-    (203, "Phantom Blade", "phantomblade", "3", (107, 108), 520, 80, 1.6, "A shadow with a brawler's fists."),
-    (204, "Titan", "titan", "4", (104, 111), 1200, 55, 0.9, "A walking fortress."),
+    (201, "Dragon Knight", "dragonknight", "3", (101, 105), 1400, 220, 1.3, "Swordsman and Lancer forged into one."),
+    (202, "Archon", "archon", "1", (103, 110), 700, 190, 1.0, "Fire and frost in a single mind."),
+    (203, "Phantom Blade", "phantomblade", "3", (107, 108), 1300, 240, 1.6, "A shadow with a brawler's fists."),
+    (204, "Titan", "titan", "4", (104, 111), 2700, 170, 0.9, "A walking fortress."),
 ]
-MERGE_QUALITY, MERGE_COUNT = 2, 3
+MERGE_QUALITY, MERGE_COUNT, MERGED_UNITS = 2, 3, 2
 
 
 def hero_skills(h):
@@ -400,9 +403,9 @@ NAME_OF = {h[0]: h[1] for h in HEROES}
 for i, (h, name, key, job, (a, b), *_rest) in enumerate(MYTHICS, 1):
     gid = 6900 + i
     card(h * 100 + 1, gid, f"Merge {MERGE_COUNT} {NAME_OF[a]} and {MERGE_COUNT} {NAME_OF[b]} (quality 2) "
-         f"into {name}", 4, 4, 1, aim=5, need_q=5, weight=100, show=1, icon=key,
+         f"into {MERGED_UNITS} {name}", 4, 4, MERGED_UNITS, aim=5, need_q=5, weight=100, show=1, icon=key,
          one=(quality_id(a, MERGE_QUALITY), MERGE_COUNT), two=(quality_id(b, MERGE_QUALITY), MERGE_COUNT),
-         merged=(quality_id(h, 5), 1))
+         merged=(quality_id(h, 5), MERGED_UNITS))
     add("CardGroupData", id=gid, cardGroup=[h * 100 + 1], weight=60, maxRandomCount=1, heroID=-1)
 
 
@@ -657,7 +660,8 @@ for i, (h, *_rest) in enumerate(MYTHICS):
     gid = 213 + i
     goods(gid, 2, 150, [card_item(h)], "1-3")
     DEALS.append(gid)
-goods(217, 2, 100, ORDINARY_CARDS, "5-9", random=True)
+# The random pick ignores locks, so the random pack holds only the starting heroes' cards.
+goods(217, 2, 100, [card_item(h) for h in (101, 102, 103, 108)], "5-9", random=True)
 goods(218, 1, 600, [SCROLL], "3-6")
 DEALS += [217, 218]
 goods(301, 3, 0, [ITEM_GOLD], "500", limit=5)

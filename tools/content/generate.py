@@ -53,7 +53,8 @@ def hero_growth(level):
 
 
 def monster_growth(tier):
-    return (1 + 0.035 * (tier - 1)) * (1 + 0.005 * (tier - 1))   # tier 48 = 3.27x
+    # the expected hero level (1 + 0.35 g) times a 1.6 % rise per level on top
+    return (1 + 0.042 * (tier - 1)) * (1 + 0.016 * (tier - 1))   # tier 48 = 5.21x
 
 
 def wave_gold(g):
@@ -410,22 +411,37 @@ for i, (h, name, key, job, (a, b), *_rest) in enumerate(MYTHICS, 1):
 
 
 # --------------------------------------------------------------------------- monsters
+# Ordinary kinds share one strength budget (life x attack = 900 x power at
+# tier 1) and differ in shape (life per point of attack), so a wave's
+# difficulty follows its tier and head count, not which kinds it rolled.
+# Later kinds carry a higher power, which keeps each introduction a small step up.
+MONSTER_BUDGET = 900
 MONSTERS = [
-    # id, name, key, boss, job, life, atk, speed, attackSpeed
-    (101, "Goblin", "goblin", False, "3", 90, 9, 1.0, 1.0),
-    (102, "Skeleton Archer", "skeleton", False, "2", 60, 8, 0.9, 1.0),
-    (103, "Orc Brute", "orc", False, "4", 200, 14, 0.8, 0.9),
-    (104, "Wolf Rider", "wolfrider", False, "3", 120, 12, 1.6, 1.1),
-    (105, "Shaman", "shaman", False, "1", 70, 10, 0.9, 1.0),
-    (106, "Bone Golem", "golem", False, "4", 320, 12, 0.7, 0.8),
-    (107, "Imp Bomber", "imp", False, "3", 60, 25, 1.5, 1.0),
-    (108, "Dark Knight", "darkknight", False, "3", 220, 18, 1.1, 1.0),
-    (109, "Wraith", "wraith", False, "3", 130, 22, 1.3, 1.1),
-    (110, "Lava Hurler", "lavahurler", False, "1", 100, 14, 0.8, 1.0),
+    # id, name, key, boss, job, power (or boss life), shape (or boss attack), speed, attackSpeed
+    (101, "Goblin", "goblin", False, "3", 1.0, 10.0, 1.0, 1.0),
+    (102, "Skeleton Archer", "skeleton", False, "2", 1.0, 7.5, 0.9, 1.0),
+    (103, "Orc Brute", "orc", False, "4", 1.15, 14.0, 0.8, 0.9),
+    (104, "Wolf Rider", "wolfrider", False, "3", 1.15, 10.0, 1.6, 1.1),
+    (105, "Shaman", "shaman", False, "1", 1.15, 7.0, 0.9, 1.0),
+    (106, "Bone Golem", "golem", False, "4", 1.3, 26.0, 0.7, 0.8),
+    (107, "Imp Bomber", "imp", False, "3", 1.3, 2.5, 1.5, 1.0),
+    (108, "Dark Knight", "darkknight", False, "3", 1.3, 12.0, 1.1, 1.0),
+    (109, "Wraith", "wraith", False, "3", 1.45, 6.0, 1.3, 1.1),
+    (110, "Lava Hurler", "lavahurler", False, "1", 1.45, 7.0, 0.8, 1.0),
     (111, "Goblin Warlord", "warlord", True, "5", 1500, 30, 0.9, 0.9),
     (112, "Lich Queen", "lichqueen", True, "5", 1200, 28, 0.8, 0.9),
-    (113, "Ancient Dragon", "dragon", True, "5", 2200, 40, 0.8, 0.8),
+    (113, "Ancient Dragon", "dragon", True, "5", 1800, 34, 0.8, 0.8),
 ]
+
+
+def monster_base(boss, power, shape):
+    """Tier-1 life and attack of a kind."""
+    if boss:
+        return float(power), float(shape)
+    budget = MONSTER_BUDGET * power
+    return math.sqrt(budget * shape), math.sqrt(budget / shape)
+
+
 BOSSES = [111, 112, 113]
 TIERS = CHAPTERS * LEVELS  # one strength tier per campaign level
 
@@ -506,7 +522,8 @@ def monster_level_id(m, tier):
     return m * 1000 + tier
 
 
-for m, name, key, boss, job, life, atk, speed, atk_speed in MONSTERS:
+for m, name, key, boss, job, power, shape, speed, atk_speed in MONSTERS:
+    life, atk = monster_base(boss, power, shape)
     add("MonsterData", id=m, name=name, resName="monster_" + key, iconName=key, isBoss=boss, jobName=job)
     skills = monster_skills(m)
     normal = next(s for s in T["SkillData"] if s["id"] == skills[-1])
@@ -514,7 +531,7 @@ for m, name, key, boss, job, life, atk, speed, atk_speed in MONSTERS:
         g = monster_growth(tier)
         add("MonsterWaveData", id=monster_level_id(m, tier), monsterId=m, maxLife=int(round(life * g)),
             attackPower=int(round(atk * g)), attackRange=normal["Distance"], moveSpeed=speed,
-            attackSpeed=round(atk_speed * (1 + 0.005 * (tier - 1)), 3),
+            attackSpeed=atk_speed,
             attackType=2 if normal["Type"] == R else 1, patrolRange=PATROL, mp=0, SkillId=skills)
 
 
@@ -593,7 +610,7 @@ def groups_in_wave(g, w):
 def spawn_per_group(g, w):
     if g == 0:
         return 1 if w == 1 else 2
-    return 2 + g // 24    # 2 in chapters 1-3, 3 in chapters 4-6
+    return 2             # the head count stays; tiers and more waves carry the rise
 
 
 for g in range(TIERS):

@@ -279,10 +279,10 @@ for bid, eff, amount, _ in BUFFS:
 # --------------------------------------------------------------------------- items
 ITEM_GOLD, ITEM_TOKEN, ITEM_POWER, ITEM_EXP = 1, 2, 3, 4
 SCROLL, ESSENCE, CHEST_WOOD, CHEST_GOLD = 2001, 2002, 3001, 3002
-add("ItemData", id=1, level=1, name="Gold", iconName="item_gold", heroID=0)
-add("ItemData", id=2, level=1, name="Tokens", iconName="item_token", heroID=0)
-add("ItemData", id=3, level=1, name="Power", iconName="item_power", heroID=0)
-add("ItemData", id=4, level=1, name="Experience", iconName="item_exp", heroID=0)
+add("ItemData", id=ITEM_GOLD, level=1, name="Gold", iconName="item_gold", heroID=0)
+add("ItemData", id=ITEM_TOKEN, level=1, name="Tokens", iconName="item_token", heroID=0)
+add("ItemData", id=ITEM_POWER, level=1, name="Power", iconName="item_power", heroID=0)
+add("ItemData", id=ITEM_EXP, level=1, name="Experience", iconName="item_exp", heroID=0)
 
 
 def card_item(h):
@@ -340,9 +340,7 @@ def level_rows(h, name, life, atk, speed, distance, attack_type, order, role, my
             type=BUFF_BY_ID[ids[0]][1], paramInt1=ids, paramInt2=0)
 
 
-ROLE_OF = {}
 for order, (h, name, key, rarity, job, unlock, life, atk, speed, role, desc) in enumerate(HEROES, 1):
-    ROLE_OF[h] = role
     add("HeroData", id=h, name=name, resName="hero_" + key, iconName=key, DamageIcon=key, rarity=rarity,
         desc=desc, jobName=job, UnlockChapter=unlock)
     early, late = hero_skills(h)

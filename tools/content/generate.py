@@ -394,7 +394,7 @@ for h, name, key, *_ in HEROES:
     card(b + 7, gc, f"Train {name} to quality 2", 2, 3, 1, weight=60, show=2, icon=key)
     card(b + 8, gc, f"Train veteran {name} to quality 3", 3, 3, 1, aim=2, weight=40, show=1, icon=key)
     card(b + 9, gc, f"Train {name} to quality 3 at once", 4, 3, 2, weight=10, show=1, icon=key)
-    add("CardGroupData", id=ga, cardGroup=[b + 1, b + 2, b + 3, b + 4], weight=100, maxRandomCount=2, heroID=h)
+    add("CardGroupData", id=ga, cardGroup=[b + 1, b + 2, b + 3, b + 4], weight=100, maxRandomCount=1, heroID=h)
     add("CardGroupData", id=gb, cardGroup=[b + 5, b + 6], weight=35, maxRandomCount=1, heroID=h)
     add("CardGroupData", id=gc, cardGroup=[b + 7, b + 8, b + 9], weight=45, maxRandomCount=1, heroID=h)
 

@@ -9,6 +9,9 @@ public partial class FightModel : FightModelBase
     public bool canFight;
     public int MaxHeartCount;
     public int MaxEnemyHeartCount;
+    /// <summary>The team-wide bonus of this battle; every actor adds it to its own attributes.</summary>
+    public AttributeData totalHeroAttribute = new();
+    public Dictionary<int, AttributeData> aimHeroAttribute = new();
     public float teamHealthIncreasePercent;
     public float teamAttackPowerIncreasePercent;
     public float shieldValueIncreasePercent;
@@ -24,11 +27,26 @@ public partial class FightModel : FightModelBase
             if (value == _slotCoin) return;
             int change = value - _slotCoin;
             _slotCoin = Math.Max(0, value);
-            //@@EVENT GameCoinChange change
+            EventCenter.Fire(EventCenterType.GameCoinChange, change);
         }
     }
 
-    /// <summary>Adds damage dealt by heroes of one kind.</summary>
+    /// <summary>The bonus record of a hero kind, made on first ask as a copy of the team bonus at that moment.</summary>
+    public AttributeData GetAimAttributeData(int heroId)
+    {
+        CheckAddNewAttribute(heroId);
+        return aimHeroAttribute[heroId];
+    }
+
+    public void CheckAddNewAttribute(int heroId)
+    {
+        if (aimHeroAttribute.ContainsKey(heroId)) return;
+        var record = new AttributeData();
+        record.Add(totalHeroAttribute);
+        aimHeroAttribute[heroId] = record;
+    }
+
+    /// <summary>Adds damage dealt by heroes of one kind (the hero id of the dealer's quality row).</summary>
     public void RecordAddDamage(int heroKindId, float damage)
     {
         fightDamageInfoDic.TryGetValue(heroKindId, out var sum);

@@ -32,12 +32,12 @@ public class GameFightModelBase : ModelBase
     /// <summary>Takes the snapshot of the world's battle model, then tells the fight panel.</summary>
     protected internal override void onSave()
     {
-        FightModel? fight = null; //@@WORLD Main.Instance?.context?.world.fightModel;
+        var fight = Main.Instance?.context?.world.fightModel;
         if (fight is null) return;
         CopyFrom(fight);
         if (_saveBlocks is null) _saveBlocks = new();
         else _saveBlocks.Clear();
-        //@@EVENT GameSave
+        EventCenter.Fire(EventCenterType.GameSave);
     }
 
     internal void CopyFrom(FightModel fight)

@@ -10,7 +10,7 @@ public enum SpecialItems
 }
 
 /// <summary>How many of one item the player holds.</summary>
-public partial class ItemModel : ItemModelBase
+public class ItemModel : ItemModelBase
 {
     public ItemModel() { }
 
@@ -19,4 +19,6 @@ public partial class ItemModel : ItemModelBase
         this.id = id;
         this.number = number;
     }
+
+    public ItemData itemData => context.dataSys.getItemDataById(id);
 }

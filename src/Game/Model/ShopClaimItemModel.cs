@@ -5,5 +5,5 @@ public class ShopClaimItemModel : ShopClaimItemModelBase
 {
     public int buyCount => 0;
 
-    //@@UTILS public string leftTime => Utils.FormatToHHMMSS(expiredTime - WallClock.Now);
+    public string leftTime => Utils.FormatToHHMMSS(expiredTime - WallClock.Now);
 }

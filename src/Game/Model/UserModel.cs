@@ -43,14 +43,14 @@ public sealed partial class UserModel : UserModelBase
         previousChapterId = 1001;
         waveCount = 1;
         passedChapterIds = new List<int>();
-        //@@DATA _itemInfo.power = globalData.powerMax;
+        _itemInfo.power = globalData.powerMax;
         _itemInfo.openTime = WallClock.Now;
-        //@@DATA _heroInfo.InitHeroList();
+        _heroInfo.InitHeroList();
         foreach (var id in context.settings.InitHeros) _heroInfo.deployedList.Add(new HeroModel(id, 1));
         _shopClaimInfo.checkNewValidItem();
         isNewUser = true;
         isFirstShowTutorial = true;
-        //@@DATA chapterRewardModel.Init();
+        chapterRewardModel.Init();
         saveAll();
     }
 

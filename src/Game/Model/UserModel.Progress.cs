@@ -38,7 +38,7 @@ public sealed partial class UserModel
     public void applyWave()
     {
         if (winWaveIndex < 0 || winWaveIndex != waveIndex) return;
-        if (winWaveIndex + 1 < RequireChapter().waveList.Count)
+        if (chapterData is { } chapter && winWaveIndex + 1 < chapter.waveList.Count)
         {
             waveIndex = winWaveIndex + 1;
         }

@@ -79,7 +79,7 @@ public sealed class ModelGame : IDisposable
         };
     }
 
-    private static void WriteTables(string content, Dictionary<string, object[]>? tables)
+    public static void WriteTables(string content, Dictionary<string, object[]>? tables)
     {
         var config = Path.Combine(content, "Config");
         Directory.CreateDirectory(config);

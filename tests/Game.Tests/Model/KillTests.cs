@@ -38,7 +38,7 @@ public class KillTests : IDisposable
     {
         var dataDir = Path.Combine(_root, "data");
         var content = Path.Combine(_root, "content");
-        ModelGame.WriteTables(content, null);
+        ModelTables.Write(content, null);
         var child = ChildAssembly();
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
         var random = new Random(20261223);

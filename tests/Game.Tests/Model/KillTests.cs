@@ -76,7 +76,7 @@ public class KillTests : IDisposable
             lock (lines)
             {
                 int startMarker = int.Parse(lines[0]["ready ".Length..]);
-                var completed = lines.Skip(1).Select(int.Parse).ToList();
+                var completed = lines.Skip(1).Where(l => l.EndsWith('.')).Select(l => int.Parse(l[..^1])).ToList();
                 last = completed.Count > 0 ? completed[^1] : startMarker;
                 rounds += completed.Count;
                 if (completed.Count == 0) killedBeforeFirstRound++;

@@ -20,20 +20,21 @@ public static class UIGallery
         root.Stretch();
         root.gameObject.AddComponent<Canvas>().overrideSorting = true;
         root.Child("BG", bg => bg.Backdrop());
-        root.Child("Header", h => h.Row(1, 150).At(0, -36)
-            .Child("Title", t => t.Stretch(bottom: 50).Title("Interface Gallery", UIStyle.FontSize.Heading + 8))
-            .Child("Caption", t => t.Row(0, 44).Caption("Wavewarden style: night navy, warm gold")));
+        root.Child("Header", h => h.Row(1, 130).At(0, -24)
+            .Child("Title", t => t.Stretch(bottom: 44).Title("Interface Gallery", UIStyle.FontSize.Heading + 8))
+            .Child("Caption", t => t.Row(0, 40).Caption("Wavewarden style: night navy, warm gold")));
 
-        float top = 200;
-        Section(root, "Buttons", ref top, 150, Buttons);
-        Section(root, "Toggles and a toggle group", ref top, 110, Toggles);
-        Section(root, "Scroll view with items", ref top, 270, ScrollView);
-        Section(root, "Images: simple, sliced, radial, bar, gray", ref top, 190, Images);
-        Section(root, "Text", ref top, 250, Texts);
-        Section(root, "Layout group", ref top, 100, LayoutGroup);
+        float top = 168;
+        Section(root, "Buttons", ref top, 124, Buttons);
+        Section(root, "Toggles and a toggle group", ref top, 96, Toggles);
+        Section(root, "Scroll view with items", ref top, 236, ScrollView);
+        Section(root, "Images: simple, sliced, radial, bar, gray", ref top, 160, Images);
+        Section(root, "Text", ref top, 268, Texts);
+        Section(root, "Layout group", ref top, 74, LayoutGroup);
 
         var runner = root.gameObject.AddComponent<GalleryRunner>();
-        runner.alertOffset = -(1920 / 2f) + 290;
+        // The alert's box sits at the bottom, under the last section.
+        runner.alertBottom = 1920 - top;
     }
 
     private static void Section(LayoutNode root, string title, ref float top, float height, Action<LayoutNode> build)
@@ -42,23 +43,24 @@ public static class UIGallery
         section.rect.anchorMin = new Vector2(0, 1);
         section.rect.anchorMax = new Vector2(1, 1);
         section.rect.pivot = new Vector2(0.5f, 1);
-        section.rect.sizeDelta = new Vector2(-2 * Inset, height + 46);
+        section.rect.sizeDelta = new Vector2(-2 * Inset, height + 44);
         section.rect.anchoredPosition = new Vector2(0, -top);
-        section.Child("Label", l => l.Row(1, 40).Text(title.ToUpperInvariant(), 26, UIStyle.Palette.GoldDeep, TextAnchor.MiddleLeft, bold: true));
-        section.Child("Rule", r => r.Row(1, 2).At(0, -42).Image(null, UIStyle.Palette.Slate));
+        section.Child("Label", l => l.Row(1, 38).Text(title.ToUpperInvariant(), 26, UIStyle.Palette.GoldDeep, TextAnchor.MiddleLeft, bold: true));
+        section.Child("Rule", r => r.Row(1, 2).At(0, -38).Image(null, UIStyle.Palette.Slate));
         build(section.AddChild("Body").Stretch(top: 46));
-        top += height + 46 + 22;
+        top += height + 44 + 10;
     }
 
     private static void Buttons(LayoutNode body)
     {
         body.With<HorizontalLayoutGroup>(g => { g.spacing = 14; g.childForceExpandWidth = true; g.childControlHeight = true; g.padding = new RectOffset(0, 0, 10, 10); });
-        body.Child("Gold", b => b.SkinButton(StyledWidgets.ButtonKind.Gold, "Strike"));
-        body.Child("Azure", b => b.SkinButton(StyledWidgets.ButtonKind.Azure, "Deck"));
-        body.Child("Ember", b => b.SkinButton(StyledWidgets.ButtonKind.Ember, "Retreat"));
+        const int size = UIStyle.FontSize.Caption + 4;
+        body.Child("Gold", b => b.SkinButton(StyledWidgets.ButtonKind.Gold, "Strike", size));
+        body.Child("Azure", b => b.SkinButton(StyledWidgets.ButtonKind.Azure, "Deck", size));
+        body.Child("Ember", b => b.SkinButton(StyledWidgets.ButtonKind.Ember, "Flee", size));
         body.Child("Pressed", b =>
         {
-            b.SkinButton(StyledWidgets.ButtonKind.Gold, "Pressed");
+            b.SkinButton(StyledWidgets.ButtonKind.Gold, "Pressed", size);
             // The pressed look, held still so it shows in a screenshot.
             b.gameObject.GetComponent<Button>()!.transition = Selectable.Transition.None;
             b.Scale(UIStyle.PressedScale);
@@ -66,7 +68,7 @@ public static class UIGallery
         });
         body.Child("Disabled", b =>
         {
-            b.SkinButton(StyledWidgets.ButtonKind.Slate, "Locked");
+            b.SkinButton(StyledWidgets.ButtonKind.Slate, "Locked", size);
             var button = b.gameObject.GetComponent<Button>()!;
             button.transition = Selectable.Transition.ColorTint;
             button.interactable = false;
@@ -75,11 +77,11 @@ public static class UIGallery
 
     private static void Toggles(LayoutNode body)
     {
-        body.Child("Sound", t => Checkbox(t.Anchor(0, 0.5f).Size(300, 90), "Sound", true));
-        body.Child("Music", t => Checkbox(t.Anchor(0, 0.5f).At(290, 0).Size(300, 90), "Music", false));
+        body.Child("Sound", t => Checkbox(t.Anchor(0, 0.5f).Size(230, 84), "Sound", true));
+        body.Child("Music", t => Checkbox(t.Anchor(0, 0.5f).At(236, 0).Size(230, 84), "Music", false));
         body.Child("Tabs", tabs =>
         {
-            tabs.Anchor(1, 0.5f).Size(400, 96).Image(UISkins.Well).With<ToggleGroup>()
+            tabs.Anchor(1, 0.5f).Size(500, 96).Image(UISkins.Well).With<ToggleGroup>()
                 .With<HorizontalLayoutGroup>(g => { g.padding = new RectOffset(8, 8, 8, 8); g.spacing = 6; });
             var group = tabs.gameObject.GetComponent<ToggleGroup>()!;
             foreach (var (name, on) in new[] { ("Heroes", true), ("Deck", false), ("Shop", false) })
@@ -90,28 +92,36 @@ public static class UIGallery
     private static void Checkbox(LayoutNode node, string label, bool on)
     {
         node.Image(null, Color.clear, raycast: true);
-        node.Child("Box", b => b.Anchor(0, 0.5f).Size(76, 76).Image(UISkins.Well)
+        node.Child("Box", b => b.Anchor(0, 0.5f).Size(72, 72).Image(UISkins.Well)
             .Child("Check", c => c.Stretch(8, 8, 8, 8).Image(UISkins.Check)));
-        node.Child("Label", l => l.Stretch(left: 96).Body(label, alignment: TextAnchor.MiddleLeft));
+        node.Child("Label", l => l.Stretch(left: 88).Body(label, alignment: TextAnchor.MiddleLeft));
         var toggle = node.gameObject.AddComponent<Toggle>();
         toggle.transition = Selectable.Transition.None;
         toggle.graphic = node.rect.Find("Box/Check")!.gameObject.GetComponent<Image>();
-        toggle.SetIsOnWithoutNotify(on);
+        Set(toggle, on);
     }
 
     private static void Tab(LayoutNode tab, string label, bool on, ToggleGroup group)
     {
         tab.Image(null, Color.clear, raycast: true);
-        tab.Child("Selected", s => s.Stretch().Image(UISkins.ButtonGold));
+        // The skin's shadow margin reaches past the tab, so the pill fills it.
+        tab.Child("Selected", s => s.Stretch(-10, -10, -8, -14).Image(UISkins.ButtonGold));
         tab.Child("Label", l => l.Stretch(bottom: 4).Text(label, UIStyle.FontSize.Caption, UIStyle.Palette.TextSoft, bold: true));
         var toggle = tab.gameObject.AddComponent<Toggle>();
         toggle.transition = Selectable.Transition.None;
         var text = tab.rect.Find("Label")!.gameObject.GetComponent<Text>()!;
         toggle.graphic = tab.rect.Find("Selected")!.gameObject.GetComponent<Image>();
         toggle.onValueChanged.AddListener(isOn => text.color = isOn ? UIStyle.Palette.TextOnGold : UIStyle.Palette.TextSoft);
-        toggle.SetIsOnWithoutNotify(on);
+        Set(toggle, on);
         text.color = on ? UIStyle.Palette.TextOnGold : UIStyle.Palette.TextSoft;
         toggle.group = group;
+    }
+
+    // The toggle was enabled before its graphic was set, so the graphic is shown or hidden here.
+    private static void Set(Toggle toggle, bool on)
+    {
+        toggle.SetIsOnWithoutNotify(on);
+        if (toggle.graphic is { } g) g.enabled = on;
     }
 
     private static void ScrollView(LayoutNode body)
@@ -120,7 +130,7 @@ public static class UIGallery
         var scroll = body.gameObject.AddComponent<ScrollRect>();
         scroll.vertical = false;
         var content = body.AddChild("Content");
-        content.Anchor(0, 0.5f).Size(0, 250).With<HorizontalLayoutGroup>(g =>
+        content.Anchor(0, 0.5f).Size(0, 230).With<HorizontalLayoutGroup>(g =>
         {
             g.padding = new RectOffset(14, 14, 8, 8);
             g.spacing = 10;
@@ -131,12 +141,12 @@ public static class UIGallery
         }).With<ContentSizeFitter>(f => f.horizontalFit = ContentSizeFitter.FitMode.PreferredSize);
         scroll.content = content.rect;
 
-        var template = LayoutNode.Item("CardTemplate", 200, 250);
+        var template = LayoutNode.Item("CardTemplate", 180, 220);
         template.rect.SetParent(content.rect, false);
         template.Image(UISkins.FrameOf(UIStyle.Rarity.Common), raycast: true).Key("m_Image_Frame");
-        template.Child("Portrait", p => p.Stretch(26, 26, 30, 80).Image(UISkins.Well)
+        template.Child("Portrait", p => p.Stretch(24, 24, 26, 74).Image(UISkins.Well)
             .Child("Icon", i => i.Stretch(18, 18, 18, 18).Image(UISkins.Star)));
-        template.Child("Name", n => n.Row(0, 50).At(0, 28).Text("", UIStyle.FontSize.Caption - 2, UIStyle.Palette.Parchment, bold: true)
+        template.Child("Name", n => n.Row(0, 46).At(0, 26).Text("", UIStyle.FontSize.Caption - 2, UIStyle.Palette.Parchment, bold: true)
             .Outline(UIStyle.Palette.Night.WithAlpha(0.7f), 2).Key("m_Text_Name"));
         template.Active(false);
 
@@ -152,10 +162,10 @@ public static class UIGallery
     private static void Images(LayoutNode body)
     {
         body.With<HorizontalLayoutGroup>(g => { g.spacing = 24; g.childControlWidth = false; g.childControlHeight = false; g.childForceExpandWidth = false; g.childAlignment = TextAnchor.MiddleLeft; });
-        body.Child("Simple", s => s.Size(170, 170).Image(UISkins.Star, type: Image.Type.Simple));
-        body.Child("Sliced", s => s.Size(230, 150).Image(UISkins.Panel)
+        body.Child("Simple", s => s.Size(150, 150).Image(UISkins.Star, type: Image.Type.Simple));
+        body.Child("Sliced", s => s.Size(230, 140).Image(UISkins.Panel)
             .Child("Label", l => l.Stretch(bottom: 8).Caption("Sliced")));
-        body.Child("Radial", r => r.Size(170, 170).Image(UISkins.Disc, UIStyle.Palette.Slate)
+        body.Child("Radial", r => r.Size(150, 150).Image(UISkins.Disc, UIStyle.Palette.Slate)
             .Child("Fill", f => f.Stretch(10, 10, 10, 10).Image(img =>
             {
                 img.sprite = UISkins.Disc;
@@ -166,7 +176,7 @@ public static class UIGallery
                 img.fillAmount = 0.7f;
                 img.raycastTarget = false;
             }))
-            .Child("Hole", h => h.Stretch(40, 40, 40, 40).Image(UISkins.Disc, UIStyle.Palette.Navy)));
+            .Child("Hole", h => h.Stretch(36, 36, 36, 36).Image(UISkins.Disc, UIStyle.Palette.Navy)));
         body.Child("Bar", b => b.Size(150, 44).Image(UISkins.Well)
             .Child("Fill", f => f.Stretch(5, 5, 5, 5).Image(img =>
             {
@@ -176,7 +186,7 @@ public static class UIGallery
                 img.fillAmount = 0.65f;
                 img.raycastTarget = false;
             })));
-        body.Child("Gray", g => g.Size(140, 140).Image(img =>
+        body.Child("Gray", g => g.Size(130, 130).Image(img =>
         {
             img.sprite = UISkins.Star;
             img.raycastTarget = false;
@@ -187,11 +197,11 @@ public static class UIGallery
 
     private static void Texts(LayoutNode body)
     {
-        body.Child("Title", t => t.Row(1, 96).Text("Title 84", UIStyle.FontSize.Title, UIStyle.Palette.Gold, TextAnchor.MiddleLeft, bold: true).Outline(UIStyle.Palette.Bronze, 3));
-        body.Child("Caption", t => t.Row(1, 96).Caption("Caption 30", TextAnchor.MiddleRight));
-        body.Child("Heading", t => t.Row(1, 64).At(0, -96).Text("Heading 56", UIStyle.FontSize.Heading, UIStyle.Palette.Parchment, TextAnchor.MiddleLeft, bold: true));
-        body.Child("Body", t => t.Row(1, 48).At(0, -162).Body("Body 40: the watch holds the wall.", alignment: TextAnchor.MiddleLeft));
-        body.Child("Markup", t => t.Row(1, 48).At(0, -212)
+        body.Child("Title", t => t.Row(1, 104).Text("Title 84", UIStyle.FontSize.Title, UIStyle.Palette.Gold, TextAnchor.MiddleLeft, bold: true).Outline(UIStyle.Palette.Bronze, 3));
+        body.Child("Caption", t => t.Row(1, 104).Caption("Caption 30", TextAnchor.MiddleRight));
+        body.Child("Heading", t => t.Row(1, 72).At(0, -96).Text("Heading 56", UIStyle.FontSize.Heading, UIStyle.Palette.Parchment, TextAnchor.MiddleLeft, bold: true));
+        body.Child("Body", t => t.Row(1, 54).At(0, -160).Body("Body 40: the watch holds the wall.", alignment: TextAnchor.MiddleLeft));
+        body.Child("Markup", t => t.Row(1, 54).At(0, -210)
             .Text("<color=#F2C14E>Gold</color>, <b>bold</b>, <color=#A45AE6>epic</color> and <size=28>small</size> markup", UIStyle.FontSize.Body - 4, UIStyle.Palette.Parchment, TextAnchor.MiddleLeft));
     }
 
@@ -209,8 +219,8 @@ public sealed class GalleryRunner : Behaviour
 {
     public const float TipInterval = 1.5f;
 
-    /// <summary>Where the alert's box sits (canvas units from the centre), so the widgets above stay in view.</summary>
-    public float alertOffset;
+    /// <summary>Canvas units from the bottom that the alert's box may fill, so the widgets above stay in view.</summary>
+    public float alertBottom;
     private float _nextTip = 0.5f;
     private int _tipCount;
 
@@ -245,7 +255,12 @@ public sealed class GalleryRunner : Behaviour
             GRunningTip.Show(yes ? "You chose Yes" : "You chose No");
             StartCoroutine(Reopen());
         });
-        if (alert.transform.Find("contianer/Dialog") is RectTransform dialog) dialog.anchoredPosition = new Vector2(0, alertOffset);
+        if (alert.transform.Find("contianer/Dialog") is RectTransform dialog)
+        {
+            dialog.anchorMin = dialog.anchorMax = new Vector2(0.5f, 0);
+            dialog.pivot = new Vector2(0.5f, 1);
+            dialog.anchoredPosition = new Vector2(0, alertBottom - 10);
+        }
         // The gallery lightens the dim so the widgets under it can still be judged.
         if (alert.transform.Find("contianer/BG")?.gameObject.GetComponent<Image>() is { } dim) dim.color = UIStyle.Palette.Dim.WithAlpha(0.3f);
     }

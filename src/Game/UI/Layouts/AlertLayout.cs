@@ -16,17 +16,17 @@ public static class AlertLayout
                     .With<VerticalLayoutGroup>(g =>
                     {
                         // The panel skin's shadow margin (26 px) is part of the padding.
-                        g.padding = new RectOffset(76, 76, 60, 72);
-                        g.spacing = UIStyle.Space.Medium;
+                        g.padding = new RectOffset(76, 76, 50, 60);
+                        g.spacing = 20;
                         g.childControlHeight = true;
                         g.childForceExpandHeight = false;
                         g.childAlignment = TextAnchor.UpperCenter;
                     })
                     .With<ContentSizeFitter>(f => f.verticalFit = ContentSizeFitter.FitMode.PreferredSize);
-                d.Child("Title", t => t.Title("Notice", UIStyle.FontSize.Heading).With<LayoutElement>(e => e.preferredHeight = 76));
+                d.Child("Title", t => t.Title("Notice", UIStyle.FontSize.Heading).With<LayoutElement>(e => e.preferredHeight = 68));
                 d.Child("Rule", r => r.Image(null, UIStyle.Palette.GoldDeep.WithAlpha(0.55f)).With<LayoutElement>(e => e.preferredHeight = 3));
-                d.Child("Info", t => t.Body("").Key("m_Text_Info").With<LayoutElement>(e => e.minHeight = 120));
-                d.Child("Buttons", b => b.With<LayoutElement>(e => e.preferredHeight = 150)
+                d.Child("Info", t => t.Body("").Key("m_Text_Info").With<LayoutElement>(e => e.minHeight = 100));
+                d.Child("Buttons", b => b.With<LayoutElement>(e => e.preferredHeight = 136)
                     .With<HorizontalLayoutGroup>(g => { g.spacing = UIStyle.Space.Medium; g.childForceExpandWidth = true; })
                     .Child("No", n => n.SkinButton(StyledWidgets.ButtonKind.Slate, "No").Key("m_Button_No"))
                     .Child("Yes", y => y.SkinButton(StyledWidgets.ButtonKind.Gold, "Yes").Key("m_Button_Yes")));

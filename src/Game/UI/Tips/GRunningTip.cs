@@ -169,15 +169,12 @@ public sealed class GRunningTip : Behaviour
     private void _doRun()
     {
         if (!SceneObject.IsAlive(this) || _model is null || _text is null) return;
-        var text = _text;
-        var end = text.color.WithAlpha(0);
-        Tween.To(() => text.color, c => text.color = c, end, _model.duration * 0.7f).SetUpdate(true).SetTarget(text);
-        if (_plaque is { } plaque)
-            Tween.To(() => plaque.color, c => plaque.color = c, plaque.color.WithAlpha(0), _model.duration * 0.7f).SetUpdate(true).SetTarget(plaque);
+        float fade = _model.duration * 0.7f;
+        _text.TweenFade(0f, fade).SetUpdate(true);
+        _plaque?.TweenFade(0f, fade).SetUpdate(true);
         var rt = _rectTransform!;
-        float fromY = rt.anchoredPosition.Y;
-        Tween.To(() => rt.anchoredPosition.Y, y => rt.anchoredPosition = new Vector2(rt.anchoredPosition.X, y), fromY + _model.offset, _model.duration)
-            .SetEase(_model.easeType).SetUpdate(true).SetTarget(rt).OnComplete(_tweenComplete);
+        rt.TweenAnchorPosY(rt.anchoredPosition.Y + _model.offset, _model.duration)
+            .SetEase(_model.easeType).SetUpdate(true).OnComplete(_tweenComplete);
     }
 
     private void _tweenComplete()

@@ -12,9 +12,9 @@ public enum FontStyle { Normal, Bold }
 public sealed class Text : Graphic, ILayoutElement
 {
     private string _text = "";
-    private readonly TextMarkup _markup = new();
-    private readonly TextLayout _layout = new();
-    private readonly TextLayout _measure = new();
+    private TextMarkup _markup = new();
+    private TextLayout _layout = new();
+    private TextLayout _measure = new();
     private string? _parsedText;
     private bool _parsedRich;
     private LayoutKey _layoutKey;
@@ -22,6 +22,17 @@ public sealed class Text : Graphic, ILayoutElement
     private float _preferredWidth, _preferredHeight;
 
     public string text { get => _text; set => _text = value ?? ""; }
+
+    // A copy gets its own caches: shared ones would show the last parsed copy's text on all of them.
+    protected internal override void OnCloned(Component original)
+    {
+        _markup = new TextMarkup();
+        _layout = new TextLayout();
+        _measure = new TextLayout();
+        _parsedText = null;
+        _layoutKey = default;
+        _widthKey = _heightKey = default;
+    }
     public Font? font { get; set; }
     public int fontSize { get; set; } = 36;
     public FontStyle fontStyle { get; set; }

@@ -8,7 +8,7 @@ public static class StepUntilExtensions
     /// Steps frames until the condition holds, for work that waits on a real socket: bounded by a
     /// frame count and by real time, and false when neither bound saw the condition come true.
     /// </summary>
-    public static bool StepUntil(this TestGame game, Func<bool> condition, int maxFrames = 100_000, double maxSeconds = 20)
+    public static bool StepUntil(this TestGame game, Func<bool> condition, int maxFrames = int.MaxValue, double maxSeconds = 20)
     {
         var clock = Stopwatch.StartNew();
         for (int i = 0; i < maxFrames && clock.Elapsed.TotalSeconds < maxSeconds; i++)

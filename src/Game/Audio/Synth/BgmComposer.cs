@@ -50,7 +50,7 @@ public static class BgmComposer
             AddBass(bass, start + 2 * Beat, Hz(root + (i % 2 == 0 ? 7 : 0)), 0.16f);
         }
         AddMelody(melody, random);
-        Synth.LowPass(pads, 1800);
+        Synth.LowPass(pads, 1800, circular: true);
         Echo(melody, 0.75f * Beat, 0.28f);
 
         var mix = new float[pads.Length];

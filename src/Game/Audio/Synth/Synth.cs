@@ -93,11 +93,13 @@ public static class Synth
         }
     }
 
-    /// <summary>One-pole low-pass filter in place.</summary>
-    public static void LowPass(float[] buf, float cutoffHz)
+    /// <summary>One-pole low-pass filter in place; a circular buffer (a loop) starts from the state its end leaves.</summary>
+    public static void LowPass(float[] buf, float cutoffHz, bool circular = false)
     {
         float a = 1f - MathF.Exp(-TwoPi * cutoffHz / SampleRate);
         float y = 0;
+        if (circular)
+            for (int i = 0; i < buf.Length; i++) y += a * (buf[i] - y);
         for (int i = 0; i < buf.Length; i++) { y += a * (buf[i] - y); buf[i] = y; }
     }
 

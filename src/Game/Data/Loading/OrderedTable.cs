@@ -1,0 +1,55 @@
+namespace Wavewarden;
+
+/// <summary>
+/// One loaded table: records by key for hash lookups, and the same records in file order, because
+/// several queries return the first match in the file.
+/// </summary>
+public sealed class OrderedTable<TKey, TRecord> : IReadOnlyCollection<KeyValuePair<TKey, TRecord>>
+    where TKey : notnull
+{
+    private readonly Dictionary<TKey, TRecord> _byKey;
+    private readonly List<TRecord> _inFileOrder;
+    private readonly List<TKey> _keysInFileOrder;
+
+    public OrderedTable(string tableName, IEqualityComparer<TKey>? comparer = null)
+    {
+        this.tableName = tableName;
+        _byKey = new Dictionary<TKey, TRecord>(comparer);
+        _inFileOrder = new List<TRecord>();
+        _keysInFileOrder = new List<TKey>();
+    }
+
+    public string tableName { get; }
+    public int Count => _inFileOrder.Count;
+
+    /// <summary>The records in file order.</summary>
+    public IReadOnlyList<TRecord> Values => _inFileOrder;
+
+    /// <summary>The keys in file order.</summary>
+    public IReadOnlyList<TKey> Keys => _keysInFileOrder;
+
+    /// <summary>The record under the key; a missing key is an error that names the table and the key.</summary>
+    public TRecord this[TKey key] => _byKey.TryGetValue(key, out var record)
+        ? record
+        : throw new KeyNotFoundException($"{tableName} has no record with key {key}");
+
+    public bool ContainsKey(TKey key) => _byKey.ContainsKey(key);
+
+    public bool TryGetValue(TKey key, [System.Diagnostics.CodeAnalysis.MaybeNullWhen(false)] out TRecord record) => _byKey.TryGetValue(key, out record);
+
+    /// <summary>Adds a record at the end; false (and nothing added) when the key is taken.</summary>
+    internal bool TryAdd(TKey key, TRecord record)
+    {
+        if (!_byKey.TryAdd(key, record)) return false;
+        _inFileOrder.Add(record);
+        _keysInFileOrder.Add(key);
+        return true;
+    }
+
+    public IEnumerator<KeyValuePair<TKey, TRecord>> GetEnumerator()
+    {
+        for (int i = 0; i < _inFileOrder.Count; i++) yield return new KeyValuePair<TKey, TRecord>(_keysInFileOrder[i], _inFileOrder[i]);
+    }
+
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+}

@@ -1,0 +1,6 @@
+namespace Wavewarden;
+
+public class ItemData : ItemDataBase
+{
+    public string iconPath => "Items/Icons/" + iconName;
+}

@@ -67,6 +67,6 @@ public sealed class AudioSystem : XSystem
     private void ApplyMute(string name, AudioSource source) =>
         source.mute = name.Contains("bgm", StringComparison.Ordinal) ? isMuteMusic : isMuteAudio;
 
-    private bool isMuteMusic => false;
-    private bool isMuteAudio => false;
+    private bool isMuteMusic => hasContext && context.user is { isMuteMusic: true };
+    private bool isMuteAudio => hasContext && context.user is { isMuteAudio: true };
 }

@@ -49,16 +49,6 @@ public sealed class ADManager : Behaviour, IInitializable
         instance = this;
     }
 
-    /// <summary>
-    /// Requests a rewarded ad for the placement. No ad network is connected yet, so every request
-    /// fails through <paramref name="fail"/>, as a request does when no ad is ready.
-    /// </summary>
-    public void BeginAdsRV(Action? success, Action? fail, string adName)
-    {
-        Log.Warning("激励广告尚未准备好");
-        fail?.Invoke();
-    }
-
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;

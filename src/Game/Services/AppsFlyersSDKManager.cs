@@ -123,7 +123,11 @@ public sealed class AppsFlyersSDKManager : Behaviour, IInitializable, IConversio
     public void onAppOpenAttributionFailure(string error) => Log.Info("AF OpenAttributionFailure!" + error);
 
     /// <summary>Whole days (truncated) between the user's first open and now.</summary>
-    private static int DaysSinceFirstOpen() => 0;
+    private static int DaysSinceFirstOpen()
+    {
+        var items = Main.Instance?.context?.user?.itemInfo;
+        return items is null ? 0 : (int)(WallClock.Now - items.openTime).TotalDays;
+    }
 
     // ---- events ----
 

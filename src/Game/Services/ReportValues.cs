@@ -4,6 +4,6 @@ namespace Wavewarden;
 internal static class ReportValues
 {
     public static int playTime => Main.Instance?.CurrentGameTime ?? 0;
-    public static int chapterId => 0;
-    public static int gold => 0;
+    public static int chapterId => Main.Instance?.context?.user?.chapterId ?? 0;
+    public static int gold => Main.Instance?.context?.user?.itemInfo.gold ?? 0;
 }

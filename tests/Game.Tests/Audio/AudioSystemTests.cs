@@ -111,3 +111,47 @@ internal static class TransformChildren
         for (int i = 0; i < t.childCount; i++) yield return t.GetChild(i);
     }
 }
+
+public class AudioMuteTests
+{
+    [Fact]
+    public void Names_with_bgm_follow_the_music_switch_and_the_rest_the_sound_switch()
+    {
+        using var game = new TestGame();
+        var user = game.Context.user!;
+        var audio = game.Context.audioSys;
+        user.isMuteMusic = true;
+        audio.Play("bgm", true);
+        audio.Play("click", false);
+        Assert.True(audio.GetOrCreateAudioSource("bgm")!.mute);
+        Assert.False(audio.GetOrCreateAudioSource("click")!.mute);
+
+        user.isMuteMusic = false;
+        user.isMuteAudio = true;
+        audio.RefreshAllAudioState();
+        Assert.False(audio.GetOrCreateAudioSource("bgm")!.mute);
+        Assert.True(audio.GetOrCreateAudioSource("click")!.mute);
+    }
+
+    [Fact]
+    public void Muted_music_keeps_running_and_is_heard_again_without_restarting()
+    {
+        using var game = new TestGame();
+        var user = game.Context.user!;
+        var audio = game.Context.audioSys;
+        user.isMuteMusic = true;
+        audio.Play("bgm", true);
+        var bgm = audio.GetOrCreateAudioSource("bgm")!;
+        Assert.True(bgm.mute && bgm.loop && bgm.isPlaying);
+        game.Step(120);
+        float before = bgm.time;
+        Assert.True(before > 1.9f);
+
+        user.isMuteMusic = false;
+        audio.RefreshAllAudioState();
+        game.Step();
+        Assert.False(bgm.mute);
+        Assert.True(bgm.isPlaying);
+        Assert.True(bgm.time > before);
+    }
+}

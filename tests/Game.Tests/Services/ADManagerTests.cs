@@ -210,3 +210,17 @@ public class ADManagerTests
         Assert.Equal(5f, g.Ads.adLoadingPanel!.loadingLogo!.localEulerAngles.Z, 2);
     }
 }
+
+public class AdReportValuesTests
+{
+    [Fact]
+    public void Ad_reports_carry_the_users_chapter_and_gold()
+    {
+        using var g = new AdGame();
+        g.Game.Context.user!.itemInfo.gold = 321;
+        g.ShowToEnd((ok, fail) => g.Ads.BeginAdsRV(ok, fail, "home_getPower"));
+        var props = Assert.Single(g.Analytics("ad_imp"))["properties"]!;
+        Assert.Equal(g.Game.Context.user.chapterId, (int)props["lv"]!);
+        Assert.Equal(321, (int)props["total_gold"]!);
+    }
+}

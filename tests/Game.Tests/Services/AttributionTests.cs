@@ -115,3 +115,26 @@ public class AttributionTests
         Assert.Equal("stage_end", Names(g).Last());
     }
 }
+
+public class RetentionFromFirstOpenTests
+{
+    [Theory]
+    [InlineData(3, "retention_3")]
+    [InlineData(8, null)]
+    public void Conversion_data_reports_the_retention_day_since_the_first_open(int days, string? expected)
+    {
+        WallClock.Set(new DateTime(2026, 3, 1, 9, 30, 0));
+        try
+        {
+            using var g = new AdGame(waitForAds: false);
+            g.Game.Context.settings.Reporting.ConversionDelaySeconds = 10_000;
+            g.Game.Step(10);
+            WallClock.Advance(TimeSpan.FromDays(days) + TimeSpan.FromHours(5));
+            AppsFlyersSDKManager.Instance!.onConversionDataSuccess("{}");
+            var names = g.Attribution().Select(e => (string)e["name"]!).ToList();
+            Assert.Equal("open", names[^(expected is null ? 1 : 2)]);
+            Assert.Equal(expected is null ? Array.Empty<string>() : new[] { expected }, names.Where(n => n.StartsWith("retention_")));
+        }
+        finally { WallClock.UseSystemClock(); }
+    }
+}

@@ -67,3 +67,21 @@ public class SoundBankTests
             Assert.True(SoundBank.Has(name), name);
     }
 }
+
+public class SkillSoundCoverageTests
+{
+    [Fact]
+    public void Every_sound_the_skill_tables_name_has_a_recipe()
+    {
+        var named = new HashSet<string>();
+        foreach (var table in new[] { "MeleeData", "RangeData" })
+        {
+            var rows = System.Text.Json.JsonDocument.Parse(Resources.Load<TextAsset>("Config/" + table)!.text).RootElement;
+            foreach (var row in rows.EnumerateArray())
+                foreach (var column in new[] { "StartSound", "HitSound" })
+                    if (row.TryGetProperty(column, out var v) && v.GetString() is { Length: > 0 } name && name != "0") named.Add(name);
+        }
+        Assert.NotEmpty(named);
+        Assert.All(named, n => Assert.True(SoundBank.Has(n), $"no sound for \"{n}\""));
+    }
+}

@@ -24,14 +24,17 @@ public static class SoundBank
         ["upgrade"] = Upgrade,
         ["win"] = Win,
         ["lose"] = Lose,
+        // Skill sounds named by the skill tables (StartSound, HitSound).
+        ["swing"] = Swing,
         ["hit"] = Hit,
-        ["slash"] = Slash,
+        ["heavy"] = Heavy,
+        ["claw"] = Claw,
+        ["dash"] = Dash,
+        ["teleport"] = Teleport,
+        ["fuse"] = Fuse,
+        ["roar"] = Roar,
         ["shoot"] = Shoot,
-        ["magic"] = Magic,
-        ["fire"] = Fire,
-        ["ice"] = Ice,
-        ["thunder"] = Thunder,
-        ["heal"] = Heal,
+        ["cast"] = Cast,
     };
 
     public static IEnumerable<string> names => s_recipes.Keys;
@@ -196,17 +199,84 @@ public static class SoundBank
         return b;
     }
 
-    private static float[] Slash(GameRandom r)
+    /// <summary>A big blow: a deeper thump with a longer crunch.</summary>
+    private static float[] Heavy(GameRandom r)
     {
-        var b = Buffer(0.3f);
-        int n = b.Length;
+        var b = Buffer(0.5f);
+        AddSweep(b, 0, 0.45f, 120, 38, 0.8f, MathF.Sin, t => AD(t, 0.002f, 0.11f));
+        AddNoise(b, r, 0, 0.25f, 0.5f, 0.12f, t => AD(t, 0.002f, 0.05f));
+        AddNoise(b, r, 0, 0.03f, 0.3f, 0.7f, t => AD(t, 0.0005f, 0.006f));
+        return b;
+    }
+
+    /// <summary>Air moving past: noise whose brightness follows a sweep.</summary>
+    private static float[] Whoosh(GameRandom r, float seconds, float peakAt, float gain)
+    {
+        var b = Buffer(seconds);
         float y = 0;
-        for (int i = 0; i < n; i++)
+        for (int i = 0; i < b.Length; i++)
         {
             float t = i / (float)SampleRate;
-            float smooth = 0.05f + 0.5f * MathF.Min(1, t / 0.12f);
-            y += smooth * ((r.value * 2 - 1) - y);
-            b[i] = 0.6f * ASR(t, 0.1f, 0.04f, 0.12f) * y;
+            float shape = t < peakAt ? t / peakAt : MathF.Max(0, 1 - (t - peakAt) / (seconds - peakAt));
+            y += (0.03f + 0.45f * shape) * ((r.value * 2 - 1) - y);
+            b[i] = gain * shape * shape * y;
+        }
+        return b;
+    }
+
+    private static float[] Swing(GameRandom r) => Whoosh(r, 0.3f, 0.11f, 0.8f);
+
+    private static float[] Dash(GameRandom r)
+    {
+        var b = Whoosh(r, 0.45f, 0.08f, 0.7f);
+        AddSweep(b, 0, 0.3f, 300, 900, 0.15f, Soft, t => AD(t, 0.01f, 0.08f));
+        return b;
+    }
+
+    /// <summary>Three quick rakes, each a short bright scrape.</summary>
+    private static float[] Claw(GameRandom r)
+    {
+        var b = Buffer(0.35f);
+        for (int i = 0; i < 3; i++)
+        {
+            AddNoise(b, r, i * 0.06f, 0.08f, 0.6f, 0.55f, t => ASR(t, 0.03f, 0.005f, 0.04f));
+            AddSweep(b, i * 0.06f, 0.07f, 2400, 1500, 0.08f, Triangle, t => ASR(t, 0.03f, 0.005f, 0.04f));
+        }
+        return b;
+    }
+
+    private static float[] Teleport(GameRandom r)
+    {
+        var b = Buffer(0.7f);
+        AddSweep(b, 0, 0.6f, 1400, 250, 0.3f, p => MathF.Sin(p + 1.5f * MathF.Sin(p * 0.5f)), t => ASR(t, 0.35f, 0.02f, 0.25f));
+        AddSweep(b, 0.05f, 0.55f, 2100, 500, 0.1f, MathF.Sin, t => ASR(t, 0.3f, 0.02f, 0.25f));
+        return b;
+    }
+
+    /// <summary>A lit fuse: a hiss with crackles.</summary>
+    private static float[] Fuse(GameRandom r)
+    {
+        var b = Buffer(0.7f);
+        AddNoise(b, r, 0, 0.65f, 0.35f, 0.6f, t => ASR(t, 0.4f, 0.03f, 0.25f));
+        for (int i = 0; i < 12; i++) AddNoise(b, r, r.value * 0.55f, 0.015f, 0.5f, 0.8f, t => AD(t, 0.0005f, 0.003f));
+        return b;
+    }
+
+    /// <summary>A growl: a low buzzing tone that wavers in pitch and loudness.</summary>
+    private static float[] Roar(GameRandom r)
+    {
+        var b = Buffer(0.9f);
+        float phase = 0, y = 0;
+        for (int i = 0; i < b.Length; i++)
+        {
+            float t = i / (float)SampleRate;
+            float f = 95 + 25 * MathF.Sin(TwoPi * 2.2f * t) - 30 * t;
+            phase += TwoPi * f / SampleRate;
+            float saw = 0;
+            for (int k = 1; k <= 8; k++) saw += MathF.Sin(k * phase) / k;
+            float growl = 0.7f + 0.3f * MathF.Sin(TwoPi * 23 * t);
+            y += 0.2f * (saw * growl + 0.4f * (r.value * 2 - 1) - y);
+            b[i] = 0.6f * ASR(t, 0.55f, 0.08f, 0.3f) * y;
         }
         return b;
     }
@@ -219,45 +289,13 @@ public static class SoundBank
         return b;
     }
 
-    private static float[] Magic(GameRandom r)
+    /// <summary>A spell: a rising run of bright sines over a shimmering sweep.</summary>
+    private static float[] Cast(GameRandom r)
     {
         var b = Buffer(0.8f);
         for (int i = 0; i < 6; i++)
             AddTone(b, i * 0.05f, 0.45f, Hz(79 + 3 * i), 0.16f, MathF.Sin, t => AD(t, 0.005f, 0.12f));
         AddSweep(b, 0, 0.7f, 600, 1200, 0.1f, p => MathF.Sin(p + 2 * MathF.Sin(p * 0.5f)), t => ASR(t, 0.4f, 0.05f, 0.3f));
-        return b;
-    }
-
-    private static float[] Fire(GameRandom r)
-    {
-        var b = Buffer(0.8f);
-        AddNoise(b, r, 0, 0.75f, 0.7f, 0.12f, t => ASR(t, 0.35f, 0.06f, 0.35f));
-        for (int i = 0; i < 10; i++) AddNoise(b, r, r.value * 0.6f, 0.02f, 0.3f, 0.7f, t => AD(t, 0.0005f, 0.004f));
-        return b;
-    }
-
-    private static float[] Ice(GameRandom r)
-    {
-        var b = Buffer(0.7f);
-        foreach (var (at, n) in new[] { (0f, 96f), (0.04f, 91f), (0.09f, 100f), (0.15f, 93f) })
-            AddTone(b, at, 0.5f, Hz(n), 0.2f, MathF.Sin, t => AD(t, 0.001f, 0.1f));
-        AddNoise(b, r, 0, 0.3f, 0.15f, 0.9f, t => AD(t, 0.001f, 0.05f));
-        return b;
-    }
-
-    private static float[] Thunder(GameRandom r)
-    {
-        var b = Buffer(1.2f);
-        AddNoise(b, r, 0, 0.12f, 0.7f, 0.9f, t => AD(t, 0.0005f, 0.03f));
-        AddNoise(b, r, 0.05f, 1.1f, 0.8f, 0.03f, t => AD(t, 0.05f, 0.3f));
-        return b;
-    }
-
-    private static float[] Heal(GameRandom r)
-    {
-        var b = Buffer(1.0f);
-        foreach (var (at, n) in new[] { (0f, 72f), (0.1f, 76f), (0.2f, 79f), (0.3f, 84f) })
-            AddTone(b, at, 0.7f, Hz(n), 0.22f, Soft, t => ASR(t, 0.25f, 0.03f, 0.4f));
         return b;
     }
 }

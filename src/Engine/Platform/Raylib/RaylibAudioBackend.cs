@@ -20,7 +20,6 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     {
         RL.InitAudioDevice();
         if (RL.IsAudioDeviceReady()) return new RaylibAudioBackend();
-        RL.CloseAudioDevice();
         if (!s_reportedSilent)
         {
             s_reportedSilent = true;

@@ -187,3 +187,19 @@ public class GameConfigManagerTests
         Assert.Throws<CryptographicException>(() => GameConfigManager.Decrypt(Convert.ToBase64String(new byte[20]), RemoteKey));
     }
 }
+
+public class GameConfigFailureTests
+{
+    [Fact]
+    public void A_configuration_that_does_not_decrypt_stops_the_start_up_with_an_error()
+    {
+        using var game = new TestGame();
+        GameConfigManager.Instance!.releaseConfig = Convert.ToBase64String(new byte[32]);
+        game.Step(20);
+        Assert.Null(GameConfigManager.Instance.GameConfig);
+        Assert.NotEmpty(game.Log.Messages(LogLevel.Error));
+        Assert.False(game.Log.Contains("全部初始化完成，可以进入主逻辑"));
+        Assert.Null(ADManager.instance!.adLoadingPanel);
+        Assert.False(game.Log.Contains("开始初始化AFSdk"));
+    }
+}

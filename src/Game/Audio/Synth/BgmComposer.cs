@@ -63,23 +63,31 @@ public static class BgmComposer
     {
         float length = Bar, release = 0.9f;
         int from = (int)(start * SampleRate), count = (int)((length + release) * SampleRate);
+        float step1 = TwoPi * f / SampleRate, step2 = step1 * 1.004f;
+        float p1 = 0, p2 = 1.3f;
         for (int i = 0; i < count; i++)
         {
             float t = i / (float)SampleRate;
             float env = ASR(t, length, 0.6f, release);
-            float v = Soft(TwoPi * f * t) + Soft(TwoPi * f * 1.004f * t + 1.3f);
-            buf[(from + i) % buf.Length] += gain * env * 0.5f * v;
+            float v = Soft(p1) + Soft(p2);
+            p1 += step1; p2 += step2;
+            if (p1 > TwoPi) p1 -= TwoPi;
+            if (p2 > TwoPi) p2 -= TwoPi;
+            buf[Wrap(from + i, buf.Length)] += gain * env * 0.5f * v;
         }
     }
 
     private static void AddBass(float[] buf, float start, float f, float gain)
     {
         int from = (int)(start * SampleRate), count = (int)(1.6f * SampleRate);
+        float step = TwoPi * f / SampleRate, phase = 0;
         for (int i = 0; i < count; i++)
         {
             float t = i / (float)SampleRate;
             float env = AD(t, 0.012f, 0.45f) * (i > count - 2000 ? (count - i) / 2000f : 1f);
-            buf[(from + i) % buf.Length] += gain * env * (MathF.Sin(TwoPi * f * t) + 0.2f * MathF.Sin(TwoPi * 2 * f * t));
+            buf[Wrap(from + i, buf.Length)] += gain * env * (Sine(phase) + 0.2f * Sine(2 * phase));
+            phase += step;
+            if (phase > TwoPi) phase -= TwoPi;
         }
     }
 
@@ -107,6 +115,8 @@ public static class BgmComposer
         }
     }
 
+    private static int Wrap(int index, int length) => index >= length ? index - length : index;
+
     /// <summary>A circular echo (so it also wraps across the loop point).</summary>
     private static void Echo(float[] buf, float delaySeconds, float feedback)
     {
@@ -115,7 +125,7 @@ public static class BgmComposer
         for (int pass = 0; pass < 2; pass++)
             for (int i = 0; i < buf.Length; i++)
             {
-                int j = (i - d + buf.Length) % buf.Length;
+                int j = i >= d ? i - d : i - d + buf.Length;
                 wet[i] = feedback * (buf[j] + wet[j]);
             }
         for (int i = 0; i < buf.Length; i++) buf[i] += wet[i];

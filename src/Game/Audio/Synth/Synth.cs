@@ -16,8 +16,34 @@ public static class Synth
 
     public static float Hz(float midiNote) => 440f * MathF.Pow(2f, (midiNote - 69f) / 12f);
 
+    private const int TableSize = 4096;
+    private static readonly float[] s_sine = Table(p => MathF.Sin(p));
+    private static readonly float[] s_soft = Table(p => MathF.Sin(p) + 0.25f * MathF.Sin(2 * p) + 0.08f * MathF.Sin(3 * p));
+
+    private static float[] Table(Func<float, float> wave)
+    {
+        var t = new float[TableSize + 1];
+        for (int i = 0; i <= TableSize; i++) t[i] = wave(TwoPi * i / TableSize);
+        return t;
+    }
+
+    // Long pieces (the music) call the waves millions of times; a table with interpolation is
+    // far cheaper than the sine and indistinguishable at these few harmonics.
+    private static float Lookup(float[] table, float phase)
+    {
+        float x = phase * (TableSize / TwoPi);
+        x -= MathF.Floor(x / TableSize) * TableSize;
+        int i = (int)x;
+        if (i >= TableSize) i = TableSize - 1;
+        float f = x - i;
+        return table[i] + f * (table[i + 1] - table[i]);
+    }
+
+    /// <summary>A sine of the phase (radians), from a table.</summary>
+    public static float Sine(float phase) => Lookup(s_sine, phase);
+
     /// <summary>A soft, slightly hollow tone: a sine with a touch of its second and third harmonics.</summary>
-    public static float Soft(float phase) => MathF.Sin(phase) + 0.25f * MathF.Sin(2 * phase) + 0.08f * MathF.Sin(3 * phase);
+    public static float Soft(float phase) => Lookup(s_soft, phase);
 
     /// <summary>A triangle wave of the phase (radians).</summary>
     public static float Triangle(float phase)
@@ -83,13 +109,14 @@ public static class Synth
         int at = 0;
         for (int i = 0; i < count; i++)
         {
-            int next = (at + 1) % period;
+            int next = at + 1 == period ? 0 : at + 1;
             float v = line[at];
             line[at] = damping * 0.5f * (line[at] + line[next]);
             at = next;
             float fade = i > count - 2000 ? (count - i) / 2000f : 1f;
-            int j = (from + i) % buf.Length;
-            buf[j] += gain * v * fade;
+            int j = from + i;
+            if (j >= buf.Length) j -= buf.Length; // a tail past the end wraps to the start (loops)
+            if (j < buf.Length) buf[j] += gain * v * fade;
         }
     }
 

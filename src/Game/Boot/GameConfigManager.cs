@@ -113,12 +113,12 @@ public sealed class GameConfigManager : Behaviour, IInitializable
     /// <summary>The fetch itself; continuations resume on the frame thread.</summary>
     public async Task CallServerDataAsync()
     {
-        if (string.IsNullOrEmpty(serverUrl))
+        if (!Uri.TryCreate(serverUrl, UriKind.Absolute, out var root) || (root.Scheme != Uri.UriSchemeHttps && root.Scheme != Uri.UriSchemeHttp))
         {
-            Log.Error("请求失败:" + "no remote configuration address is set");
+            Log.Error("请求失败:" + (string.IsNullOrEmpty(serverUrl) ? "no remote configuration address is set" : $"'{serverUrl}' is not an http(s) address"));
             return;
         }
-        var address = serverUrl.TrimEnd('/') + "/?app=" + Uri.EscapeDataString(packageName);
+        var address = new Uri(root, "/?app=" + Uri.EscapeDataString(packageName));
         using var client = new HttpClient { Timeout = TimeSpan.FromSeconds(requestTimeoutSeconds) };
         string text;
         try
@@ -131,7 +131,7 @@ public sealed class GameConfigManager : Behaviour, IInitializable
             }
             text = await response.Content.ReadAsStringAsync();
         }
-        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidOperationException)
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException)
         {
             Log.Error("请求失败:" + e.Message);
             return;

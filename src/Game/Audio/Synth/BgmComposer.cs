@@ -104,7 +104,8 @@ public static class BgmComposer
             {
                 if (lastBar && k > 1) break; // leave room to breathe before the loop comes round
                 // Near the previous note, within the chord; occasionally a leap for interest.
-                var near = tones.Where(n => Math.Abs(n - previous) <= (random.value < 0.2f ? 9 : 5)).ToArray();
+                int reach = random.value < 0.2f ? 9 : 5;
+                var near = tones.Where(n => Math.Abs(n - previous) <= reach).ToArray();
                 if (near.Length == 0) near = tones;
                 int note = near[random.Range(0, near.Length)];
                 if (note > 84) note -= 12;

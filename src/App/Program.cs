@@ -18,6 +18,7 @@ if (options.Help)
     Console.WriteLine(GameOptions.Usage);
     return 0;
 }
+if (options.CheckContent) return ContentCheck.Run(Console.Out);
 
 try
 {

@@ -53,8 +53,8 @@ def hero_growth(level):
 
 
 def monster_growth(tier):
-    # the expected hero level (1 + 0.35 g) times a 1.6 % rise per level on top
-    return (1 + 0.042 * (tier - 1)) * (1 + 0.016 * (tier - 1))   # tier 48 = 5.21x
+    # the expected hero level (1 + 0.35 g) times a 1.4 % rise per level on top
+    return (1 + 0.042 * (tier - 1)) * (1 + 0.014 * (tier - 1))   # tier 48 = 4.93x
 
 
 def wave_gold(g):
@@ -471,8 +471,8 @@ def monster_skills(m):
         return [b + 1]
     if m == 107:
         skill(b + 1, "Self Destruct", "Dashes in and explodes.", True, M, 9, 1.0, 0.5, TIME, 0.0)
-        melee(b + 1, start="fuse", move=2, move_start=0.2, move_range=0.8, move_time=0.3, radius=1.0,
-              damage=3.0, hit_fx="BombBlast", kill_self=True)
+        melee(b + 1, start="fuse", move=2, move_start=0.2, move_range=0.8, move_time=0.3, radius=0.8,
+              damage=2.0, hit_fx="BombBlast", kill_self=True)
         return [b + 1]
     if m == 108:
         normal_melee(b + 1, "Dark Blade")

@@ -10,7 +10,7 @@ public static class Utils
     {
         if (span < TimeSpan.Zero) return "00:00:00";
         return string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:D2}:{1:D2}:{2:D2}",
-            (long)span.TotalHours, span.Minutes, span.Seconds);
+            span.Days * 24L + span.Hours, span.Minutes, span.Seconds);
     }
 
     /// <summary>A uniform index below <paramref name="listCount"/>; the 0.99999 factor keeps a draw of exactly 1 in range.</summary>

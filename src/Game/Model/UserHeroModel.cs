@@ -40,6 +40,9 @@ public partial class UserHeroModel : UserHeroModelBase
         deployedList.Add(hero);
     }
 
+    /// <summary>A battle needs a full deck (more than three heroes).</summary>
+    public bool CheckDeployedVailed() => user!.heroInfo.deployedList.Count > 3;
+
     public void AdjustHeroUnDeployed(int heroId)
     {
         int index = deployedList?.FindIndex(h => h.id == heroId) ?? -1;

@@ -101,7 +101,9 @@ public sealed class ADManager : Behaviour, IInitializable
         _onSuccessCallback = success;
         _onFailCallback = fail;
         bool rewarded = format.kind == AdFormatKind.Rewarded;
-        string unit = rewarded ? adConfig.rewarded_ad_unit_id : adConfig.interstitial_ad_unit_id;
+        // Before the configuration has loaded no unit is known, and no ad can be ready.
+        var config = GameConfigManager.Instance?.GameConfig?.libs?.max;
+        string unit = (rewarded ? config?.rewarded_ad_unit_id : config?.interstitial_ad_unit_id) ?? "";
         if (format.IsAdReady(unit))
         {
             adLoadingPanel.OpenLoading();

@@ -77,7 +77,9 @@ public class FrameClockTests : IDisposable
         var delay = Await(() => FrameClock.Delay(10f, cancel.Token));
         _engine.Step(2);
 
-        Task.Run(cancel.Cancel).Wait();
+        var other = new Thread(cancel.Cancel);
+        other.Start();
+        other.Join();
         Assert.Null(delay());
         _engine.Step();
 

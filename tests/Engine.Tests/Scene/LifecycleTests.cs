@@ -183,6 +183,32 @@ public class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void Destroying_a_transform_is_refused_at_the_call()
+    {
+        var go = new GameObject("t");
+        Assert.Throws<InvalidOperationException>(() => SceneObject.Destroy(go.transform));
+        _engine.Step();
+        Assert.True(SceneObject.IsAlive(go));
+        Assert.Equal(0, _engine.Loop.UnhandledErrorCount);
+    }
+
+    [Fact]
+    public void Reparenting_under_an_inactive_object_disables_and_back_enables()
+    {
+        var off = new GameObject("off");
+        off.SetActive(false);
+        var child = new GameObject("c");
+        child.AddComponent<Probe>();
+        Take();
+
+        child.transform.SetParent(off.transform, false);
+        child.transform.SetParent(null, false);
+
+        Assert.Equal(new[] { "c.OnDisable", "c.OnEnable" }, Take());
+        Assert.Contains(child, Scene.roots);
+    }
+
+    [Fact]
     public void Destroying_a_component_leaves_its_object()
     {
         var go = new GameObject("c");
@@ -196,5 +222,49 @@ public class LifecycleTests : IDisposable
         Assert.Equal(new[] { "c.Update", "c.LateUpdate", "c.OnDisable", "c.OnDestroy" }, Take());
         Assert.Null(go.GetComponent<Probe>());
         Assert.True(SceneObject.IsAlive(go));
+    }
+}
+
+public class LifecycleFailureTests : IDisposable
+{
+    private readonly TestEngine _engine = new();
+
+    public LifecycleFailureTests() => Probe.Journal.Clear();
+
+    public void Dispose() => _engine.Dispose();
+
+    private sealed class Throws : Behaviour
+    {
+        public string hook = "";
+        private void Fail(string at) { if (hook == at) throw new InvalidOperationException($"{at} failed"); }
+        protected override void OnDisable() => Fail(nameof(OnDisable));
+        protected override void OnDestroy() => Fail(nameof(OnDestroy));
+    }
+
+    [Theory]
+    [InlineData("OnDisable")]
+    [InlineData("OnDestroy")]
+    public void A_failing_teardown_hook_is_reported_and_the_rest_of_the_frame_still_runs(string hook)
+    {
+        int frameEnds = 0;
+        _engine.Loop.AddHook(FramePhase.FrameEnd, () => frameEnds++);
+        var bad = new GameObject("bad");
+        bad.AddComponent<Throws>().hook = hook;
+        bad.AddComponent<Probe>();
+        var other = new GameObject("other");
+        other.AddComponent<Probe>();
+        _engine.Step();
+
+        SceneObject.Destroy(bad);
+        SceneObject.Destroy(other);
+        _engine.Step();
+        _engine.Step();
+
+        Assert.False(SceneObject.IsAlive(bad));
+        Assert.False(SceneObject.IsAlive(other));
+        Assert.Contains("bad.OnDestroy", Probe.Journal);
+        Assert.Contains("other.OnDestroy", Probe.Journal);
+        Assert.Equal(3, frameEnds);
+        Assert.Equal(1, _engine.Loop.UnhandledErrorCount);
     }
 }

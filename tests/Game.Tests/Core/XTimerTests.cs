@@ -186,3 +186,34 @@ public class XTimerTests : IDisposable
         Assert.NotNull(GameObject.Find("XTimer_System"));
     }
 }
+
+public class XTimerPoolingTests : IDisposable
+{
+    private readonly BareEngine _engine = new();
+
+    public void Dispose() => _engine.Dispose();
+
+    [Fact]
+    public void Warm_ticks_and_reused_entries_allocate_nothing()
+    {
+        float sum = 0f;
+        Action<float> onUpdate = dt => sum += dt;
+        Action onComplete = () => sum += 1f;
+        for (int i = 0; i < 10; i++) XTimer.AddUpdater(onUpdate, 0f, 0f, null);
+        int id = XTimer.AddTimer(0.1f, onComplete);
+        XTimer.Tick(0.2f);
+        XTimer.Tick(0.2f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            XTimer.AddTimer(0.1f, onComplete);
+            XTimer.Tick(0.2f);
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.True(id > 0);
+        Assert.Equal(10, XTimer.activeCount);
+    }
+}

@@ -54,6 +54,14 @@ public class CollectionTests : IDisposable
     }
 
     [Fact]
+    public void A_battle_needs_four_deployed_heroes()
+    {
+        Assert.True(Heroes.CheckDeployedVailed());
+        Heroes.AdjustHeroUnDeployed(108);
+        Assert.False(Heroes.CheckDeployedVailed());
+    }
+
+    [Fact]
     public void A_hero_takes_its_values_and_buffs_from_its_level_rows()
     {
         var hero = Heroes.getHero(101)!;

@@ -24,7 +24,7 @@ public static class SaveSamples
         heroes.heroList.Clear();
         heroes.lockHeroList.Clear();
         heroes.deployedList.Clear();
-        for (int i = 0; i < heroKinds; i++) heroes.heroList.Add(new HeroModel(101 + i, 1 + (i + marker) % 30));
+        for (int i = 0; i < heroKinds; i++) heroes.heroList.Add(new HeroModel(101 + i, i == 0 ? 1 + marker : 1 + i % 30));
         foreach (var hero in heroes.heroList.Take(4)) heroes.deployedList.Add(new HeroModel(hero.id, hero.level));
 
         var items = user.itemInfo;
@@ -45,7 +45,7 @@ public static class SaveSamples
             .Select(i => new ItemShopInfo { itemID = 5 + i, shopItemID = 2001 + i, count = 10 + i, isUse = i == 1 }).ToList();
 
         var rewards = user.chapterRewardModel;
-        rewards.currentRewardChapterId = 1020 + marker % 10;
+        rewards.currentRewardChapterId = 1020 + marker;
         rewards.rewardHasClaimed = Enumerable.Range(1001, 30).ToDictionary(id => id, id => id < 1020);
         rewards.unlockHeroPlayAniState = Enumerable.Range(0, 10).ToDictionary(i => 1002 + 3 * i, i => i < 6);
         rewards.claimRewardsChapter = Enumerable.Range(1001, 19).ToList();
@@ -63,6 +63,18 @@ public static class SaveSamples
         fight._outlistInfo = new() { new OutlistTerInfo { heroQualityDataId = 7, isAd = true, terID = 2 } };
         fight.influencesIndex = new() { 1, 2 };
     }
+
+    /// <summary>The marker that <see cref="FillLateGame"/> left in a saved file of the given model type.</summary>
+    public static int MarkerOf(Type type, object model) => model switch
+    {
+        UserModel u => u.waveDataId - 30000,
+        UserHeroModel h => h.heroList[0].level - 1,
+        UserItemModel i => i.itemList![0].number,
+        ShopClaimModel s => s.goldVideoCounts,
+        ChapterRewardModel r => r.currentRewardChapterId - 1020,
+        GameFightModelBase f => f._fightExp,
+        _ => throw new ArgumentException(type.Name),
+    };
 
     /// <summary>The six saved models of a user, in file order.</summary>
     public static ModelBase[] Files(UserModel user) =>

@@ -224,3 +224,17 @@ public class AdReportValuesTests
         Assert.Equal(321, (int)props["total_gold"]!);
     }
 }
+
+public class EarlyAdRequestTests
+{
+    [Fact]
+    public void A_request_before_start_up_has_finished_is_answered_as_not_ready()
+    {
+        using var game = new TestGame();
+        int fail = 0;
+        ADManager.instance!.BeginAdsRV(null, () => fail++, "home_getPower");
+        Assert.Equal(1, fail);
+        Assert.True(game.Log.Contains("激励广告尚未准备好", LogLevel.Warning));
+        Assert.False(ADManager.IsADShowing);
+    }
+}

@@ -36,9 +36,6 @@ internal sealed class RecordBinder
         return binder;
     }
 
-    /// <summary>The column names in declaration order of the generated base.</summary>
-    public IEnumerable<string> columnNames => _exact.Keys;
-
     /// <summary>The column that a JSON key names, or none.</summary>
     public bool TryMatch(string key, out Column column) =>
         _exact.TryGetValue(key, out column!) || _ignoringCase.TryGetValue(key, out column!);
@@ -123,7 +120,10 @@ internal sealed class RecordBinder
     {
         value = null;
         if (e.ValueKind != JsonValueKind.Number) return Expected("a whole number", e);
-        if (!e.TryGetInt32(out var v)) return $"expected a whole number in the 32-bit range, found {e.GetRawText()}";
+        if (!e.TryGetInt32(out var v))
+            return e.TryGetDouble(out var d) && Math.Floor(d) != d
+                ? Expected("a whole number", e)
+                : $"expected a whole number in the 32-bit range, found {e.GetRawText()}";
         value = v;
         return null;
     }

@@ -25,11 +25,6 @@ public sealed class TableLoadException : Exception
     public string? recordKey { get; }
     public string? column { get; }
 
-    private static string Format(string file, string problem, int? recordIndex, string? recordKey, string? column)
-    {
-        var where = file;
-        if (recordIndex is { } index) where += recordKey is null ? $": record {index}" : $": record {index} ({recordKey})";
-        if (column is not null) where += $", column \"{column}\"";
-        return $"{where}: {problem}";
-    }
+    private static string Format(string file, string problem, int? recordIndex, string? recordKey, string? column) =>
+        new ContentProblem(file, recordIndex, recordKey, column, problem).ToString();
 }

@@ -11,13 +11,15 @@ public static class TableReader
 {
     public const string ResourceFolder = "Config/";
 
+    private static readonly byte[] s_utf8Bom = { 0xEF, 0xBB, 0xBF };
+
     public static OrderedTable<TKey, TRecord> Read<TKey, TRecord>(string tableName, string keyColumn, Func<TRecord, TKey?> keyOf)
         where TKey : notnull
         where TRecord : DataBase, new()
     {
         string file = ResourceFolder + tableName + ".json";
         var asset = Resources.Load<TextAsset>(ResourceFolder + tableName)
-            ?? throw new TableLoadException(file, $"missing resource (no file under {Resources.contentRoot})");
+            ?? throw new TableLoadException(file, $"missing resource \"{ResourceFolder + tableName}\" (no {file} under {Resources.contentRoot})");
         return Parse(file, asset.bytes, keyColumn, keyOf);
     }
 
@@ -26,8 +28,7 @@ public static class TableReader
         where TKey : notnull
         where TRecord : DataBase, new()
     {
-        var span = utf8.Span;
-        if (span.StartsWith("\xEF\xBB\xBF"u8)) utf8 = utf8[3..];
+        if (utf8.Span.StartsWith(s_utf8Bom)) utf8 = utf8[3..];
 
         JsonDocument doc;
         try
@@ -47,7 +48,6 @@ public static class TableReader
 
             var binder = RecordBinder.For(typeof(TRecord));
             var table = new OrderedTable<TKey, TRecord>(Path.GetFileNameWithoutExtension(file));
-            var firstIndexOfKey = new Dictionary<TKey, int>();
             int index = 0;
             foreach (var element in root.EnumerateArray())
             {
@@ -67,8 +67,7 @@ public static class TableReader
                 if (key is null)
                     throw new TableLoadException(file, $"the key column \"{keyColumn}\" is missing", index, column: keyColumn);
                 if (!table.TryAdd(key, record))
-                    throw new TableLoadException(file, $"duplicate key {keyColumn} {key} (first at record {firstIndexOfKey[key]})", index, $"{keyColumn} {key}", keyColumn);
-                firstIndexOfKey[key] = index;
+                    throw new TableLoadException(file, $"duplicate key {keyColumn} {key} (first at record {table.Keys.ToList().IndexOf(key)})", index, $"{keyColumn} {key}", keyColumn);
                 index++;
             }
             return table;

@@ -60,18 +60,19 @@ public class SlotsData : SlotsDataBase
     }
 
     /// <summary>0 to 3 for 3 to 6 equal reels, 4 for two triples, 5 when the cumulative draw finds nothing (also two triples).</summary>
-    internal int _getRandomSlotLayout()
+    internal int _getRandomSlotLayout() => LayoutFor(GameRandom.Shared.value, new[] { weight3, weight4, weight5, weight6, weight33 });
+
+    /// <summary>The first layout whose cumulative share exceeds <paramref name="u"/>; 5 when none does (u = 1, rounding, or no weight).</summary>
+    internal static int LayoutFor(float u, int[] weights)
     {
-        float u = GameRandom.Shared.value;
-        int[] weights = { weight3, weight4, weight5, weight6, weight33 };
         float sum = weights.Sum();
-        float c = 0;
+        float cumulative = 0;
         for (int k = 0; k < weights.Length; k++)
         {
-            c += weights[k] / sum;
-            if (u < c) return k;
+            cumulative += weights[k] / sum;
+            if (u < cumulative) return k;
         }
-        return 5;
+        return weights.Length;
     }
 
     internal SlotItem _getRandomSlotItem()
@@ -183,8 +184,10 @@ public class SlotsData : SlotsDataBase
         return list;
     }
 
-    /// <summary>floor(U * 0.99999 * n): in range even for U = 1.</summary>
-    internal int _getRandomIndex(int listCount) => (int)MathF.Floor(GameRandom.Shared.value * 0.99999f * listCount);
+    internal int _getRandomIndex(int listCount) => IndexFor(GameRandom.Shared.value, listCount);
+
+    /// <summary>floor(u * 0.99999 * n): in range even for u = 1.</summary>
+    internal static int IndexFor(float u, int listCount) => (int)MathF.Floor(u * 0.99999f * listCount);
 
     /// <summary>A pool of the item weights in the order Coin, Block, Hero (reused between draws).</summary>
     internal SlotWeightPool _getSlotPoolDic()

@@ -51,27 +51,27 @@ internal static class SaveFile
         s_lastGood.Remove(path);
         AtomicFile.DeleteLeftovers(path);
 
+        // Without the file the backup is only there when an earlier load moved a damaged file aside.
+        bool damaged = false;
         if (File.Exists(path))
         {
             var (outcome, error) = TryLoadFrom(model, path, path);
             if (outcome is LoadOutcome.Loaded or LoadOutcome.Empty) return outcome;
             Log.Error("Load from file failed: " + error);
             MoveAside(path);
-        }
-        else if (!File.Exists(BackupPath(path)))
-        {
-            return LoadOutcome.Missing;
+            damaged = true;
         }
 
         var backup = BackupPath(path);
-        if (!File.Exists(backup)) return LoadOutcome.Failed;
+        var failed = damaged ? LoadOutcome.Failed : LoadOutcome.Missing;
+        if (!File.Exists(backup)) return failed;
         var (fromBackup, backupError) = TryLoadFrom(model, backup, path);
         if (fromBackup == LoadOutcome.Loaded)
         {
             Log.Warning($"{Path.GetFileName(path)} was restored from its backup {Path.GetFileName(backup)}");
             return LoadOutcome.RestoredFromBackup;
         }
-        if (fromBackup == LoadOutcome.Empty) return LoadOutcome.Failed;
+        if (fromBackup == LoadOutcome.Empty) return failed;
         Log.Error("Load from file failed: " + backupError);
         MoveAside(backup);
         return LoadOutcome.Failed;

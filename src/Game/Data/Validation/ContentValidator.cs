@@ -1,0 +1,284 @@
+using System.Globalization;
+
+namespace Wavewarden;
+
+/// <summary>
+/// Checks the loaded tables against each other and against the assets the game provides: ids
+/// that name other records, parallel arrays, complete chapters, hero levels and qualities, merge
+/// cards, reward rows, and sound and resource names. Reports every problem, in table order.
+/// </summary>
+public sealed class ContentValidator
+{
+    public const int HeroMaxLevel = 20;
+    /// <summary>Ordinary heroes rise through quality steps 1 to 3 in battle; mythic heroes (rarity 5 and up) enter at step 5.</summary>
+    public static readonly int[] OrdinaryQualities = { 1, 2, 3 };
+    public static readonly int[] MythicQualities = { 5 };
+
+    private readonly DataSystem _data;
+    private readonly Settings _settings;
+    private readonly List<ContentProblem> _problems = new();
+
+    private ContentValidator(DataSystem data, Settings settings)
+    {
+        _data = data;
+        _settings = settings;
+    }
+
+    public static IReadOnlyList<ContentProblem> Validate(DataSystem data, Settings settings)
+    {
+        var validator = new ContentValidator(data, settings);
+        validator.CheckAll();
+        return validator._problems;
+    }
+
+    private void CheckAll()
+    {
+        var d = _data;
+        if (!d.globalDatas.ContainsKey(1)) Report(d.globalDatas, null, null, "id", "there is no record with id 1");
+
+        Rows(d.cardDatas, "id", r => r.id, (row, card) =>
+        {
+            row.Ref("cardGroupId", card.cardGroupId, d.cardGroupData);
+            if (card.rarity is < 1 or > 4) row.Problem("rarity", $"{card.rarity} is not 1 to 4");
+            if (card.CardType is < 1 or > 4) row.Problem("CardType", $"{card.CardType} is not 1 to 4");
+            if (card.CardType == 4)
+            {
+                row.Ref("heroOneID", card.heroOneID, d.heroQualityDatas);
+                row.Ref("heroTwoID", card.heroTwoID, d.heroQualityDatas);
+                row.Ref("mergeHeroID", card.mergeHeroID, d.heroQualityDatas);
+            }
+        });
+
+        Rows(d.chapterDatas, "id", r => r.id, (row, chapter) =>
+        {
+            row.Ref("firstPassRewardId", chapter.firstPassRewardId, d.rewardDatas);
+            row.Ref("waveRewardId", chapter.waveRewardId, d.rewardDatas);
+            if (chapter.loseCountHelper is not { Length: > 0 }) row.Problem("loseCountHelper", "needs at least one entry");
+            for (int wave = 1; wave <= chapter.totalWave; wave++)
+            {
+                int number = wave;
+                if (!d.waveDatas.Values.Any(w => w.chapterId == chapter.id && w.waveCount == number))
+                    row.Problem("totalWave", $"{chapter.totalWave} waves, but there is no WaveData record of wave {number}");
+            }
+        });
+
+        Rows(d.heroDatas, "id", r => r.id, (row, hero) =>
+        {
+            if (hero.jobName != "prop" && !IsInt(hero.jobName)) row.Problem("jobName", $"\"{hero.jobName}\" is neither a decimal job code nor \"prop\"");
+            row.Asset("resName", hero.resName, KnownAssets.Units, "unit figure");
+            row.Ref("UnlockChapter", hero.UnlockChapter, d.chapterDatas);
+            for (int level = 1; level <= HeroMaxLevel; level++)
+                if (d.getHeroLevelData(hero.id, level) is null) row.Problem("id", $"hero has no HeroLvData record for level {level}");
+            foreach (int quality in hero.rarity >= Settings.superHeroRarity ? MythicQualities : OrdinaryQualities)
+                if (d.getHeroQualityData(hero.id, quality) is null) row.Problem("id", $"hero has no HeroQualityData record for quality {quality}");
+        });
+
+        Rows(d.heroLvDatas, "id", r => r.id, (row, lv) =>
+        {
+            row.Ref("heroId", lv.heroId, d.heroDatas);
+            if (lv.needItemID != 0) row.Ref("needItemID", lv.needItemID, d.itemDatas);
+            if (lv.BuffId != 0) row.Ref("BuffId", lv.BuffId, d.heroLevelBuffData);
+            row.Refs("herocards", lv.herocards, d.cardDatas);
+            row.Refs("SkillId", lv.SkillId, d.skillDatas);
+        });
+
+        Rows(d.heroQualityDatas, "id", r => r.id, (row, q) =>
+        {
+            row.Ref("heroId", q.heroId, d.heroDatas);
+            row.Asset("resName", q.resName, KnownAssets.Units, "unit figure");
+            row.Refs("heroqualityid1", q.heroqualityid1, d.heroQualityDatas, skipZero: true);
+            row.Refs("heroqualityid2", q.heroqualityid2, d.heroQualityDatas, skipZero: true);
+        });
+
+        Rows(d.itemDatas, "id", r => r.id, (row, item) =>
+        {
+            if (item.heroID > 0) row.Ref("heroID", item.heroID, d.heroDatas);
+        });
+
+        Rows(d.monsterDatas, "id", r => r.id, (row, monster) =>
+        {
+            if (!IsInt(monster.jobName)) row.Problem("jobName", $"\"{monster.jobName}\" is not a decimal job code");
+            row.Asset("resName", monster.resName, KnownAssets.Units, "unit figure");
+        });
+
+        Rows(d.monsterWaveDatas, "id", r => r.id, (row, mw) =>
+        {
+            row.Ref("monsterId", mw.monsterId, d.monsterDatas);
+            row.Refs("SkillId", mw.SkillId, d.skillDatas);
+        });
+
+        Rows(d.rewardDatas, "id", r => r.id, CheckReward);
+
+        Rows(d.skillDatas, "id", r => r.id, (row, skill) =>
+        {
+            if (skill.Type == 0) row.Ref("id", skill.id, d.meleeData, "melee skill");
+            if (skill.Type == 1) row.Ref("id", skill.id, d.rangeData, "ranged skill");
+        });
+
+        Rows(d.slotsDatas, "id", r => r.id, (row, slots) =>
+        {
+            row.Parallel("noEmptyCountWeight", slots.noEmptyCountWeight, ("noEmptyCount", slots.noEmptyCount?.Length), ("noEmptyADPercent", slots.noEmptyADPercent?.Length));
+            row.Parallel("hasEmptyCountWeight", slots.hasEmptyCountWeight, ("hasEmptyCount", slots.hasEmptyCount?.Length), ("hasEmptyADPercent", slots.hasEmptyADPercent?.Length));
+        });
+
+        Rows(d.slotsRewards, "id", r => r.id, (row, reward) =>
+        {
+            if (!Enum.TryParse<SlotItem>(reward.slotType, out var item) || item == SlotItem.None || !Enum.IsDefined(item))
+                row.Problem("slotType", $"\"{reward.slotType}\" is not Coin, Block or Hero");
+        });
+
+        Rows(d.waveDatas, "id", r => r.id, (row, wave) =>
+        {
+            row.Ref("chapterId", wave.chapterId, d.chapterDatas);
+            row.Refs("enemieslVID", wave.enemieslVID, d.monsterWaveDatas);
+            row.Parallel("enemieslVID", wave.enemieslVID, ("spawnCount", wave.spawnCount?.Length));
+        });
+
+        Rows(d.meleeData, "id", r => r.id, (row, melee) =>
+        {
+            row.Asset("StartSound", melee.StartSound, KnownAssets.Sounds, "sound");
+            row.Asset("HitSound", melee.HitSound, KnownAssets.Sounds, "sound");
+            row.Asset("HitEffects", melee.HitEffects, KnownAssets.Effects, "effect");
+        });
+
+        Rows(d.rangeData, "id", r => r.id, (row, range) =>
+        {
+            row.Asset("Resource", range.Resource, KnownAssets.Bullets, "bullet");
+            row.Asset("StartSound", range.StartSound, KnownAssets.Sounds, "sound");
+            row.Asset("HitSound", range.HitSound, KnownAssets.Sounds, "sound");
+            row.Asset("HitEffects", range.HitEffects, KnownAssets.Effects, "effect");
+            row.Asset("BoomEffect", range.BoomEffect, KnownAssets.Effects, "effect");
+        });
+
+        Rows(d.heroLevelBuffData, "Id", r => r.Id, (row, buff) => row.Refs("paramInt1", buff.paramInt1, d.buffData));
+
+        Rows(d.shopData, "id", r => r.id, (row, shop) => row.Refs("shopItemId", shop.shopItemId, d.shopItemData));
+
+        Rows(d.shopItemData, "id", r => r.id, (row, goods) =>
+        {
+            if (goods.consumeType is < 1 or > 4) row.Problem("consumeType", $"{goods.consumeType} is not 1 to 4");
+            if (goods.itemID is not { Length: > 0 }) row.Problem("itemID", "needs at least one item");
+            row.Refs("itemID", goods.itemID, d.itemDatas);
+            if (goods.rewardid != 0) row.Ref("rewardid", goods.rewardid, d.rewardDatas);
+            if (goods.shopBuyCountRandomRange is not { Length: > 0 } amounts) row.Problem("shopBuyCountRandomRange", "needs the amount as its first entry");
+            else if (!IsAmount(amounts[0])) row.Problem("shopBuyCountRandomRange", $"\"{amounts[0]}\" is neither a decimal amount nor \"min-max\"");
+        });
+
+        Rows(d.cardGroupData, "id", r => r.id, (row, group) =>
+        {
+            row.Refs("cardGroup", group.cardGroup, d.cardDatas);
+            if (group.heroID != -1) row.Ref("heroID", group.heroID, d.heroDatas);
+        });
+
+        Rows(d.FirstWaveRandomData, "id", r => r.id, (row, offer) =>
+        {
+            row.Ref("waveID", offer.waveID, d.waveDatas);
+            row.Refs("CardDataID", offer.CardDataID, d.cardDatas);
+            row.Refs("cardGroupID", offer.cardGroupID, d.cardGroupData);
+            row.Parallel("CardDataID", offer.CardDataID, ("cardGroupID", offer.cardGroupID?.Length));
+            if (offer.fingerDirCardId != 0) row.Ref("fingerDirCardId", offer.fingerDirCardId, d.cardDatas);
+        });
+
+        foreach (int heroId in _settings.InitHeros)
+            if (!d.heroDatas.ContainsKey(heroId)) _problems.Add(new ContentProblem("Settings.json", null, null, "InitHeros", $"hero {heroId} is not in HeroData"));
+    }
+
+    private void CheckReward(Row row, RewardData reward)
+    {
+        int rows = reward.itemid?.Length ?? 0;
+        foreach (var (name, column) in new[] { ("num", reward.num), ("rate", reward.rate), ("times", reward.times) })
+            if ((column?.Length ?? 0) < rows) row.Problem(name, $"has {column?.Length ?? 0} rows, itemid has {rows}");
+        for (int i = 0; i < rows; i++)
+        {
+            var items = reward.itemid![i]?.Split('|') ?? Array.Empty<string>();
+            if (reward.times is { } times && i < times.Length && !IsInt(times[i])) row.Problem("times", $"row {i}: \"{times[i]}\" is not a decimal number");
+            foreach (var (name, column) in new[] { ("num", reward.num), ("rate", reward.rate) })
+            {
+                if (column is null || i >= column.Length) continue;
+                var parts = column[i]?.Split('|') ?? Array.Empty<string>();
+                if (parts.Length != items.Length) row.Problem(name, $"row {i}: {parts.Length} entries, itemid has {items.Length}");
+                foreach (var part in parts)
+                    if (!IsInt(part)) row.Problem(name, $"row {i}: \"{part}\" is not a decimal number");
+            }
+            foreach (var item in items)
+            {
+                if (!IsInt(item)) row.Problem("itemid", $"row {i}: \"{item}\" is not a decimal item id");
+                else if (!_data.itemDatas.ContainsKey(int.Parse(item, CultureInfo.InvariantCulture))) row.Problem("itemid", $"row {i}: item {item} is not in ItemData");
+            }
+        }
+    }
+
+    private static bool IsInt(string? text) => int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _);
+
+    private static bool IsAmount(string text)
+    {
+        var range = text.Split('-');
+        return range.Length switch
+        {
+            1 => IsInt(range[0]),
+            2 => IsInt(range[0]) && IsInt(range[1]) && int.Parse(range[0], CultureInfo.InvariantCulture) <= int.Parse(range[1], CultureInfo.InvariantCulture),
+            _ => false,
+        };
+    }
+
+    private void Rows<TKey, T>(OrderedTable<TKey, T> table, string keyColumn, Func<T, TKey> keyOf, Action<Row, T> check) where TKey : notnull
+    {
+        for (int i = 0; i < table.Count; i++)
+        {
+            var record = table.Values[i];
+            check(new Row(this, File(table), i, $"{keyColumn} {keyOf(record)}"), record);
+        }
+    }
+
+    private void Report<TKey, T>(OrderedTable<TKey, T> table, int? index, string? key, string column, string problem) where TKey : notnull =>
+        _problems.Add(new ContentProblem(File(table), index, key, column, problem));
+
+    private static string File<TKey, T>(OrderedTable<TKey, T> table) where TKey : notnull => TableReader.ResourceFolder + table.tableName + ".json";
+
+    /// <summary>The checks of one record; every problem is reported with the record's place.</summary>
+    private readonly struct Row
+    {
+        private readonly ContentValidator _owner;
+        private readonly string _file;
+        private readonly int _index;
+        private readonly string _key;
+
+        public Row(ContentValidator owner, string file, int index, string key)
+        {
+            _owner = owner;
+            _file = file;
+            _index = index;
+            _key = key;
+        }
+
+        public void Problem(string column, string problem) => _owner._problems.Add(new ContentProblem(_file, _index, _key, column, problem));
+
+        public void Ref<T>(string column, int id, OrderedTable<int, T> table, string? what = null)
+        {
+            if (!table.ContainsKey(id)) Problem(column, what is null ? $"{id} is not in {table.tableName}" : $"{what} {id} has no {table.tableName} record");
+        }
+
+        public void Refs<T>(string column, int[]? ids, OrderedTable<int, T> table, bool skipZero = false)
+        {
+            if (ids is null) return;
+            for (int i = 0; i < ids.Length; i++)
+            {
+                if (skipZero && ids[i] == 0) continue;
+                if (!table.ContainsKey(ids[i])) Problem(column, $"entry {i}: {ids[i]} is not in {table.tableName}");
+            }
+        }
+
+        /// <summary>Arrays that run in parallel with <paramref name="leading"/> must be at least as long.</summary>
+        public void Parallel<T>(string leadingColumn, T[]? leading, params (string column, int? length)[] followers)
+        {
+            int needed = leading?.Length ?? 0;
+            foreach (var (column, length) in followers)
+                if ((length ?? 0) < needed) Problem(column, $"has {length ?? 0} entries, {leadingColumn} has {needed}");
+        }
+
+        public void Asset(string column, string? name, IReadOnlySet<string> known, string kind)
+        {
+            if (!KnownAssets.IsNone(name) && !known.Contains(name!)) Problem(column, $"{kind} \"{name}\" is not one the game provides");
+        }
+    }
+}

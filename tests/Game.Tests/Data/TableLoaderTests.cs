@@ -1,0 +1,143 @@
+using System.Text;
+using Wavewarden.App;
+
+namespace Wavewarden.Game.Tests.Data;
+
+public class TableLoaderTests
+{
+    private static OrderedTable<int, T> Parse<T>(string json, string key = "id") where T : DataBase, new() =>
+        TableReader.Parse<int, T>("Config/Test.json", Encoding.UTF8.GetBytes(json), key, r => (int)typeof(T).GetProperty(key)!.GetValue(r)!);
+
+    /// <summary>Exposes the start-up load, which stops at the first bad table.</summary>
+    private sealed class StartUpLoad : DataSystem
+    {
+        public void Run() => _onInit();
+    }
+
+    [Fact]
+    public void Keys_match_exactly_or_ignoring_case_unknown_keys_are_ignored_and_missing_keys_keep_defaults()
+    {
+        var table = Parse<HeroLvData>("""
+            [{ "ID": 7, "HEROID": 101, "attackrange": 2.5, "SkillId": [1, 2], "herocards": null, "notAColumn": {"x": [1]} }]
+            """);
+        var record = table[7];
+        Assert.Equal(101, record.heroId);
+        Assert.Equal(2.5f, record.attackRange);
+        Assert.Equal(new[] { 1, 2 }, record.SkillId);
+        Assert.Null(record.herocards);
+        Assert.Equal(0, record.level);
+        Assert.Equal(0f, record.moveSpeed);
+        Assert.Null(record.heroName);
+
+        var monster = Parse<MonsterData>("""[{ "id": 1, "ISBOSS": true }, { "id": 2 }]""");
+        Assert.True(monster[1].isBoss);
+        Assert.False(monster[2].isBoss);
+    }
+
+    [Fact]
+    public void Records_keep_file_order_and_lookups_are_by_key()
+    {
+        var table = Parse<GlobalData>("""[{ "id": 3 }, { "id": 1 }, { "id": 2 }]""");
+        Assert.Equal(new[] { 3, 1, 2 }, table.Keys);
+        Assert.Equal(new[] { 3, 1, 2 }, table.Values.Select(r => r.id));
+        Assert.Equal(new[] { 3, 1, 2 }, table.Select(p => p.Key));
+        Assert.Same(table.Values[1], table[1]);
+        var missing = Assert.Throws<KeyNotFoundException>(() => table[9]);
+        Assert.Equal("Test has no record with key 9", missing.Message);
+    }
+
+    [Fact]
+    public void A_string_keyed_table_and_a_byte_order_mark_load()
+    {
+        var bytes = Encoding.UTF8.GetPreamble().Concat(Encoding.UTF8.GetBytes("""[{ "name": "UIHomePanel", "isSingleInstance": true }]""")).ToArray();
+        var table = TableReader.Parse<string, UIData>("Config/UIData.json", bytes, "name", r => r.name);
+        Assert.True(table["UIHomePanel"].isSingleInstance);
+    }
+
+    public static TheoryData<string, string> BadTables => new()
+    {
+        { """[{ "id": 1 }, { "id": 2 }, { "id": 1 }]""", "Config/Test.json: record 2 (id 1), column \"id\": duplicate key id 1 (first at record 0)" },
+        { """[{ "id": 1 }, { "id": "2" }]""", "Config/Test.json: record 1 (id \"2\"), column \"id\": expected a whole number, found a string (\"2\")" },
+        { """[{ "id": 4, "rarity": 1.5 }]""", "Config/Test.json: record 0 (id 4), column \"rarity\": expected a whole number, found a number (1.5)" },
+        { """[{ "rarity": 1e12, "id": 4 }]""", "Config/Test.json: record 0 (id 4), column \"rarity\": expected a whole number in the 32-bit range, found 1e12" },
+        { """[{ "id": 4, "name": 5 }]""", "Config/Test.json: record 0 (id 4), column \"name\": expected a string, found a number (5)" },
+        { """[{ "id": 4, "UnlockChapter": null }]""", "Config/Test.json: record 0 (id 4), column \"UnlockChapter\": expected a whole number, found null" },
+        { """[{ "id": 4, "desc": ["a"] }]""", "Config/Test.json: record 0 (id 4), column \"desc\": expected a string, found an array" },
+        { """{ "id": 4 }""", "Config/Test.json: expected a JSON array of objects, found an object" },
+        { """[{ "id": 4 }, 5]""", "Config/Test.json: record 1: expected an object, found a number (5)" },
+    };
+
+    [Theory, MemberData(nameof(BadTables))]
+    public void Bad_tables_fail_with_file_record_key_and_column(string json, string message)
+    {
+        var error = Assert.Throws<TableLoadException>(() => Parse<HeroData>(json));
+        Assert.Equal(message, error.Message);
+    }
+
+    public static TheoryData<string, string> BadArrays => new()
+    {
+        { """[{ "id": 1, "SkillId": [1, "2"] }]""", "column \"SkillId\": entry 1: expected a whole number, found a string (\"2\")" },
+        { """[{ "id": 1, "SkillId": 3 }]""", "column \"SkillId\": expected an array of whole numbers, found a number (3)" },
+        { """[{ "id": 1, "attackRange": "far" }]""", "column \"attackRange\": expected a number, found a string (\"far\")" },
+    };
+
+    [Theory, MemberData(nameof(BadArrays))]
+    public void Array_and_float_columns_take_only_their_own_kind(string json, string fragment)
+    {
+        var error = Assert.Throws<TableLoadException>(() => Parse<HeroLvData>(json));
+        Assert.Contains(fragment, error.Message);
+        Assert.Equal(0, error.recordIndex);
+        Assert.Equal("id 1", error.recordKey);
+    }
+
+    [Fact]
+    public void Invalid_json_names_the_line()
+    {
+        var error = Assert.Throws<TableLoadException>(() => Parse<HeroData>("[\n{ \"id\": 1 },\n{ \"id\": 2 \n]"));
+        Assert.StartsWith("Config/Test.json: not valid JSON (line 4", error.Message);
+    }
+
+    [Fact]
+    public void The_start_up_load_stops_at_the_first_bad_table_and_leaves_the_later_ones_empty()
+    {
+        using var content = new FixtureContent();
+        content.Append("HeroData", """{ "id": 101 }""");
+        var data = new StartUpLoad();
+        var error = Assert.Throws<TableLoadException>(data.Run);
+        Assert.Equal("Config/HeroData.json", error.file);
+        Assert.Equal(6, error.recordIndex);
+        Assert.Equal("id", error.column);
+        Assert.NotEmpty(data.globalDatas);
+        Assert.NotEmpty(data.chapterDatas);
+        Assert.Empty(data.heroDatas);
+        Assert.Empty(data.FirstWaveRandomData);
+    }
+
+    [Fact]
+    public void A_missing_table_file_stops_the_game_start_with_the_file_named()
+    {
+        using var content = new FixtureContent();
+        content.Delete("SlotsData");
+        var dataDir = Path.Combine(content.Root, "data");
+        var error = Assert.Throws<TableLoadException>(() => GameHost.Start(new GameOptions { Headless = true, DataDir = dataDir }));
+        Assert.Equal("Config/SlotsData.json", error.file);
+        Assert.Contains("missing resource \"Config/SlotsData\"", error.Message);
+    }
+
+    [Fact]
+    public void All_tables_load_in_order_with_their_keys()
+    {
+        using var content = new FixtureContent();
+        var data = new StartUpLoad();
+        data.Run();
+        Assert.Equal(27, DataSystemBase.tableNames.Count);
+        Assert.Equal("BattleLvData", DataSystemBase.tableNames[0]);
+        Assert.Equal("FirstWaveRandom", DataSystemBase.tableNames[^1]);
+        Assert.Equal(2, data.battleLvDatas[2].level);
+        Assert.Equal(1, data.heroLevelBuffData[1].Id);
+        Assert.Equal(0.2f, data.buffData[2].Count);
+        Assert.True(data.uIDatas["UIFightPanel"].isDestroyOnClose);
+        Assert.Equal(new[] { 1, 2, 3 }, data.FirstWaveRandomData[1].CardDataID);
+        Assert.Equal(new[] { "5|6", "1" }, data.rewardDatas[1].itemid);
+    }
+}

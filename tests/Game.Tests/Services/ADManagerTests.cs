@@ -47,6 +47,8 @@ public class ADManagerTests
         g.Game.Step(2);
         g.Ads.BeginAdsRV(() => calls.Add("second ok"), () => calls.Add("second fail"), "card_refresh");
         Assert.Contains("广告正在展示中", g.Game.Log.Messages(LogLevel.Warning));
+        g.Presenter.current!.Click();
+        Assert.True(g.Game.Log.Contains("Rewarded ad clicked"));
         Assert.Empty(calls);
         Assert.Equal("home_getPower", g.Ads.currentPlacement);
         Assert.True(g.Game.StepUntil(() => g.Presenter.current!.countdownDone, maxFrames: 120));

@@ -11,6 +11,7 @@ namespace Wavewarden;
 public static class SoundBank
 {
     public const string ResourcePrefix = "Music/";
+    public const float MusicPeak = 0.6f;
 
     private static readonly Dictionary<string, Func<GameRandom, float[]>> s_recipes = new(StringComparer.Ordinal)
     {
@@ -45,7 +46,8 @@ public static class SoundBank
     public static AudioClip? Create(string name)
     {
         if (!s_recipes.TryGetValue(name, out var recipe)) return null;
-        var samples = Normalize(recipe(new GameRandom(StableSeed(name))));
+        // Music sits under the effects so it never competes with them.
+        var samples = Normalize(recipe(new GameRandom(StableSeed(name))), name == "bgm" ? MusicPeak : TargetPeak);
         // A loop must not fade: its end joins its start.
         return new AudioClip(name, name == "bgm" ? samples : FadeOut(samples), SampleRate);
     }

@@ -62,9 +62,22 @@ public sealed class GameConfigManager : Behaviour, IInitializable
         ApplySettings(ServiceSettings.Current);
         yield return null;
         yield return InitAssets();
-        gameConfig = JsonSerializer.Deserialize<GameConfig>(AESHelper.Decrypt(releaseConfig), s_json)
-            ?? throw new InvalidDataException("The game configuration is empty");
+        gameConfig = ReadReleaseConfig();
         packageName = gameConfig.package_name;
+    }
+
+    /// <summary>Decrypts and parses <see cref="releaseConfig"/>; a failure is a fault of the build, reported as such.</summary>
+    private GameConfig ReadReleaseConfig()
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<GameConfig>(AESHelper.Decrypt(releaseConfig), s_json)
+                ?? throw new InvalidDataException("it is empty");
+        }
+        catch (Exception e) when (e is CryptographicException or FormatException or JsonException or InvalidOperationException or InvalidDataException)
+        {
+            throw new InvalidDataException("The game configuration (releaseConfig) could not be read: " + e.Message, e);
+        }
     }
 
     public IEnumerator InitAssets()

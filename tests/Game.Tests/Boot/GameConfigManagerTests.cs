@@ -197,7 +197,7 @@ public class GameConfigFailureTests
         GameConfigManager.Instance!.releaseConfig = Convert.ToBase64String(new byte[32]);
         game.Step(20);
         Assert.Null(GameConfigManager.Instance.GameConfig);
-        Assert.NotEmpty(game.Log.Messages(LogLevel.Error));
+        Assert.Contains(game.Log.Messages(LogLevel.Error), m => m.Contains("The game configuration (releaseConfig) could not be read"));
         Assert.False(game.Log.Contains("全部初始化完成，可以进入主逻辑"));
         Assert.Null(ADManager.instance!.adLoadingPanel);
         Assert.False(game.Log.Contains("开始初始化AFSdk"));

@@ -51,6 +51,7 @@ public static class BgmComposer
         }
         AddMelody(melody, random);
         Synth.LowPass(pads, 1800, circular: true);
+        Synth.LowPass(melody, 2600, circular: true);
         Echo(melody, 0.75f * Beat, 0.28f);
 
         var mix = new float[pads.Length];

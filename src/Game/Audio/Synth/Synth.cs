@@ -113,7 +113,8 @@ public static class Synth
             float v = line[at];
             line[at] = damping * 0.5f * (line[at] + line[next]);
             at = next;
-            float fade = i > count - 2000 ? (count - i) / 2000f : 1f;
+            // A few milliseconds of rise keep the pluck from starting with a click.
+            float fade = Math.Min(1f, i / (0.004f * SampleRate)) * (i > count - 2000 ? (count - i) / 2000f : 1f);
             int j = from + i;
             if (j >= buf.Length) j -= buf.Length; // a tail past the end wraps to the start (loops)
             if (j < buf.Length) buf[j] += gain * v * fade;

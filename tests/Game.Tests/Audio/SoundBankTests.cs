@@ -47,6 +47,8 @@ public class SoundBankTests
         float typical = 0;
         for (int i = 1; i < s.Length; i++) typical = Math.Max(typical, MathF.Abs(s[i] - s[i - 1]));
         Assert.True(seam <= typical, $"seam step {seam:F4}, largest inner step {typical:F4}");
+        // Notes start softly: no step from one sample to the next is a click.
+        Assert.True(typical < 0.12f, $"a step of {typical:F3} between two samples clicks");
     }
 
     [Fact]

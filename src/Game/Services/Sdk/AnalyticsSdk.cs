@@ -22,6 +22,12 @@ public sealed class AnalyticsSdk : IDisposable
     private EventUploader? _uploader;
     private AutoTrack _autoTrack;
 
+    // The process has one crash handler; it reports to the SDK that asked for crash events last.
+    private static AnalyticsSdk? s_crashTracker;
+    private static bool s_crashHandlerInstalled;
+
+    static AnalyticsSdk() => EngineLoop.RegisterReset(() => s_crashTracker = null);
+
     public AnalyticsSdk(ReportingSettings settings) => _settings = settings;
 
     public string appId { get; private set; } = "";
@@ -60,13 +66,19 @@ public sealed class AnalyticsSdk : IDisposable
         if (_autoTrack.HasFlag(AutoTrack.AppInstall) && !File.Exists(_journal.path)) Track("#app_install", null);
         if (_autoTrack.HasFlag(AutoTrack.AppStart)) Track("#app_start", null);
         if (_autoTrack.HasFlag(AutoTrack.AppEnd)) Application.quitting += OnQuit;
-        if (_autoTrack.HasFlag(AutoTrack.AppCrash)) AppDomain.CurrentDomain.UnhandledException += OnCrash;
+        if (_autoTrack.HasFlag(AutoTrack.AppCrash))
+        {
+            s_crashTracker = this;
+            if (!s_crashHandlerInstalled)
+            {
+                s_crashHandlerInstalled = true;
+                AppDomain.CurrentDomain.UnhandledException += static (_, e) =>
+                    s_crashTracker?.Track("#app_crash", new Dictionary<string, object?> { ["#app_crashed_reason"] = e.ExceptionObject.ToString() });
+            }
+        }
     }
 
     private void OnQuit() => Track("#app_end", null);
-
-    private void OnCrash(object? sender, UnhandledExceptionEventArgs e) =>
-        Track("#app_crash", new Dictionary<string, object?> { ["#app_crashed_reason"] = e.ExceptionObject.ToString() });
 
     public void Track(string eventName, Dictionary<string, object?>? properties)
     {
@@ -81,7 +93,7 @@ public sealed class AnalyticsSdk : IDisposable
     public void Dispose()
     {
         Application.quitting -= OnQuit;
-        AppDomain.CurrentDomain.UnhandledException -= OnCrash;
+        if (s_crashTracker == this) s_crashTracker = null;
         _uploader?.Dispose();
     }
 }

@@ -60,9 +60,17 @@ public sealed class EventJournal
 
     public void Append(EventRecord record)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         var line = new JsonObject { ["name"] = record.name, ["properties"] = record.properties.DeepClone(), ["time"] = record.time };
-        File.AppendAllText(path, line.ToJsonString() + "\n");
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.AppendAllText(path, line.ToJsonString() + "\n");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Reporting never stops the game; the failure is visible in the log.
+            Log.Error($"Could not record the event {record.name} in {path}: {e.Message}");
+        }
     }
 
     /// <summary>The events written so far (tests and tools read them back).</summary>

@@ -68,11 +68,17 @@ public sealed class EventUploader : IDisposable
     public void Enqueue(EventRecord record)
     {
         var line = record.ToJson().ToJsonString();
-        Directory.CreateDirectory(Path.GetDirectoryName(queuePath)!);
-        using (var stream = new FileStream(queuePath, FileMode.Append, FileAccess.Write, FileShare.Read))
+        try
         {
+            Directory.CreateDirectory(Path.GetDirectoryName(queuePath)!);
+            using var stream = new FileStream(queuePath, FileMode.Append, FileAccess.Write, FileShare.Read);
             stream.Write(Encoding.UTF8.GetBytes(line + "\n"));
             stream.Flush(flushToDisk: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The event is still sent from memory; only a restart before that would lose it.
+            Log.Error($"{_sdkName}: could not queue an event on disk ({e.Message})");
         }
         _pending.Add(line);
         Kick();

@@ -85,3 +85,22 @@ public class EventUploaderTests
         Assert.True(g.Game.Log.Contains("is not an http(s) address", LogLevel.Error));
     }
 }
+
+public class EventWriteFailureTests
+{
+    [Fact]
+    public void An_event_folder_that_cannot_be_written_is_logged_and_the_game_goes_on()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "wavewarden-nowrite-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(Path.Combine(dir, "events"), "a file where the folder should be");
+        try
+        {
+            using var g = new AdGame(dir, waitForAds: false);
+            Assert.True(g.Game.StepUntil(() => g.Game.Log.Contains("全部初始化完成，可以进入主逻辑"), maxFrames: 60));
+            Assert.Contains(g.Game.Log.Messages(LogLevel.Error), m => m.StartsWith("Could not record the event open"));
+            Assert.Equal(0, g.Game.Host.Loop.UnhandledErrorCount);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+}

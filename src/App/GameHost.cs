@@ -22,6 +22,8 @@ public sealed class GameHost : IDisposable
         GameRandom.InitState(options.Seed);
         Platform = platform;
         Loop = new EngineLoop(platform);
+        AudioDevice.Open(platform.IsHeadless ? new SilentAudioBackend() : RaylibAudioBackend.Open());
+        Loop.AddHook(FramePhase.FrameEnd, AudioDevice.Update);
     }
 
     /// <summary>Starts the game on the given platform (headless when none is given and the options ask for it).</summary>
@@ -89,6 +91,7 @@ public sealed class GameHost : IDisposable
 
     public void Dispose()
     {
+        AudioDevice.Close();
         Loop.Dispose();
         Platform.Dispose();
         if (_fileLog is not null)

@@ -137,6 +137,45 @@ public class TweenFamilyTests
         Assert.Null(tween.m_Tweener);
     }
 
+    public static TheoryData<string> Shakes => new() { "position", "rotation", "scale" };
+
+    [Theory]
+    [MemberData(nameof(Shakes))]
+    public void Shake_moves_its_property_and_ends_where_it_began(string what)
+    {
+        using var world = new TweenFixture();
+        var child = Child();
+        ShakeTweenBase tween = what switch
+        {
+            "position" => new TweenShakePosition(),
+            "rotation" => new TweenShakeRotation(),
+            _ => new TweenShakeScale(),
+        };
+        Func<Vector3> read = what switch
+        {
+            "position" => () => child.localPosition,
+            "rotation" => () => child.localEulerAngles,
+            _ => () => child.localScale,
+        };
+        tween.m_Transform = child;
+        tween.m_Duration = 0.5f;
+        (tween.m_Strength, tween.m_Vibrota, tween.m_Randomness) = (2f, 10, 90f);
+        var start = read();
+
+        tween.ResetTween(); // nothing to reset to
+        Assert.Equal(start, read());
+        tween.Play();
+        float furthest = 0f;
+        for (int i = 0; i < 20; i++)
+        {
+            world.Step();
+            furthest = MathF.Max(furthest, Vector3.Distance(start, read()));
+        }
+        Assert.InRange(furthest, 0.2f, 2f * MathF.Sqrt(2f) + 1e-3f);
+        world.Seconds(0.5f);
+        Assert.Equal(start, read());
+    }
+
     [Fact]
     public void Colour_defaults_are_white_and_other_values_zero()
     {

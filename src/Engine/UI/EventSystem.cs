@@ -47,12 +47,14 @@ public sealed class EventSystem : Behaviour
 
     private void Process(InputState input)
     {
-        UIModule.UpdateLayouts();
         var position = UIScreen.FromCanvas(input.pointerPosition);
         _pointer.delta = _hasLastPosition ? position - _lastPosition : Vector2.Zero;
+        bool idle = _hasLastPosition && _pointer.delta == Vector2.Zero && !_pressed && !input.pointerDown && input.scrollDelta == 0f;
         _pointer.position = position;
         _lastPosition = position;
         _hasLastPosition = true;
+        if (idle) return; // a still pointer hovers over what it did (a moved widget is picked up on the next move)
+        UIModule.UpdateLayouts();
 
         var hit = default(RaycastResult);
         if (input.pointerInside || _pressed)

@@ -168,25 +168,36 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         if (!_textures.TryGetValue(texture.value, out var tex) || triangles.Length < 3) return;
         bool withEffect = !effect.isNone;
         if (withEffect) (_effect ??= new EffectShader()).Begin(effect, tex.Width, tex.Height);
-        Rlgl.DisableBackfaceCulling(); // interface triangles come in either winding
-        for (int start = 0; start < triangles.Length; start += ChunkVertices)
+        for (int start = 0; start < triangles.Length - 2; start += ChunkVertices)
         {
             var chunk = triangles.Slice(start, Math.Min(ChunkVertices, triangles.Length - start));
-            Rlgl.CheckRenderBatchLimit(chunk.Length);
+            Rlgl.CheckRenderBatchLimit(chunk.Length / 3 * 4);
+            // Triangles go in as quads with the last corner repeated: the batch keeps a texture
+            // change in quad mode reliably, which it does not in triangle mode.
             Rlgl.SetTexture(tex.Id);
-            Rlgl.Begin(DrawMode.Triangles);
-            foreach (ref readonly var v in chunk)
+            Rlgl.Begin(DrawMode.Quads);
+            for (int i = 0; i + 2 < chunk.Length; i += 3)
             {
-                var c = C(v.color);
-                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-                Rlgl.TexCoord2f(v.uv.X, v.uv.Y);
-                Rlgl.Vertex2f(v.position.X, v.position.Y);
+                // The batch culls back faces when it flushes; interface triangles come in either winding.
+                ref readonly var a = ref chunk[i];
+                ref readonly var b = ref chunk[i + 1];
+                ref readonly var c = ref chunk[i + 2];
+                float cross = (b.position.X - a.position.X) * (c.position.Y - a.position.Y) - (b.position.Y - a.position.Y) * (c.position.X - a.position.X);
+                Emit(a);
+                if (cross > 0) { Emit(c); Emit(b); Emit(b); } else { Emit(b); Emit(c); Emit(c); }
             }
             Rlgl.End();
             Rlgl.SetTexture(0);
         }
-        Rlgl.EnableBackfaceCulling();
         if (withEffect) _effect!.End();
+    }
+
+    private static void Emit(in Vertex2D v)
+    {
+        var c = C(v.color);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(v.uv.X, v.uv.Y);
+        Rlgl.Vertex2f(v.position.X, v.position.Y);
     }
 
     public void DrawGlyphs(FontId font, ReadOnlySpan<GlyphQuad> glyphs, Vector2 axisX, Vector2 axisY)
@@ -194,7 +205,6 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         if (!_atlases.TryGetValue(font.value, out var atlas) || glyphs.Length == 0) return;
         var tex = atlas.texture;
         float tw = tex.Width, th = tex.Height;
-        Rlgl.DisableBackfaceCulling();
         for (int start = 0; start < glyphs.Length; start += ChunkVertices / 4)
         {
             var chunk = glyphs.Slice(start, Math.Min(ChunkVertices / 4, glyphs.Length - start));
@@ -222,7 +232,6 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             Rlgl.End();
             Rlgl.SetTexture(0);
         }
-        Rlgl.EnableBackfaceCulling();
     }
 
     public void PushClip(RectF rect)

@@ -75,52 +75,33 @@ public sealed class TweenGroup : Behaviour
         Play();
     }
 
-    public void Play(string? id = null)
-    {
-        foreach (var t in GetTweensById(id)) { t.Play(); SetPlayTweenId(t); }
-    }
+    public void Play(string? id = null) => ForEach(id, t => { t.Play(); SetPlayTweenId(t); });
 
-    public void PlayForwards(string? id = null)
-    {
-        foreach (var t in GetTweensById(id)) { t.PlayForwards(); SetPlayTweenId(t); }
-    }
+    public void PlayForwards(string? id = null) => ForEach(id, t => { t.PlayForwards(); SetPlayTweenId(t); });
 
-    public void PlayBackwards(string? id = null)
-    {
-        foreach (var t in GetTweensById(id)) { t.PlayBackwards(); SetPlayTweenId(t); }
-    }
+    public void PlayBackwards(string? id = null) => ForEach(id, t => { t.PlayBackwards(); SetPlayTweenId(t); });
 
-    public void Pause(string? id = null)
-    {
-        foreach (var t in GetTweensById(id)) t.Pause();
-    }
+    public void Pause(string? id = null) => ForEach(id, static t => t.Pause());
 
-    public void Complete(string? id = null)
-    {
-        foreach (var t in GetTweensById(id)) t.Complete();
-    }
+    public void Complete(string? id = null) => ForEach(id, static t => t.Complete());
 
     public void Kill(string? id = null, bool complete = false, bool clearOnKill = false)
     {
         m_SubTweenId = (int)TweenIdEnum.None;
-        foreach (var t in GetTweensById(id)) t.Kill(complete, clearOnKill);
+        ForEach(id, t => t.Kill(complete, clearOnKill));
     }
 
-    public void ResetTween(string? id = null)
-    {
-        foreach (var t in GetTweensById(id)) t.ResetTween();
-    }
+    public void ResetTween(string? id = null) => ForEach(id, static t => t.ResetTween());
 
     public bool IsPlaying(string? id = null)
     {
-        foreach (var t in GetTweensById(id))
-            if (t.IsPlaying) return true;
+        foreach (var t in m_Tweens)
+            if (Selects(t, id) && t.IsPlaying) return true;
         return false;
     }
 
     /// <summary>All tweens, or those with the id, in list order.</summary>
-    public BaseTween[] GetTweensById(string? id = null) =>
-        string.IsNullOrEmpty(id) ? m_Tweens.ToArray() : m_Tweens.Where(t => t.m_Id == id).ToArray();
+    public BaseTween[] GetTweensById(string? id = null) => m_Tweens.Where(t => Selects(t, id)).ToArray();
 
     /// <summary>The first tween with the id, when it is a <typeparamref name="T"/>; none for an empty id.</summary>
     public T? GetTweenById<T>(string? id) where T : BaseTween
@@ -149,4 +130,13 @@ public sealed class TweenGroup : Behaviour
     public void SetPlayTweenId(BaseTween tween) => tween.SetId(m_SubTweenId);
 
     private static float EndTime(BaseTween t) => t.m_Duration + t.m_Delay;
+
+    private static bool Selects(BaseTween t, string? id) => string.IsNullOrEmpty(id) || t.m_Id == id;
+
+    // By index: a completion callback run from inside the loop may add tweens to the list.
+    private void ForEach(string? id, Action<BaseTween> action)
+    {
+        for (int i = 0; i < m_Tweens.Count; i++)
+            if (Selects(m_Tweens[i], id)) action(m_Tweens[i]);
+    }
 }

@@ -137,6 +137,25 @@ public class TweenFamilyTests
         Assert.Null(tween.m_Tweener);
     }
 
+    [Fact]
+    public void Single_axis_members_of_one_target_run_side_by_side()
+    {
+        using var world = new TweenFixture();
+        var node = Node("node");
+        var rect = Rect("rect");
+        BaseTween[] tweens =
+        [
+            Linear(new TweenLocalMoveX { m_Transfrom = node, m_From = 0, m_To = 4 }),
+            Linear(new TweenLocalMoveY { m_Transfrom = node, m_From = 0, m_To = 6 }, duration: 0.25f),
+            Linear(new TweenAnchoredPosX { m_RectTransform = rect, m_From = 0, m_To = 4 }, duration: 0.25f),
+            Linear(new TweenAnchoredPosY { m_RectTransform = rect, m_From = 0, m_To = 6 }),
+        ];
+        foreach (var t in tweens) t.Play();
+        world.Seconds(0.5f);
+        Assert.Equal(new Vector3(4, 6, 0), node.localPosition);
+        Assert.Equal(new Vector2(4, 6), rect.anchoredPosition);
+    }
+
     public static TheoryData<string> Shakes => new() { "position", "rotation", "scale" };
 
     [Theory]

@@ -268,4 +268,16 @@ public class TweenGroupTests
         Assert.Equal((0, 0), (kills, completes));
         Assert.InRange(nodes[0].localPosition.X, 4.9f, 5.5f);
     }
+
+    [Fact]
+    public void A_completion_callback_may_add_to_the_group_while_the_group_completes()
+    {
+        using var world = new TweenFixture();
+        var (group, nodes) = Group((0.5f, 0f, null), (0.2f, 0f, null));
+        group.onComplete = () => group.AddTween(Linear(new TweenLocalMoveY { m_Transfrom = nodes[1], m_To = 3f }));
+        group.Play();
+        group.Complete();
+        Assert.Equal(3, group.m_Tweens.Count);
+        Assert.Equal([10f, 10f], nodes.Select(n => n.localPosition.X));
+    }
 }

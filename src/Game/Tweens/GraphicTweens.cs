@@ -10,7 +10,7 @@ public sealed class TweenAlpha : BaseTween
     public override void CreateTween()
     {
         base.CreateTween();
-        if (m_Graphic is { } g) m_Tweener = g.TweenAlpha(m_To, m_Duration);
+        if (m_Graphic is { } g) m_Tweener = g.TweenFade(m_To, m_Duration);
     }
 
     public override void ResetTween()
@@ -50,7 +50,7 @@ public sealed class TweenCanvasGroup : BaseTween
     public override void CreateTween()
     {
         base.CreateTween();
-        if (m_CanvasGroup is { } g) m_Tweener = g.TweenAlpha(m_To, m_Duration);
+        if (m_CanvasGroup is { } g) m_Tweener = g.TweenFade(m_To, m_Duration);
     }
 
     public override void ResetTween()

@@ -9,7 +9,7 @@ public sealed class TweenAnchoredPos : BaseTween
     public override void CreateTween()
     {
         base.CreateTween();
-        if (m_RectTransform is { } rt) m_Tweener = rt.TweenAnchoredPosition(m_To, m_Duration);
+        if (m_RectTransform is { } rt) m_Tweener = rt.TweenAnchorPos(m_To, m_Duration);
     }
 
     public override void ResetTween()
@@ -29,7 +29,7 @@ public sealed class TweenAnchoredPosX : BaseTween
     public override void CreateTween()
     {
         base.CreateTween();
-        if (m_RectTransform is { } rt) m_Tweener = rt.TweenAnchoredPositionX(m_To, m_Duration);
+        if (m_RectTransform is { } rt) m_Tweener = rt.TweenAnchorPosX(m_To, m_Duration);
     }
 
     public override void ResetTween()
@@ -49,7 +49,7 @@ public sealed class TweenAnchoredPosY : BaseTween
     public override void CreateTween()
     {
         base.CreateTween();
-        if (m_RectTransform is { } rt) m_Tweener = rt.TweenAnchoredPositionY(m_To, m_Duration);
+        if (m_RectTransform is { } rt) m_Tweener = rt.TweenAnchorPosY(m_To, m_Duration);
     }
 
     public override void ResetTween()

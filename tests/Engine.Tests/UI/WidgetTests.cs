@@ -194,6 +194,18 @@ public class WidgetTests
         Assert.Equal(new RectF(490, 910, 100, 100), UIModule.drawList.commands[1].clip);
     }
 
+    [Fact]
+    public void A_graphic_without_a_rect_transform_is_reported_once_and_skipped()
+    {
+        using var ui = new UIFixture();
+        var plain = new GameObject("Plain");
+        plain.transform.SetParent(ui.Root, false);
+        plain.AddComponent<Image>();
+        ui.Engine.Step(3);
+        Assert.Single(ui.Engine.Log.Messages(LogLevel.Error), m => m.Contains("'Plain' is not drawn"));
+        Assert.Equal(0, ui.Engine.Loop.UnhandledErrorCount);
+    }
+
     private static float Area(ReadOnlySpan<Vertex2D> tris)
     {
         float sum = 0;

@@ -30,6 +30,16 @@ public class TextTests
     }
 
     [Fact]
+    public void The_headless_renderer_measures_lines_from_the_font_file()
+    {
+        var r = new HeadlessRenderer();
+        var font = r.LoadFont("/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf");
+        // Renderer text sizes are pixel heights from ascender to descender.
+        Assert.Equal(5191f / (1901 + 483) * 40f, r.MeasureText(font, "Hello", 40f).X, 3);
+        Assert.Throws<FileNotFoundException>(() => r.LoadFont("/no/such/font.ttf"));
+    }
+
+    [Fact]
     public void A_broken_font_file_is_refused_with_its_name()
     {
         var path = Path.Combine(Path.GetTempPath(), "not-a-font.ttf");

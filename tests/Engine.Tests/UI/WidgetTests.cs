@@ -35,6 +35,60 @@ public class WidgetTests
     }
 
     [Fact]
+    public void Horizontal_scrolling_runs_from_the_left_end_to_the_right_end()
+    {
+        using var ui = new UIFixture();
+        var view = UIFixture.Rect("View", ui.Root, Vector2.Zero, new(400, 200));
+        view.gameObject.AddComponent<Image>();
+        var scroll = view.gameObject.AddComponent<ScrollRect>();
+        var content = UIFixture.Rect("Content", view, Vector2.Zero, new(1000, 200));
+        content.anchorMin = content.anchorMax = content.pivot = new(0, 0.5f);
+        content.anchoredPosition = Vector2.Zero;
+        scroll.content = content;
+        scroll.vertical = false;
+        scroll.inertia = false;
+        scroll.movementType = ScrollRect.MovementType.Clamped;
+
+        Assert.Equal(0f, scroll.horizontalNormalizedPosition, 3);
+        scroll.horizontalNormalizedPosition = 1f;
+        Assert.Equal(-600f, content.anchoredPosition.X, 3);
+        ui.Down(Centre);
+        ui.Move(Centre + new Vector2(200, 80));
+        ui.Up(Centre + new Vector2(200, 80));
+        Assert.Equal(new Vector2(-400, 0), content.anchoredPosition); // only across
+    }
+
+    [Fact]
+    public void Buttons_tint_or_shrink_while_pressed_and_settle_back()
+    {
+        using var ui = new UIFixture();
+        var tintRt = UIFixture.Rect("Tint", ui.Root, new(-200, 0), new(100, 100));
+        var image = tintRt.gameObject.AddComponent<Image>();
+        var tint = tintRt.gameObject.AddComponent<Button>();
+        var scaleRt = UIFixture.Rect("Scale", ui.Root, new(200, 0), new(100, 100));
+        scaleRt.gameObject.AddComponent<Image>();
+        scaleRt.gameObject.AddComponent<Button>().transition = Selectable.Transition.Scale;
+
+        ui.Down(Centre + new Vector2(-200, 0));
+        ui.Engine.Step(10);
+        Assert.Equal(tint.colors.pressedColor, image.tint);
+        ui.Up(Centre + new Vector2(-200, 0));
+        ui.Engine.Step(10);
+        Assert.Equal(tint.colors.highlightedColor, image.tint); // still under the pointer
+
+        ui.Down(Centre + new Vector2(200, 0));
+        ui.Engine.Step(10);
+        Assert.Equal(0.92f, scaleRt.localScale.X, 3);
+        ui.Up(Centre + new Vector2(200, 0));
+        ui.Engine.Step(10);
+        Assert.Equal(Vector3.One, scaleRt.localScale);
+
+        tint.interactable = false;
+        ui.Engine.Step(10);
+        Assert.Equal(tint.colors.disabledColor, image.tint);
+    }
+
+    [Fact]
     public void Clamped_content_stops_at_its_ends_for_drags_and_the_wheel()
     {
         using var ui = new UIFixture();

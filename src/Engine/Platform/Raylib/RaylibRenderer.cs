@@ -135,17 +135,19 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         return list.ToArray();
     }
 
-    public const int FontAtlasSize = 96;
+    // Pixel height of the atlas: text up to about 110 px (em) is drawn from it minified, which keeps it crisp.
+    public const int FontAtlasSize = 128;
 
     public FontId LoadFont(string path)
     {
         if (_fontsByPath.TryGetValue(path, out var known)) return known;
+        var metrics = TrueTypeMetrics.Load(path); // a missing or unreadable file fails here, clearly
         var font = RL.LoadFontEx(path, FontAtlasSize, s_codepoints, s_codepoints.Length);
         RL.GenTextureMipmaps(ref font.Texture);
         RL.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         int id = ++_nextId;
         _fonts[id] = font;
-        _atlases[id] = new GlyphAtlas(font, TrueTypeMetrics.Load(path));
+        _atlases[id] = new GlyphAtlas(font, metrics);
         var fid = new FontId(id);
         _fontsByPath[path] = fid;
         return fid;
@@ -158,7 +160,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     }
 
     public Vector2 MeasureText(FontId font, string text, float size) =>
-        _fonts.TryGetValue(font.value, out var f) ? RL.MeasureTextEx(f, text, size, 0f) : new Vector2(text.Length * size * 0.55f, size);
+        _atlases.TryGetValue(font.value, out var a) ? a.metrics.MeasureLine(text, size) : new Vector2(text.Length * size * 0.55f, size);
 
     // Longest run handed to the batch at once, well inside rlgl's default vertex buffer.
     private const int ChunkVertices = 3000;

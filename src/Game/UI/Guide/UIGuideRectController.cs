@@ -143,22 +143,8 @@ public sealed class UIGuideRectController : Behaviour, IPointerClickHandler
             return;
         }
         Log.Info("in hole");
-        if (target is not null && SceneObject.IsAlive(target)) PassClick(target, eventData);
+        if (target is not null && SceneObject.IsAlive(target))
+            ExecuteEvents.ExecuteHierarchy<IPointerClickHandler>(target, eventData, static (h, e) => h.OnPointerClick(e));
         eventData.Use(); // what lies under the mask got the click; the mask's parents do not
-    }
-
-    /// <summary>Gives the click to the target's click handlers, then its parents', until one uses it.</summary>
-    private static void PassClick(GameObject start, PointerEventData eventData)
-    {
-        eventData.Reset();
-        for (var t = start.transform; t is not null; t = t.parent)
-        {
-            foreach (var handler in t.gameObject.GetComponents<IPointerClickHandler>())
-            {
-                if (handler is Behaviour { isActiveAndEnabled: false }) continue;
-                handler.OnPointerClick(eventData);
-                if (eventData.used) return;
-            }
-        }
     }
 }

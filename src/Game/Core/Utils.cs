@@ -2,7 +2,7 @@ using System.Text;
 
 namespace Wavewarden;
 
-/// <summary>Formatting and random-index helpers.</summary>
+/// <summary>Formatting, random-index and bounds helpers.</summary>
 public static class Utils
 {
     /// <summary>"HH:MM:SS" with whole hours that may pass 99; "00:00:00" for a negative span.</summary>
@@ -73,5 +73,24 @@ public static class Utils
             spaced.Append(c);
         }
         return spaced.ToString().Split(' ', StringSplitOptions.RemoveEmptyEntries);
+    }
+
+    /// <summary>
+    /// The axis-aligned box that holds the four corners of <paramref name="childRect"/>, in the
+    /// local space of <paramref name="rootRect"/> (rotation and scale between them included).
+    /// </summary>
+    public static Bounds GetBounds(RectTransform rootRect, RectTransform childRect)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        childRect.GetWorldCorners(corners);
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var corner in corners)
+        {
+            var local = rootRect.InverseTransformPoint(corner);
+            min = Vector3.Min(min, local);
+            max = Vector3.Max(max, local);
+        }
+        return Bounds.FromMinMax(min, max);
     }
 }

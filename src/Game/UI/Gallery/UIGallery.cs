@@ -166,7 +166,7 @@ public static class UIGallery
         body.Child("Sliced", s => s.Size(230, 140).Image(UISkins.Panel)
             .Child("Label", l => l.Stretch(bottom: 8).Caption("Sliced")));
         body.Child("Radial", r => r.Size(150, 150).Image(UISkins.Disc, UIStyle.Palette.Slate)
-            .Child("Fill", f => f.Stretch(10, 10, 10, 10).Image(img =>
+            .Child("Fill", f => f.Stretch(10, 10, 10, 10).With<Image>(img =>
             {
                 img.sprite = UISkins.Disc;
                 img.color = UIStyle.Palette.Gold;
@@ -178,7 +178,7 @@ public static class UIGallery
             }))
             .Child("Hole", h => h.Stretch(36, 36, 36, 36).Image(UISkins.Disc, UIStyle.Palette.Navy)));
         body.Child("Bar", b => b.Size(150, 44).Image(UISkins.Well)
-            .Child("Fill", f => f.Stretch(5, 5, 5, 5).Image(img =>
+            .Child("Fill", f => f.Stretch(5, 5, 5, 5).With<Image>(img =>
             {
                 img.color = UIStyle.Palette.Emerald;
                 img.type = Image.Type.Filled;
@@ -186,7 +186,7 @@ public static class UIGallery
                 img.fillAmount = 0.65f;
                 img.raycastTarget = false;
             })));
-        body.Child("Gray", g => g.Size(130, 130).Image(img =>
+        body.Child("Gray", g => g.Size(130, 130).With<Image>(img =>
         {
             img.sprite = UISkins.Star;
             img.raycastTarget = false;
@@ -221,7 +221,7 @@ public sealed class GalleryRunner : Behaviour
 
     /// <summary>Canvas units from the bottom that the alert's box may fill, so the widgets above stay in view.</summary>
     public float alertBottom;
-    private float _nextTip = 0.5f;
+    private float _nextTip = 1f;
     private int _tipCount;
 
     protected override void Start()

@@ -102,13 +102,6 @@ public sealed class LayoutNode
         return this;
     }
 
-    public LayoutNode Image(Action<Image> configure)
-    {
-        var image = gameObject.GetComponent<Image>() ?? gameObject.AddComponent<Image>();
-        configure(image);
-        return this;
-    }
-
     public LayoutNode Text(string text, int fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter, Font? font = null, bool bold = false)
     {
         var label = gameObject.AddComponent<Text>();

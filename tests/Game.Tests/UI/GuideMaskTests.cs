@@ -1,0 +1,80 @@
+namespace Wavewarden.Game.Tests.UI;
+
+public class GuideMaskTests
+{
+    private sealed class Setup
+    {
+        public required UIGuideRectController mask;
+        public required RectTransform target;
+        public int clicks;
+    }
+
+    /// <summary>A button at (300..500, 800..900) on the canvas and a full-screen mask over it.</summary>
+    private static Setup Build(UITestKit kit, bool enableEdge)
+    {
+        var canvas = GameObject.Find("XRoot/UICanvas")!.transform;
+        var buttonGo = new GameObject("Target", rectTransform: true);
+        var target = (RectTransform)buttonGo.transform;
+        target.SetParent(canvas, false);
+        target.anchorMin = target.anchorMax = Vector2.Zero;
+        target.pivot = Vector2.Zero;
+        target.anchoredPosition = new Vector2(300, 800);
+        target.sizeDelta = new Vector2(200, 100);
+        buttonGo.AddComponent<Image>();
+        var setup = new Setup { mask = null!, target = target };
+        buttonGo.AddComponent<Button>().onClick.AddListener(() => setup.clicks++);
+
+        var maskGo = new GameObject("GuideMask", rectTransform: true);
+        ((RectTransform)maskGo.transform).SetParent(canvas, false);
+        ((RectTransform)maskGo.transform).Stretch();
+        maskGo.AddComponent<Image>().color = new Color(0, 0, 0, 0.7f);
+        setup.mask = maskGo.AddComponent<UIGuideRectController>();
+        setup.mask.target = buttonGo;
+        setup.mask.enableEdge = enableEdge;
+        kit.Step(2);
+        return setup;
+    }
+
+    [Fact]
+    public void The_hole_follows_the_target_and_the_material_gets_the_edge_settings()
+    {
+        using var kit = new UITestKit();
+        var s = Build(kit, enableEdge: false);
+        Assert.Equal(300f / 1080, s.mask.lowerLeft.X, 4);
+        Assert.Equal(800f / 1920, s.mask.lowerLeft.Y, 4);
+        Assert.Equal(500f / 1080, s.mask.upperRight.X, 4);
+        Assert.Equal(900f / 1920, s.mask.upperRight.Y, 4);
+        var mat = s.mask.guideMat!;
+        Assert.Equal(0f, mat.GetFloat(UIGuideRectController.EnableEdge));
+        Assert.Equal(0.01f, mat.GetFloat(UIGuideRectController.EdgeWidth));
+        Assert.Equal(s.mask.upperRight.X, mat.GetColor(UIGuideRectController.UpperRight).r, 5);
+
+        s.target.anchoredPosition = new Vector2(100, 100);
+        kit.Step();
+        Assert.Equal(100f / 1080, s.mask.lowerLeft.X, 4);
+
+        var last = s.mask.lowerLeft;
+        s.mask.target = null;
+        s.target.anchoredPosition = new Vector2(700, 1500);
+        kit.Step();
+        Assert.Equal(last, s.mask.lowerLeft); // no target: the hole stays
+    }
+
+    [Fact]
+    public void A_click_inside_the_hole_reaches_the_target_and_one_outside_or_on_the_border_is_swallowed()
+    {
+        using var kit = new UITestKit();
+        var s = Build(kit, enableEdge: true);
+        Assert.Equal(1f, s.mask.guideMat!.GetFloat(UIGuideRectController.EnableEdge));
+
+        kit.Click(new Vector2(400, 850));
+        Assert.Equal(1, s.clicks);
+        Assert.True(kit.Logged("in hole"));
+
+        kit.Click(new Vector2(700, 1200));
+        kit.Click(new Vector2(300, 850)); // on the left border
+        kit.Click(new Vector2(400, 900)); // on the top border
+        Assert.Equal(1, s.clicks);
+        Assert.True(kit.Logged("not in hole"));
+    }
+}

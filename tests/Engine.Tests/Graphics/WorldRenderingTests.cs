@@ -1,0 +1,106 @@
+namespace Wavewarden.Engine.Tests;
+
+public class WorldRenderingTests
+{
+    /// <summary>Records the colours of filled triangles.</summary>
+    private sealed class RecordingRenderer : IRenderer
+    {
+        public readonly List<Color> fills = new();
+        public readonly List<TextureId> quads = new();
+        public void Clear(Color color) { }
+        public void FillRect(RectF rect, Color color) { }
+        public void FillRoundedRect(RectF rect, float radius, Color color) { }
+        public void StrokeRoundedRect(RectF rect, float radius, float thickness, Color color) { }
+        public void FillCircle(Vector2 center, float radius, Color color) { }
+        public void StrokeCircle(Vector2 center, float radius, float thickness, Color color) { }
+        public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) => fills.Add(color);
+        public void DrawLine(Vector2 a, Vector2 b, float thickness, Color color) { }
+        public void DrawTextureQuad(TextureId texture, RectF source, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, Color tint) => quads.Add(texture);
+        public TextureId CreateTexture(int width, int height, ReadOnlySpan<byte> rgba) => default;
+        public FontId LoadFont(string path) => default;
+        public void DrawText(FontId font, string text, Vector2 position, float size, Color color) { }
+        public Vector2 MeasureText(FontId font, string text, float size) => default;
+        public void PushClip(RectF rect) { }
+        public void PopClip() { }
+    }
+
+    private static void WithCamera()
+    {
+        var cam = new GameObject("Camera");
+        cam.transform.position = new Vector3(0, 0, -10);
+        cam.AddComponent<Camera>();
+    }
+
+    [Fact]
+    public void Renderers_draw_by_sorting_order_then_by_enable_order()
+    {
+        using var engine = new TestEngine();
+        WithCamera();
+        SpriteRenderer Sprite(int order, int id)
+        {
+            var r = new GameObject("s" + id).AddComponent<SpriteRenderer>();
+            r.texture = new TextureId(id, 4, 4);
+            r.sortingOrder = order;
+            return r;
+        }
+        Sprite(5, 1); Sprite(-2, 2); Sprite(5, 3); var hidden = Sprite(0, 4); Sprite(0, 5);
+        hidden.gameObject.SetActive(false);
+        var rec = new RecordingRenderer();
+        WorldRendering.Render(rec);
+        Assert.Equal(new[] { 2, 5, 1, 3 }, rec.quads.Select(t => t.value));
+    }
+
+    [Fact]
+    public void Fill_phase_whitens_every_colour_of_a_figure()
+    {
+        using var engine = new TestEngine();
+        WithCamera();
+        var data = new SkeletonData("f") { outlineWidth = 0.05f };
+        var body = data.AddBone("body", "root", Vector2.Zero);
+        data.AddShape(new FigureShape { bone = body, kind = ShapeKind.RoundedRect, size = new Vector2(1, 1), cornerRadius = 0.2f, color = new Color(0.8f, 0.2f, 0.1f) });
+        data.AddShape(new FigureShape { bone = body, kind = ShapeKind.Ellipse, size = new Vector2(0.5f, 0.5f), color = new Color(0.1f, 0.3f, 0.9f) });
+        var go = new GameObject("figure");
+        go.AddComponent<SkeletonAnimation>().skeletonData = data;
+        var figure = go.AddComponent<FigureRenderer>();
+
+        var rec = new RecordingRenderer();
+        WorldRendering.Render(rec);
+        Assert.NotEmpty(rec.fills);
+        Assert.Contains(rec.fills, c => c.g < 0.5f);
+
+        var block = new MaterialPropertyBlock();
+        block.SetFloat(FigureRenderer.FillPhase, 1f);
+        figure.SetPropertyBlock(block);
+        rec.fills.Clear();
+        WorldRendering.Render(rec);
+        Assert.All(rec.fills, c => Assert.True(c.r > 0.99f && c.g > 0.99f && c.b > 0.99f));
+
+        block.SetFloat(FigureRenderer.FillPhase, 0.5f);
+        figure.SetPropertyBlock(block);
+        rec.fills.Clear();
+        WorldRendering.Render(rec);
+        Assert.All(rec.fills, c => Assert.True(c.r > 0.54f && c.g > 0.54f && c.b > 0.54f));
+    }
+
+    [Fact]
+    public void Camera_shake_ignores_a_second_request_and_settles_back()
+    {
+        using var engine = new TestEngine();
+        var go = new GameObject("Camera");
+        var camera = go.AddComponent<Camera>();
+        var shake = go.AddComponent<CameraShake>();
+        Assert.True(shake.Shake(0.23f, 0.32f, 31, 90));
+        Assert.False(shake.Shake(1f, 5f));
+        float largest = 0f;
+        for (int i = 0; i < 13; i++)
+        {
+            engine.Step();
+            largest = MathF.Max(largest, camera.shakeOffset.Length());
+        }
+        Assert.InRange(largest, 0.05f, 0.32f);
+        engine.Step(2);
+        Assert.False(shake.isShaking);
+        Assert.Equal(Vector2.Zero, camera.shakeOffset);
+        Assert.True(shake.Shake(0.1f, 0.1f));
+    }
+}

@@ -14,7 +14,7 @@ public sealed class FigureRenderer : Renderer
     private SkeletonAnimation? _animation;
     private static Vector2[] s_points = new Vector2[64];
 
-    internal override void Draw(IRenderer renderer, in WorldToScreen toScreen)
+    public override void Draw(IRenderer renderer, in WorldToScreen toScreen)
     {
         _animation ??= GetComponent<SkeletonAnimation>();
         var skeleton = _animation?.skeleton;

@@ -43,7 +43,7 @@ public sealed class LineRenderer : Renderer
         _points = new List<Vector3>(((LineRenderer)original)._points);
     }
 
-    internal override void Draw(IRenderer renderer, in WorldToScreen toScreen)
+    public override void Draw(IRenderer renderer, in WorldToScreen toScreen)
     {
         if (_points.Count < 2) return;
         var m = transform.localToWorldMatrix;

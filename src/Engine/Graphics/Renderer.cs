@@ -46,7 +46,7 @@ public abstract class Renderer : Behaviour
     }
 
     /// <summary>Draws in canvas pixels; <paramref name="toScreen"/> maps world positions.</summary>
-    internal abstract void Draw(IRenderer renderer, in WorldToScreen toScreen);
+    public abstract void Draw(IRenderer renderer, in WorldToScreen toScreen);
 }
 
 /// <summary>The camera's world-to-canvas mapping, frozen for one frame's drawing.</summary>

@@ -36,7 +36,7 @@ public sealed class SpriteRenderer : Renderer
 
     private RectF Region => textureRect.width > 0 && textureRect.height > 0 ? textureRect : new RectF(0, 0, texture.width, texture.height);
 
-    internal override void Draw(IRenderer renderer, in WorldToScreen toScreen)
+    public override void Draw(IRenderer renderer, in WorldToScreen toScreen)
     {
         if (!texture.isValid) return;
         var s = size;

@@ -86,6 +86,7 @@ public sealed class EngineLoop : IDisposable
             Run(FramePhase.Physics);
             Platform.Renderer.Clear(ClearColor);
             Run(FramePhase.Render);
+            Run(FramePhase.Overlay);
             Platform.EndFrame();
             Routines.Run(endOfFrame: true);
             Scene.FlushDestroys();

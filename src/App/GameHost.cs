@@ -11,6 +11,7 @@ public sealed class GameHost : IDisposable
     public GameOptions Options { get; }
     public IPlatform Platform { get; }
     public EngineLoop Loop { get; }
+    /// <summary>The game's root; none while a developer scene runs.</summary>
     public Main Root { get; private set; } = null!;
 
     private GameHost(GameOptions options, IPlatform platform)
@@ -31,7 +32,11 @@ public sealed class GameHost : IDisposable
         var host = new GameHost(options, platform);
         try
         {
-            host.Loop.RunInContext(() => host.Root = StartScene.Build());
+            host.Loop.RunInContext(() =>
+            {
+                if (options.Scene is { } scene) StartScene.BuildDeveloperScene(scene);
+                else host.Root = StartScene.Build();
+            });
         }
         catch
         {

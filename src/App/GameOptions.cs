@@ -12,6 +12,8 @@ public sealed record GameOptions
     public float? Seconds { get; init; }
     public string? Screenshot { get; init; }
     public string? LogFile { get; init; }
+    /// <summary>A developer scene to show in place of the game.</summary>
+    public string? Scene { get; init; }
     public bool Help { get; init; }
 
     public const string Usage = """
@@ -27,6 +29,7 @@ public sealed record GameOptions
           --seconds S         stop after S seconds of unscaled game time
           --screenshot FILE   write the last frame as PNG (window mode)
           --log FILE          write the log to FILE (default: wavewarden.log in the data folder)
+          --scene NAME        show a developer scene instead of the game (figures)
           --help              show this text
         """;
 
@@ -47,6 +50,7 @@ public sealed record GameOptions
                 "--seconds" => o with { Seconds = ParseSeconds(a, Value()) },
                 "--screenshot" => o with { Screenshot = Value() },
                 "--log" => o with { LogFile = Value() },
+                "--scene" => o with { Scene = Value() },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new ArgumentException($"Unknown option '{a}' (see --help)"),
             };

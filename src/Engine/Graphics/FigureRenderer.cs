@@ -149,7 +149,11 @@ public sealed class FigureRenderer : Renderer
             var n1 = EdgeNormal(prev, cur, side); var n2 = EdgeNormal(cur, next, side);
             var bis = n1 + n2;
             float d = 1f + Vector2.Dot(n1, n2);
-            s_points[i] = d < 1e-3f ? cur + n1 * grow : cur + bis * (grow / d);
+            var offset = d < 1e-3f ? n1 * grow : bis * (grow / d);
+            // Limit the miter so thin spikes (feathers, blades) keep a rim instead of a long needle.
+            float len = offset.Length();
+            if (len > grow * 2f) offset *= grow * 2f / len;
+            s_points[i] = cur + offset;
         }
         return n;
     }

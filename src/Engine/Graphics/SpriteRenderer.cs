@@ -3,49 +3,38 @@ using System.Numerics;
 namespace Wavewarden.Engine;
 
 /// <summary>
-/// Draws a texture region as a world quad: <see cref="pixelsPerUnit"/> texels per world unit,
-/// placed by <see cref="pivot"/> (0..1 from the bottom-left of the region) at the object.
+/// Draws a <see cref="Sprite"/> as a world quad: its pixels per unit give the size, its pivot
+/// sits at the object. The material value "_FillPhase" (0..1) fills it toward white.
 /// </summary>
 public sealed class SpriteRenderer : Renderer
 {
-    public TextureId texture { get; set; }
-    /// <summary>Region of the texture in texels (y down); empty means the whole texture.</summary>
-    public RectF textureRect { get; set; }
-    public Vector2 pivot { get; set; } = new(0.5f, 0.5f);
-    public float pixelsPerUnit { get; set; } = 100f;
+    public Sprite? sprite { get; set; }
     public bool flipX { get; set; }
     public bool flipY { get; set; }
 
-    public void SetSprite(TextureId tex, RectF rect, Vector2 spritePivot, float ppu)
-    {
-        texture = tex;
-        textureRect = rect;
-        pivot = spritePivot;
-        pixelsPerUnit = ppu;
-    }
-
-    /// <summary>Size of the drawn region in world units before the object's scale.</summary>
-    public Vector2 size
-    {
-        get
-        {
-            var r = Region;
-            return new Vector2(r.width, r.height) / MathF.Max(pixelsPerUnit, 1e-6f);
-        }
-    }
-
-    private RectF Region => textureRect.width > 0 && textureRect.height > 0 ? textureRect : new RectF(0, 0, texture.width, texture.height);
+    /// <summary>Size of the sprite in world units before the object's scale.</summary>
+    public Vector2 size => sprite is null ? Vector2.Zero : sprite.rect.size / sprite.pixelsPerUnit;
 
     public override void Draw(IRenderer renderer, in WorldToScreen toScreen)
     {
-        if (!texture.isValid) return;
-        var s = size;
-        float x0 = -pivot.X * s.X, y0 = -pivot.Y * s.Y, x1 = x0 + s.X, y1 = y0 + s.Y;
+        if (sprite is not { } s) return;
+        var tex = s.texture.IdFor(renderer);
+        var sz = size;
+        float x0 = -s.pivot.X * sz.X, y0 = -s.pivot.Y * sz.Y;
         var m = transform.localToWorldMatrix;
-        var (l, r) = flipX ? (x1, x0) : (x0, x1);
-        var (b, t) = flipY ? (y1, y0) : (y0, y1);
-        var map = toScreen;
-        Vector2 P(float x, float y) => map.Map(Vector2.Transform(new Vector2(x, y), m));
-        renderer.DrawTextureQuad(texture, Region, P(l, t), P(r, t), P(r, b), P(l, b), color);
+        float w = s.rect.width, h = s.rect.height;
+        Span<Vertex2D> quad = stackalloc Vertex2D[6];
+        var c = color;
+        Vertex2D V(float u, float v, in WorldToScreen map)
+        {
+            // u, v in 0..1 across the sprite (v up); flips swap which texels land where.
+            var world = Vector2.Transform(new Vector2(x0 + u * sz.X, y0 + v * sz.Y), m);
+            var uv = s.UV((flipX ? 1 - u : u) * w, (flipY ? 1 - v : v) * h);
+            return new Vertex2D(map.Map(world), uv, c);
+        }
+        quad[0] = V(0, 0, toScreen); quad[1] = V(1, 0, toScreen); quad[2] = V(1, 1, toScreen);
+        quad[3] = V(0, 0, toScreen); quad[4] = V(1, 1, toScreen); quad[5] = V(0, 1, toScreen);
+        float fill = Math.Clamp(GetMaterialFloat(FigureRenderer.FillPhase), 0f, 1f);
+        renderer.DrawMesh(tex, quad, new SpriteEffect(0f, fill, Color.white, 0f, Color.clear));
     }
 }

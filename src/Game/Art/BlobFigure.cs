@@ -9,7 +9,7 @@ internal static class BlobFigure
     public static SkeletonData Build(FigureSpec s)
     {
         var data = new SkeletonData(s.name) { outlineColor = Palette.Ink, outlineWidth = 0.022f };
-        data.root.scale = new Vector2(s.scale);
+        data.root.scale = new Vector2(s.scale * FigureSpec.BaseScale);
         var k = new FigureKit(data);
         bool hovering = s.blobKind is 1 or 2 or 3;
         k.Bone("body", "root", 0, hovering ? 0.12f : 0f);

@@ -34,6 +34,9 @@ internal sealed record FigureSpec
     /// <summary>Blob variants: 0 slime, 1 ghost, 2 flame spirit, 3 bat, 4 mushroom.</summary>
     public int blobKind { get; init; }
 
+    /// <summary>Figures are drawn at this size on top of their own scale (the slots are 0.6 by 0.5 units).</summary>
+    public const float BaseScale = 1.2f;
+
     public bool isEnemy => quality == 0;
     public bool isMythic => quality >= 5;
 }

@@ -11,7 +11,7 @@ internal static class HumanoidFigure
         var data = new SkeletonData(s.name) { outlineColor = Palette.Ink, outlineWidth = 0.022f };
         var k = new FigureKit(data);
         float bw = s.bulky ? 1.3f : 1f;     // body width factor
-        data.root.scale = new Vector2(s.scale);
+        data.root.scale = new Vector2(s.scale * FigureSpec.BaseScale);
 
         k.Bone("hip", "root", 0, s.floating ? 0.2f : 0.17f);
         k.Bone("legB", "hip", -0.05f * bw, 0);

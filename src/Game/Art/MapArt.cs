@@ -21,7 +21,10 @@ public static class MapArt
     public const float ColumnSpacing = 0.6f, RowSpacing = 0.5f, FrontRowOffset = 0.8f;
     public const int GroundSortingOrder = -100;
 
-    private static readonly ArtSprite s_ground = new("ground", SpriteArt.Ground, new Vector2(0.5f, 0.5f), 32f);
+    private static Sprite? s_ground;
+
+    /// <summary>The ground sprite, painted on first use.</summary>
+    public static Sprite Ground => s_ground ??= SpriteArt.Ground().ToSprite("ground", 32f);
 
     internal static void Register() => Resources.RegisterTemplate(Path, Build);
 
@@ -38,7 +41,7 @@ public static class MapArt
         var bg = RoleArt.Child(map, "background", Vector3.Zero);
         var sprite = bg.AddComponent<SpriteRenderer>();
         sprite.sortingOrder = GroundSortingOrder;
-        s_ground.ApplyTo(sprite);
+        sprite.sprite = Ground;
 
         foreach (var (group, enemy) in new[] { ("HeroGroup", false), ("EnemyGroup", true) })
         {

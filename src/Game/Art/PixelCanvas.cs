@@ -106,11 +106,12 @@ internal sealed class PixelCanvas
         return inside ? -best : best;
     }
 
-    public TextureId Upload(IRenderer renderer)
+    /// <summary>A sprite over the whole canvas (row 0 is the top).</summary>
+    public Sprite ToSprite(string name, float pixelsPerUnit, Vector2? pivot = null)
     {
         var bytes = new byte[width * height * 4];
         for (int i = 0; i < _px.Length; i++) bytes[i] = (byte)Math.Clamp((int)(_px[i] * 255f + 0.5f), 0, 255);
-        return renderer.CreateTexture(width, height, bytes);
+        return Sprite.FromPixels(name, width, height, bytes, pixelsPerUnit: pixelsPerUnit, pivot: pivot);
     }
 
     /// <summary>Deterministic hash noise in [0, 1).</summary>

@@ -60,7 +60,7 @@ public static class RoleArt
     {
         var e = RoleCatalog.Find(resName);
         if (e is null) return null;
-        float scale = e.look.scale;
+        float scale = e.look.scale * FigureSpec.BaseScale;
         var root = new GameObject(resName);
         var col = root.AddComponent<CircleCollider2D>();
         col.radius = 0.2f;
@@ -71,7 +71,7 @@ public static class RoleArt
         var shadow = Child(mc, "shadow", new Vector3(0, 0.01f, 0));
         var shadowRenderer = shadow.AddComponent<SpriteRenderer>();
         shadowRenderer.sortingOrder = ShadowSortingOrder;
-        SpriteArt.Shadow(e.kind == RoleKind.Boss ? "shadow_boss" : "shadow_0")?.ApplyTo(shadowRenderer);
+        shadowRenderer.sprite = SpriteArt.Shadow(e.kind == RoleKind.Boss ? "shadow_boss" : "shadow_0");
         float shadowScale = e.kind == RoleKind.Boss ? 1.2f : scale;
         shadow.transform.localScale = new Vector3(shadowScale, shadowScale, 1);
 
@@ -93,7 +93,7 @@ public static class RoleArt
         var markRenderer = mark.AddComponent<SpriteRenderer>();
         markRenderer.sortingOrder = UnitSortingOrder + 1;
         markRenderer.color = new Color(1, 1, 1, 0.9f);
-        Resources.Load<ArtSprite>(string.Format(SpriteArt.ShieldPath, 1))?.ApplyTo(markRenderer);
+        markRenderer.sprite = SpriteRegistry.Get(string.Format(SpriteArt.ShieldPath, 1));
         mark.SetActive(false);
 
         Child(root, "firePoint", new Vector3(0.18f * scale, 0.32f * scale, 0));

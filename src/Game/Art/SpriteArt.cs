@@ -17,19 +17,14 @@ public static class SpriteArt
     internal static void Register()
     {
         for (int q = 1; q <= 4; q++)
-        {
-            int quality = q;
-            Resources.Register(string.Format(ShieldPath, q), new ArtSprite("ui_fight_shield_" + q, () => Shield(s_shieldColors[quality - 1]), new Vector2(0.5f, 0.5f), 256f));
-        }
+            SpriteRegistry.Register(string.Format(ShieldPath, q), Shield(s_shieldColors[q - 1]).ToSprite("ui_fight_shield_" + q, 256f));
         for (int r = 0; r <= 5; r++)
-        {
-            int rarity = r;
-            Resources.Register(string.Format(ShadowPath, "shadow_" + r), new ArtSprite("shadow_" + r, () => Shadow(rarity), new Vector2(0.5f, 0.5f), 160f));
-        }
-        Resources.Register(string.Format(ShadowPath, "shadow_boss"), new ArtSprite("shadow_boss", BossShadow, new Vector2(0.5f, 0.5f), 80f));
+            SpriteRegistry.Register(string.Format(ShadowPath, "shadow_" + r), Shadow(r).ToSprite("shadow_" + r, 160f));
+        SpriteRegistry.Register(string.Format(ShadowPath, "shadow_boss"), BossShadow().ToSprite("shadow_boss", 80f));
     }
 
-    public static ArtSprite? Shadow(string name) => Resources.Load<ArtSprite>(string.Format(ShadowPath, name));
+    /// <summary>A shadow sprite by name ("shadow_0" … "shadow_5", "shadow_boss").</summary>
+    public static Sprite? Shadow(string name) => SpriteRegistry.Get(string.Format(ShadowPath, name));
 
     // A soft dark oval; rarer heroes get a tinted rim in the formation view.
     private static PixelCanvas Shadow(int rarity)
@@ -88,19 +83,19 @@ public static class SpriteArt
     }
 
     /// <summary>
-    /// The battlefield ground, 12 by 24 world units centred on the origin: warm grass with a
-    /// tiled stone court under the heroes (y below 0), a dusty road across the middle, and
-    /// darker grass with cracked slate under the foes.
+    /// The battlefield ground, 12 by 24 world units centred on the origin: warm grass with a court
+    /// of sandstone flags under the hero grid (one flag per slot), a dusty road across the middle,
+    /// and dark slate flags with moss under the foes' grid, fading into cooler grass.
     /// </summary>
     internal static PixelCanvas Ground()
     {
         const int ppu = 32, w = 12 * ppu, h = 24 * ppu;
         var c = new PixelCanvas(w, h);
-        var grassLow = Palette.Hex("#7fc46a"); var grassHigh = Palette.Hex("#5f9a5c");
-        var grassFar = Palette.Hex("#55705e");
-        var heroTile = Palette.Hex("#d8cdb4"); var heroTile2 = Palette.Hex("#cbbf9f");
-        var foeTile = Palette.Hex("#7d7a88"); var foeTile2 = Palette.Hex("#6d6a79");
-        var road = Palette.Hex("#cfae78");
+        var grassLow = Palette.Hex("#86c46a"); var grassHigh = Palette.Hex("#6aa65e");
+        var grassFar = Palette.Hex("#5a7f62");
+        var road = Palette.Hex("#d2b07a");
+        float left = (0 - MapArt.Cols / 2 - 0.5f) * MapArt.ColumnSpacing, right = (MapArt.Cols - 1 - MapArt.Cols / 2 + 0.5f) * MapArt.ColumnSpacing;
+        float near = MapArt.FrontRowOffset - MapArt.RowSpacing * 0.5f, far = near + MapArt.Rows * MapArt.RowSpacing;
 
         for (int py = 0; py < h; py++)
         {
@@ -108,57 +103,70 @@ public static class SpriteArt
             for (int px = 0; px < w; px++)
             {
                 float wx = (px + 0.5f) / ppu - 6f;
-                float n = PixelCanvas.Noise(wx * 1.3f, wy * 1.3f, 1) * 0.6f + PixelCanvas.Noise(wx * 4f, wy * 4f, 2) * 0.4f;
+                float n = PixelCanvas.Noise(wx * 1.1f, wy * 1.1f, 1) * 0.6f + PixelCanvas.Noise(wx * 5f, wy * 5f, 2) * 0.4f;
                 float t = Math.Clamp((wy + 10f) / 20f, 0f, 1f);
                 var g = t < 0.5f ? Color.Lerp(grassLow, grassHigh, t * 2f) : Color.Lerp(grassHigh, grassFar, (t - 0.5f) * 2f);
-                g = g * (0.92f + n * 0.16f);
+                g = g * (0.93f + n * 0.14f);
 
-                // Courts: soft-edged rectangles of tiles under each grid.
-                float courtX = 3.6f - MathF.Abs(wx + 0.3f);
-                float heroCourt = MathF.Min(courtX, MathF.Min(wy + 6.75f, -0.45f - wy));
-                float foeCourt = MathF.Min(courtX, MathF.Min(6.75f - wy, wy - 0.45f));
-                if (heroCourt > -0.3f) g = Tiles(g, wx, wy, heroTile, heroTile2, Edge(heroCourt), n, 1.2f, 1.0f);
-                if (foeCourt > -0.3f) g = Tiles(g, wx, wy, foeTile, foeTile2, Edge(foeCourt), n, 0.9f, 0.9f);
+                // Courts under the two grids, with ragged, worn edges.
+                float ay = MathF.Abs(wy);
+                float inside = MathF.Min(MathF.Min(wx - left, right - wx), MathF.Min(ay - near, far - ay));
+                float ragged = (PixelCanvas.Noise(wx * 3.5f, wy * 3.5f, 4) - 0.5f) * 0.35f;
+                if (inside + ragged > -0.05f)
+                {
+                    var flag = Flag(wx, wy, wy > 0, n);
+                    g = Color.Lerp(g, flag, Math.Clamp((inside + ragged + 0.05f) / 0.12f, 0f, 1f));
+                }
 
                 // The road across the middle.
-                float rd = 0.38f + (PixelCanvas.Noise(wx * 2f, 3f, 5) - 0.5f) * 0.16f - MathF.Abs(wy);
-                if (rd > -0.1f) g = Color.Lerp(g, road * (0.93f + n * 0.12f), Math.Clamp(rd / 0.1f + 1f, 0f, 1f) * 0.95f);
+                float rd = 0.36f + (PixelCanvas.Noise(wx * 1.7f, 3f, 5) - 0.5f) * 0.18f - ay;
+                if (rd > -0.08f) g = Color.Lerp(g, road * (0.92f + n * 0.14f), Math.Clamp(rd / 0.08f + 1f, 0f, 1f));
 
-                // Darker edges pull the eye to the middle.
-                float vig = Math.Clamp((MathF.Abs(wx) - 3.8f) / 2.2f, 0f, 1f);
-                g = g * (1f - vig * 0.35f);
+                // Darker far edges pull the eye to the middle.
+                float vig = Math.Clamp((MathF.Abs(wx) - 3.9f) / 2.1f, 0f, 1f) + Math.Clamp((ay - 8.5f) / 3f, 0f, 1f);
+                g = g * (1f - MathF.Min(vig, 1f) * 0.3f);
                 c.Set(px, py, g.WithAlpha(1f));
             }
         }
-        Details(c, ppu);
+        Details(c, ppu, left, right, near, far);
         return c;
     }
 
-    private static float Edge(float inside) => Math.Clamp(inside / 0.3f + 1f, 0f, 1f);
-
-    private static Color Tiles(Color ground, float wx, float wy, Color a, Color b, float k, float n, float tileW, float tileH)
+    // One flag per slot: a soft two-tone checker with bevelled edges and dark grout; slate, moss and cracks for the foes.
+    private static Color Flag(float wx, float wy, bool foe, float n)
     {
-        float tx = (wx + 0.3f) / tileW, ty = wy / tileH;
-        int ix = (int)MathF.Floor(tx + ((int)MathF.Floor(ty) & 1) * 0.5f), iy = (int)MathF.Floor(ty);
-        float fx = tx + ((iy & 1) * 0.5f) - MathF.Floor(tx + (iy & 1) * 0.5f), fy = ty - iy;
+        float tx = wx / MapArt.ColumnSpacing + 0.5f;
+        float ty = (MathF.Abs(wy) - MapArt.FrontRowOffset) / MapArt.RowSpacing + 0.5f;
+        int ix = (int)MathF.Floor(tx), iy = (int)MathF.Floor(ty);
+        float fx = tx - ix, fy = ty - iy;
+        var a = foe ? Palette.Hex("#7f7c8c") : Palette.Hex("#dcc9a0");
+        var b = foe ? Palette.Hex("#737082") : Palette.Hex("#cfba8e");
         var tile = ((ix + iy) & 1) == 0 ? a : b;
-        tile = tile * (0.94f + PixelCanvas.Hash(ix, iy, 9) * 0.1f + n * 0.05f);
-        float grout = MathF.Min(MathF.Min(fx, 1 - fx) * tileW, MathF.Min(fy, 1 - fy) * tileH);
-        if (grout < 0.035f) tile = tile * 0.8f;
-        else if (grout < 0.06f) tile = tile * 1.04f;
-        // Worn edges: grass shows through where the court fades.
-        float wear = k * (0.75f + 0.25f * PixelCanvas.Noise(wx * 3f, wy * 3f, 4));
-        return Color.Lerp(ground, tile.WithAlpha(1f), Math.Clamp(wear, 0f, 1f));
+        tile = tile * (0.95f + PixelCanvas.Hash(ix, iy * 7 + (foe ? 1 : 0), 9) * 0.08f + (n - 0.5f) * 0.06f);
+        float ex = MathF.Min(fx, 1 - fx) * MapArt.ColumnSpacing, ey = MathF.Min(fy, 1 - fy) * MapArt.RowSpacing;
+        float edge = MathF.Min(ex, ey);
+        // The upper edge on screen catches light, the others shade.
+        bool upper = foe ? fy > 0.5f : fy < 0.5f;
+        if (edge < 0.022f) tile = Palette.Darker(tile, foe ? 0.62f : 0.74f);
+        else if (edge < 0.055f) tile = ey <= ex && upper ? Palette.Lighter(tile, 0.2f) : Palette.Darker(tile, 0.9f);
+        if (foe)
+        {
+            float moss = PixelCanvas.Noise(wx * 2.2f, wy * 2.2f, 8);
+            if (moss > 0.7f) tile = Color.Lerp(tile, Palette.Hex("#667a5c"), Math.Clamp((moss - 0.7f) * 4f, 0f, 0.45f));
+            float crack = MathF.Abs(PixelCanvas.Noise(wx * 6f, wy * 6f, 12) - 0.5f);
+            if (crack < 0.018f && PixelCanvas.Hash(ix, iy, 13) < 0.45f) tile = Palette.Darker(tile, 0.7f);
+        }
+        return tile.WithAlpha(1f);
     }
 
     // Grass tufts, flowers and pebbles on the open grass.
-    private static void Details(PixelCanvas c, int ppu)
+    private static void Details(PixelCanvas c, int ppu, float left, float right, float near, float far)
     {
         for (int i = 0; i < 900; i++)
         {
             float px = PixelCanvas.Hash(i, 1, 11) * c.width, py = PixelCanvas.Hash(i, 2, 11) * c.height;
             float wx = px / ppu - 6f, wy = 12f - py / ppu;
-            bool onCourt = MathF.Abs(wx + 0.3f) < 3.8f && MathF.Abs(wy) > 0.3f && MathF.Abs(wy) < 6.95f;
+            bool onCourt = wx > left - 0.15f && wx < right + 0.15f && MathF.Abs(wy) > near - 0.15f && MathF.Abs(wy) < far + 0.15f;
             bool onRoad = MathF.Abs(wy) < 0.5f;
             if (onCourt) continue;
             float kind = PixelCanvas.Hash(i, 3, 11);

@@ -10,6 +10,7 @@ public static class StartScene
 
     public static Main Build()
     {
+        Art.BattleArt.Register();
         var rootGo = new GameObject(RootName);
         var cameraGo = new GameObject("Camera");
         cameraGo.transform.SetParent(rootGo.transform, false);
@@ -27,5 +28,15 @@ public static class StartScene
         runner._initializables.Add(ads);
 
         return rootGo.AddComponent<Main>();
+    }
+
+    /// <summary>Builds a developer scene by name in place of the game.</summary>
+    public static void BuildDeveloperScene(string name)
+    {
+        switch (name)
+        {
+            case Art.FiguresScene.Name: Art.FiguresScene.Build(); break;
+            default: throw new ArgumentException($"Unknown scene '{name}' (known: {Art.FiguresScene.Name})");
+        }
     }
 }

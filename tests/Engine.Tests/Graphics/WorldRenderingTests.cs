@@ -15,8 +15,11 @@ public class WorldRenderingTests
         public void StrokeCircle(Vector2 center, float radius, float thickness, Color color) { }
         public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) => fills.Add(color);
         public void DrawLine(Vector2 a, Vector2 b, float thickness, Color color) { }
-        public void DrawTextureQuad(TextureId texture, RectF source, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, Color tint) => quads.Add(texture);
-        public TextureId CreateTexture(int width, int height, ReadOnlySpan<byte> rgba) => default;
+        public void DrawTextureQuad(TextureId texture, RectF source, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, Color tint) { }
+        public void DrawMesh(TextureId texture, ReadOnlySpan<Vertex2D> triangles, in SpriteEffect effect) => quads.Add(texture);
+        public void DrawGlyphs(FontId font, ReadOnlySpan<GlyphQuad> glyphs, Vector2 axisX, Vector2 axisY) { }
+        private int _nextTexture;
+        public TextureId CreateTexture(int width, int height, ReadOnlySpan<byte> rgba) => new(++_nextTexture, width, height);
         public FontId LoadFont(string path) => default;
         public void DrawText(FontId font, string text, Vector2 position, float size, Color color) { }
         public Vector2 MeasureText(FontId font, string text, float size) => default;
@@ -36,18 +39,20 @@ public class WorldRenderingTests
     {
         using var engine = new TestEngine();
         WithCamera();
-        SpriteRenderer Sprite(int order, int id)
+        var rec = new RecordingRenderer();
+        var ids = new Dictionary<int, int>();   // texture id on the recorder -> sprite number
+        SpriteRenderer Sprite(int order, int n)
         {
-            var r = new GameObject("s" + id).AddComponent<SpriteRenderer>();
-            r.texture = new TextureId(id, 4, 4);
+            var r = new GameObject("s" + n).AddComponent<SpriteRenderer>();
+            r.sprite = Engine.Sprite.FromPixels("s" + n, 1, 1, new byte[] { 255, 255, 255, 255 });
+            ids[r.sprite.texture.IdFor(rec).value] = n;
             r.sortingOrder = order;
             return r;
         }
         Sprite(5, 1); Sprite(-2, 2); Sprite(5, 3); var hidden = Sprite(0, 4); Sprite(0, 5);
         hidden.gameObject.SetActive(false);
-        var rec = new RecordingRenderer();
         WorldRendering.Render(rec);
-        Assert.Equal(new[] { 2, 5, 1, 3 }, rec.quads.Select(t => t.value));
+        Assert.Equal(new[] { 2, 5, 1, 3 }, rec.quads.Select(t => ids[t.value]));
     }
 
     [Fact]

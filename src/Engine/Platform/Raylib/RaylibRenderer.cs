@@ -173,8 +173,11 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         {
             var chunk = triangles.Slice(start, Math.Min(ChunkVertices, triangles.Length - start));
             Rlgl.CheckRenderBatchLimit(chunk.Length);
+            // rlgl gives a draw call the default texture when Begin changes its mode, so the texture
+            // is set again after Begin; otherwise a mesh drawn after other shapes comes out white.
             Rlgl.SetTexture(tex.Id);
             Rlgl.Begin(DrawMode.Triangles);
+            Rlgl.SetTexture(tex.Id);
             foreach (ref readonly var v in chunk)
             {
                 var c = C(v.color);

@@ -47,11 +47,15 @@ public static class FiguresScene
             var p = SceneObject.Instantiate(Resources.Load<GameObject>("FlyObj/" + flyers[i])!);
             p.transform.position = new Vector3((i - (flyers.Count - 1) / 2f) * 0.8f, y, 0);
         }
-        y -= 0.95f;
+        y -= 1.05f;
         var effects = EffectArt.Paths.ToList();
         var spawner = new GameObject("EffectLoop").AddComponent<EffectLoop>();
+        int perRow = (effects.Count + 1) / 2;
         for (int i = 0; i < effects.Count; i++)
-            spawner.Add(effects[i], new Vector3((i - (effects.Count - 1) / 2f) * 0.63f, y, 0), i * 0.11f);
+        {
+            int row = i / perRow, col = i % perRow;
+            spawner.Add(effects[i], new Vector3((col - (perRow - 1) / 2f) * 1.12f + row * 0.3f, y - row * 1.05f, 0), i * 0.11f);
+        }
     }
 
     private static float Column(int c) => (c - (Columns - 1) / 2f) * ColumnSpacing;

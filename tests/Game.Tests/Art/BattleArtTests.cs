@@ -1,0 +1,112 @@
+using Wavewarden.Art;
+
+namespace Wavewarden.Game.Tests;
+
+public class BattleArtTests
+{
+    private static GameObject Load(string path) =>
+        Resources.Load<GameObject>(path) ?? throw new Xunit.Sdk.XunitException($"No template at {path}");
+
+    private static IEnumerable<SkeletonAnimation> Figures(GameObject go) => go.GetComponentsInChildren<SkeletonAnimation>(includeInactive: true);
+
+    [Fact]
+    public void Every_unit_has_its_parts_looks_and_blows()
+    {
+        using var engine = new TestEngineScope();
+        foreach (var name in RoleArt.ResourceNames)
+        {
+            var unit = Load("Role/" + name);
+            Assert.NotNull(unit.GetComponent<CircleCollider2D>());
+            Assert.NotNull(unit.transform.Find("mc/shadow")?.GetComponent<SpriteRenderer>()?.sprite);
+            Assert.NotNull(unit.transform.Find("Sheild")?.GetComponent<SpriteRenderer>());
+            Assert.NotNull(unit.transform.Find("firePoint"));
+            bool hero = name.StartsWith("hero_", StringComparison.Ordinal);
+            var looks = Figures(unit).ToList();
+            Assert.Equal(hero ? 4 : 1, looks.Count);
+            foreach (var look in looks)
+            {
+                var data = look.skeletonData!;
+                Assert.NotNull(data.FindAnimation("idle"));
+                Assert.NotNull(data.FindAnimation("run"));
+                foreach (var clip in new[] { "atk", "skill1", "skill2" })
+                {
+                    var a = data.FindAnimation(clip == "skill1" && data.FindAnimation("skill1End") is not null ? "skill1End" : clip);
+                    Assert.True(a is not null, $"{name} lacks {clip}");
+                    Assert.Single(a!.events, e => e.name == "atk");
+                }
+                if (data.FindAnimation("skill1End") is not null)
+                    Assert.Single(data.FindAnimation("skill1")!.events, e => e.name == "hide");
+            }
+        }
+    }
+
+    [Fact]
+    public void Quality_steps_of_a_hero_look_different()
+    {
+        using var engine = new TestEngineScope();
+        foreach (var hero in RoleArt.ResourceNames.Where(n => n.StartsWith("hero_1", StringComparison.Ordinal)))
+        {
+            var looks = Enumerable.Range(1, 4)
+                .Select(q => string.Join(";", RoleArt.Skeleton(hero, q)!.shapes.Select(s => $"{s.kind}{s.color}")))
+                .ToList();
+            Assert.Equal(4, looks.Distinct().Count());
+        }
+    }
+
+    [Fact]
+    public void Effects_play_their_animation_and_throw_away_ones_remove_themselves()
+    {
+        using var engine = new TestEngineScope();
+        foreach (var path in EffectArt.Paths)
+        {
+            var data = Figures(Load(path)).Single().skeletonData!;
+            Assert.NotNull(data.FindAnimation("animation"));
+        }
+        Assert.NotNull(Figures(Load("FrameAnim/Others/death/mc")).Single().skeletonData!.FindAnimation("animaiton"));
+        Assert.Single(Figures(Load(CoinChest.Path)).Single().skeletonData!.FindAnimation("animation")!.events, e => e.name == CoinChest.OpenEvent);
+
+        var hit = SceneObject.Instantiate(Load("Effect/AtkHit"));
+        engine.Step(30);
+        Assert.False(SceneObject.IsAlive(hit));
+    }
+
+    [Fact]
+    public void Map_has_both_grids_named_by_row_and_column_and_its_anchors()
+    {
+        using var engine = new TestEngineScope();
+        var map = Load(MapArt.Path);
+        foreach (var anchor in new[] { "camera_cursor_1", "camera_cursor_2", "camera_cursor_3", "EnemySpawnPoint", "background" })
+            Assert.NotNull(map.transform.Find(anchor));
+        foreach (var group in new[] { "HeroGroup", "EnemyGroup" })
+        {
+            var g = map.transform.Find(group)!;
+            Assert.Equal(MapArt.Rows * MapArt.Cols, g.childCount);
+            Assert.NotNull(g.Find("0_5"));
+            Assert.NotNull(g.Find("11_9"));
+        }
+        Assert.True(map.transform.Find("EnemyGroup/0_5")!.position.Y > 0);
+        Assert.True(map.transform.Find("HeroGroup/0_5")!.position.Y < 0);
+        Assert.Equal(0f, map.transform.Find("HeroGroup/0_5")!.position.X);
+    }
+
+    [Fact]
+    public void Projectiles_are_triggers_that_loop_their_flight()
+    {
+        using var engine = new TestEngineScope();
+        foreach (var name in ProjectileArt.Names)
+        {
+            var p = SceneObject.Instantiate(Load("FlyObj/" + name));
+            Assert.True(p.GetComponent<CircleCollider2D>()!.isTrigger);
+            Assert.Equal("idle", Figures(p).Single().AnimationName);
+        }
+    }
+
+    /// <summary>A bare engine with the art registered (no game start-up needed).</summary>
+    private sealed class TestEngineScope : IDisposable
+    {
+        private readonly EngineLoop _loop = new(new HeadlessPlatform());
+        public TestEngineScope() => BattleArt.Register();
+        public void Step(int frames) { for (int i = 0; i < frames; i++) _loop.RunFrame(); }
+        public void Dispose() => _loop.Dispose();
+    }
+}

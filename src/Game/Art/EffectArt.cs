@@ -13,19 +13,28 @@ public static class EffectArt
 
     private static readonly EffectDef[] s_effects =
     {
+        // Named by the game's code.
         new("Effect/AtkHit", Hit, 0.3f, true),
-        new("Effect/HitSlash", Slash, 0.3f, true),
-        new("Effect/HitSmash", Smash, 0.45f, true),
         new("Effect/Explosion", (d, k, c) => Blast(d, k, c, Palette.Fire, Palette.FireHot, 1f), 0.55f, true),
-        new("Effect/BombBoom", (d, k, c) => Blast(d, k, c, Palette.Fire, Palette.FireHot, 1.3f), 0.6f, true),
-        new("Effect/MagicBoom", (d, k, c) => Blast(d, k, c, Palette.Hex("#5fb8ff"), Palette.MagicHot, 1f), 0.5f, true),
-        new("Effect/DarkBoom", (d, k, c) => Blast(d, k, c, Palette.Hex("#9a4ae0"), Palette.Hex("#f0c8ff"), 1.1f), 0.55f, true),
         new("Effect/Upgrade", Upgrade, 0.9f, true),
         new("Effect/E_ui_dianhecheng01", (d, k, c) => Merge(d, k, c, Palette.Hex("#5fc8ff")), 0.7f, true),
         new("Effect/E_ui_dianhecheng01_Boss", (d, k, c) => Merge(d, k, c, Palette.Hex("#ff6a5a")), 0.7f, true),
         new("Effect/ScientistFrameDieEffect", BossDeath, 1.1f, true),
         new("FrameAnim/Others/explode/mc", (d, k, c) => Blast(d, k, c, Palette.Fire, Palette.FireHot, 0.6f), 0.35f, false),
         new("FrameAnim/Others/death/mc", Death, 0.6f, false),
+        // Named by the skill tables (hit and burst effects).
+        new("Effect/FireBlast", (d, k, c) => Blast(d, k, c, Palette.Fire, Palette.FireHot, 1f), 0.55f, true),
+        new("Effect/FrostBlast", (d, k, c) => Blast(d, k, c, Palette.Hex("#7fd8ff"), Palette.MagicHot, 1f, smoke: Palette.Hex("#dff4ff")), 0.5f, true),
+        new("Effect/StormBlast", (d, k, c) => Blast(d, k, c, Palette.Hex("#9a7cff"), Palette.Hex("#f4ecff"), 1.1f, smoke: Palette.Hex("#6a5aa0")), 0.5f, true),
+        new("Effect/StarBlast", (d, k, c) => Blast(d, k, c, Palette.Gold, Palette.White, 1.1f, smoke: Palette.Hex("#fff2c0")), 0.5f, true),
+        new("Effect/HexBlast", (d, k, c) => Blast(d, k, c, Palette.Hex("#8a3ad8"), Palette.Hex("#c8ff9a"), 1f), 0.55f, true),
+        new("Effect/LavaBlast", (d, k, c) => Blast(d, k, c, Palette.Hex("#e0401a"), Palette.Hex("#ffb040"), 1.1f), 0.6f, true),
+        new("Effect/DeathBlast", (d, k, c) => Blast(d, k, c, Palette.Hex("#5a1a8a"), Palette.Hex("#ff7ad8"), 1.5f, smoke: Palette.Hex("#2a1a3a")), 0.65f, true),
+        new("Effect/DragonBlast", (d, k, c) => Blast(d, k, c, Palette.Hex("#ff5a1a"), Palette.FireHot, 1.5f), 0.65f, true),
+        new("Effect/BombBlast", (d, k, c) => Blast(d, k, c, Palette.Fire, Palette.FireHot, 1.3f), 0.6f, true),
+        new("Effect/GroundSlam", Smash, 0.45f, true),
+        new("Effect/HolyBlast", (d, k, c) => Merge(d, k, c, Palette.Gold), 0.55f, true),
+        new("Effect/ShadowBlast", (d, k, c) => Slash(d, k, c, Palette.Hex("#c87cff")), 0.35f, true),
     };
 
     /// <summary>Every effect path the art provides, plus the coin chest.</summary>
@@ -85,7 +94,7 @@ public static class EffectArt
          .Rotate("burst", (0, 0), (1, 25));
     }
 
-    private static void Slash(SkeletonData d, FigureKit k, ClipBuilder c)
+    private static void Slash(SkeletonData d, FigureKit k, ClipBuilder c, Color tint)
     {
         k.Bone("arc", "root", 0, 0);
         var pts = new List<(float, float)>();
@@ -95,7 +104,7 @@ public static class EffectArt
         for (int i = 0; i < 10; i++)
         {
             var o0 = pts[i]; var o1 = pts[i + 1]; var i1 = pts[21 - i - 1]; var i0 = pts[21 - i];
-            k.Poly("arc", Palette.White.WithAlpha(0.95f), false, o0, o1, i1, i0);
+            k.Poly("arc", Color.Lerp(tint, Palette.White, i / 10f).WithAlpha(0.95f), false, o0, o1, i1, i0);
         }
         c.Rotate("arc", (0, 40), (1, -50)).Scale("arc", (0, 0.7f, 0.7f), (1, 1.15f, 1.15f)).Fade("arc", (0, 0), (0.15f, 1), (0.6f, 1), (1, 0));
     }
@@ -114,7 +123,7 @@ public static class EffectArt
          .Move("rocks", (0, 0, 0), (0.4f, 0, 0.18f), (1, 0, 0.05f)).Fade("rocks", (0, 1), (0.7f, 1), (1, 0));
     }
 
-    private static void Blast(SkeletonData d, FigureKit k, ClipBuilder c, Color outer, Color hot, float size)
+    private static void Blast(SkeletonData d, FigureKit k, ClipBuilder c, Color outer, Color hot, float size, Color? smoke = null)
     {
         k.Bone("smoke", "root", 0, 0);
         k.Bone("ball", "root", 0, 0);
@@ -122,7 +131,7 @@ public static class EffectArt
         for (int i = 0; i < 6; i++)
         {
             float a = i / 6f * MathF.Tau + 0.4f;
-            k.Oval("smoke", MathF.Cos(a) * 0.2f * size, MathF.Sin(a) * 0.16f * size, 0.22f * size, 0.2f * size, Palette.Hex("#5a5560").WithAlpha(0.75f), outlined: false);
+            k.Oval("smoke", MathF.Cos(a) * 0.2f * size, MathF.Sin(a) * 0.16f * size, 0.22f * size, 0.2f * size, (smoke ?? Palette.Hex("#5a5560")).WithAlpha(0.75f), outlined: false);
         }
         k.Oval("ball", 0, 0, 0.5f * size, 0.5f * size, outer);
         k.Oval("ball", 0, 0.02f, 0.34f * size, 0.34f * size, hot, outlined: false);

@@ -1,10 +1,13 @@
 namespace Wavewarden.Art;
 
 /// <summary>The weapon a figure holds; it also picks the attack motion.</summary>
-internal enum Weapon { Sword, Bow, Staff, Shield, Lance, Daggers, Bombs, Club, Claws, Orb }
+internal enum Weapon { Sword, Bow, Staff, Shield, Lance, Daggers, Bombs, Club, Claws, Orb, Fists }
 
-/// <summary>Body plans: a chibi humanoid or a limbless blob (slimes, ghosts, spirits, bats).</summary>
-internal enum BodyPlan { Humanoid, Blob }
+/// <summary>Body plans: a chibi humanoid, a limbless blob (slimes, ghosts, spirits, bats, a wolf and rider) or a dragon.</summary>
+internal enum BodyPlan { Humanoid, Blob, Dragon }
+
+/// <summary>How the "skill" clip moves: a heavier blow, a leap, or vanishing for a teleport ("hide", then "skillEnd").</summary>
+internal enum SkillStyle { Heavy, Leap, Teleport }
 
 /// <summary>Everything that makes one look of one unit.</summary>
 internal sealed record FigureSpec
@@ -20,6 +23,9 @@ internal sealed record FigureSpec
     public Color skin { get; init; } = Palette.Skin;
     public Color hair { get; init; } = Palette.Hex("#7b4a2a");
     public Color eye { get; init; } = Palette.Eye;
+    /// <summary>Colour of a staff's or caster's orb.</summary>
+    public Color orb { get; init; } = Palette.Magic;
+    public SkillStyle skill { get; init; } = SkillStyle.Heavy;
 
     // Foe features.
     public bool pointyEars { get; init; }
@@ -30,8 +36,10 @@ internal sealed record FigureSpec
     public bool floating { get; init; }
     public bool bulky { get; init; }
     public bool crown { get; init; }
+    /// <summary>Foes in dark plate: helmet and breastplate.</summary>
+    public bool armored { get; init; }
     public bool wings { get; init; }
-    /// <summary>Blob variants: 0 slime, 1 ghost, 2 flame spirit, 3 bat, 4 mushroom.</summary>
+    /// <summary>Blob variants: 0 slime, 1 ghost, 2 flame spirit, 3 bat, 4 mushroom, 5 wolf with a goblin rider.</summary>
     public int blobKind { get; init; }
 
     /// <summary>Figures are drawn at this size on top of their own scale (the slots are 0.6 by 0.5 units).</summary>

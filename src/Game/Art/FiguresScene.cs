@@ -26,15 +26,19 @@ public static class FiguresScene
         for (int i = 0; i < heroes.Count; i += 2)
         {
             for (int h = 0; h < 2 && i + h < heroes.Count; h++)
-                for (int q = 1; q <= 4; q++)
-                    Unit(heroes[i + h], q, Column(h * 4 + q - 1), y, $"{heroes[i + h].title} {q}");
+            {
+                for (int q = 1; q <= 4; q++) Unit(heroes[i + h], q, Column(h * 4 + q - 1), y, q.ToString(), badge: true);
+                Label((Column(h * 4) + Column(h * 4 + 3)) * 0.5f, y - 0.17f, heroes[i + h].title, 19f);
+            }
             y -= 1.28f;
         }
         var others = RoleCatalog.Entries.Where(e => e.kind is RoleKind.Mythic or RoleKind.Monster).ToList();
+        int perRow = (others.Count + 1) / 2;
         for (int i = 0; i < others.Count; i++)
         {
-            if (i > 0 && i % 8 == 0) y -= 1.28f;
-            Unit(others[i], 1, Column(i % 8), y, others[i].title);
+            if (i == perRow) y -= 1.28f;
+            int col = i % perRow;
+            Unit(others[i], 1, (col - (perRow - 1) / 2f) * 0.98f, y, others[i].title);
         }
         y -= 2.45f;
         var bosses = RoleCatalog.Entries.Where(e => e.kind == RoleKind.Boss).ToList();
@@ -50,17 +54,27 @@ public static class FiguresScene
         y -= 1.05f;
         var effects = EffectArt.Paths.ToList();
         var spawner = new GameObject("EffectLoop").AddComponent<EffectLoop>();
-        int perRow = (effects.Count + 1) / 2;
+        int effectsPerRow = (effects.Count + 1) / 2;
         for (int i = 0; i < effects.Count; i++)
         {
-            int row = i / perRow, col = i % perRow;
-            spawner.Add(effects[i], new Vector3((col - (perRow - 1) / 2f) * 1.12f + row * 0.3f, y - row * 1.05f, 0), i * 0.11f);
+            int row = i / effectsPerRow, col = i % effectsPerRow;
+            spawner.Add(effects[i], new Vector3((col - (effectsPerRow - 1) / 2f) * 0.82f + row * 0.3f, y - row * 0.95f, 0), i * 0.11f);
         }
     }
 
     private static float Column(int c) => (c - (Columns - 1) / 2f) * ColumnSpacing;
 
-    private static void Unit(RoleEntry e, int quality, float x, float y, string title)
+    private static void Label(float x, float y, string title, float size)
+    {
+        var label = new GameObject("label");
+        label.transform.position = new Vector3(x, y, 0);
+        var text = label.AddComponent<WorldLabel>();
+        text.text = title;
+        text.size = size;
+        text.sortingOrder = 200;
+    }
+
+    private static void Unit(RoleEntry e, int quality, float x, float y, string title, bool badge = false)
     {
         var unit = SceneObject.Instantiate(Resources.Load<GameObject>("Role/" + e.resName)!);
         unit.transform.position = new Vector3(x, y, 0);
@@ -75,20 +89,16 @@ public static class FiguresScene
         }
         figure!.AddComponent<ClipShowcase>().offset = (x + 4.5f) * 0.37f + y * 0.21f;
 
-        var label = new GameObject("label");
-        label.transform.SetParent(unit.transform, false);
-        label.transform.localPosition = new Vector3(0, -0.17f, 0);
-        var text = label.AddComponent<WorldLabel>();
-        text.text = title;
-        text.size = e.kind == RoleKind.Boss ? 26f : 19f;
-        text.sortingOrder = 200;
+        // Quality steps get a small number over the head; other figures their name below.
+        if (badge) Label(x + 0.2f, y + 0.95f, title, 16f);
+        else Label(x, y - 0.17f, title, e.kind == RoleKind.Boss ? 26f : 17f);
     }
 
     /// <summary>Plays a figure's clips in turn and flashes it on every blow.</summary>
     private sealed class ClipShowcase : Behaviour
     {
         public float offset;
-        private static readonly string[] s_sequence = { "idle", "run", "atk", "idle", "skill1", "skill2" };
+        private static readonly string[] s_sequence = { "idle", "run", "atk", "idle", "skill" };
         private int _step;
         private float _flash;
         private SkeletonAnimation? _anim;
@@ -112,8 +122,8 @@ public static class FiguresScene
             _step++;
             bool loop = name is "idle" or "run";
             var entry = state.SetAnimation(0, name, loop);
-            if (name == "skill1" && _anim.skeletonData!.FindAnimation("skill1End") is not null)
-                entry = state.AddAnimation(0, "skill1End", false);
+            if (name == "skill" && _anim.skeletonData!.FindAnimation("skillEnd") is not null)
+                entry = state.AddAnimation(0, "skillEnd", false);
             float hold = loop ? 1.4f : 0f;
             entry.Complete += e => { if (!loop || e.TrackTime >= hold) Next(); };
         }
@@ -142,6 +152,7 @@ public static class FiguresScene
                 if (Time.time < next) continue;
                 var fx = SceneObject.Instantiate(Resources.Load<GameObject>(path)!);
                 fx.transform.position = at;
+                fx.transform.localScale = new Vector3(0.75f, 0.75f, 1);
                 if (fx.GetComponent<FigureAutoPlay>() is null)
                 {
                     // Pooled effects wait to be played; play them here and drop them when done.

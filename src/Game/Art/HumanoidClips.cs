@@ -1,9 +1,9 @@
 namespace Wavewarden.Art;
 
 /// <summary>
-/// The motions of the humanoid: "idle", "run", the normal attack "atk" and the skills "skill1"
-/// and "skill2" in the weapon's style, each with its "atk" event at the blow; dagger fighters
-/// also vanish in "skill1" (a "hide" event) and strike in "skill1End".
+/// The motions of the humanoid: "idle", "run", the normal attack "atk" and the special "skill"
+/// in the weapon's style, each with its "atk" event at the blow. Teleporting fighters vanish in
+/// "skill" (a "hide" event) and strike in "skillEnd".
 /// </summary>
 internal static class HumanoidClips
 {
@@ -12,9 +12,12 @@ internal static class HumanoidClips
         Idle(d, s);
         Run(d, s);
         Attack(d, s, "atk", 0.6f, 1f);
-        Attack(d, s, "skill1", 0.85f, 1.5f);
-        Attack(d, s, "skill2", 0.8f, 1.25f, leap: true);
-        if (s.weapon == Weapon.Daggers) Teleport(d);
+        switch (s.skill)
+        {
+            case SkillStyle.Heavy: Attack(d, s, "skill", 0.85f, 1.5f); break;
+            case SkillStyle.Leap: Attack(d, s, "skill", 0.8f, 1.25f, leap: true); break;
+            case SkillStyle.Teleport: Teleport(d); break;
+        }
     }
 
     private static void Idle(SkeletonData d, FigureSpec s)
@@ -63,7 +66,7 @@ internal static class HumanoidClips
                  .Rotate("armB", (0, 0), (0.4f, -30), (hit, 30), (1, 0));
                 if (p > 1.2f) c.Rotate("weapon", (0, 0), (0.4f, 10), (hit, -25), (1, 0));
                 break;
-            case Weapon.Daggers:
+            case Weapon.Daggers or Weapon.Fists:
                 hit = 0.45f;
                 c.Rotate("armF", (0, 0), (0.3f, -30), (hit, 75), (0.7f, 60), (1, 0))
                  .Move("armF", (0, 0, 0), (0.3f, -0.03f, 0), (hit, 0.07f, 0), (1, 0, 0))
@@ -115,16 +118,16 @@ internal static class HumanoidClips
         c.Event(hit, "atk").Build();
     }
 
-    private static void Teleport(SkeletonData d)
+    internal static void Teleport(SkeletonData d)
     {
-        new ClipBuilder(d, "skill1", 0.5f)
+        new ClipBuilder(d, "skill", 0.5f)
             .Move("hip", (0, 0, 0), (0.5f, 0, -0.06f), (0.8f, 0, 0.06f), (1, 0, 0.06f))
             .Rotate("armF", (0, 0), (0.5f, -40), (1, -40))
             .Rotate("armB", (0, 0), (0.5f, 40), (1, 40))
             .Scale("root", (0, 1, 1), (0.6f, 1.1f, 0.85f), (0.85f, 0.4f, 1.6f), (1, 0.2f, 1.8f))
             .Fade("root", (0, 1), (0.6f, 1), (1, 0))
             .Event(0.7f, "hide").Build();
-        new ClipBuilder(d, "skill1End", 0.55f)
+        new ClipBuilder(d, "skillEnd", 0.55f)
             .Fade("root", (0, 0), (0.2f, 1), (1, 1))
             .Scale("root", (0, 0.4f, 1.5f), (0.25f, 1.1f, 0.9f), (0.4f, 1, 1), (1, 1, 1))
             .Rotate("armF", (0, 0), (0.3f, -30), (0.5f, 85), (0.75f, 70), (1, 0))

@@ -48,6 +48,7 @@ internal static class HumanoidFigure
         Arm(k, "armB", "handB", s, Palette.Darker(cloth, 0.8f));
         if (s.weapon == Weapon.Daggers) Dagger(k, "weaponB", s);
         if (s.weapon == Weapon.Shield) Mace(k, "weaponB", s);
+        if (s.weapon == Weapon.Fists) k.Oval("weaponB", 0.005f, -0.02f, 0.12f, 0.11f, q >= 4 || s.isMythic ? Palette.GoldDark : q >= 3 || s.isEnemy ? Palette.SteelDark : Palette.Hex("#a0302a"));
 
         // Legs or a robe.
         if (s.floating)
@@ -74,7 +75,12 @@ internal static class HumanoidFigure
             if (plated) k.Line("body", 0.012f, plateDark, false, (0.01f, 0.09f), (0.01f, 0.19f));
             else k.Line("body", 0.02f, s.accent, false, (-0.02f, 0.22f), (0.06f, 0.06f));
         }
-        if (s.bulky && s.isEnemy) k.Oval("body", 0.03f, 0.09f, 0.16f, 0.1f, Palette.Lighter(cloth, 0.2f), outlined: false);
+        if (s.bulky && s.isEnemy && !s.skull) k.Oval("body", 0.03f, 0.09f, 0.16f, 0.1f, Palette.Lighter(cloth, 0.2f), outlined: false);
+        if (s.armored)
+        {
+            k.Rect("body", 0.01f, 0.13f, 0.24f * bw, 0.17f, 0.06f, Palette.Hex("#4a4658"));
+            k.Line("body", 0.014f, Palette.Hex("#c0303a"), false, (-0.06f, 0.17f), (0.08f, 0.09f));
+        }
 
         Head(k, s, plate, plateDark);
 
@@ -100,6 +106,7 @@ internal static class HumanoidFigure
         Weapon.Staff => -18f,
         Weapon.Bow => -38f,
         Weapon.Daggers => 60f,
+        Weapon.Fists => 0f,
         _ => 0f,
     };
 
@@ -171,6 +178,14 @@ internal static class HumanoidFigure
         // Headgear by quality and weapon.
         if (s.isEnemy)
         {
+            if (s.armored)
+            {
+                k.Oval("head", -0.005f, 0.16f, 0.33f, 0.3f, Palette.Hex("#4a4658"));
+                k.Rect("head", 0.07f, 0.14f, 0.15f, 0.035f, 0.015f, Palette.Ink, outlined: false);
+                k.Oval("head", 0.05f, 0.14f, 0.03f, 0.022f, s.eye, outlined: false);
+                k.Oval("head", 0.11f, 0.14f, 0.03f, 0.022f, s.eye, outlined: false);
+                k.Poly("head", Palette.Hex("#c0303a"), true, (-0.04f, 0.29f), (-0.2f, 0.4f), (-0.22f, 0.28f), (-0.1f, 0.27f));
+            }
             if (s.hood) k.Poly("head", Palette.Darker(s.cloth, 0.8f), true, (-0.17f, 0.2f), (0.02f, 0.34f), (0.13f, 0.27f), (0.02f, 0.3f));
             if (s.crown) Crown(k, 0.27f, 1.1f);
             return;
@@ -266,8 +281,9 @@ internal static class HumanoidFigure
                 break;
             case Weapon.Staff:
                 k.Rect("weapon", 0, 0.08f, 0.035f, 0.56f, 0.017f, Palette.Wood);
-                k.Oval("tip", 0, 0, 0.16f, 0.16f, (shining ? Palette.FireHot : Palette.Magic).WithAlpha(0.35f), outlined: false);
-                k.Oval("tip", 0, 0, 0.1f, 0.1f, shining ? Palette.FireHot : Palette.Magic, name: "orb");
+                var orb = shining ? Palette.Lighter(s.orb, 0.35f) : s.orb;
+                k.Oval("tip", 0, 0, 0.17f, 0.17f, orb.WithAlpha(0.35f), outlined: false);
+                k.Oval("tip", 0, 0, 0.1f, 0.1f, orb, name: "orb");
                 k.Oval("tip", -0.015f, 0.015f, 0.03f, 0.03f, Palette.White, outlined: false);
                 k.Line("weapon", 0.02f, q >= 2 ? Palette.Gold : Palette.WoodDark, false, (-0.05f, 0.33f), (0, 0.36f), (0.05f, 0.33f));
                 break;
@@ -300,9 +316,15 @@ internal static class HumanoidFigure
                 for (int i = 0; i < 3; i++)
                     k.Poly("weapon", Palette.Hex("#f3eee0"), true, (-0.03f + i * 0.03f, -0.02f), (-0.01f + i * 0.03f, -0.02f), (0.01f + i * 0.035f, -0.12f));
                 break;
+            case Weapon.Fists:
+                var glove = q >= 4 || s.isMythic ? Palette.Gold : q >= 3 || s.isEnemy ? Palette.Steel : Palette.Hex("#c0392b");
+                k.Oval("weapon", 0.005f, -0.02f, 0.13f, 0.12f, glove);
+                k.Rect("weapon", 0, 0.03f, 0.1f, 0.04f, 0.015f, Palette.Darker(glove, 0.75f));
+                break;
             case Weapon.Orb:
-                k.Oval("tip", 0.03f, 0, 0.17f, 0.17f, s.accent.WithAlpha(0.35f), outlined: false);
-                k.Oval("tip", 0.03f, 0, 0.1f, 0.1f, s.accent, name: "orb");
+                k.Oval("tip", 0.03f, 0, 0.17f, 0.17f, s.orb.WithAlpha(0.35f), outlined: false);
+                k.Oval("tip", 0.03f, 0, 0.1f, 0.1f, s.orb, name: "orb");
+                k.Oval("tip", 0.02f, 0.015f, 0.03f, 0.03f, Palette.White, outlined: false);
                 break;
         }
     }

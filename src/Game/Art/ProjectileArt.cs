@@ -10,16 +10,22 @@ public static class ProjectileArt
 
     private static readonly (string name, Action<FigureKit, ClipBuilder> paint, float radius)[] s_projectiles =
     {
-        ("Arrow", Arrow, 0.1f),
-        ("MagicBall", (k, c) => Orb(k, c, Palette.Magic, Palette.MagicHot), 0.14f),
-        ("HolyBall", (k, c) => Orb(k, c, Palette.Gold, Palette.White), 0.14f),
-        ("FireBall", (k, c) => Orb(k, c, Palette.Fire, Palette.FireHot), 0.14f),
-        ("DarkOrb", (k, c) => Orb(k, c, Palette.Hex("#9a4ae0"), Palette.Hex("#f0c8ff")), 0.16f),
-        ("PoisonBall", (k, c) => Orb(k, c, Palette.Poison, Palette.Hex("#eaffc8")), 0.14f),
-        ("Bomb", Bomb, 0.14f),
-        ("Dagger", Dagger, 0.1f),
-        ("Spear", Spear, 0.1f),
-        ("Bone", BoneShard, 0.1f),
+        ("arrow", (k, c) => Arrow(k, c, Palette.Wood, Palette.Steel, Palette.White, 1f), 0.1f),
+        ("bolt", (k, c) => Arrow(k, c, Palette.WoodDark, Palette.SteelDark, Palette.Hex("#c0392b"), 0.75f), 0.1f),
+        ("bonearrow", (k, c) => Arrow(k, c, Palette.Hex("#e8e2d0"), Palette.Hex("#b8b0a0"), Palette.Hex("#6a4a8a"), 0.9f), 0.1f),
+        ("fireball", (k, c) => Orb(k, c, Palette.Fire, Palette.FireHot, 1f), 0.14f),
+        ("dragonfire", (k, c) => Orb(k, c, Palette.Hex("#ff5a1a"), Palette.FireHot, 1.4f), 0.18f),
+        ("frostorb", (k, c) => Orb(k, c, Palette.Hex("#7fd8ff"), Palette.MagicHot, 1f, spikes: 6), 0.14f),
+        ("stormorb", (k, c) => Orb(k, c, Palette.Hex("#b07cff"), Palette.Hex("#f0e0ff"), 1f, spikes: 5), 0.14f),
+        ("tempest", (k, c) => Orb(k, c, Palette.Hex("#8a6cff"), Palette.Hex("#e8f0ff"), 1.6f, spikes: 8), 0.22f),
+        ("starorb", Star, 0.15f),
+        ("hexorb", (k, c) => Orb(k, c, Palette.Hex("#8a3ad8"), Palette.Hex("#c8ff9a"), 1f), 0.14f),
+        ("soulorb", (k, c) => Orb(k, c, Palette.Hex("#3ad8b0"), Palette.Hex("#e0fff4"), 1f), 0.14f),
+        ("deathnova", (k, c) => Orb(k, c, Palette.Hex("#5a1a8a"), Palette.Hex("#ff7ad8"), 1.7f, spikes: 10), 0.24f),
+        ("meteor", (k, c) => Rock(k, c, Palette.Hex("#6a4a3a"), Palette.Fire, 1.5f), 0.2f),
+        ("lavaball", (k, c) => Rock(k, c, Palette.Hex("#4a2a2a"), Palette.Hex("#ff6a1a"), 1f), 0.14f),
+        ("bomb", Bomb, 0.14f),
+        ("dagger", Dagger, 0.1f),
     };
 
     public static IEnumerable<string> Names => s_projectiles.Select(p => p.name);
@@ -53,25 +59,63 @@ public static class ProjectileArt
         return root;
     }
 
-    private static void Arrow(FigureKit k, ClipBuilder c)
+    private static void Arrow(FigureKit k, ClipBuilder c, Color shaft, Color head, Color fletch, float size)
     {
+        float z = size;
         k.Bone("shaft", "root", 0, 0);
-        k.Line("shaft", 0.025f, Palette.Wood, true, (-0.26f, 0), (0.18f, 0));
-        k.Poly("shaft", Palette.Steel, true, (0.16f, 0.045f), (0.28f, 0), (0.16f, -0.045f));
-        k.Poly("shaft", Palette.White, true, (-0.26f, 0), (-0.2f, 0.055f), (-0.15f, 0.055f), (-0.19f, 0));
-        k.Poly("shaft", Palette.White, true, (-0.26f, 0), (-0.2f, -0.055f), (-0.15f, -0.055f), (-0.19f, 0));
+        k.Line("shaft", 0.025f * (2f - z), shaft, true, (-0.26f * z, 0), (0.18f * z, 0));
+        k.Poly("shaft", head, true, (0.16f * z, 0.05f), (0.3f * z, 0), (0.16f * z, -0.05f));
+        k.Poly("shaft", fletch, true, (-0.26f * z, 0), (-0.2f * z, 0.055f), (-0.15f * z, 0.055f), (-0.19f * z, 0));
+        k.Poly("shaft", fletch, true, (-0.26f * z, 0), (-0.2f * z, -0.055f), (-0.15f * z, -0.055f), (-0.19f * z, 0));
         c.Rotate("shaft", (0, -2), (0.5f, 2), (1, -2));
     }
 
-    private static void Orb(FigureKit k, ClipBuilder c, Color outer, Color hot)
+    private static void Orb(FigureKit k, ClipBuilder c, Color outer, Color hot, float size, int spikes = 0)
     {
         k.Bone("trail", "root", 0, 0);
         k.Bone("core", "root", 0, 0);
-        for (int i = 1; i <= 4; i++) k.Oval("trail", -0.07f * i, 0, 0.16f - i * 0.025f, 0.16f - i * 0.025f, outer.WithAlpha(0.55f - i * 0.1f), outlined: false);
-        k.Oval("core", 0, 0, 0.26f, 0.26f, outer.WithAlpha(0.4f), outlined: false);
-        k.Oval("core", 0, 0, 0.17f, 0.17f, outer);
-        k.Oval("core", 0.015f, 0.01f, 0.1f, 0.1f, hot, outlined: false);
-        c.Scale("core", (0, 1, 1), (0.5f, 1.15f, 1.15f), (1, 1, 1)).Move("trail", (0, 0, 0.01f), (0.5f, 0, -0.01f), (1, 0, 0.01f));
+        k.Bone("spin", "root", 0, 0);
+        for (int i = 1; i <= 4; i++) k.Oval("trail", -0.07f * i * size, 0, (0.16f - i * 0.025f) * size, (0.16f - i * 0.025f) * size, outer.WithAlpha(0.55f - i * 0.1f), outlined: false);
+        k.Oval("core", 0, 0, 0.26f * size, 0.26f * size, outer.WithAlpha(0.4f), outlined: false);
+        for (int i = 0; i < spikes; i++)
+        {
+            float a = i * MathF.Tau / spikes;
+            var d = new Vector2(MathF.Cos(a), MathF.Sin(a)); var n = new Vector2(-d.Y, d.X) * 0.025f * size;
+            k.Poly("spin", hot.WithAlpha(0.9f), false, (d.X * 0.07f * size + n.X, d.Y * 0.07f * size + n.Y), (d.X * 0.17f * size, d.Y * 0.17f * size), (d.X * 0.07f * size - n.X, d.Y * 0.07f * size - n.Y));
+        }
+        k.Oval("core", 0, 0, 0.17f * size, 0.17f * size, outer);
+        k.Oval("core", 0.015f * size, 0.01f * size, 0.1f * size, 0.1f * size, hot, outlined: false);
+        c.Scale("core", (0, 1, 1), (0.5f, 1.15f, 1.15f), (1, 1, 1)).Move("trail", (0, 0, 0.01f), (0.5f, 0, -0.01f), (1, 0, 0.01f))
+         .RotateCurve("spin", CurveType.Linear, (0, 0), (1, -180));
+    }
+
+    private static void Rock(FigureKit k, ClipBuilder c, Color rock, Color fire, float size)
+    {
+        k.Bone("trail", "root", 0, 0);
+        k.Bone("rock", "root", 0, 0);
+        for (int i = 1; i <= 4; i++) k.Oval("trail", -0.08f * i * size, 0.01f * i, (0.2f - i * 0.03f) * size, (0.16f - i * 0.025f) * size, Color.Lerp(fire, Palette.FireHot, i / 4f).WithAlpha(0.75f - i * 0.12f), outlined: false);
+        k.Poly("rock", rock, true, (-0.09f * size, -0.04f * size), (-0.03f * size, -0.09f * size), (0.07f * size, -0.07f * size), (0.1f * size, 0.02f * size), (0.04f * size, 0.09f * size), (-0.07f * size, 0.07f * size));
+        k.Line("rock", 0.02f * size, fire, false, (-0.04f * size, 0.02f * size), (0.03f * size, -0.02f * size), (0.06f * size, 0.03f * size));
+        c.RotateCurve("rock", CurveType.Linear, (0, 0), (1, -360)).Move("trail", (0, 0, 0.01f), (0.5f, 0, -0.01f), (1, 0, 0.01f));
+    }
+
+    private static void Star(FigureKit k, ClipBuilder c)
+    {
+        k.Bone("trail", "root", 0, 0);
+        k.Bone("star", "root", 0, 0);
+        for (int i = 1; i <= 4; i++) k.Oval("trail", -0.07f * i, 0, 0.14f - i * 0.022f, 0.14f - i * 0.022f, Palette.Gold.WithAlpha(0.5f - i * 0.1f), outlined: false);
+        var pts = new (float, float)[10];
+        for (int i = 0; i < 10; i++)
+        {
+            float a = MathF.PI / 2f + i * MathF.PI / 5f, r = i % 2 == 0 ? 0.14f : 0.06f;
+            pts[i] = (MathF.Cos(a) * r, MathF.Sin(a) * r);
+        }
+        // A star is concave: draw its five points as triangles around a centre disc.
+        for (int i = 0; i < 10; i += 2)
+            k.Poly("star", Palette.Gold, true, pts[(i + 9) % 10], pts[i], pts[(i + 1) % 10]);
+        k.Oval("star", 0, 0, 0.13f, 0.13f, Palette.Gold, outlined: false);
+        k.Oval("star", 0, 0, 0.06f, 0.06f, Palette.White, outlined: false);
+        c.RotateCurve("star", CurveType.Linear, (0, 0), (1, -144));
     }
 
     private static void Bomb(FigureKit k, ClipBuilder c)
@@ -91,24 +135,5 @@ public static class ProjectileArt
         k.Rect("blade", -0.06f, 0, 0.025f, 0.09f, 0.01f, Palette.Gold);
         k.Rect("blade", -0.1f, 0, 0.07f, 0.03f, 0.012f, Palette.Leather);
         c.RotateCurve("blade", CurveType.Linear, (0, 0), (1, -720));
-    }
-
-    private static void Spear(FigureKit k, ClipBuilder c)
-    {
-        k.Bone("shaft", "root", 0, 0);
-        k.Line("shaft", 0.03f, Palette.Wood, true, (-0.34f, 0), (0.2f, 0));
-        k.Poly("shaft", Palette.Steel, true, (0.18f, 0.05f), (0.34f, 0), (0.18f, -0.05f));
-        c.Rotate("shaft", (0, 0), (1, 0));
-    }
-
-    private static void BoneShard(FigureKit k, ClipBuilder c)
-    {
-        k.Bone("bone", "root", 0, 0);
-        k.Rect("bone", 0, 0, 0.24f, 0.05f, 0.025f, Palette.Hex("#efe9d8"));
-        k.Oval("bone", -0.12f, 0.025f, 0.06f, 0.06f, Palette.Hex("#efe9d8"));
-        k.Oval("bone", -0.12f, -0.025f, 0.06f, 0.06f, Palette.Hex("#efe9d8"));
-        k.Oval("bone", 0.12f, 0.025f, 0.06f, 0.06f, Palette.Hex("#efe9d8"));
-        k.Oval("bone", 0.12f, -0.025f, 0.06f, 0.06f, Palette.Hex("#efe9d8"));
-        c.RotateCurve("bone", CurveType.Linear, (0, 0), (1, -360));
     }
 }

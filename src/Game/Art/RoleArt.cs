@@ -7,7 +7,8 @@ namespace Wavewarden.Art;
 ///   mc             the part that turns to face left or right
 ///     shadow       sprite renderer ("shadow_0"; "shadow_boss" for bosses)
 ///     q1 .. q4     one figure per quality step (heroes; only q1 shown), or "body" for foes:
-///                  SkeletonAnimation + FigureRenderer with "idle", "run", "atk", "skill1", "skill2"
+///                  SkeletonAnimation + FigureRenderer with "idle", "run", "atk" and "skill"
+///                  (teleporters: "skill" vanishes with "hide", "skillEnd" strikes)
 ///   Sheild         shield mark sprite renderer, hidden
 ///   firePoint      where projectiles leave
 /// </code>
@@ -26,6 +27,9 @@ public static class RoleArt
 
     public static bool IsBoss(string resName) => RoleCatalog.Find(resName)?.kind == RoleKind.Boss;
 
+    /// <summary>True for ordinary heroes, whose four quality steps look different.</summary>
+    public static bool HasQualityLooks(string resName) => RoleCatalog.Find(resName)?.kind == RoleKind.Hero;
+
     /// <summary>Draws a table's resource name with one of the figures.</summary>
     public static void Alias(string resName, string figure) => RoleCatalog.Aliases[resName] = figure;
 
@@ -40,7 +44,12 @@ public static class RoleArt
         string key = e.kind == RoleKind.Hero ? $"{e.resName}#{quality}" : e.resName;
         if (!s_skeletons.TryGetValue(key, out var data))
         {
-            data = look.body == BodyPlan.Blob ? BlobFigure.Build(look) : HumanoidFigure.Build(look);
+            data = look.body switch
+            {
+                BodyPlan.Blob => BlobFigure.Build(look),
+                BodyPlan.Dragon => DragonFigure.Build(look),
+                _ => HumanoidFigure.Build(look),
+            };
             s_skeletons[key] = data;
         }
         return data;

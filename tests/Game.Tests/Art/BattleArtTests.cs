@@ -28,14 +28,18 @@ public class BattleArtTests
                 var data = look.skeletonData!;
                 Assert.NotNull(data.FindAnimation("idle"));
                 Assert.NotNull(data.FindAnimation("run"));
-                foreach (var clip in new[] { "atk", "skill1", "skill2" })
+                foreach (var clip in new[] { "atk", "skill" })
                 {
-                    var a = data.FindAnimation(clip == "skill1" && data.FindAnimation("skill1End") is not null ? "skill1End" : clip);
+                    var a = data.FindAnimation(clip == "skill" && data.FindAnimation("skillEnd") is not null ? "skillEnd" : clip);
                     Assert.True(a is not null, $"{name} lacks {clip}");
                     Assert.Single(a!.events, e => e.name == "atk");
                 }
-                if (data.FindAnimation("skill1End") is not null)
-                    Assert.Single(data.FindAnimation("skill1")!.events, e => e.name == "hide");
+                if (data.FindAnimation("skillEnd") is not null)
+                {
+                    var vanish = data.FindAnimation("skill")!.events;
+                    Assert.Single(vanish, e => e.name == "hide");
+                    Assert.DoesNotContain(vanish, e => e.name == "atk");   // the blow belongs to "skillEnd"
+                }
             }
         }
     }
@@ -44,7 +48,7 @@ public class BattleArtTests
     public void Quality_steps_of_a_hero_look_different()
     {
         using var engine = new TestEngineScope();
-        foreach (var hero in RoleArt.ResourceNames.Where(n => n.StartsWith("hero_1", StringComparison.Ordinal)))
+        foreach (var hero in RoleArt.ResourceNames.Where(n => RoleArt.HasQualityLooks(n)))
         {
             var looks = Enumerable.Range(1, 4)
                 .Select(q => string.Join(";", RoleArt.Skeleton(hero, q)!.shapes.Select(s => $"{s.kind}{s.color}")))

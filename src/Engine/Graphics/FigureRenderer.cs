@@ -4,8 +4,8 @@ namespace Wavewarden.Engine;
 
 /// <summary>
 /// Draws the posed skeleton of the <see cref="SkeletonAnimation"/> on its object: first a shared
-/// outline behind every outlined shape, then the shapes in order. The material value
-/// "_FillPhase" (0..1) lerps every colour toward white: the hit flash.
+/// outline behind every outlined shape, then the shapes in order, as one triangle mesh per figure.
+/// The material value "_FillPhase" (0..1) lerps every colour toward white: the hit flash.
 /// </summary>
 public sealed class FigureRenderer : Renderer
 {
@@ -13,6 +13,9 @@ public sealed class FigureRenderer : Renderer
 
     private SkeletonAnimation? _animation;
     private static Vector2[] s_points = new Vector2[64];
+    private static Vertex2D[] s_mesh = new Vertex2D[1024];
+    private static int s_count;
+    private static readonly Texture2D s_white = new(1, 1, new byte[] { 255, 255, 255, 255 }, "figure-white");
 
     public override void Draw(IRenderer renderer, in WorldToScreen toScreen)
     {
@@ -23,24 +26,52 @@ public sealed class FigureRenderer : Renderer
         var objectMatrix = transform.localToWorldMatrix;
         float fill = Math.Clamp(GetMaterialFloat(FillPhase), 0f, 1f);
         var tint = color;
+        s_count = 0;
 
         if (data.outlineWidth > 0f)
         {
             var outline = Color.Lerp(data.outlineColor, Color.white, fill);
-            foreach (var shape in data.shapes)
+            var outlined = data.shapes;
+            for (int i = 0; i < outlined.Count; i++)
             {
+                var shape = outlined[i];
                 if (!shape.outlined) continue;
                 float alpha = skeleton.BoneAlpha(shape.bone.index) * shape.color.a * tint.a;
                 if (alpha <= 0.01f) continue;
                 DrawShape(renderer, toScreen, skeleton.BoneMatrix(shape.bone.index) * objectMatrix, shape, data.outlineWidth, outline.WithAlpha(outline.a * alpha));
             }
         }
-        foreach (var shape in data.shapes)
+        var shapes = data.shapes;
+        for (int i = 0; i < shapes.Count; i++)
         {
+            var shape = shapes[i];
             float alpha = skeleton.BoneAlpha(shape.bone.index) * tint.a;
             if (alpha * shape.color.a <= 0.005f) continue;
             var c = Color.Lerp(shape.color * new Color(tint.r, tint.g, tint.b, 1f), Color.white, fill);
             DrawShape(renderer, toScreen, skeleton.BoneMatrix(shape.bone.index) * objectMatrix, shape, 0f, c.WithAlpha(shape.color.a * alpha));
+        }
+        if (s_count > 0) renderer.DrawMesh(s_white.IdFor(renderer), s_mesh.AsSpan(0, s_count), default);
+    }
+
+    private static void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color)
+    {
+        if (s_count + 3 > s_mesh.Length) Array.Resize(ref s_mesh, s_mesh.Length * 2);
+        var uv = new Vector2(0.5f, 0.5f);
+        s_mesh[s_count++] = new Vertex2D(a, uv, color);
+        s_mesh[s_count++] = new Vertex2D(b, uv, color);
+        s_mesh[s_count++] = new Vertex2D(c, uv, color);
+    }
+
+    private static void Disc(Vector2 center, float radius, Color color)
+    {
+        int n = Math.Clamp((int)(radius * 0.8f), 8, 24);
+        var prev = center + new Vector2(radius, 0);
+        for (int i = 1; i <= n; i++)
+        {
+            float a = i * (MathF.Tau / n);
+            var next = center + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius;
+            Triangle(center, prev, next, color);
+            prev = next;
         }
     }
 
@@ -57,16 +88,22 @@ public sealed class FigureRenderer : Renderer
                 {
                     var a = toScreen.Map(Vector2.Transform(pts[i - 1], m));
                     var b = toScreen.Map(Vector2.Transform(pts[i], m));
-                    renderer.DrawLine(a, b, width, c);
-                    renderer.FillCircle(a, width * 0.5f, c);
-                    renderer.FillCircle(b, width * 0.5f, c);
+                    var d = b - a;
+                    if (d.LengthSquared() > 1e-8f)
+                    {
+                        var n = Vector2.Normalize(new Vector2(-d.Y, d.X)) * (width * 0.5f);
+                        Triangle(a + n, b + n, b - n, c);
+                        Triangle(a + n, b - n, a - n, c);
+                    }
+                    Disc(a, width * 0.5f, c);
+                    Disc(b, width * 0.5f, c);
                 }
                 return;
             }
             case ShapeKind.Polygon:
             {
                 int n = Outline(shape.points, grow);
-                Fill(renderer, toScreen, m, n, c);
+                Fill(toScreen, m, n, c);
                 return;
             }
             default:
@@ -76,17 +113,17 @@ public sealed class FigureRenderer : Renderer
                     ? Ellipse(shape.size * 0.5f + new Vector2(grow), Math.Clamp((int)(pixels * 0.35f), 12, 48))
                     : RoundedRect(shape.size * 0.5f + new Vector2(grow), shape.cornerRadius + grow, Math.Clamp((int)(pixels * 0.08f), 2, 8));
                 var local = Matrix3x2.CreateRotation(shape.rotation * (MathF.PI / 180f)) * Matrix3x2.CreateTranslation(shape.center);
-                Fill(renderer, toScreen, local * m, n, c);
+                Fill(toScreen, local * m, n, c);
                 return;
             }
         }
     }
 
-    private static void Fill(IRenderer renderer, in WorldToScreen toScreen, Matrix3x2 m, int n, Color c)
+    private static void Fill(in WorldToScreen toScreen, Matrix3x2 m, int n, Color c)
     {
         if (n < 3) return;
         for (int i = 0; i < n; i++) s_points[i] = toScreen.Map(Vector2.Transform(s_points[i], m));
-        for (int i = 1; i < n - 1; i++) renderer.FillTriangle(s_points[0], s_points[i], s_points[i + 1], c);
+        for (int i = 1; i < n - 1; i++) Triangle(s_points[0], s_points[i], s_points[i + 1], c);
     }
 
     private static void Ensure(int n)

@@ -2,7 +2,7 @@ namespace Wavewarden.Engine.Tests;
 
 public class WorldRenderingTests
 {
-    /// <summary>Records the colours of filled triangles.</summary>
+    /// <summary>Records the textures of meshes and the colours of their vertices.</summary>
     private sealed class RecordingRenderer : IRenderer
     {
         public readonly List<Color> fills = new();
@@ -13,10 +13,14 @@ public class WorldRenderingTests
         public void StrokeRoundedRect(RectF rect, float radius, float thickness, Color color) { }
         public void FillCircle(Vector2 center, float radius, Color color) { }
         public void StrokeCircle(Vector2 center, float radius, float thickness, Color color) { }
-        public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) => fills.Add(color);
+        public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) { }
         public void DrawLine(Vector2 a, Vector2 b, float thickness, Color color) { }
         public void DrawTextureQuad(TextureId texture, RectF source, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, Color tint) { }
-        public void DrawMesh(TextureId texture, ReadOnlySpan<Vertex2D> triangles, in SpriteEffect effect) => quads.Add(texture);
+        public void DrawMesh(TextureId texture, ReadOnlySpan<Vertex2D> triangles, in SpriteEffect effect)
+        {
+            quads.Add(texture);
+            foreach (var v in triangles) fills.Add(v.color);
+        }
         public void DrawGlyphs(FontId font, ReadOnlySpan<GlyphQuad> glyphs, Vector2 axisX, Vector2 axisY) { }
         private int _nextTexture;
         public TextureId CreateTexture(int width, int height, ReadOnlySpan<byte> rgba) => new(++_nextTexture, width, height);
@@ -70,6 +74,7 @@ public class WorldRenderingTests
 
         var rec = new RecordingRenderer();
         WorldRendering.Render(rec);
+        Assert.Single(rec.quads);   // one mesh for the whole figure
         Assert.NotEmpty(rec.fills);
         Assert.Contains(rec.fills, c => c.g < 0.5f);
 

@@ -56,7 +56,7 @@ public sealed class Skeleton
                 case BoneProperty.Rotate: _rotation[b] = setup.rotation + v.X; break;
                 case BoneProperty.Translate: _position[b] = setup.position + v; break;
                 case BoneProperty.Scale: _scale[b] = setup.scale * v; break;
-                case BoneProperty.Alpha: _alpha[b] = setup.alpha * v.X; break;
+                case BoneProperty.Alpha: _alpha[b] = v.X; break;
             }
         }
     }

@@ -75,8 +75,9 @@ public enum BoneProperty { Rotate, Translate, Scale, Alpha }
 public readonly record struct BoneKey(float time, Vector2 value, CurveType curve = CurveType.Linear);
 
 /// <summary>
-/// Keys of one bone property, sorted by time. Rotation and translation add to the setup pose,
-/// scale and alpha multiply it, so one animation serves figures of different proportions.
+/// Keys of one bone property, sorted by time. Rotation and translation add to the setup pose and
+/// scale multiplies it, so one animation serves figures of different proportions; alpha keys are
+/// the bone's own opacity (so a part hidden in the setup pose can be faded in).
 /// </summary>
 public sealed class BoneTimeline
 {

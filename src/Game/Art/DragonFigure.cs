@@ -39,7 +39,7 @@ internal static class DragonFigure
         k.Oval("head", 0.165f, 0.01f, 0.02f, 0.015f, Palette.Ink, outlined: false);
         k.Poly("wingF", c, true, (0, 0), (-0.16f, 0.4f), (-0.4f, 0.38f), (-0.34f, 0.22f), (-0.28f, 0.12f), (-0.14f, 0.06f));
         k.Line("wingF", 0.014f, dark, false, (0, 0), (-0.16f, 0.4f));
-        k.Bone("flame", "head", 0.2f, -0.01f);
+        k.Bone("flame", "head", 0.2f, -0.01f).alpha = 0f;   // shown only while breathing
         k.Oval("flame", 0.12f, 0, 0.24f, 0.12f, Palette.Fire, outlined: false);
         k.Oval("flame", 0.08f, 0, 0.14f, 0.07f, Palette.FireHot, outlined: false);
 
@@ -47,12 +47,12 @@ internal static class DragonFigure
             .Rotate("neck", (0, 0), (0.5f, 4), (1, 0)).Rotate("head", (0, 0), (0.5f, -5), (1, 0))
             .Rotate("wingF", (0, 0), (0.5f, 12), (1, 0)).Rotate("wingB", (0, 0), (0.5f, 10), (1, 0))
             .Rotate("tail", (0, 0), (0.5f, -8), (1, 0)).Move("body", (0, 0, 0), (0.5f, 0, -0.01f), (1, 0, 0))
-            .Fade("flame", (0, 0), (1, 0)).Build();
+            .Build();
         new ClipBuilder(data, "run", 0.6f)
             .Rotate("legF", (0, 30), (0.5f, -30), (1, 30)).Rotate("legB", (0, -30), (0.5f, 30), (1, -30))
             .Rotate("wingF", (0, 0), (0.5f, 30), (1, 0)).Rotate("wingB", (0, 0), (0.5f, 26), (1, 0))
             .Move("body", (0, 0, 0), (0.25f, 0, 0.03f), (0.5f, 0, 0), (0.75f, 0, 0.03f), (1, 0, 0))
-            .Rotate("tail", (0, 8), (0.5f, -8), (1, 8)).Fade("flame", (0, 0), (1, 0)).Build();
+            .Rotate("tail", (0, 8), (0.5f, -8), (1, 8)).Build();
         new ClipBuilder(data, "atk", 0.8f)
             .Rotate("neck", (0, 0), (0.4f, 25), (0.55f, -25), (0.8f, -20), (1, 0))
             .Rotate("head", (0, 0), (0.4f, 15), (0.55f, -10), (1, 0))
@@ -64,7 +64,6 @@ internal static class DragonFigure
             .Rotate("tail", (0, 0), (0.35f, 40), (0.55f, -70), (0.8f, -60), (1, 0))
             .Rotate("wingF", (0, 0), (0.35f, 30), (0.55f, -10), (1, 0))
             .Move("body", (0, 0, 0), (0.35f, 0, 0.06f), (0.55f, 0, 0), (1, 0, 0))
-            .Fade("flame", (0, 0), (1, 0))
             .Event(0.55f, "atk").Build();
         return data;
     }

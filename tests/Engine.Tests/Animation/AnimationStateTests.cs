@@ -13,6 +13,10 @@ public class AnimationStateTests
             new[] { new BoneTimeline(arm, BoneProperty.Rotate, new[] { new BoneKey(0f, new Vector2(0, 0)), new BoneKey(1f, new Vector2(90, 0)) }) },
             new[] { new AnimationEvent(0.5f, "atk"), new AnimationEvent(0f, "mark") }));
         data.AddAnimation(new Animation("short", 0.25f, Array.Empty<BoneTimeline>(), new[] { new AnimationEvent(0.25f, "atk") }));
+        var glow = data.AddBone("glow", "arm", Vector2.Zero);
+        glow.alpha = 0f;   // hidden in the setup pose
+        data.AddAnimation(new Animation("flash", 1f,
+            new[] { new BoneTimeline(glow, BoneProperty.Alpha, new[] { new BoneKey(0f, new Vector2(0, 0)), new BoneKey(0.5f, new Vector2(1, 0)) }) }));
         data.AddAnimation(new Animation("stepped", 1f,
             new[] { new BoneTimeline(arm, BoneProperty.Translate, new[] { new BoneKey(0f, Vector2.Zero, CurveType.Stepped), new BoneKey(1f, new Vector2(4, 0)) }) }));
         return data;
@@ -128,9 +132,15 @@ public class AnimationStateTests
         state.Update(0.9f);
         state.Apply(skeleton);
         Assert.Equal(new Vector2(1, 0), skeleton.BonePosition(arm));   // stepped holds the first key
+        state.SetAnimation(0, "flash", loop: false);
+        state.Update(0.75f);
+        state.Apply(skeleton);
+        Assert.Equal(1f, skeleton.BoneAlpha(data.Bone("glow").index));   // alpha keys are absolute
+
         state.ClearTracks();
         state.Apply(skeleton);
         Assert.Equal(10f, skeleton.BoneRotation(arm));
+        Assert.Equal(0f, skeleton.BoneAlpha(data.Bone("glow").index));
     }
 
     private sealed class Waiter : Behaviour

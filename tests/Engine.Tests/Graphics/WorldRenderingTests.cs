@@ -13,13 +13,15 @@ public class WorldRenderingTests
         public void StrokeRoundedRect(RectF rect, float radius, float thickness, Color color) { }
         public void FillCircle(Vector2 center, float radius, Color color) { }
         public void StrokeCircle(Vector2 center, float radius, float thickness, Color color) { }
-        public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) { }
+        public readonly List<Vector2> triangles = new();
+        public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) { triangles.Add(a); triangles.Add(b); triangles.Add(c); }
         public void DrawLine(Vector2 a, Vector2 b, float thickness, Color color) { }
         public void DrawTextureQuad(TextureId texture, RectF source, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, Color tint) { }
+        public readonly List<Vector2> meshPoints = new();
         public void DrawMesh(TextureId texture, ReadOnlySpan<Vertex2D> triangles, in SpriteEffect effect)
         {
             quads.Add(texture);
-            foreach (var v in triangles) fills.Add(v.color);
+            foreach (var v in triangles) { fills.Add(v.color); meshPoints.Add(v.position); }
         }
         public void DrawGlyphs(FontId font, ReadOnlySpan<GlyphQuad> glyphs, Vector2 axisX, Vector2 axisY) { }
         private int _nextTexture;
@@ -112,5 +114,47 @@ public class WorldRenderingTests
         Assert.False(shake.isShaking);
         Assert.Equal(Vector2.Zero, camera.shakeOffset);
         Assert.True(shake.Shake(0.1f, 0.1f));
+    }
+
+    [Fact]
+    public void A_figure_turned_about_y_is_drawn_mirrored()
+    {
+        using var engine = new TestEngine();
+        WithCamera();
+        var data = new SkeletonData("f") { outlineWidth = 0f };
+        var hand = data.AddBone("hand", "root", new Vector2(1, 0));
+        data.AddShape(new FigureShape { bone = hand, kind = ShapeKind.Ellipse, size = new Vector2(0.2f, 0.2f) });
+        var mc = new GameObject("mc");
+        var figure = new GameObject("figure");
+        figure.transform.SetParent(mc.transform, false);
+        figure.AddComponent<SkeletonAnimation>().skeletonData = data;
+        figure.AddComponent<FigureRenderer>();
+        var cam = Camera.main!;
+        float centre = cam.WorldToScreenPoint(Vector3.Zero).X;
+
+        var rec = new RecordingRenderer();
+        WorldRendering.Render(rec);
+        Assert.True(rec.meshPoints.Average(p => p.X) > centre);
+        mc.transform.localEulerAngles = new Vector3(0, 180, 0);
+        rec.meshPoints.Clear();
+        WorldRendering.Render(rec);
+        Assert.True(rec.meshPoints.Average(p => p.X) < centre);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 2)]       // solid: one quad
+    [InlineData(0.1f, 0.1f, 10)]  // five dashes along one unit
+    [InlineData(0.3f, 0.4f, 4)]   // dashes at 0 and 0.7; the second is cut at the end
+    public void Line_renderer_draws_solid_or_dashed(float dash, float gap, int triangles)
+    {
+        using var engine = new TestEngine();
+        WithCamera();
+        var line = new GameObject("line").AddComponent<LineRenderer>();
+        line.SetPositions(new[] { Vector3.Zero, new Vector3(1, 0, 0) });
+        line.dashLength = dash;
+        line.gapLength = gap;
+        var rec = new RecordingRenderer();
+        WorldRendering.Render(rec);
+        Assert.Equal(triangles * 3, rec.triangles.Count);
     }
 }

@@ -114,3 +114,42 @@ public class BattleArtTests
         public void Dispose() => _loop.Dispose();
     }
 }
+
+public class FiguresSceneTests
+{
+    [Fact]
+    public void Figures_scene_runs_through_every_clip_without_errors()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "wavewarden-figures-" + Guid.NewGuid().ToString("N"));
+        var log = new CapturingLogSink();
+        Log.AddSink(log);
+        try
+        {
+            using var host = Wavewarden.App.GameHost.Start(new Wavewarden.App.GameOptions { Headless = true, DataDir = dir, Scene = FiguresScene.Name });
+            host.RunFrames(60 * 12);   // two full passes of the clip sequence, effects respawning
+            Assert.Equal(0, host.Loop.UnhandledErrorCount);
+            Assert.DoesNotContain(log.Entries, e => e.Level == LogLevel.Error);
+            Assert.True(WorldRendering.count > 100);
+        }
+        finally
+        {
+            Log.RemoveSink(log);
+            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Unknown_scene_is_refused_with_the_known_names()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "wavewarden-figures-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var e = Assert.Throws<ArgumentException>(() => Wavewarden.App.GameHost.Start(new Wavewarden.App.GameOptions { Headless = true, DataDir = dir, Scene = "nope" }));
+            Assert.Contains("figures", e.Message);
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        }
+    }
+}

@@ -27,6 +27,7 @@ public sealed class EngineLoop : IDisposable
         _hooks = new List<Action>[Enum.GetValues<FramePhase>().Length];
         for (int i = 0; i < _hooks.Length; i++) _hooks[i] = new List<Action>();
         ResetGlobals();
+        AddHook(FramePhase.Tweens, TweenManager.Update);
         // World modules come first in their phases: triggers before game hooks, the world before canvases.
         Physics2D.Install(this);
         WorldRendering.Install(this);
@@ -58,6 +59,7 @@ public sealed class EngineLoop : IDisposable
         Time.Reset();
         Application.Reset();
         Camera.Reset();
+        TweenManager.Reset();
         Action[] resets;
         lock (s_resets) resets = s_resets.ToArray();
         foreach (var r in resets) r();

@@ -10,7 +10,7 @@ internal sealed class Routine
     public readonly Behaviour owner;
     public readonly Stack<IEnumerator> stack = new(2);
     public Wait wait;
-    public int readyFrame;          // NextFrame: resume on a frame after this one
+    public int readyFrame;          // every wait but end-of-frame resumes on a frame after this one
     public float until;             // GameTime / RealTime: resume at this clock value
     public CustomYieldInstruction? custom;
     public Routine? other;
@@ -30,8 +30,8 @@ internal sealed class Routine
         {
             case Wait.EndOfFrame: return endOfFrame;
             case Wait.NextFrame: return !endOfFrame && Time.frameCount > readyFrame;
-            case Wait.GameTime: return !endOfFrame && Time.time >= until;
-            case Wait.RealTime: return !endOfFrame && Time.unscaledTime >= until;
+            case Wait.GameTime: return !endOfFrame && Time.frameCount > readyFrame && Time.time >= until;
+            case Wait.RealTime: return !endOfFrame && Time.frameCount > readyFrame && Time.unscaledTime >= until;
             case Wait.Custom: return !endOfFrame && !custom!.keepWaiting;
             case Wait.Other: return !endOfFrame && (other is null || other.finished);
             default: return false;
@@ -68,10 +68,12 @@ internal sealed class Routine
     {
         custom = null;
         other = null;
+        // A wait that is already over still yields the rest of this frame.
+        readyFrame = Time.frameCount;
         switch (yielded)
         {
             case null:
-                wait = Wait.NextFrame; readyFrame = Time.frameCount; return true;
+                wait = Wait.NextFrame; return true;
             case WaitForSeconds s:
                 wait = Wait.GameTime; until = Time.time + s.seconds; return true;
             case WaitForSecondsRealtime r:
@@ -79,14 +81,14 @@ internal sealed class Routine
             case WaitForEndOfFrame:
                 wait = Wait.EndOfFrame; return true;
             case CustomYieldInstruction c:
-                if (!c.keepWaiting) { wait = Wait.NextFrame; readyFrame = Time.frameCount; return true; }
+                if (!c.keepWaiting) { wait = Wait.NextFrame; return true; }
                 wait = Wait.Custom; custom = c; return true;
             case Coroutine co:
                 wait = Wait.Other; other = co.routine; return true;
             case IEnumerator nested:
                 stack.Push(nested); return false;
             default:
-                wait = Wait.NextFrame; readyFrame = Time.frameCount; return true;
+                wait = Wait.NextFrame; return true;
         }
     }
 }

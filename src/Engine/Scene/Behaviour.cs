@@ -46,16 +46,24 @@ public abstract class Behaviour : Component
     internal void InvokeStart() => Start();
     internal void InvokeUpdate() => Update();
     internal void InvokeLateUpdate() => LateUpdate();
-    internal void InvokeOnDisable() => OnDisable();
-    internal void InvokeOnDestroy() => OnDestroy();
+    // Teardown hooks run in the middle of a destroy (often the end-of-frame flush); a failure is
+    // reported and the teardown goes on, so no object is left half destroyed.
+    internal void InvokeOnDisable() => Guarded(static b => b.OnDisable(), nameof(OnDisable));
+    internal void InvokeOnDestroy() => Guarded(static b => b.OnDestroy(), nameof(OnDestroy));
+
+    private void Guarded(Action<Behaviour> hook, string hookName)
+    {
+        try { hook(this); }
+        catch (Exception e) { EngineLoop.ReportUnhandled(e, $"{hookName} of {GetType().Name} on '{name}'"); }
+    }
 
     /// <summary>Starts a routine on this behaviour; it runs up to its first yield at once.</summary>
     public Coroutine? StartCoroutine(IEnumerator? routine)
     {
         if (routine is null) return null;
-        if (destroyed || !gameObject.activeInHierarchy)
+        if (destroyed || !gameObject.activeInHierarchy || gameObject.isTemplate)
         {
-            Log.Error($"Routine not started: game object '{name}' is inactive");
+            Log.Error($"Routine not started: game object '{name}' is inactive or a template");
             return null;
         }
         return Routines.Start(this, routine);

@@ -16,7 +16,7 @@ public interface ICloneOnInstantiate
 /// <summary>
 /// Deep copy of a game object tree. Components are copied field by field; references to objects
 /// inside the copied tree (also inside lists and arrays) are remapped to their copies; references
-/// outside stay; delegates are dropped (listeners are added by code at run time, not copied).
+/// outside stay; arrays and lists are copied, other objects shared; delegates are dropped (listeners are added by code at run time, not copied).
 /// </summary>
 internal static class Cloner
 {
@@ -125,11 +125,11 @@ internal static class Cloner
         {
             var value = f.GetValue(copy);
             if (value is null) continue;
-            f.SetValue(copy, RemapValue(value, f.FieldType, remap));
+            f.SetValue(copy, RemapValue(value, remap));
         }
     }
 
-    private static object? RemapValue(object value, Type declared, Func<object?, object?> remap)
+    private static object? RemapValue(object value, Func<object?, object?> remap)
     {
         switch (value)
         {
@@ -139,20 +139,23 @@ internal static class Cloner
                 return null;
             case ICloneOnInstantiate c:
                 return c.CloneForInstantiate(remap);
-            case Array array when NeedsRemap(array.GetType().GetElementType()!):
+            // Arrays and lists are the copy's own (as a fresh object's would be), with their elements remapped.
+            case Array array:
             {
                 var copy = (Array)array.Clone();
+                if (copy.Rank != 1 || !NeedsRemap(array.GetType().GetElementType()!)) return copy;
                 for (int i = 0; i < copy.Length; i++)
                 {
                     var e = copy.GetValue(i);
-                    if (e is not null) copy.SetValue(RemapValue(e, e.GetType(), remap), i);
+                    if (e is not null) copy.SetValue(RemapValue(e, remap), i);
                 }
                 return copy;
             }
-            case IList list when value.GetType().IsGenericType && NeedsRemap(value.GetType().GetGenericArguments()[0]):
+            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
             {
-                var copy = (IList)Activator.CreateInstance(value.GetType())!;
-                foreach (var e in list) copy.Add(e is null ? null : RemapValue(e, e.GetType(), remap));
+                var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
+                bool remapElements = NeedsRemap(value.GetType().GetGenericArguments()[0]);
+                foreach (var e in list) copy.Add(remapElements && e is not null ? RemapValue(e, remap) : e);
                 return copy;
             }
             default:
@@ -160,9 +163,9 @@ internal static class Cloner
         }
     }
 
+    /// <summary>Whether values of this element type may hold scene references, delegates or collections to copy.</summary>
     private static bool NeedsRemap(Type t) =>
-        typeof(SceneObject).IsAssignableFrom(t) || typeof(ICloneOnInstantiate).IsAssignableFrom(t) ||
-        typeof(Delegate).IsAssignableFrom(t) || t == typeof(object);
+        !t.IsValueType && t != typeof(string);
 
     private static FieldInfo[] FieldsOf(Type type)
     {

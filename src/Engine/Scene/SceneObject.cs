@@ -19,6 +19,8 @@ public abstract class SceneObject
     public static void Destroy(SceneObject? obj)
     {
         if (obj is null || obj.destroyed) return;
+        // Refused here, where the caller can see it, rather than in the end-of-frame flush.
+        if (obj is Transform) throw new InvalidOperationException("Destroy the game object, not its transform");
         Scene.QueueDestroy(obj);
     }
 

@@ -47,12 +47,14 @@ public sealed class EventSystem : Behaviour
 
     private void Process(InputState input)
     {
-        UIModule.UpdateLayouts();
         var position = UIScreen.FromCanvas(input.pointerPosition);
         _pointer.delta = _hasLastPosition ? position - _lastPosition : Vector2.Zero;
+        bool idle = _hasLastPosition && _pointer.delta == Vector2.Zero && !_pressed && !input.pointerDown && input.scrollDelta == 0f;
         _pointer.position = position;
         _lastPosition = position;
         _hasLastPosition = true;
+        if (idle) return; // a still pointer hovers over what it did (a moved widget is picked up on the next move)
+        UIModule.UpdateLayouts();
 
         var hit = default(RaycastResult);
         if (input.pointerInside || _pressed)
@@ -172,41 +174,9 @@ public sealed class EventSystem : Behaviour
         _pointer.eligibleForClick = false;
     }
 
-    /// <summary>The object (the start or a parent) nearest the start that has a live handler of the kind.</summary>
-    private static GameObject? FindHandler<T>(GameObject start) where T : class
-    {
-        for (var t = start.transform; t is not null; t = t.parent)
-        {
-            var comps = t.gameObject.components;
-            for (int i = 0; i < comps.Count; i++)
-                if (comps[i] is T && IsLive(comps[i])) return t.gameObject;
-        }
-        return null;
-    }
+    private static GameObject? FindHandler<T>(GameObject start) where T : class => ExecuteEvents.GetEventHandler<T>(start);
 
-    private static bool IsLive(Component c) => !c.destroyed && (c is not Behaviour b || b.isActiveAndEnabled);
+    private void Bubble<T>(GameObject start, Action<T, PointerEventData> call) where T : class => ExecuteEvents.ExecuteHierarchy(start, _pointer, call);
 
-    /// <summary>Sends to the start's handlers, then each parent's, until one uses the event.</summary>
-    private void Bubble<T>(GameObject start, Action<T, PointerEventData> call) where T : class
-    {
-        _pointer.Reset();
-        for (var t = start.transform; t is not null; t = t.parent)
-        {
-            if (Send(t.gameObject, call)) return;
-        }
-    }
-
-    /// <summary>Sends to one object's handlers; true when one used the event.</summary>
-    private bool Send<T>(GameObject target, Action<T, PointerEventData> call) where T : class
-    {
-        var comps = target.components;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            if (comps[i] is not T handler || !IsLive(comps[i])) continue;
-            try { call(handler, _pointer); }
-            catch (Exception e) { EngineLoop.ReportUnhandled(e, $"{typeof(T).Name} on '{target.name}' failed"); }
-            if (_pointer.used) return true;
-        }
-        return false;
-    }
+    private void Send<T>(GameObject target, Action<T, PointerEventData> call) where T : class => ExecuteEvents.Execute(target, _pointer, call);
 }

@@ -25,6 +25,12 @@ public abstract class Graphic : Behaviour
 
     public Canvas? canvas => GetComponentInParent<Canvas>();
 
+    protected override void Awake()
+    {
+        if (transform is not RectTransform)
+            Log.Error($"{GetType().Name} on '{name}' is not drawn: its game object has no rect transform (create it with new GameObject(name, rectTransform: true))");
+    }
+
     /// <summary>Adds the graphic's triangles and glyphs to the draw list.</summary>
     internal abstract void Populate(UIDrawList list, float alpha);
 

@@ -66,7 +66,24 @@ public sealed class Image : Graphic, ILayoutElement
         var m = rectTransform.localToWorldMatrix;
         var tex = sprite is null ? list.white : list.TextureOf(sprite.texture);
         var fx = material?.effect ?? default;
+        if (GetComponent<Outline>() is { } outline)
+        {
+            var oc = outline.effectColor;
+            if (outline.useGraphicAlpha) oc.a *= c.a;
+            var d = outline.effectDistance;
+            Span<Vector2> offsets = stackalloc Vector2[] { new(d.X, d.Y), new(d.X, -d.Y), new(-d.X, d.Y), new(-d.X, -d.Y) };
+            foreach (var o in offsets)
+            {
+                list.BeginMesh(tex, fx, Matrix3x2.CreateTranslation(o) * m);
+                Shape(list, r, oc);
+            }
+        }
         list.BeginMesh(tex, fx, m);
+        Shape(list, r, c);
+    }
+
+    private void Shape(UIDrawList list, Rect r, Color c)
+    {
         switch (type)
         {
             case Type.Sliced when sprite is not null && sprite.border != Vector4.Zero:

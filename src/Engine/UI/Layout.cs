@@ -106,6 +106,7 @@ public static class LayoutRebuilder
 
     private static void Calculate(Transform node, int axis)
     {
+        if (node is not RectTransform) return;
         var kids = node.children;
         for (int i = 0; i < kids.Count; i++)
             if (kids[i].gameObject.activeInHierarchy) Calculate(kids[i], axis);
@@ -119,6 +120,7 @@ public static class LayoutRebuilder
 
     private static void Set(Transform node, int axis)
     {
+        if (node is not RectTransform) return;
         var comps = node.gameObject.components;
         // A self controller sizes the object before a group places its children inside it.
         for (int pass = 0; pass < 2; pass++)

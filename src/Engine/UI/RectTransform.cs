@@ -63,14 +63,10 @@ public sealed class RectTransform : Transform
     /// <summary>A rect transform outside any other lays out in an empty rectangle at its parent's origin.</summary>
     private Rect ParentRect => parentRect?.rect ?? default;
 
-    public Vector2 size
-    {
-        get
-        {
-            var p = ParentRect.size;
-            return p * (_anchorMax - _anchorMin) + _sizeDelta;
-        }
-    }
+    /// <summary>Kept up to date by every placement, which also runs when the parent's rectangle changes.</summary>
+    private Vector2 _size = new(100, 100);
+
+    public Vector2 size => _size;
 
     /// <summary>The rectangle in local space, relative to the pivot.</summary>
     public Rect rect
@@ -95,6 +91,7 @@ public sealed class RectTransform : Transform
     /// <summary>Moves the local position to match the layout values, then re-places the children in the new rectangle.</summary>
     private void Place(float z)
     {
+        _size = ParentRect.size * (_anchorMax - _anchorMin) + _sizeDelta;
         var target = new Vector3(AnchorReference() + _anchoredPosition, z);
         if (target != localPosition)
         {
@@ -105,11 +102,7 @@ public sealed class RectTransform : Transform
         var kids = children;
         for (int i = 0; i < kids.Count; i++)
             if (kids[i] is RectTransform child) child.Place();
-        layoutVersion++;
     }
-
-    /// <summary>Bumped on every placement change, so caches (text layout) can tell.</summary>
-    internal int layoutVersion;
 
     protected override void OnLocalPositionChanged()
     {
@@ -129,6 +122,7 @@ public sealed class RectTransform : Transform
         _pivot = r._pivot;
         _anchoredPosition = r._anchoredPosition;
         _sizeDelta = r._sizeDelta;
+        _size = r._size;
     }
 
     /// <summary>Sets the size along one axis, keeping the anchors.</summary>
@@ -151,6 +145,8 @@ public sealed class RectTransform : Transform
         var aMin = _anchorMin; var aMax = _anchorMax; var sd = _sizeDelta; var ap = _anchoredPosition;
         if (axis == 0) { aMin.X = aMax.X = anchor; sd.X = size; ap.X = end ? -inset - size * (1 - _pivot.X) : inset + size * _pivot.X; }
         else { aMin.Y = aMax.Y = anchor; sd.Y = size; ap.Y = end ? -inset - size * (1 - _pivot.Y) : inset + size * _pivot.Y; }
+        // Layout groups call this for every child every frame; an unchanged placement costs nothing.
+        if (aMin == _anchorMin && aMax == _anchorMax && sd == _sizeDelta && ap == _anchoredPosition) return;
         _anchorMin = aMin; _anchorMax = aMax; _sizeDelta = sd; _anchoredPosition = ap;
         Place();
     }

@@ -39,6 +39,7 @@ public sealed class TrueTypeMetrics
         lock (s_cache)
         {
             if (s_cache.TryGetValue(path, out var known)) return known;
+            if (!File.Exists(path)) throw new FileNotFoundException($"Font file not found: {path}", path);
             var m = new TrueTypeMetrics(path, File.ReadAllBytes(path));
             s_cache[path] = m;
             return m;
@@ -55,18 +56,35 @@ public sealed class TrueTypeMetrics
             _hmtx = Table("hmtx");
             int cmap = Table("cmap");
             unitsPerEm = U16(head + 18);
-            if (unitsPerEm == 0) throw new InvalidDataException("units per em is 0");
+            if (unitsPerEm == 0) throw new InvalidDataException($"Font {path} says 0 units per em");
             ascender = S16(hhea + 4);
             descender = S16(hhea + 6);
             lineGap = S16(hhea + 8);
             _numberOfHMetrics = U16(hhea + 34);
             (_cmap, _cmapFormat) = PickCmap(cmap);
+            for (int c = 0; c < DirectRange; c++) _direct[c] = Advance(GlyphIndex(c));
         }
         catch (Exception e) when (e is IndexOutOfRangeException or ArgumentOutOfRangeException)
         {
             throw new InvalidDataException($"Not a readable TrueType font: {path}", e);
         }
-        for (int c = 0; c < DirectRange; c++) _direct[c] = Advance(GlyphIndex(c));
+    }
+
+    /// <summary>
+    /// Width and height of one line drawn at a pixel height (ascender to descender, as
+    /// <see cref="IRenderer.DrawText"/> sizes text), so both backends measure alike.
+    /// </summary>
+    public System.Numerics.Vector2 MeasureLine(string text, float pixelHeight)
+    {
+        float em = pixelHeight * unitsPerEm / (ascender - descender);
+        float width = 0f;
+        for (int i = 0; i < text.Length; i++)
+        {
+            int cp = text[i];
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length) cp = char.ConvertToUtf32(text[i], text[++i]);
+            width += AdvanceOf(cp);
+        }
+        return new System.Numerics.Vector2(width * em, pixelHeight);
     }
 
     /// <summary>True when the face maps the character to a glyph of its own.</summary>

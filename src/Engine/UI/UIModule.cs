@@ -135,6 +135,7 @@ internal static class UIModule
 
     private static void DrawNode(Transform node, Canvas drawing, float alpha)
     {
+        if (node is not RectTransform) return; // not part of the interface tree (its graphics said so when they woke)
         var go = node.gameObject;
         var comps = go.components;
         Rect? clip = null;
@@ -219,6 +220,7 @@ internal static class UIRaycaster
 
     private static void Visit(Transform node, Canvas drawing, Vector2 p, List<RaycastResult> results, int order)
     {
+        if (node is not RectTransform) return;
         var go = node.gameObject;
         var comps = go.components;
         for (int i = 0; i < comps.Count; i++)

@@ -19,7 +19,10 @@ public sealed class Main : XRoot
     }
 
     /// <summary>Total play time in seconds: this session's clock plus what the user has saved.</summary>
-    public int CurrentGameTime => (int)(timer + (_context?.user?.gameDuration ?? 0));
+    public int CurrentGameTime => TotalPlayTime(timer, _context?.user?.gameDuration ?? 0);
+
+    /// <summary>Summed as float, then truncated toward zero.</summary>
+    internal static int TotalPlayTime(float timer, int gameDuration) => (int)(timer + gameDuration);
 
     protected override void _onContextInit()
     {
@@ -28,7 +31,8 @@ public sealed class Main : XRoot
 
     protected override void _onUpdate()
     {
-        _context?.world.tick();
+        base._onUpdate();
+        // Real seconds, so pauses of the game's time scale still count as play time; ads do not.
         if (isBeginTimer && !ADManager.IsADShowing) timer += Time.unscaledDeltaTime;
     }
 

@@ -10,6 +10,7 @@ public static class StartScene
 
     public static Main Build()
     {
+        GameStatics.Register();
         Art.BattleArt.Register();
         var rootGo = new GameObject(RootName);
         var cameraGo = new GameObject("Camera");

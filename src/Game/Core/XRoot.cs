@@ -25,7 +25,8 @@ public class XRoot : Behaviour
 
     protected override void Update() => _onUpdate();
 
-    protected virtual void _onUpdate() { }
+    /// <summary>The frame operation: ticks the battle world once the context exists.</summary>
+    protected virtual void _onUpdate() => _context?.world.tick();
 
     /// <summary>The app went to the background (true) or came back (false).</summary>
     protected virtual void OnApplicationPause(bool paused) { }

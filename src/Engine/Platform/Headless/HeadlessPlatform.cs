@@ -49,7 +49,7 @@ public sealed class HeadlessPlatform : IPlatform
     public void Dispose() { }
 }
 
-/// <summary>Draws nothing; measures text with the same rule as the window's fonts give on average.</summary>
+/// <summary>Draws nothing; measures text from the font files' metrics, as the window does.</summary>
 public sealed class HeadlessRenderer : IRenderer
 {
     private int _nextTexture;
@@ -67,9 +67,19 @@ public sealed class HeadlessRenderer : IRenderer
     public void DrawMesh(TextureId texture, ReadOnlySpan<Vertex2D> triangles, in SpriteEffect effect) { }
     public void DrawGlyphs(FontId font, ReadOnlySpan<GlyphQuad> glyphs, Vector2 axisX, Vector2 axisY) { }
     public TextureId CreateTexture(int width, int height, ReadOnlySpan<byte> rgba) => new(++_nextTexture, width, height);
-    public FontId LoadFont(string path) => new(1);
+    private readonly List<TrueTypeMetrics> _fonts = new();
+
+    public FontId LoadFont(string path)
+    {
+        var metrics = TrueTypeMetrics.Load(path);
+        int i = _fonts.IndexOf(metrics);
+        if (i < 0) { _fonts.Add(metrics); i = _fonts.Count - 1; }
+        return new FontId(i + 1);
+    }
+
     public void DrawText(FontId font, string text, Vector2 position, float size, Color color) { }
-    public Vector2 MeasureText(FontId font, string text, float size) => new(text.Length * size * 0.55f, size);
+    public Vector2 MeasureText(FontId font, string text, float size) =>
+        font.value >= 1 && font.value <= _fonts.Count ? _fonts[font.value - 1].MeasureLine(text, size) : new Vector2(text.Length * size * 0.55f, size);
     public void PushClip(RectF rect) => _clipDepth++;
     public void PopClip() { if (_clipDepth > 0) _clipDepth--; }
 }

@@ -19,6 +19,7 @@ internal sealed unsafe class GlyphAtlas
     private readonly Vector2[] _offset;
 
     public RTexture texture { get; }
+    public TrueTypeMetrics metrics { get; }
     /// <summary>Atlas pixels per em.</summary>
     public float emPixels { get; }
     /// <summary>Ascender in em.</summary>
@@ -27,6 +28,7 @@ internal sealed unsafe class GlyphAtlas
     public GlyphAtlas(RFont font, TrueTypeMetrics metrics)
     {
         texture = font.Texture;
+        this.metrics = metrics;
         emPixels = font.BaseSize * (float)metrics.unitsPerEm / (metrics.ascender - metrics.descender);
         ascent = metrics.ascent;
         int n = font.GlyphCount;

@@ -135,17 +135,19 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         return list.ToArray();
     }
 
-    public const int FontAtlasSize = 96;
+    // Pixel height of the atlas: text up to about 110 px (em) is drawn from it minified, which keeps it crisp.
+    public const int FontAtlasSize = 128;
 
     public FontId LoadFont(string path)
     {
         if (_fontsByPath.TryGetValue(path, out var known)) return known;
+        var metrics = TrueTypeMetrics.Load(path); // a missing or unreadable file fails here, clearly
         var font = RL.LoadFontEx(path, FontAtlasSize, s_codepoints, s_codepoints.Length);
         RL.GenTextureMipmaps(ref font.Texture);
         RL.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         int id = ++_nextId;
         _fonts[id] = font;
-        _atlases[id] = new GlyphAtlas(font, TrueTypeMetrics.Load(path));
+        _atlases[id] = new GlyphAtlas(font, metrics);
         var fid = new FontId(id);
         _fontsByPath[path] = fid;
         return fid;
@@ -158,7 +160,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     }
 
     public Vector2 MeasureText(FontId font, string text, float size) =>
-        _fonts.TryGetValue(font.value, out var f) ? RL.MeasureTextEx(f, text, size, 0f) : new Vector2(text.Length * size * 0.55f, size);
+        _atlases.TryGetValue(font.value, out var a) ? a.metrics.MeasureLine(text, size) : new Vector2(text.Length * size * 0.55f, size);
 
     // Longest run handed to the batch at once, well inside rlgl's default vertex buffer.
     private const int ChunkVertices = 3000;
@@ -168,28 +170,36 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         if (!_textures.TryGetValue(texture.value, out var tex) || triangles.Length < 3) return;
         bool withEffect = !effect.isNone;
         if (withEffect) (_effect ??= new EffectShader()).Begin(effect, tex.Width, tex.Height);
-        Rlgl.DisableBackfaceCulling(); // interface triangles come in either winding
-        for (int start = 0; start < triangles.Length; start += ChunkVertices)
+        for (int start = 0; start < triangles.Length - 2; start += ChunkVertices)
         {
             var chunk = triangles.Slice(start, Math.Min(ChunkVertices, triangles.Length - start));
-            Rlgl.CheckRenderBatchLimit(chunk.Length);
-            // rlgl gives a draw call the default texture when Begin changes its mode, so the texture
-            // is set again after Begin; otherwise a mesh drawn after other shapes comes out white.
+            Rlgl.CheckRenderBatchLimit(chunk.Length / 3 * 4);
+            // Triangles go in as quads with the last corner repeated: the batch keeps a texture
+            // change in quad mode reliably, which it does not in triangle mode.
             Rlgl.SetTexture(tex.Id);
-            Rlgl.Begin(DrawMode.Triangles);
-            Rlgl.SetTexture(tex.Id);
-            foreach (ref readonly var v in chunk)
+            Rlgl.Begin(DrawMode.Quads);
+            for (int i = 0; i + 2 < chunk.Length; i += 3)
             {
-                var c = C(v.color);
-                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-                Rlgl.TexCoord2f(v.uv.X, v.uv.Y);
-                Rlgl.Vertex2f(v.position.X, v.position.Y);
+                // The batch culls back faces when it flushes; interface triangles come in either winding.
+                ref readonly var a = ref chunk[i];
+                ref readonly var b = ref chunk[i + 1];
+                ref readonly var c = ref chunk[i + 2];
+                float cross = (b.position.X - a.position.X) * (c.position.Y - a.position.Y) - (b.position.Y - a.position.Y) * (c.position.X - a.position.X);
+                Emit(a);
+                if (cross > 0) { Emit(c); Emit(b); Emit(b); } else { Emit(b); Emit(c); Emit(c); }
             }
             Rlgl.End();
             Rlgl.SetTexture(0);
         }
-        Rlgl.EnableBackfaceCulling();
         if (withEffect) _effect!.End();
+    }
+
+    private static void Emit(in Vertex2D v)
+    {
+        var c = C(v.color);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(v.uv.X, v.uv.Y);
+        Rlgl.Vertex2f(v.position.X, v.position.Y);
     }
 
     public void DrawGlyphs(FontId font, ReadOnlySpan<GlyphQuad> glyphs, Vector2 axisX, Vector2 axisY)
@@ -197,7 +207,6 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         if (!_atlases.TryGetValue(font.value, out var atlas) || glyphs.Length == 0) return;
         var tex = atlas.texture;
         float tw = tex.Width, th = tex.Height;
-        Rlgl.DisableBackfaceCulling();
         for (int start = 0; start < glyphs.Length; start += ChunkVertices / 4)
         {
             var chunk = glyphs.Slice(start, Math.Min(ChunkVertices / 4, glyphs.Length - start));
@@ -225,7 +234,6 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             Rlgl.End();
             Rlgl.SetTexture(0);
         }
-        Rlgl.EnableBackfaceCulling();
     }
 
     public void PushClip(RectF rect)

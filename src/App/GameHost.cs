@@ -11,6 +11,7 @@ public sealed class GameHost : IDisposable
     public GameOptions Options { get; }
     public IPlatform Platform { get; }
     public EngineLoop Loop { get; }
+    /// <summary>The game's root; none while a developer scene runs.</summary>
     public Main Root { get; private set; } = null!;
 
     private GameHost(GameOptions options, IPlatform platform)
@@ -35,8 +36,12 @@ public sealed class GameHost : IDisposable
         {
             host.Loop.RunInContext(() =>
             {
-                host.Root = StartScene.Build();
-                if (options.Scene is { } scene) DevScenes.Open(scene);
+                if (options.Scene is { } scene && DevScenes.IsStandalone(scene)) DevScenes.Open(scene);
+                else
+                {
+                    host.Root = StartScene.Build();
+                    if (options.Scene is { } overlay) DevScenes.Open(overlay);
+                }
             });
         }
         catch

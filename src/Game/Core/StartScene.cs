@@ -13,6 +13,7 @@ public static class StartScene
     {
         GameStatics.Register();
         Layouts.RegisterAll();
+        Art.BattleArt.Register();
         var rootGo = new GameObject(RootName);
         var cameraGo = new GameObject("Camera");
         cameraGo.transform.SetParent(rootGo.transform, false);
@@ -48,4 +49,5 @@ public static class StartScene
 
         return rootGo.AddComponent<Main>();
     }
+
 }

@@ -10,8 +10,6 @@ namespace Wavewarden.Bench;
 /// through the real game started headless: atomic writes with flushes, the backup, the save log.
 /// </summary>
 [MemoryDiagnoser]
-// In process: the runner cannot find this project by its assembly name to build a separate one.
-[InProcess]
 public class SaveBenchmarks
 {
     private readonly string _root = Path.Combine(Path.GetTempPath(), "wavewarden-bench-" + Guid.NewGuid().ToString("N"));

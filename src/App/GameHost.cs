@@ -33,7 +33,11 @@ public sealed class GameHost : IDisposable
         var host = new GameHost(options, platform);
         try
         {
-            host.Loop.RunInContext(() => host.Root = StartScene.Build());
+            host.Loop.RunInContext(() =>
+            {
+                host.Root = StartScene.Build();
+                if (options.Scene is { } scene) DevScenes.Open(scene);
+            });
         }
         catch
         {

@@ -14,6 +14,7 @@ public sealed record GameOptions
     public string? LogFile { get; init; }
     public bool Help { get; init; }
     public bool CheckContent { get; init; }
+    public string? Scene { get; init; }
 
     public const string Usage = """
         wavewarden — a portrait wave-defence battler
@@ -28,6 +29,7 @@ public sealed record GameOptions
           --seconds S         stop after S seconds of unscaled game time
           --screenshot FILE   write the last frame as PNG (window mode)
           --log FILE          write the log to FILE (default: wavewarden.log in the data folder)
+          --scene NAME        open a developer scene after start (ui-gallery)
           --check-content     load and check every configuration table, print each problem,
                               exit 1 when there is any (0 and a summary when none)
           --help              show this text
@@ -51,6 +53,7 @@ public sealed record GameOptions
                 "--screenshot" => o with { Screenshot = Value() },
                 "--log" => o with { LogFile = Value() },
                 "--check-content" => o with { CheckContent = true },
+                "--scene" => o with { Scene = Value() },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new ArgumentException($"Unknown option '{a}' (see --help)"),
             };

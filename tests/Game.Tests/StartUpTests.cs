@@ -9,7 +9,7 @@ public class StartUpTests
         game.Step(10);
         Assert.NotNull(Main.Instance);
         Assert.NotNull(game.Context.camera);
-        Assert.NotNull(GameObject.Find("UICanvas/Display"));
+        Assert.NotNull(GameObject.Find("XRoot/UICanvas/Display"));
         Assert.True(game.Log.Contains("全部初始化完成，可以进入主逻辑"));
     }
 }

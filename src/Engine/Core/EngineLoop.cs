@@ -27,6 +27,7 @@ public sealed class EngineLoop : IDisposable
         _hooks = new List<Action>[Enum.GetValues<FramePhase>().Length];
         for (int i = 0; i < _hooks.Length; i++) _hooks[i] = new List<Action>();
         ResetGlobals();
+        AddHook(FramePhase.Tweens, TweenManager.Update);
         Input.state = _input;
         platform.PauseChanged += Application.NotifyPause;
         Current = this;
@@ -55,6 +56,7 @@ public sealed class EngineLoop : IDisposable
         Time.Reset();
         Application.Reset();
         Camera.Reset();
+        TweenManager.Reset();
         Action[] resets;
         lock (s_resets) resets = s_resets.ToArray();
         foreach (var r in resets) r();
@@ -83,6 +85,7 @@ public sealed class EngineLoop : IDisposable
             Run(FramePhase.Physics);
             Platform.Renderer.Clear(ClearColor);
             Run(FramePhase.Render);
+            Run(FramePhase.Overlay);
             Platform.EndFrame();
             Routines.Run(endOfFrame: true);
             Scene.FlushDestroys();

@@ -12,8 +12,10 @@ public enum FramePhase
     Tweens,
     /// <summary>After LateUpdate: trigger overlaps are checked.</summary>
     Physics,
-    /// <summary>Drawing: the world by sorting order, then canvases by sort order.</summary>
+    /// <summary>Drawing: the world by sorting order.</summary>
     Render,
+    /// <summary>After the world is drawn: the interface canvases by sorting order.</summary>
+    Overlay,
     /// <summary>After end-of-frame routines and destroys.</summary>
     FrameEnd,
 }

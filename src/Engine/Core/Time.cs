@@ -20,11 +20,11 @@ public static class Time
     internal static void BeginFrame(float unscaledSeconds)
     {
         if (unscaledSeconds < 0f) unscaledSeconds = 0f;
-        if (unscaledSeconds > maximumDeltaTime) unscaledSeconds = maximumDeltaTime;
         frameCount++;
+        // Real time stays true to the wall (play-time clock, real-time waits); only game time is capped.
         unscaledDeltaTime = unscaledSeconds;
         unscaledTime += unscaledSeconds;
-        deltaTime = unscaledSeconds * timeScale;
+        deltaTime = MathF.Min(unscaledSeconds, maximumDeltaTime) * timeScale;
         time += deltaTime;
     }
 

@@ -30,6 +30,36 @@ public readonly record struct FontId(int value)
     public bool isValid => value != 0;
 }
 
+/// <summary>One corner of a textured triangle: canvas pixels (y down), texture coordinates (0..1, v down), tint.</summary>
+public struct Vertex2D
+{
+    public Vector2 position;
+    public Vector2 uv;
+    public Color color;
+
+    public Vertex2D(Vector2 position, Vector2 uv, Color color) { this.position = position; this.uv = uv; this.color = color; }
+}
+
+/// <summary>Per-draw picture effects: grey (0..1), fill towards a colour (0..1), an outline of a width in texels.</summary>
+public readonly record struct SpriteEffect(float grayAmount, float fillPhase, Color fillColor, float outlineWidth, Color outlineColor)
+{
+    public bool isNone => grayAmount <= 0f && fillPhase <= 0f && outlineWidth <= 0f;
+}
+
+/// <summary>
+/// One glyph to draw: the character, the left end of its baseline in canvas pixels (y down), the em
+/// size in pixels and its colour. The run's axes say where the glyph's x and y (down) go on the canvas.
+/// </summary>
+public struct GlyphQuad
+{
+    public int codepoint;
+    public Vector2 origin;
+    public float size;
+    public Color color;
+
+    public GlyphQuad(int codepoint, Vector2 origin, float size, Color color) { this.codepoint = codepoint; this.origin = origin; this.size = size; this.color = color; }
+}
+
 /// <summary>
 /// Immediate drawing in canvas pixels. The window backend letterboxes the canvas into the window
 /// and anti-aliases; the headless backend draws nothing but measures text the same way.
@@ -52,6 +82,15 @@ public interface IRenderer
     FontId LoadFont(string path);
     void DrawText(FontId font, string text, Vector2 position, float size, Color color);
     Vector2 MeasureText(FontId font, string text, float size);
+
+    /// <summary>Draws a triangle list (three vertices each) from one texture, with an optional effect.</summary>
+    void DrawMesh(TextureId texture, ReadOnlySpan<Vertex2D> triangles, in SpriteEffect effect);
+
+    /// <summary>
+    /// Draws glyphs of a font loaded with <see cref="LoadFont"/>; <paramref name="axisX"/> and <paramref name="axisY"/>
+    /// are the canvas directions of one glyph pixel across and down (scale and rotation of the run).
+    /// </summary>
+    void DrawGlyphs(FontId font, ReadOnlySpan<GlyphQuad> glyphs, Vector2 axisX, Vector2 axisY);
 
     /// <summary>Limits drawing to a rectangle until the matching <see cref="PopClip"/>; nested clips intersect.</summary>
     void PushClip(RectF rect);

@@ -61,9 +61,9 @@ public abstract class Behaviour : Component
     public Coroutine? StartCoroutine(IEnumerator? routine)
     {
         if (routine is null) return null;
-        if (destroyed || !gameObject.activeInHierarchy)
+        if (destroyed || !gameObject.activeInHierarchy || gameObject.isTemplate)
         {
-            Log.Error($"Routine not started: game object '{name}' is inactive");
+            Log.Error($"Routine not started: game object '{name}' is inactive or a template");
             return null;
         }
         return Routines.Start(this, routine);

@@ -164,7 +164,7 @@ public sealed class GameObject : SceneObject
 /// <summary>Lets the UI layer supply its rectangle transform without the scene knowing it.</summary>
 public static class TransformFactory
 {
-    public static Func<Transform> CreateRect { get; set; } = () => new Transform();
+    public static Func<Transform> CreateRect { get; set; } = () => new RectTransform();
 }
 
 /// <summary>

@@ -31,8 +31,11 @@ public class Transform : Component
     public Vector3 localPosition
     {
         get => _localPosition;
-        set { _localPosition = value; MarkDirty(); }
+        set { _localPosition = value; MarkDirty(); OnLocalPositionChanged(); }
     }
+
+    /// <summary>Lets subclasses (rect transforms) keep their own placement in step with a moved local position.</summary>
+    protected virtual void OnLocalPositionChanged() { }
 
     public Vector3 localEulerAngles
     {
@@ -260,5 +263,6 @@ public class Transform : Component
     {
         child._parent = this;
         _children.Add(child);
+        child.OnParentChanged();
     }
 }

@@ -26,6 +26,7 @@ public sealed class Main : XRoot
 
     protected override void _onContextInit()
     {
+        _context!.uiSys.open<UIHomePanel>();
         isBeginTimer = true;
     }
 

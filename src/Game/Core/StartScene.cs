@@ -1,8 +1,9 @@
 namespace Wavewarden;
 
 /// <summary>
-/// Builds the start scene: the root with its child "Camera", the UI canvas "UICanvas" with its
-/// "Display" layer, and the start-up runner with its services in order.
+/// Builds the start scene: the root with its children "Camera" and "UICanvas" (a 1080 x 1920
+/// scaled canvas with the "Display" canvas that holds the panels), the event system, and the
+/// start-up runner with its services in order.
 /// </summary>
 public static class StartScene
 {
@@ -11,15 +12,22 @@ public static class StartScene
     public static Main Build()
     {
         GameStatics.Register();
+        Layouts.RegisterAll();
         var rootGo = new GameObject(RootName);
         var cameraGo = new GameObject("Camera");
         cameraGo.transform.SetParent(rootGo.transform, false);
         cameraGo.transform.localPosition = new Vector3(0, 0, -10);
         cameraGo.AddComponent<Camera>();
 
-        var canvasGo = new GameObject("UICanvas", rectTransform: true);
-        var display = new GameObject("Display", rectTransform: true);
+        var canvasGo = new GameObject(UISystem.CanvasName, rectTransform: true) { layer = UISystem.UILayer };
+        canvasGo.transform.SetParent(rootGo.transform, false);
+        canvasGo.AddComponent<Canvas>();
+        canvasGo.AddComponent<CanvasScaler>().referenceResolution = new Vector2(1080, 1920);
+        var display = new GameObject(UISystem.DisplayName, rectTransform: true) { layer = UISystem.UILayer };
         display.transform.SetParent(canvasGo.transform, false);
+        ((RectTransform)display.transform).Stretch();
+        display.AddComponent<Canvas>();
+        new GameObject("EventSystem").AddComponent<EventSystem>();
 
         ADILoadingPanel.RegisterTemplate();
         var startUp = new GameObject("StartUpSystem");

@@ -40,8 +40,13 @@ public partial class UserHeroModel : UserHeroModelBase
         deployedList.Add(hero);
     }
 
-    /// <summary>A battle needs a full deck (more than three heroes).</summary>
-    public bool CheckDeployedVailed() => user!.heroInfo.deployedList.Count > 3;
+    /// <summary>A battle needs a full deck (more than three heroes); otherwise the player is told.</summary>
+    public bool CheckDeployedVailed()
+    {
+        if (user!.heroInfo.deployedList.Count > 3) return true;
+        GRunningTip.Show("Insufficient heroes available!");
+        return false;
+    }
 
     public void AdjustHeroUnDeployed(int heroId)
     {

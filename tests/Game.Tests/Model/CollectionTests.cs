@@ -54,11 +54,15 @@ public class CollectionTests : IDisposable
     }
 
     [Fact]
-    public void A_battle_needs_four_deployed_heroes()
+    public void A_battle_needs_four_deployed_heroes_and_a_short_deck_shows_the_tip()
     {
         Assert.True(Heroes.CheckDeployedVailed());
+        GRunningTip[] Tips() => GameObject.Find("XRoot/UICanvas")!.GetComponentsInChildren<GRunningTip>(true);
+        Assert.Empty(Tips());
         Heroes.AdjustHeroUnDeployed(108);
         Assert.False(Heroes.CheckDeployedVailed());
+        var tip = Assert.Single(Tips());
+        Assert.Equal("Insufficient heroes available!", tip.model!.text);
     }
 
     [Fact]

@@ -11,6 +11,14 @@ public static class ModelTables
 {
     public static readonly int[] Chapters = { 1001, 1002, 1003, 1004, 1005 };
 
+    /// <summary>The panels the interface may open.</summary>
+    public static readonly string[] Panels =
+    {
+        "UIHomePanel", "UIMenuPanel", "UIFightPanel", "UICardPanel", "UIFightSettlement", "UIMercenaryPanel", "UIShopPanel",
+        "UIChapterRewardPanel", "UIAlertPanel", "UIGetPowerPanel", "UISettings", "UIContinueFightMakeSure", "UIHeroUnlock",
+        "UIShopReward", "UIShopBuyMakeSure", "UIShopDailyDeals", "UIResurrectionPanel", "UIPausePanelController", "UIMythicPanelController",
+    };
+
     public static Dictionary<string, object[]> DefaultTables()
     {
         var heroes = new (int id, int unlock, int rarity)[] { (101, 1001, 1), (102, 1001, 1), (103, 1001, 2), (108, 1001, 2), (104, 1003, 3), (105, 1003, 5) };
@@ -32,6 +40,7 @@ public static class ModelTables
         }
         return new Dictionary<string, object[]>
         {
+            ["UIData"] = Panels.Select(name => (object)new { name, isSingleInstance = true, isDestroyOnClose = name == "UIChapterRewardPanel" }).ToArray(),
             ["GlobalData"] = new object[] { new { id = 1, powerMax = 30, powerClaimInterval = 10, ResetADGetPowerInterval = 60, ADGetPowerMaxCount = 3, ADGetPowerValue = 5, levelCostPower = 5 } },
             ["ChapterData"] = Chapters.Select((id, i) => (object)new { id, chapterIndex = i, Icon = id == 1002 ? "chapter_1002" : "", totalWave = 2, bloodCount = 3, needWinCount = 2 }).ToArray(),
             ["WaveData"] = Chapters.SelectMany(c => new[] { 1, 2 }.Select(n => (object)new { id = c * 10 + n, chapterId = c, waveCount = n })).ToArray(),

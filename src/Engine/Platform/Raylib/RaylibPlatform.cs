@@ -4,6 +4,8 @@ using RL = Raylib_cs.Raylib;
 
 namespace Wavewarden.Engine;
 
+
+
 /// <summary>
 /// A real window (540 x 960 portrait by default, resizable). The 1080 x 1920 design canvas is
 /// letterboxed into it; frames are paced at 60 per second; focus and minimise changes are the

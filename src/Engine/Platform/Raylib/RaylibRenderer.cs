@@ -5,6 +5,11 @@ using RColor = Raylib_cs.Color;
 
 namespace Wavewarden.Engine;
 
+using RFont = Raylib_cs.Font;
+using RImage = Raylib_cs.Image;
+using RTexture = Raylib_cs.Texture2D;
+
+
 /// <summary>Draws in canvas pixels through a 2D camera that letterboxes the canvas into the window.</summary>
 internal sealed class RaylibRenderer : IRenderer, IDisposable
 {
@@ -12,9 +17,11 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     private float _scale = 1f;
     private Vector2 _offset;
     private readonly Stack<RectF> _clips = new();
-    private readonly Dictionary<int, Texture2D> _textures = new();
-    private readonly Dictionary<int, Font> _fonts = new();
+    private readonly Dictionary<int, RTexture> _textures = new();
+    private readonly Dictionary<int, RFont> _fonts = new();
     private readonly Dictionary<string, FontId> _fontsByPath = new();
+    private readonly Dictionary<int, GlyphAtlas> _atlases = new();
+    private EffectShader? _effect;
     private int _nextId;
 
     public RaylibRenderer(Vector2 canvas) => _canvas = canvas;
@@ -104,7 +111,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     {
         fixed (byte* data = rgba)
         {
-            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new RImage { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             var tex = RL.LoadTextureFromImage(image);
             RL.GenTextureMipmaps(ref tex);
             RL.SetTextureFilter(tex, TextureFilter.Trilinear);
@@ -138,6 +145,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         RL.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         int id = ++_nextId;
         _fonts[id] = font;
+        _atlases[id] = new GlyphAtlas(font, TrueTypeMetrics.Load(path));
         var fid = new FontId(id);
         _fontsByPath[path] = fid;
         return fid;
@@ -151,6 +159,80 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     public Vector2 MeasureText(FontId font, string text, float size) =>
         _fonts.TryGetValue(font.value, out var f) ? RL.MeasureTextEx(f, text, size, 0f) : new Vector2(text.Length * size * 0.55f, size);
+
+    // Longest run handed to the batch at once, well inside rlgl's default vertex buffer.
+    private const int ChunkVertices = 3000;
+
+    public void DrawMesh(TextureId texture, ReadOnlySpan<Vertex2D> triangles, in SpriteEffect effect)
+    {
+        if (!_textures.TryGetValue(texture.value, out var tex) || triangles.Length < 3) return;
+        bool withEffect = !effect.isNone;
+        if (withEffect) (_effect ??= new EffectShader()).Begin(effect, tex.Width, tex.Height);
+        for (int start = 0; start < triangles.Length - 2; start += ChunkVertices)
+        {
+            var chunk = triangles.Slice(start, Math.Min(ChunkVertices, triangles.Length - start));
+            Rlgl.CheckRenderBatchLimit(chunk.Length / 3 * 4);
+            // Triangles go in as quads with the last corner repeated: the batch keeps a texture
+            // change in quad mode reliably, which it does not in triangle mode.
+            Rlgl.SetTexture(tex.Id);
+            Rlgl.Begin(DrawMode.Quads);
+            for (int i = 0; i + 2 < chunk.Length; i += 3)
+            {
+                // The batch culls back faces when it flushes; interface triangles come in either winding.
+                ref readonly var a = ref chunk[i];
+                ref readonly var b = ref chunk[i + 1];
+                ref readonly var c = ref chunk[i + 2];
+                float cross = (b.position.X - a.position.X) * (c.position.Y - a.position.Y) - (b.position.Y - a.position.Y) * (c.position.X - a.position.X);
+                Emit(a);
+                if (cross > 0) { Emit(c); Emit(b); Emit(b); } else { Emit(b); Emit(c); Emit(c); }
+            }
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+        }
+        if (withEffect) _effect!.End();
+    }
+
+    private static void Emit(in Vertex2D v)
+    {
+        var c = C(v.color);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(v.uv.X, v.uv.Y);
+        Rlgl.Vertex2f(v.position.X, v.position.Y);
+    }
+
+    public void DrawGlyphs(FontId font, ReadOnlySpan<GlyphQuad> glyphs, Vector2 axisX, Vector2 axisY)
+    {
+        if (!_atlases.TryGetValue(font.value, out var atlas) || glyphs.Length == 0) return;
+        var tex = atlas.texture;
+        float tw = tex.Width, th = tex.Height;
+        for (int start = 0; start < glyphs.Length; start += ChunkVertices / 4)
+        {
+            var chunk = glyphs.Slice(start, Math.Min(ChunkVertices / 4, glyphs.Length - start));
+            Rlgl.CheckRenderBatchLimit(chunk.Length * 4);
+            Rlgl.SetTexture(tex.Id);
+            Rlgl.Begin(DrawMode.Quads);
+            foreach (ref readonly var g in chunk)
+            {
+                if (!atlas.TryGet(g.codepoint, out var src, out var offset)) continue;
+                // Atlas pixels to canvas pixels at this em size; the atlas is placed from the line top.
+                float k = g.size / atlas.emPixels;
+                float x0 = offset.X * k, y0 = -atlas.ascent * g.size + offset.Y * k;
+                float x1 = x0 + src.Width * k, y1 = y0 + src.Height * k;
+                var tl = g.origin + axisX * x0 + axisY * y0;
+                var tr = g.origin + axisX * x1 + axisY * y0;
+                var br = g.origin + axisX * x1 + axisY * y1;
+                var bl = g.origin + axisX * x0 + axisY * y1;
+                var c = C(g.color);
+                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+                Rlgl.TexCoord2f(src.X / tw, src.Y / th); Rlgl.Vertex2f(tl.X, tl.Y);
+                Rlgl.TexCoord2f(src.X / tw, (src.Y + src.Height) / th); Rlgl.Vertex2f(bl.X, bl.Y);
+                Rlgl.TexCoord2f((src.X + src.Width) / tw, (src.Y + src.Height) / th); Rlgl.Vertex2f(br.X, br.Y);
+                Rlgl.TexCoord2f((src.X + src.Width) / tw, src.Y / th); Rlgl.Vertex2f(tr.X, tr.Y);
+            }
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+        }
+    }
 
     public void PushClip(RectF rect)
     {
@@ -179,6 +261,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     {
         foreach (var t in _textures.Values) RL.UnloadTexture(t);
         foreach (var f in _fonts.Values) RL.UnloadFont(f);
+        _effect?.Dispose();
         _textures.Clear();
         _fonts.Clear();
     }

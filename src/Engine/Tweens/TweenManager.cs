@@ -1,0 +1,114 @@
+namespace Wavewarden.Engine;
+
+/// <summary>
+/// Advances every running tween once per frame (the loop's tween phase): scaled tweens on game
+/// time, independent ones on real time. Tweens whose target scene object is destroyed are
+/// killed instead of touching it. Killed tweens leave the list (and return to their pools)
+/// after the pass, so tweens may be created and killed from any callback.
+/// </summary>
+public static class TweenManager
+{
+    private static readonly List<Tween> s_active = new();
+    private static bool s_updating;
+    private static bool s_dirty;
+
+    /// <summary>Tweens that are alive and not inside a sequence.</summary>
+    public static int ActiveCount
+    {
+        get
+        {
+            int n = 0;
+            for (int i = 0; i < s_active.Count; i++) if (s_active[i].active && !s_active[i].nested) n++;
+            return n;
+        }
+    }
+
+    internal static void Add(Tween tween) => s_active.Add(tween);
+
+    /// <summary>A tween was killed or moved into a sequence: drop it from the list at the next pass.</summary>
+    internal static void NoteKilled() => s_dirty = true;
+
+    public static void Update()
+    {
+        float scaled = Time.deltaTime, unscaled = Time.unscaledDeltaTime;
+        Compact();
+        s_updating = true;
+        try
+        {
+            int count = s_active.Count; // tweens made during this pass start next frame
+            for (int i = 0; i < count; i++)
+            {
+                var t = s_active[i];
+                if (!t.active || t.nested) continue;
+                if (t.target is SceneObject so && so.destroyed) { t.Kill(); continue; }
+                if (!t.playing) continue;
+                float dt = (t.isIndependentUpdate ? unscaled : scaled) * t.timeScale;
+                try { t.Advance(dt); }
+                catch (Exception e)
+                {
+                    EngineLoop.ReportUnhandled(e, "Tween update");
+                    t.Kill();
+                }
+            }
+        }
+        finally { s_updating = false; }
+        Compact();
+    }
+
+    private static void Compact()
+    {
+        if (!s_dirty || s_updating) return;
+        s_dirty = false;
+        int write = 0;
+        for (int read = 0; read < s_active.Count; read++)
+        {
+            var t = s_active[read];
+            if (t.nested) continue;
+            if (!t.active) { t.Recycle(); continue; }
+            s_active[write++] = t;
+        }
+        s_active.RemoveRange(write, s_active.Count - write);
+    }
+
+    /// <summary>Calls <paramref name="action"/> for each live root tween whose target or id equals the key; returns how many.</summary>
+    internal static int ForEach(object key, Action<Tween> action)
+    {
+        int n = 0, count = s_active.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var t = s_active[i];
+            if (!t.active || t.nested) continue;
+            if (!Matches(t, key)) continue;
+            n++;
+            action(t);
+        }
+        return n;
+    }
+
+    internal static bool Matches(Tween t, object key) =>
+        ReferenceEquals(t.target, key) || (t.id is not null && t.id.Equals(key));
+
+    internal static int ForAll(Action<Tween> action)
+    {
+        int n = 0, count = s_active.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var t = s_active[i];
+            if (!t.active || t.nested) continue;
+            n++;
+            action(t);
+        }
+        return n;
+    }
+
+    /// <summary>A new loop starts with no tweens; old handles report inactive.</summary>
+    internal static void Reset()
+    {
+        foreach (var t in s_active) t.Deactivate();
+        s_active.Clear();
+        s_dirty = false;
+        s_updating = false;
+        Tween.defaultEase = Ease.OutQuad;
+        Tween.defaultAutoKill = true;
+    }
+}

@@ -1,0 +1,166 @@
+using System.Numerics;
+
+namespace Wavewarden.Engine;
+
+public enum FontStyle { Normal, Bold }
+
+/// <summary>
+/// A text label in a TrueType face (<see cref="UIFonts"/> unless <see cref="font"/> is set), with
+/// rich-text markup, alignment, wrapping and line spacing. Best fit is not offered: the size is the size.
+/// Its preferred width is the widest line unwrapped; its preferred height the lines at its width.
+/// </summary>
+public sealed class Text : Graphic, ILayoutElement
+{
+    private string _text = "";
+    private TextMarkup _markup = new();
+    private TextLayout _layout = new();
+    private TextLayout _measure = new();
+    private string? _parsedText;
+    private bool _parsedRich;
+    private LayoutKey _layoutKey;
+    private MeasureKey _widthKey, _heightKey;
+    private float _preferredWidth, _preferredHeight;
+
+    public string text { get => _text; set => _text = value ?? ""; }
+
+    // A copy gets its own caches: shared ones would show the last parsed copy's text on all of them.
+    protected internal override void OnCloned(Component original)
+    {
+        _markup = new TextMarkup();
+        _layout = new TextLayout();
+        _measure = new TextLayout();
+        _parsedText = null;
+        _layoutKey = default;
+        _widthKey = _heightKey = default;
+    }
+    public Font? font { get; set; }
+    public int fontSize { get; set; } = 36;
+    public FontStyle fontStyle { get; set; }
+    public TextAnchor alignment { get; set; } = TextAnchor.UpperLeft;
+    public HorizontalWrapMode horizontalOverflow { get; set; } = HorizontalWrapMode.Wrap;
+    public VerticalWrapMode verticalOverflow { get; set; } = VerticalWrapMode.Truncate;
+    public float lineSpacing { get; set; } = 1f;
+    public bool supportRichText { get; set; } = true;
+    /// <summary>Kept for layouts that set it; text is never shrunk to fit.</summary>
+    public bool resizeTextForBestFit { get; set; }
+
+    public Font resolvedFont => font ?? UIFonts.regular;
+
+    private TextLayout.Settings Settings => new(resolvedFont, fontSize, lineSpacing, alignment, horizontalOverflow, verticalOverflow, fontStyle == FontStyle.Bold);
+
+    private TextMarkup Parsed()
+    {
+        if (!ReferenceEquals(_parsedText, _text) || _parsedRich != supportRichText)
+        {
+            _markup.Parse(_text, supportRichText);
+            _parsedText = _text;
+            _parsedRich = supportRichText;
+        }
+        return _markup;
+    }
+
+    /// <summary>The glyphs as placed in the current rectangle (pixels from its top-left, y down).</summary>
+    public TextLayout layout
+    {
+        get
+        {
+            var markup = Parsed();
+            var box = rectTransform.rect.size;
+            var key = new LayoutKey(_text, supportRichText, resolvedFont, fontSize, fontStyle, lineSpacing, alignment, horizontalOverflow, verticalOverflow, box);
+            if (key != _layoutKey)
+            {
+                _layout.Layout(markup, Settings, box);
+                _layoutKey = key;
+            }
+            return _layout;
+        }
+    }
+
+    public float preferredWidth
+    {
+        get
+        {
+            var key = new MeasureKey(_text, supportRichText, resolvedFont, fontSize, fontStyle, lineSpacing, HorizontalWrapMode.Overflow, float.PositiveInfinity);
+            if (key != _widthKey)
+            {
+                _measure.Measure(Parsed(), new TextLayout.Settings(resolvedFont, fontSize, lineSpacing, alignment, HorizontalWrapMode.Overflow, verticalOverflow, fontStyle == FontStyle.Bold), float.PositiveInfinity);
+                _preferredWidth = _measure.width;
+                _widthKey = key;
+            }
+            return _preferredWidth;
+        }
+    }
+
+    public float preferredHeight
+    {
+        get
+        {
+            float w = rectTransform.rect.width;
+            var key = new MeasureKey(_text, supportRichText, resolvedFont, fontSize, fontStyle, lineSpacing, horizontalOverflow, w);
+            if (key != _heightKey)
+            {
+                _measure.Measure(Parsed(), Settings, w);
+                _preferredHeight = _measure.height;
+                _heightKey = key;
+            }
+            return _preferredHeight;
+        }
+    }
+
+    public float minWidth => 0f;
+    public float flexibleWidth => -1f;
+    public float minHeight => 0f;
+    public float flexibleHeight => -1f;
+    public int layoutPriority => 0;
+    public void CalculateLayoutInputHorizontal() { }
+    public void CalculateLayoutInputVertical() { }
+
+    internal override void Populate(UIDrawList list, float alpha)
+    {
+        var baseColor = DrawColor(alpha);
+        if (baseColor.a <= 0f || _text.Length == 0) return;
+        var l = layout;
+        if (l.glyphCount == 0) return;
+        var r = rectTransform.rect;
+        var m = rectTransform.localToWorldMatrix;
+        var outline = GetComponent<Outline>();
+        if (outline is not null)
+        {
+            var oc = outline.effectColor;
+            if (outline.useGraphicAlpha) oc.a *= baseColor.a;
+            var d = outline.effectDistance;
+            Span<Vector2> offsets = stackalloc Vector2[] { new(d.X, d.Y), new(d.X, -d.Y), new(-d.X, d.Y), new(-d.X, -d.Y) };
+            foreach (var o in offsets) Emit(list, l, r, m, o, oc, true);
+        }
+        Emit(list, l, r, m, Vector2.Zero, baseColor, false);
+    }
+
+    private void Emit(UIDrawList list, TextLayout l, Rect r, System.Numerics.Matrix3x2 m, Vector2 offset, Color color, bool flat)
+    {
+        var regular = resolvedFont;
+        var bold = regular.boldOrSelf;
+        // One run per face, so each face's glyphs come from its own atlas.
+        for (int pass = 0; pass < 2; pass++)
+        {
+            bool wantBold = pass == 1;
+            if (wantBold && ReferenceEquals(bold, regular)) break;
+            bool begun = false;
+            foreach (ref readonly var g in l.glyphs)
+            {
+                bool isBold = g.bold && !ReferenceEquals(bold, regular);
+                if (isBold != wantBold) continue;
+                if (!begun) { list.BeginGlyphs(wantBold ? bold : regular, m); begun = true; }
+                var c = color;
+                if (!flat && g.hasColor) { var gc = g.color; gc.a *= color.a; c = gc; }
+                else if (flat && g.hasColor) c.a *= g.color.a;
+                var local = new Vector2(r.xMin + g.x + offset.X, r.yMax - g.baseline + offset.Y);
+                list.AddGlyph(g.codepoint, local, g.size, c);
+            }
+        }
+    }
+
+    private readonly record struct LayoutKey(string text, bool rich, Font font, int size, FontStyle style, float spacing, TextAnchor alignment,
+        HorizontalWrapMode horizontal, VerticalWrapMode vertical, Vector2 box);
+
+    private readonly record struct MeasureKey(string text, bool rich, Font font, int size, FontStyle style, float spacing, HorizontalWrapMode horizontal, float width);
+}

@@ -1,0 +1,50 @@
+namespace Wavewarden;
+
+/// <summary>The game's widgets in its style, for layouts to build with.</summary>
+public static class StyledWidgets
+{
+    public enum ButtonKind { Gold, Azure, Ember, Slate }
+
+    public static Sprite SkinOf(ButtonKind kind) => kind switch
+    {
+        ButtonKind.Gold => UISkins.ButtonGold,
+        ButtonKind.Azure => UISkins.ButtonAzure,
+        ButtonKind.Ember => UISkins.ButtonEmber,
+        _ => UISkins.ButtonSlate,
+    };
+
+    public static Color LabelColorOf(ButtonKind kind) => kind == ButtonKind.Gold ? UIStyle.Palette.TextOnGold : UIStyle.Palette.Parchment;
+
+    /// <summary>A skinned button with a centred label in a child "Text"; it shrinks a little while pressed.</summary>
+    public static LayoutNode SkinButton<T>(this LayoutNode node, ButtonKind kind, string label, int fontSize = UIStyle.FontSize.Body) where T : Button, new()
+    {
+        node.Image(SkinOf(kind), raycast: true).Button<T>(Selectable.Transition.Scale);
+        var button = node.gameObject.GetComponent<Button>()!;
+        button.pressedScale = UIStyle.PressedScale;
+        node.Child("Text", t =>
+        {
+            // The skin's shadow margin sits below the body, so the label is lifted to the body's centre.
+            t.Stretch(bottom: 6).Text(label, fontSize, LabelColorOf(kind), TextAnchor.MiddleCenter, bold: true);
+            if (kind != ButtonKind.Gold) t.Outline(UIStyle.Palette.Night.WithAlpha(0.55f), 2);
+        });
+        return node;
+    }
+
+    public static LayoutNode SkinButton(this LayoutNode node, ButtonKind kind, string label, int fontSize = UIStyle.FontSize.Body) =>
+        node.SkinButton<Button>(kind, label, fontSize);
+
+    /// <summary>A full-screen backdrop: the night sky from raised navy at the top to night at the bottom.</summary>
+    public static LayoutNode Backdrop(this LayoutNode node) => node.Stretch().Image(UISkins.Backdrop, type: Image.Type.Simple);
+
+    /// <summary>A title in gold with a bronze outline.</summary>
+    public static LayoutNode Title(this LayoutNode node, string text, int size = UIStyle.FontSize.Title) =>
+        node.Text(text, size, UIStyle.Palette.Gold, TextAnchor.MiddleCenter, bold: true).Outline(UIStyle.Palette.Bronze, 3);
+
+    /// <summary>Body text in parchment.</summary>
+    public static LayoutNode Body(this LayoutNode node, string text, int size = UIStyle.FontSize.Body, TextAnchor alignment = TextAnchor.MiddleCenter) =>
+        node.Text(text, size, UIStyle.Palette.Parchment, alignment);
+
+    /// <summary>A softer caption line.</summary>
+    public static LayoutNode Caption(this LayoutNode node, string text, TextAnchor alignment = TextAnchor.MiddleCenter) =>
+        node.Text(text, UIStyle.FontSize.Caption, UIStyle.Palette.TextSoft, alignment);
+}

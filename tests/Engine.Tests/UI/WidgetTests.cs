@@ -1,0 +1,219 @@
+namespace Wavewarden.Engine.Tests.UI;
+
+public class WidgetTests
+{
+    private static readonly Vector2 Centre = new(540, 960);
+
+    /// <summary>A 400 x 400 viewport with 400 x 1200 content anchored at its top.</summary>
+    private static (ScrollRect scroll, RectTransform content) ScrollView(UIFixture ui, ScrollRect.MovementType movement)
+    {
+        var view = UIFixture.Rect("View", ui.Root, Vector2.Zero, new(400, 400));
+        view.gameObject.AddComponent<Image>();
+        view.gameObject.AddComponent<RectMask2D>();
+        var scroll = view.gameObject.AddComponent<ScrollRect>();
+        var content = UIFixture.Rect("Content", view, Vector2.Zero, new(0, 1200));
+        content.anchorMin = new(0, 1); content.anchorMax = new(1, 1); content.pivot = new(0.5f, 1);
+        content.sizeDelta = new(0, 1200);
+        content.anchoredPosition = Vector2.Zero;
+        scroll.content = content;
+        scroll.horizontal = false;
+        scroll.movementType = movement;
+        return (scroll, content);
+    }
+
+    [Fact]
+    public void Normalized_position_runs_from_the_bottom_end_to_the_top_end()
+    {
+        using var ui = new UIFixture();
+        var (scroll, content) = ScrollView(ui, ScrollRect.MovementType.Clamped);
+        Assert.Equal(1f, scroll.verticalNormalizedPosition, 3);
+        scroll.verticalNormalizedPosition = 0f;
+        Assert.Equal(800f, content.anchoredPosition.Y, 3);
+        scroll.verticalNormalizedPosition = 0.25f;
+        Assert.Equal(600f, content.anchoredPosition.Y, 3);
+        Assert.Equal(0.25f, scroll.normalizedPosition.Y, 3);
+    }
+
+    [Fact]
+    public void Clamped_content_stops_at_its_ends_for_drags_and_the_wheel()
+    {
+        using var ui = new UIFixture();
+        var (scroll, content) = ScrollView(ui, ScrollRect.MovementType.Clamped);
+        scroll.inertia = false;
+
+        ui.Down(Centre);
+        ui.Move(Centre + new Vector2(0, -150)); // pull down at the top: nothing above to show
+        ui.Up(Centre + new Vector2(0, -150));
+        Assert.Equal(0f, content.anchoredPosition.Y, 3);
+
+        ui.Down(Centre);
+        ui.Move(Centre + new Vector2(0, 300));
+        ui.Move(Centre + new Vector2(0, 1500));
+        ui.Up(Centre + new Vector2(0, 1500));
+        Assert.Equal(800f, content.anchoredPosition.Y, 3);
+
+        ui.Engine.Platform.PointerMove(UIFixture.Canvas_(Centre));
+        ui.Engine.Step();
+        ui.Engine.Platform.Scroll(2f); // two notches away: back towards the top
+        ui.Engine.Step();
+        Assert.Equal(800f - 2 * scroll.scrollSensitivity, content.anchoredPosition.Y, 3);
+    }
+
+    [Fact]
+    public void Elastic_content_overshoots_while_dragged_and_springs_back()
+    {
+        using var ui = new UIFixture();
+        var (_, content) = ScrollView(ui, ScrollRect.MovementType.Elastic);
+
+        ui.Down(Centre);
+        ui.Move(Centre + new Vector2(0, -200));
+        float pulled = content.anchoredPosition.Y;
+        Assert.InRange(pulled, -199f, -1f); // pulled past the end, less than the pointer moved
+        ui.Up(Centre + new Vector2(0, -200));
+        ui.Engine.Step(60);
+        Assert.Equal(0f, content.anchoredPosition.Y, 1);
+    }
+
+    [Fact]
+    public void Inertia_carries_a_flick_on_and_slows_it_down()
+    {
+        using var ui = new UIFixture();
+        var (scroll, content) = ScrollView(ui, ScrollRect.MovementType.Clamped);
+        ui.Down(Centre);
+        for (int i = 1; i <= 4; i++) ui.Move(Centre + new Vector2(0, 40 * i));
+        ui.Up(Centre + new Vector2(0, 160));
+        float released = content.anchoredPosition.Y;
+        ui.Engine.Step();
+        float speed1 = scroll.velocity.Y;
+        ui.Engine.Step(10);
+        Assert.True(content.anchoredPosition.Y > released + 10f);
+        Assert.InRange(scroll.velocity.Y, 0.01f, speed1 - 1f);
+    }
+
+    [Fact]
+    public void Toggle_group_keeps_one_toggle_on()
+    {
+        using var ui = new UIFixture();
+        var groupGo = UIFixture.Rect("Group", ui.Root, Vector2.Zero, new(600, 200));
+        var group = groupGo.gameObject.AddComponent<ToggleGroup>();
+        var changes = new List<string>();
+        Toggle Make(string name, float x)
+        {
+            var rt = UIFixture.Rect(name, groupGo, new(x, 0), new(100, 100));
+            rt.gameObject.AddComponent<Image>();
+            var t = rt.gameObject.AddComponent<Toggle>();
+            t.group = group;
+            t.onValueChanged.AddListener(on => changes.Add($"{name}={on}"));
+            return t;
+        }
+        var a = Make("A", -200);
+        var b = Make("B", 200);
+        ui.Engine.Step(); // the group's start turns its first toggle on
+        Assert.True(a.isOn);
+
+        ui.Tap(Centre + new Vector2(200, 0));
+        Assert.Equal((false, true), (a.isOn, b.isOn));
+        ui.Tap(Centre + new Vector2(200, 0)); // the only one on stays on
+        Assert.True(b.isOn);
+        Assert.Equal(new[] { "A=True", "A=False", "B=True" }, changes);
+
+        group.allowSwitchOff = true;
+        ui.Tap(Centre + new Vector2(200, 0));
+        Assert.False(group.AnyTogglesOn());
+    }
+
+    [Fact]
+    public void Filled_images_cover_their_share_of_the_rectangle()
+    {
+        using var ui = new UIFixture();
+        var rt = UIFixture.Rect("Fill", ui.Root, Vector2.Zero, new(200, 100));
+        var image = rt.gameObject.AddComponent<Image>();
+        image.type = Image.Type.Filled;
+
+        foreach (var (method, amount) in new[] { (Image.FillMethod.Horizontal, 0.3f), (Image.FillMethod.Vertical, 0.6f), (Image.FillMethod.Radial360, 0.25f), (Image.FillMethod.Radial360, 0.625f), (Image.FillMethod.Radial360, 1f) })
+        {
+            image.fillMethod = method;
+            image.fillAmount = amount;
+            var list = UIModule.Build(ui.Engine.Platform.Renderer);
+            Assert.Equal(amount * 200 * 100, Area(list.vertices), 1);
+        }
+
+        image.fillMethod = Image.FillMethod.Horizontal;
+        image.fillOrigin = 1;
+        image.fillAmount = 0.5f;
+        var right = UIModule.Build(ui.Engine.Platform.Renderer).vertices.ToArray();
+        Assert.All(right, v => Assert.InRange(v.position.X, 540f, 640f)); // the right half, in canvas pixels
+    }
+
+    [Fact]
+    public void Sliced_images_keep_their_borders_and_shrink_them_when_too_small()
+    {
+        using var ui = new UIFixture();
+        var sprite = Sprite.FromPixels("frame", 30, 30, new byte[30 * 30 * 4], border: new Vector4(10, 10, 10, 10));
+        var rt = UIFixture.Rect("Frame", ui.Root, Vector2.Zero, new(300, 100));
+        var image = rt.gameObject.AddComponent<Image>();
+        image.sprite = sprite;
+        image.type = Image.Type.Sliced;
+
+        var xs = UIModule.Build(ui.Engine.Platform.Renderer).vertices.ToArray().Select(v => v.position.X - 390).Distinct().OrderBy(x => x);
+        Assert.Equal(new[] { 0f, 10f, 290f, 300f }, xs);
+
+        rt.sizeDelta = new(10, 100);
+        var narrow = UIModule.Build(ui.Engine.Platform.Renderer).vertices.ToArray().Select(v => v.position.X - 535).Distinct().OrderBy(x => x);
+        Assert.Equal(new[] { 0f, 5f, 10f }, narrow);
+        Assert.Equal((20f, 20f), (image.preferredWidth, image.preferredHeight)); // a sliced image asks for its borders
+    }
+
+    [Fact]
+    public void Group_alpha_multiplies_down_the_tree_and_hides_at_zero()
+    {
+        using var ui = new UIFixture();
+        var outer = UIFixture.Rect("Outer", ui.Root, Vector2.Zero, new(100, 100));
+        outer.gameObject.AddComponent<CanvasGroup>().alpha = 0.5f;
+        var inner = UIFixture.Rect("Inner", outer, Vector2.Zero, new(50, 50));
+        inner.gameObject.AddComponent<CanvasGroup>().alpha = 0.5f;
+        var image = inner.gameObject.AddComponent<Image>();
+        image.color = new Color(1, 1, 1, 0.8f);
+
+        Assert.Equal(0.2f, UIModule.Build(ui.Engine.Platform.Renderer).vertices[0].color.a, 4);
+        outer.GetComponent<CanvasGroup>()!.alpha = 0f;
+        Assert.Equal(0, UIModule.Build(ui.Engine.Platform.Renderer).vertexCount);
+    }
+
+    [Fact]
+    public void Masks_clip_their_children_only()
+    {
+        using var ui = new UIFixture();
+        var view = UIFixture.Rect("View", ui.Root, Vector2.Zero, new(100, 100));
+        view.gameObject.AddComponent<Image>();
+        view.gameObject.AddComponent<RectMask2D>();
+        UIFixture.Rect("Child", view, Vector2.Zero, new(300, 300)).gameObject.AddComponent<Image>();
+
+        var kinds = UIModule.Build(ui.Engine.Platform.Renderer).commands.ToArray().Select(c => c.kind);
+        Assert.Equal(new[] { UIDrawList.Kind.Mesh, UIDrawList.Kind.PushClip, UIDrawList.Kind.Mesh, UIDrawList.Kind.PopClip }, kinds);
+        Assert.Equal(new RectF(490, 910, 100, 100), UIModule.drawList.commands[1].clip);
+    }
+
+    [Fact]
+    public void A_graphic_without_a_rect_transform_is_reported_once_and_skipped()
+    {
+        using var ui = new UIFixture();
+        var plain = new GameObject("Plain");
+        plain.transform.SetParent(ui.Root, false);
+        plain.AddComponent<Image>();
+        ui.Engine.Step(3);
+        Assert.Single(ui.Engine.Log.Messages(LogLevel.Error), m => m.Contains("'Plain' is not drawn"));
+        Assert.Equal(0, ui.Engine.Loop.UnhandledErrorCount);
+    }
+
+    private static float Area(ReadOnlySpan<Vertex2D> tris)
+    {
+        float sum = 0;
+        for (int i = 0; i + 2 < tris.Length; i += 3)
+        {
+            var a = tris[i].position; var b = tris[i + 1].position; var c = tris[i + 2].position;
+            sum += MathF.Abs((b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X)) * 0.5f;
+        }
+        return sum;
+    }
+}

@@ -32,14 +32,27 @@ public sealed class ADILoadingPanel : Behaviour
         loadingLogo.localEulerAngles = new Vector3(e.X, e.Y, e.Z + rotateSpeed * Time.unscaledDeltaTime);
     }
 
-    /// <summary>Registers the overlay's template: a full-screen node with the spinning "loadingLogo" child.</summary>
+    /// <summary>The overlay's canvas order: over panels, the alert and tips, under the ad itself.</summary>
+    public const int SortingOrder = 6900;
+
+    /// <summary>
+    /// Registers the overlay's template: a full-screen dim backdrop that takes every touch, the
+    /// spinning "loadingLogo" ring and a caption under it.
+    /// </summary>
     public static void RegisterTemplate() => Resources.RegisterTemplate(ResourcePath, () =>
     {
-        var root = new GameObject("Loading", rectTransform: true);
-        var logo = new GameObject("loadingLogo", rectTransform: true);
-        logo.transform.SetParent(root.transform, false);
-        var panel = root.AddComponent<ADILoadingPanel>();
-        panel.loadingLogo = logo.transform;
-        return root;
+        var root = LayoutNode.Root("Loading").Stretch();
+        root.gameObject.layer = UISystem.UILayer;
+        var canvas = root.gameObject.AddComponent<Canvas>();
+        canvas.overrideSorting = true;
+        canvas.sortingOrder = SortingOrder;
+        root.Image(null, UIStyle.Palette.Dim, raycast: true);
+        root.Child("loadingLogo", logo => logo.Anchor(0.5f, 0.5f).At(0, 40).Size(160, 160).Image(AdArt.Spinner));
+        root.Child("Caption", c => c.Anchor(0.5f, 0.5f).At(0, -90).Size(600, 60).Caption("Loading ad"));
+        var panel = root.gameObject.AddComponent<ADILoadingPanel>();
+        panel.loadingLogo = root.rect.Find("loadingLogo");
+        // Negative turns clockwise (interface space has y up).
+        panel.rotateSpeed = -300f;
+        return root.gameObject;
     });
 }

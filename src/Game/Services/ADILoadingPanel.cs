@@ -47,8 +47,10 @@ public sealed class ADILoadingPanel : Behaviour
         canvas.overrideSorting = true;
         canvas.sortingOrder = SortingOrder;
         root.Image(null, UIStyle.Palette.Dim, raycast: true);
-        root.Child("loadingLogo", logo => logo.Anchor(0.5f, 0.5f).At(0, 40).Size(160, 160).Image(AdArt.Spinner));
-        root.Child("Caption", c => c.Anchor(0.5f, 0.5f).At(0, -90).Size(600, 60).Caption("Loading ad"));
+        // A framed box keeps the spinner readable over any screen.
+        root.Child("Box", box => box.Anchor(0.5f, 0.5f).Size(340, 340).Image(UISkins.Panel)
+            .Child("Caption", c => c.Row(0, 60).At(0, 58).Caption("Loading ad")));
+        root.Child("loadingLogo", logo => logo.Anchor(0.5f, 0.5f).At(0, 36).Size(160, 160).Image(AdArt.Spinner));
         var panel = root.gameObject.AddComponent<ADILoadingPanel>();
         panel.loadingLogo = root.rect.Find("loadingLogo");
         // Negative turns clockwise (interface space has y up).

@@ -244,12 +244,12 @@ internal static class AdArt
             var d = new Vector2(x + 0.5f - centre, y + 0.5f - centre);
             float ring = Mathf.Clamp01(0.5f - (MathF.Abs(d.Length() - radius) - width * 0.5f));
             if (ring <= 0f) continue;
-            c.Blend(x, y, UIStyle.Palette.Slate.WithAlpha(0.55f), ring);
+            c.Blend(x, y, UIStyle.Palette.NavyLight, ring);
             // Rows run down, so a growing angle turns clockwise on screen; the tail trails behind the head.
             float behind = Mod(head - MathF.Atan2(d.Y, d.X), 2 * MathF.PI);
             if (behind > span) continue;
             float t = 1f - behind / span;
-            c.Blend(x, y, Color.Lerp(UIStyle.Palette.GoldDeep, UIStyle.Palette.GoldPale, t), ring * t * t);
+            c.Blend(x, y, Color.Lerp(UIStyle.Palette.GoldDeep, UIStyle.Palette.GoldPale, t), ring * MathF.Pow(t, 1.4f));
         }
         c.Ellipse(centre + MathF.Cos(head) * radius, centre + MathF.Sin(head) * radius, width * 0.5f, width * 0.5f, UIStyle.Palette.GoldPale);
         return c.ToSprite("Ad/Spinner", 100f);

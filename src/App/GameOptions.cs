@@ -30,7 +30,7 @@ public sealed record GameOptions
           --seconds S         stop after S seconds of unscaled game time
           --screenshot FILE   write the last frame as PNG (window mode)
           --log FILE          write the log to FILE (default: wavewarden.log in the data folder)
-          --scene NAME        open a developer scene (ui-gallery, figures)
+          --scene NAME        open a developer scene (ui-gallery, figures, skirmish)
           --check-content     load and check every configuration table, print each problem,
                               exit 1 when there is any (0 and a summary when none)
           --help              show this text

@@ -30,7 +30,7 @@ public sealed class BattleDemo : Behaviour, IBattleScreens
     private IEnumerator SetUpWhenReady()
     {
         // The world builds the map and resets a run at the end of its first frame.
-        while (Main.Instance?.context?.world is not { mapCurrent.gameObject: not null }) yield return null;
+        while (Main.Instance?.context?.world is not { mapCurrent.hasGameObject: true }) yield return null;
         var world = Main.Instance!.context!.world;
         _world = world;
         world.battleScreens = this;

@@ -219,7 +219,7 @@ public sealed class RoleManager : ContextObject, ICardHeroQuery
         var model = context.user?.heroInfo.getHero(heroId);
         if (model is null) return;
         var hero = new Hero(model, null, heroQuality);
-        if (hero.gameObject is null) return;
+        if (!hero.hasGameObject) return;
         _heros.Add(hero);
         dicHeroSlotsState[slotId] = hero;
         hero.SoltId = slotId;
@@ -272,7 +272,7 @@ public sealed class RoleManager : ContextObject, ICardHeroQuery
     {
         if (!context.dataSys.monsterWaveDatas.TryGetValue(id, out var wave)) return;
         var monster = new Monster(wave, null);
-        if (monster.gameObject is null) return;
+        if (!monster.hasGameObject) return;
         _monsters.Add(monster);
         dicMonsterSlotsState[slotId] = monster;
         monster.SoltId = slotId;

@@ -4,19 +4,15 @@ namespace Wavewarden;
 /// The battle map: the scene object of "Map/map" with the camera anchors, the point where
 /// monsters enter and the two slot grids "HeroGroup" and "EnemyGroup".
 /// </summary>
-public sealed class Map : ContextObject
+public sealed class Map : Entity
 {
     public const int SLOT_COUNT = 100;
     public const string HeroGroupName = "HeroGroup", EnemyGroupName = "EnemyGroup";
 
-    private GameObject? _gameObject;
     private GameObject? _cameraCursor1, _cameraCursor2, _cameraCursor3;
     private SlotGroup? _slotGroupHero, _slotGroupMonster;
     private NewSlotsGroup? _heroSlots, _monsterSlots;
     private Transform? _enemySpawnPoint;
-
-    public GameObject? gameObject => _gameObject;
-    public Transform? transform => _gameObject?.transform;
 
     /// <summary>Anchor of the formation view (camera_cursor_1).</summary>
     public GameObject? cameraCursorFormate => _cameraCursor1;
@@ -34,25 +30,25 @@ public sealed class Map : ContextObject
     /// <summary>Makes the map's scene object once (from the battle pool) and finds its anchors.</summary>
     public void Init()
     {
-        if (_gameObject is not null) return;
-        var template = Resources.Load<GameObject>(Art.MapArt.Path)
-            ?? throw new InvalidOperationException($"The battle map template {Art.MapArt.Path} is missing");
-        create(SceneObject.Instantiate(template));
+        if (hasGameObject) return;
+        create(GameObjectPool.GetMap());
     }
 
-    private void create(GameObject map)
+    protected override void _onCreate()
     {
-        _gameObject = map;
+        var map = gameObject;
         _cameraCursor1 = map.transform.Find("camera_cursor_1")?.gameObject;
         _cameraCursor2 = map.transform.Find("camera_cursor_2")?.gameObject;
         _cameraCursor3 = map.transform.Find("camera_cursor_3")?.gameObject;
         _enemySpawnPoint = map.transform.Find("EnemySpawnPoint");
     }
 
+    protected override void _onDestroy() { }
+
     /// <summary>Rebuilds both grids from the map's children, so slot changes in the asset take effect at every chapter start.</summary>
     public void InitSlots()
     {
-        if (_gameObject is null) return;
+        if (!hasGameObject) return;
         _heroSlots = GridOf(HeroGroupName);
         _monsterSlots = GridOf(EnemyGroupName);
         _heroSlots?.InitSlotsGroup();
@@ -61,7 +57,7 @@ public sealed class Map : ContextObject
 
     private NewSlotsGroup? GridOf(string child)
     {
-        var group = _gameObject!.transform.Find(child)?.gameObject;
+        var group = transform.Find(child)?.gameObject;
         if (group is null) return null;
         return group.GetComponent<NewSlotsGroup>() ?? group.AddComponent<NewSlotsGroup>();
     }

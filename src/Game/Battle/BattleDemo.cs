@@ -11,7 +11,7 @@ public sealed class BattleDemo : Behaviour, IBattleScreens
     /// <summary>Hero kinds in the order they join; the job bands (tanks in front, mages behind) mix on the grid.</summary>
     private static readonly int[] s_heroKinds = { 101, 102, 104, 103, 108, 106, 111, 110, 105, 112, 107, 109 };
     private static readonly int[] s_monsterKinds = { 101, 102, 103, 104, 105, 106, 107, 108, 109, 110 };
-    private const int HeroesPerKind = 5, MonstersPerKind = 5, MonsterTier = 9;
+    private const int HeroesPerKind = 5, MonstersPerKind = 5, MonsterTier = 16;
 
     public static int heroCount = 12;
     public static int monsterCount = 12;
@@ -48,7 +48,8 @@ public sealed class BattleDemo : Behaviour, IBattleScreens
         world.fightModel.MaxEnemyHeartCount = world.fightModel.enemyHealth;
         PlaceHeroes(roles);
         PlaceMonsters(roles, world.context.dataSys);
-        // Heroes pop in one every 50 ms; the monsters are put on their slots at once.
+        roles.AllActorBackToSlot();
+        // The monsters are put on their slots at once; the heroes pop in one every 50 ms.
         int expected = roles.currentHasHeros.Values.Sum(k => k.count);
         for (float waited = 0; roles.heros.Count < expected && waited < 5f; waited += Time.unscaledDeltaTime) yield return null;
         roles.AllActorBackToSlot();

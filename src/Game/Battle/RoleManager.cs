@@ -23,6 +23,9 @@ public sealed class RoleManager : ContextObject, ICardHeroQuery
     public readonly Dictionary<int, ActorInfo> currentHasHeros = new();
     public readonly Dictionary<int, ActorInfo> currentHasMonsters = new();
     public bool isFinishJudge;
+    private Task _heroPlacement = Task.CompletedTask;
+    /// <summary>Counts resets, so a placement still waiting when the units are cleared stops.</summary>
+    private int _generation;
 
     public List<Actor> heros => _heros;
     public List<Actor> monsters => _monsters;
@@ -64,6 +67,7 @@ public sealed class RoleManager : ContextObject, ICardHeroQuery
         for (int i = _heros.Count - 1; i >= 0; i--) _heros[i].destroy();
         _monsters.Clear();
         _heros.Clear();
+        _generation++;
         currentHasHeros.Clear();
         currentHasMonsters.Clear();
     }
@@ -163,9 +167,19 @@ public sealed class RoleManager : ContextObject, ICardHeroQuery
     /// <summary>
     /// Gives every hero kind its block of rows (highest job number first) and, inside it, the
     /// first quality entry the most central slots: heroes on the field walk there, missing ones
-    /// are created one every 50 ms.
+    /// are created one every 50 ms. A placement waits for the one still running, so two quick
+    /// cards never create the same missing heroes twice.
     /// </summary>
-    public async Task UpdateHeroStates()
+    public Task UpdateHeroStates() => _heroPlacement = PlaceAfter(_heroPlacement);
+
+    private async Task PlaceAfter(Task previous)
+    {
+        int generation = _generation;
+        await previous;
+        if (generation == _generation) await PlaceHeroes(generation);
+    }
+
+    private async Task PlaceHeroes(int generation)
     {
         try
         {
@@ -201,6 +215,7 @@ public sealed class RoleManager : ContextObject, ICardHeroQuery
                         }
                         AddHero(heroId, context.dataSys.heroQualityDatas[entry.heroQualityId], slots[k].posId, slots[k].aimTransform);
                         await FrameClock.DelayRealtime(HeroSpawnInterval);
+                        if (generation != _generation) return;
                     }
                     aimQualityIndex += entry.count;
                 }

@@ -23,7 +23,7 @@ public sealed class RoleManager : ContextObject, ICardHeroQuery
     public readonly Dictionary<int, ActorInfo> currentHasHeros = new();
     public readonly Dictionary<int, ActorInfo> currentHasMonsters = new();
     public bool isFinishJudge;
-    private Task _heroPlacement = Task.CompletedTask;
+    private Coroutine? _heroPlacement;
     /// <summary>Counts resets, so a placement still waiting when the units are cleared stops.</summary>
     private int _generation;
 
@@ -168,63 +168,51 @@ public sealed class RoleManager : ContextObject, ICardHeroQuery
     /// Gives every hero kind its block of rows (highest job number first) and, inside it, the
     /// first quality entry the most central slots: heroes on the field walk there, missing ones
     /// are created one every 50 ms. A placement waits for the one still running, so two quick
-    /// cards never create the same missing heroes twice.
+    /// cards never create the same missing heroes twice, and stops when the units are reset.
     /// </summary>
-    public Task UpdateHeroStates() => _heroPlacement = PlaceAfter(_heroPlacement);
+    public Coroutine? UpdateHeroStates() => _heroPlacement = world.startCoroutine(PlaceAfter(_heroPlacement, _generation));
 
-    private async Task PlaceAfter(Task previous)
+    private IEnumerator PlaceAfter(Coroutine? previous, int generation)
     {
-        int generation = _generation;
-        await previous;
-        if (generation == _generation) await PlaceHeroes(generation);
-    }
-
-    private async Task PlaceHeroes(int generation)
-    {
-        try
+        if (previous is { isDone: false }) yield return previous;
+        if (generation != _generation) yield break;
+        if (currentHasHeros.Count == 0)
         {
-            if (currentHasHeros.Count == 0)
-            {
-                Log.Info("没有英雄");
-                return;
-            }
-            var grid = world.mapCurrent.HeroSlots;
-            if (grid is null) return;
-            int startRow = 0;
-            // A snapshot: the counts may change while this run waits between heroes.
-            foreach (var (heroId, info) in currentHasHeros.OrderByDescending(k => k.Value.jobName).ToList())
-            {
-                var slots = grid.GetAimRowsInfos(startRow, info.count, out int colume);
-                int aimQualityIndex = 0;
-                foreach (var entry in info.heroQualitys.ToList())
-                {
-                    var found = _heros.FindAll(h => !h.isDead && h.heroQuality?.id == entry.heroQualityId);
-                    for (int i = 0; i < entry.count; i++)
-                    {
-                        int k = aimQualityIndex + i;
-                        if (k >= slots.Count)
-                        {
-                            if (found.Count == 0) Log.Info($"[UpdateHeroStates] 越界1: checkIndex={k}, getAllSlots.Count={slots.Count}");
-                            else Log.Info($"[UpdateHeroStates] 越界: checkIndex={k}, getAllSlots.Count={slots.Count}, hero={heroId}, aimQualityIndex={aimQualityIndex}, i={i}");
-                            continue;
-                        }
-                        if (i < found.Count)
-                        {
-                            ChangeHeroSlot(found[i], slots[k].posId);
-                            continue;
-                        }
-                        AddHero(heroId, context.dataSys.heroQualityDatas[entry.heroQualityId], slots[k].posId, slots[k].aimTransform);
-                        await FrameClock.DelayRealtime(HeroSpawnInterval);
-                        if (generation != _generation) return;
-                    }
-                    aimQualityIndex += entry.count;
-                }
-                startRow += colume;
-            }
+            Log.Info("没有英雄");
+            yield break;
         }
-        catch (Exception error)
+        var grid = world.mapCurrent.HeroSlots;
+        if (grid is null) yield break;
+        int startRow = 0;
+        // A snapshot: the counts may change while this run waits between heroes.
+        foreach (var (heroId, info) in currentHasHeros.OrderByDescending(k => k.Value.jobName).ToList())
         {
-            EngineLoop.ReportUnhandled(error, "Placing the heroes");
+            var slots = grid.GetAimRowsInfos(startRow, info.count, out int colume);
+            int aimQualityIndex = 0;
+            foreach (var entry in info.heroQualitys.ToList())
+            {
+                var found = _heros.FindAll(h => !h.isDead && h.heroQuality?.id == entry.heroQualityId);
+                for (int i = 0; i < entry.count; i++)
+                {
+                    int k = aimQualityIndex + i;
+                    if (k >= slots.Count)
+                    {
+                        if (found.Count == 0) Log.Info($"[UpdateHeroStates] 越界1: checkIndex={k}, getAllSlots.Count={slots.Count}");
+                        else Log.Info($"[UpdateHeroStates] 越界: checkIndex={k}, getAllSlots.Count={slots.Count}, hero={heroId}, aimQualityIndex={aimQualityIndex}, i={i}");
+                        continue;
+                    }
+                    if (i < found.Count)
+                    {
+                        ChangeHeroSlot(found[i], slots[k].posId);
+                        continue;
+                    }
+                    AddHero(heroId, context.dataSys.heroQualityDatas[entry.heroQualityId], slots[k].posId, slots[k].aimTransform);
+                    yield return new WaitForSecondsRealtime(HeroSpawnInterval);
+                    if (generation != _generation) yield break;
+                }
+                aimQualityIndex += entry.count;
+            }
+            startRow += colume;
         }
     }
 

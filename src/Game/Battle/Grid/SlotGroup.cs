@@ -6,7 +6,7 @@ public enum MapSlotLayoutDirection { LeftToRight = 0, RightToLeft = 1 }
 /// The authoring slot grid: lays out evenly spaced copies of a template ("p{index}") and resolves
 /// slots by index. The battle places units through the named grids instead.
 /// </summary>
-public sealed class SlotGroup : Component
+public sealed class SlotGroup : Behaviour
 {
     public (int x, int y) _size = (1, 1);
     public Vector2 _space = new(1, 1);
@@ -50,6 +50,8 @@ public sealed class SlotGroup : Component
         for (int k = transform.childCount - 1; k >= 1; k--) SceneObject.DestroyImmediate(transform.GetChild(k).gameObject);
         _tfList = null;
     }
+
+    protected override void Awake() => buildSlots();
 
     /// <summary>Binds one slot object per laid-out position, in layout order.</summary>
     public void buildSlots()

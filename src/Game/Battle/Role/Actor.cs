@@ -45,6 +45,7 @@ public abstract class Actor : Entity
     protected RoleStatus _oldStatus;
     protected Action? _onJumpComplete;
     protected Action<float>? _onJumpProgress;
+    private bool _isJumping;
 
     private static readonly ObjectPool<List<Actor>> s_targetLists = new(null, l => l.Clear(), null, 64);
 
@@ -145,7 +146,23 @@ public abstract class Actor : Entity
     public virtual void tick()
     {
         _tickHud();
-        if (!isDead) actorController?.ActorUpdate();
+        if (isDead) return;
+        if (_isJumping) _tickJump();
+        actorController?.ActorUpdate();
+    }
+
+    // An arc from the start to the target over the jump's duration, then back to the earlier state.
+    private void _tickJump()
+    {
+        _jumpProgress = _jumpDuration <= 0f ? 1f : MathF.Min(1f, _jumpProgress + Time.deltaTime / _jumpDuration);
+        var ground = Vector2.Lerp(_jumpStartPos, _jumpTargetPos, _jumpProgress);
+        float lift = 4f * _jumpHeight * _jumpProgress * (1f - _jumpProgress);
+        transform.position = new Vector3(ground.X, ground.Y + lift, transform.position.Z);
+        _onJumpProgress?.Invoke(_jumpProgress);
+        if (_jumpProgress < 1f) return;
+        _isJumping = false;
+        _status = _oldStatus;
+        _onJumpComplete?.Invoke();
     }
 
     protected virtual void _tickHud() => _hud?.tick();
@@ -290,6 +307,7 @@ public abstract class Actor : Entity
         _oldStatus = _status;
         _status = RoleStatus.Jump;
         _jumpProgress = 0f;
+        _isJumping = true;
         var p = transform.position;
         _jumpStartPos = new Vector2(p.X, p.Y);
         _jumpTargetPos = targetPos;

@@ -4,7 +4,8 @@ namespace Wavewarden;
 /// The developer scene "battle-demo": the real game with a battle set up on the real map and
 /// tables (heroes of mixed kinds and qualities against mixed monsters, placed through the role
 /// manager) that fights at once and starts again when it ends, for screenshots and benchmarks.
-/// Hurt units show a small health bar in place of the fight panel's.
+/// Hurt units show a small health bar in place of the fight panel's. Every run is reset before a
+/// second win, so the demo never reaches a settlement and leaves the player's progress alone.
 /// </summary>
 public sealed class BattleDemo : Behaviour, IBattleScreens
 {
@@ -38,7 +39,7 @@ public sealed class BattleDemo : Behaviour, IBattleScreens
     private IEnumerator SetUpWhenReady()
     {
         // The world builds the map and resets a run at the end of its first frame.
-        while (Main.Instance?.context?.world is not { mapCurrent.hasGameObject: true }) yield return null;
+        while (Main.Instance?.context?.world is not { isReady: true }) yield return null;
         var world = Main.Instance!.context!.world;
         _world = world;
         world.battleScreens = this;

@@ -237,10 +237,17 @@ public sealed class Skill : ContextObject
     // A volley keeps firing to its count even if the owner dies meanwhile.
     private async Task FireRange(RangeData row, Vector3 dir, DamageType damageType)
     {
-        for (int i = 0; i < row.atkBulletCount; i++)
+        try
         {
-            if (_actor.hasGameObject) BulletManager.Emit(_actor, row.Resource, dir, damageType, this, 1);
-            await FrameClock.Delay((int)(row.atkFireInterval * 1000) / 1000f);
+            for (int i = 0; i < row.atkBulletCount; i++)
+            {
+                if (_actor.hasGameObject) BulletManager.Emit(_actor, row.Resource, dir, damageType, this, 1);
+                await FrameClock.Delay((int)(row.atkFireInterval * 1000) / 1000f);
+            }
+        }
+        catch (Exception e)
+        {
+            EngineLoop.ReportUnhandled(e, $"Volley of skill {_skillData.id} failed");
         }
     }
 

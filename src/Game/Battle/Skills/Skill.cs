@@ -10,9 +10,6 @@ public sealed class Skill : ContextObject
     private const float ShakeDuration = 0.23f, ShakeStrength = 0.32f, ShakeRandomness = 90f;
     private const int ShakeVibrato = 31;
 
-    /// <summary>Kept for reuse by resource name; the attack flow pools through <see cref="BulletManager"/>.</summary>
-    public static readonly Dictionary<string, Stack<GameObject>> _FlyObjectPool = new();
-
     private readonly Actor _actor;
     private readonly SkillData _skillData;
     private bool _isPlaying;

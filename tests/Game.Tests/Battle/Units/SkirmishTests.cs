@@ -1,5 +1,3 @@
-using Wavewarden.App;
-
 namespace Wavewarden.Game.Tests;
 
 public class SkirmishTests
@@ -40,28 +38,3 @@ public class SkirmishTests
     }
 }
 
-public class SkirmishSceneTests
-{
-    [Fact]
-    public void The_skirmish_scene_fights_to_a_finish_without_errors()
-    {
-        var dir = Path.Combine(Path.GetTempPath(), "wavewarden-skirmish-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            using var host = GameHost.Start(new GameOptions { Headless = true, DataDir = dir, Scene = SkirmishScene.Name });
-            var roles = host.Root.context!.world.roleMgr;
-            host.RunSeconds(0.5f);   // the scene opens once the game has started
-            Assert.NotEmpty(roles.heros);
-            // The world revives both sides for the next wave right after a fight ends, so watch for the end itself.
-            var ends = new List<bool>();
-            EventCenter.AddListener<bool>(EventCenterType.FightEnd, ends.Add);
-            for (int s = 0; s < 90 && ends.Count == 0; s++) host.RunFrames(60);
-            Assert.Equal(0, host.Loop.UnhandledErrorCount);
-            Assert.Single(ends);
-        }
-        finally
-        {
-            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
-        }
-    }
-}

@@ -13,6 +13,7 @@ public static class DevScenes
     {
         [UIGallery.SceneName] = new(standalone: false, UIGallery.Open),
         [Art.FiguresScene.Name] = new(standalone: true, Art.FiguresScene.Build),
+        [AdScene.Name] = new(standalone: false, AdScene.Open),
         [BattleDemo.SceneName] = new(standalone: true, BattleDemo.Open),
     };
 

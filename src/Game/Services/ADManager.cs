@@ -27,9 +27,6 @@ public sealed class ADManager : Behaviour, IInitializable
     /// <summary>Whether an ad covers the game now (false when the service has not started).</summary>
     public static bool IsADShowing => instance is { isAdShowing: true };
 
-    /// <summary>Short messages for the player ("AD is not ready..."); the interface shows them as floating tips.</summary>
-    public static event Action<string>? tipRequested;
-
     /// <summary>Ads shown so far, kept in stored preferences.</summary>
     public int IMP
     {
@@ -37,8 +34,12 @@ public sealed class ADManager : Behaviour, IInitializable
         set => PlayerPrefs.SetInt("IMP", value);
     }
 
-    /// <summary>The ad mediation SDK (the local stand-in), created on first use with the game's ad settings.</summary>
-    public AdMediationSdk sdk => _sdk ??= new AdMediationSdk(ServiceSettings.Current.Ads);
+    /// <summary>
+    /// The ad mediation SDK (the local stand-in), created on first use with the game's ad settings;
+    /// in a window its ads are shown on screen, headless nobody sees them.
+    /// </summary>
+    public AdMediationSdk sdk => _sdk ??= new AdMediationSdk(ServiceSettings.Current.Ads,
+        EngineLoop.Current?.Platform.IsHeadless == false ? new ScreenAdPresenter() : null);
 
     private static Max adConfig => GameConfigManager.Instance?.GameConfig?.libs?.max
         ?? throw new InvalidOperationException("The ad configuration is missing (the game configuration did not load)");
@@ -87,7 +88,7 @@ public sealed class ADManager : Behaviour, IInitializable
         {
             var template = Resources.Load<GameObject>(ADILoadingPanel.ResourcePath)
                 ?? throw new InvalidOperationException($"The resource {ADILoadingPanel.ResourcePath} is missing");
-            var go = Instantiate(template, GameObject.Find("UICanvas")?.transform);
+            var go = Instantiate(template, GameObject.Find(StartScene.RootName + "/" + UISystem.CanvasName)?.transform);
             adLoadingPanel = go.GetComponent<ADILoadingPanel>();
             adLoadingPanel!.CloseLoading();
         }
@@ -115,7 +116,7 @@ public sealed class ADManager : Behaviour, IInitializable
         }
         Log.Warning(rewarded ? "激励广告尚未准备好" : "插屏广告尚未准备好");
         _onFailCallback?.Invoke();
-        if (rewarded) tipRequested?.Invoke(NotReadyText);
+        if (rewarded) GRunningTip.Show(NotReadyText);
         SendNoAds(rewarded ? "1" : "0", adName, NotReadyText);
     }
 

@@ -14,7 +14,6 @@ public static class DevScenes
         [UIGallery.SceneName] = new(standalone: false, UIGallery.Open),
         [Art.FiguresScene.Name] = new(standalone: true, Art.FiguresScene.Build),
         [AdScene.Name] = new(standalone: false, AdScene.Open),
-        [SkirmishScene.Name] = new(standalone: false, SkirmishScene.Open),
         [BattleDemo.SceneName] = new(standalone: true, BattleDemo.Open),
     };
 

@@ -123,19 +123,18 @@ public sealed class Text : Graphic, ILayoutElement
         if (l.glyphCount == 0) return;
         var r = rectTransform.rect;
         var m = rectTransform.localToWorldMatrix;
-        var outline = GetComponent<Outline>();
-        if (outline is not null)
+        if (GetComponent<Outline>() is { } effect)
         {
-            var oc = outline.effectColor;
-            if (outline.useGraphicAlpha) oc.a *= baseColor.a;
-            var d = outline.effectDistance;
+            var oc = effect.effectColor;
+            if (effect.useGraphicAlpha) oc.a *= baseColor.a;
+            var d = effect.effectDistance;
             Span<Vector2> offsets = stackalloc Vector2[] { new(d.X, d.Y), new(d.X, -d.Y), new(-d.X, d.Y), new(-d.X, -d.Y) };
-            foreach (var o in offsets) Emit(list, l, r, m, o, oc, true);
+            foreach (var o in offsets) Emit(list, l, r, m, o, oc, outline: true);
         }
-        Emit(list, l, r, m, Vector2.Zero, baseColor, false);
+        Emit(list, l, r, m, Vector2.Zero, baseColor, outline: false);
     }
 
-    private void Emit(UIDrawList list, TextLayout l, Rect r, System.Numerics.Matrix3x2 m, Vector2 offset, Color color, bool flat)
+    private void Emit(UIDrawList list, TextLayout l, Rect r, Matrix3x2 m, Vector2 offset, Color color, bool outline)
     {
         var regular = resolvedFont;
         var bold = regular.boldOrSelf;
@@ -150,9 +149,10 @@ public sealed class Text : Graphic, ILayoutElement
                 bool isBold = g.bold && !ReferenceEquals(bold, regular);
                 if (isBold != wantBold) continue;
                 if (!begun) { list.BeginGlyphs(wantBold ? bold : regular, m); begun = true; }
+                // Markup colours the letters; an outline keeps its own colour but follows the letters' alpha.
                 var c = color;
-                if (!flat && g.hasColor) { var gc = g.color; gc.a *= color.a; c = gc; }
-                else if (flat && g.hasColor) c.a *= g.color.a;
+                if (g.hasColor && !outline) { c = g.color; c.a *= color.a; }
+                else if (g.hasColor) c.a *= g.color.a;
                 var local = new Vector2(r.xMin + g.x + offset.X, r.yMax - g.baseline + offset.Y);
                 list.AddGlyph(g.codepoint, local, g.size, c);
             }

@@ -56,18 +56,18 @@ public sealed class TrueTypeMetrics
             _hmtx = Table("hmtx");
             int cmap = Table("cmap");
             unitsPerEm = U16(head + 18);
-            if (unitsPerEm == 0) throw new InvalidDataException("units per em is 0");
+            if (unitsPerEm == 0) throw new InvalidDataException($"Font {path} says 0 units per em");
             ascender = S16(hhea + 4);
             descender = S16(hhea + 6);
             lineGap = S16(hhea + 8);
             _numberOfHMetrics = U16(hhea + 34);
             (_cmap, _cmapFormat) = PickCmap(cmap);
+            for (int c = 0; c < DirectRange; c++) _direct[c] = Advance(GlyphIndex(c));
         }
         catch (Exception e) when (e is IndexOutOfRangeException or ArgumentOutOfRangeException)
         {
             throw new InvalidDataException($"Not a readable TrueType font: {path}", e);
         }
-        for (int c = 0; c < DirectRange; c++) _direct[c] = Advance(GlyphIndex(c));
     }
 
     /// <summary>

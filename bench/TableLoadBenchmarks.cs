@@ -8,7 +8,8 @@ namespace Wavewarden.Bench;
 /// Loading all 27 configuration tables from the content folder, as the data system does at start
 /// (file read, JSON parse, binding, keyed maps). Target: under 50 ms.
 /// </summary>
-[MemoryDiagnoser]
+// In process: the out-of-process toolchain looks for a project named like the assembly.
+[MemoryDiagnoser, InProcess]
 public class TableLoadBenchmarks
 {
     [GlobalSetup]

@@ -53,7 +53,8 @@ def hero_growth(level):
 
 
 def monster_growth(tier):
-    return (1 + 0.04 * (tier - 1)) * (1 + 0.008 * (tier - 1))   # tier 48 = 3.96x
+    # the expected hero level (1 + 0.35 g) times a 1.4 % rise per level on top
+    return (1 + 0.042 * (tier - 1)) * (1 + 0.014 * (tier - 1))   # tier 48 = 4.93x
 
 
 def wave_gold(g):
@@ -92,6 +93,10 @@ def ranged(sid, res, start="shoot", hit="hit", bullets=1, fire_interval=0.0, spe
         BoomType=boom, BoomEffect=boom_fx, BoomSound="", BoomHitEffect="", BoomRange=boom_range,
         BoomDamage=boom_damage, BoomDamageTyple=[0])
 
+
+# A type 2 card always adds as many heroes as there are at its quality; its
+# amount is what the card shows ("x2") and, at 2, keeps it out of the first
+# three choices and to one per offer.
 
 # Normal attacks are time-based with interval 0: a count-based normal attack
 # would zero the attack counter every time it is chosen and starve the
@@ -134,13 +139,16 @@ HEROES = [
     (112, "Archmage", "archmage", 4, "1", 1041, 140, 30, 1.0, "mage", "Chain storms over the whole field."),
 ]
 # Mythic heroes come only from merge cards: two ingredient heroes at quality 2.
+# Each of the two mythic units a merge makes carries about the summed life and
+# quality-2 attack of the six heroes it consumes, so a merge doubles the
+# strength at equal levels and still pays when the ingredients are ten levels ahead.
 MYTHICS = [
-    (201, "Dragon Knight", "dragonknight", "3", (101, 105), 700, 60, 1.3, "Swordsman and Lancer forged into one."),
-    (202, "Archon", "archon", "1", (103, 110), 420, 70, 1.0, "Fire and frost in a single mind."),
-    (203, "Phantom Blade", "phantomblade", "3", (107, 108), 520, 80, 1.6, "A shadow with a brawler's fists."),
-    (204, "Titan", "titan", "4", (104, 111), 1200, 55, 0.9, "A walking fortress."),
+    (201, "Dragon Knight", "dragonknight", "3", (101, 105), 1400, 220, 1.3, "Swordsman and Lancer forged into one."),
+    (202, "Archon", "archon", "1", (103, 110), 700, 190, 1.0, "Fire and frost in a single mind."),
+    (203, "Phantom Blade", "phantomblade", "3", (107, 108), 1300, 240, 1.6, "A shadow with a brawler's fists."),
+    (204, "Titan", "titan", "4", (104, 111), 2700, 170, 0.9, "A walking fortress."),
 ]
-MERGE_QUALITY, MERGE_COUNT = 2, 3
+MERGE_QUALITY, MERGE_COUNT, MERGED_UNITS = 2, 3, 2
 
 
 def hero_skills(h):
@@ -271,10 +279,10 @@ for bid, eff, amount, _ in BUFFS:
 # --------------------------------------------------------------------------- items
 ITEM_GOLD, ITEM_TOKEN, ITEM_POWER, ITEM_EXP = 1, 2, 3, 4
 SCROLL, ESSENCE, CHEST_WOOD, CHEST_GOLD = 2001, 2002, 3001, 3002
-add("ItemData", id=1, level=1, name="Gold", iconName="item_gold", heroID=0)
-add("ItemData", id=2, level=1, name="Tokens", iconName="item_token", heroID=0)
-add("ItemData", id=3, level=1, name="Power", iconName="item_power", heroID=0)
-add("ItemData", id=4, level=1, name="Experience", iconName="item_exp", heroID=0)
+add("ItemData", id=ITEM_GOLD, level=1, name="Gold", iconName="item_gold", heroID=0)
+add("ItemData", id=ITEM_TOKEN, level=1, name="Tokens", iconName="item_token", heroID=0)
+add("ItemData", id=ITEM_POWER, level=1, name="Power", iconName="item_power", heroID=0)
+add("ItemData", id=ITEM_EXP, level=1, name="Experience", iconName="item_exp", heroID=0)
 
 
 def card_item(h):
@@ -332,9 +340,7 @@ def level_rows(h, name, life, atk, speed, distance, attack_type, order, role, my
             type=BUFF_BY_ID[ids[0]][1], paramInt1=ids, paramInt2=0)
 
 
-ROLE_OF = {}
 for order, (h, name, key, rarity, job, unlock, life, atk, speed, role, desc) in enumerate(HEROES, 1):
-    ROLE_OF[h] = role
     add("HeroData", id=h, name=name, resName="hero_" + key, iconName=key, DamageIcon=key, rarity=rarity,
         desc=desc, jobName=job, UnlockChapter=unlock)
     early, late = hero_skills(h)
@@ -382,13 +388,13 @@ for h, name, key, *_ in HEROES:
     card(b + 3, ga, f"Recruit 2 veteran {name} (quality 2)", 3, 1, 2, aim=2, need_q=2, weight=15, show=3,
          icon=key)
     card(b + 4, ga, f"Recruit 5 {name}", 4, 1, 5, weight=8, show=2, icon=key, min_wave=4)
-    card(b + 5, gb, f"Double your {name}", 3, 2, 1, weight=50, show=2, icon=key)
+    card(b + 5, gb, f"Double your {name}", 3, 2, 2, weight=50, show=2, icon=key, min_wave=4)
     card(b + 6, gb, f"Double your veteran {name}", 4, 2, 2, aim=2, need_q=2, weight=20, show=1, icon=key,
          min_wave=4)
     card(b + 7, gc, f"Train {name} to quality 2", 2, 3, 1, weight=60, show=2, icon=key)
     card(b + 8, gc, f"Train veteran {name} to quality 3", 3, 3, 1, aim=2, weight=40, show=1, icon=key)
     card(b + 9, gc, f"Train {name} to quality 3 at once", 4, 3, 2, weight=10, show=1, icon=key)
-    add("CardGroupData", id=ga, cardGroup=[b + 1, b + 2, b + 3, b + 4], weight=100, maxRandomCount=2, heroID=h)
+    add("CardGroupData", id=ga, cardGroup=[b + 1, b + 2, b + 3, b + 4], weight=100, maxRandomCount=1, heroID=h)
     add("CardGroupData", id=gb, cardGroup=[b + 5, b + 6], weight=35, maxRandomCount=1, heroID=h)
     add("CardGroupData", id=gc, cardGroup=[b + 7, b + 8, b + 9], weight=45, maxRandomCount=1, heroID=h)
 
@@ -396,29 +402,44 @@ NAME_OF = {h[0]: h[1] for h in HEROES}
 for i, (h, name, key, job, (a, b), *_rest) in enumerate(MYTHICS, 1):
     gid = 6900 + i
     card(h * 100 + 1, gid, f"Merge {MERGE_COUNT} {NAME_OF[a]} and {MERGE_COUNT} {NAME_OF[b]} (quality 2) "
-         f"into {name}", 4, 4, 1, aim=5, need_q=5, weight=100, show=1, icon=key,
+         f"into {MERGED_UNITS} {name}", 4, 4, MERGED_UNITS, aim=5, need_q=5, weight=100, show=1, icon=key,
          one=(quality_id(a, MERGE_QUALITY), MERGE_COUNT), two=(quality_id(b, MERGE_QUALITY), MERGE_COUNT),
-         merged=(quality_id(h, 5), 1))
+         merged=(quality_id(h, 5), MERGED_UNITS))
     add("CardGroupData", id=gid, cardGroup=[h * 100 + 1], weight=60, maxRandomCount=1, heroID=-1)
 
 
 # --------------------------------------------------------------------------- monsters
+# Ordinary kinds share one strength budget (life x attack = 900 x power at
+# tier 1) and differ in shape (life per point of attack), so a wave's
+# difficulty follows its tier and head count, not which kinds it rolled.
+# Later kinds carry a higher power, which keeps each introduction a small step up.
+MONSTER_BUDGET = 900
 MONSTERS = [
-    # id, name, key, boss, job, life, atk, speed, attackSpeed
-    (101, "Goblin", "goblin", False, "3", 90, 9, 1.0, 1.0),
-    (102, "Skeleton Archer", "skeleton", False, "2", 60, 8, 0.9, 1.0),
-    (103, "Orc Brute", "orc", False, "4", 200, 14, 0.8, 0.9),
-    (104, "Wolf Rider", "wolfrider", False, "3", 120, 12, 1.6, 1.1),
-    (105, "Shaman", "shaman", False, "1", 70, 10, 0.9, 1.0),
-    (106, "Bone Golem", "golem", False, "4", 320, 12, 0.7, 0.8),
-    (107, "Imp Bomber", "imp", False, "3", 60, 25, 1.5, 1.0),
-    (108, "Dark Knight", "darkknight", False, "3", 220, 18, 1.1, 1.0),
-    (109, "Wraith", "wraith", False, "3", 130, 22, 1.3, 1.1),
-    (110, "Lava Hurler", "lavahurler", False, "1", 100, 14, 0.8, 1.0),
+    # id, name, key, boss, job, power (or boss life), shape (or boss attack), speed, attackSpeed
+    (101, "Goblin", "goblin", False, "3", 1.0, 10.0, 1.0, 1.0),
+    (102, "Skeleton Archer", "skeleton", False, "2", 1.0, 7.5, 0.9, 1.0),
+    (103, "Orc Brute", "orc", False, "4", 1.15, 14.0, 0.8, 0.9),
+    (104, "Wolf Rider", "wolfrider", False, "3", 1.15, 10.0, 1.6, 1.1),
+    (105, "Shaman", "shaman", False, "1", 1.15, 7.0, 0.9, 1.0),
+    (106, "Bone Golem", "golem", False, "4", 1.3, 26.0, 0.7, 0.8),
+    (107, "Imp Bomber", "imp", False, "3", 1.3, 2.5, 1.5, 1.0),
+    (108, "Dark Knight", "darkknight", False, "3", 1.3, 12.0, 1.1, 1.0),
+    (109, "Wraith", "wraith", False, "3", 1.45, 6.0, 1.3, 1.1),
+    (110, "Lava Hurler", "lavahurler", False, "1", 1.45, 7.0, 0.8, 1.0),
     (111, "Goblin Warlord", "warlord", True, "5", 1500, 30, 0.9, 0.9),
     (112, "Lich Queen", "lichqueen", True, "5", 1200, 28, 0.8, 0.9),
-    (113, "Ancient Dragon", "dragon", True, "5", 2200, 40, 0.8, 0.8),
+    (113, "Ancient Dragon", "dragon", True, "5", 1800, 34, 0.8, 0.8),
 ]
+
+
+def monster_base(boss, power, shape):
+    """Tier-1 life and attack of a kind."""
+    if boss:
+        return float(power), float(shape)
+    budget = MONSTER_BUDGET * power
+    return math.sqrt(budget * shape), math.sqrt(budget / shape)
+
+
 BOSSES = [111, 112, 113]
 TIERS = CHAPTERS * LEVELS  # one strength tier per campaign level
 
@@ -450,8 +471,8 @@ def monster_skills(m):
         return [b + 1]
     if m == 107:
         skill(b + 1, "Self Destruct", "Dashes in and explodes.", True, M, 9, 1.0, 0.5, TIME, 0.0)
-        melee(b + 1, start="fuse", move=2, move_start=0.2, move_range=0.8, move_time=0.3, radius=1.0,
-              damage=3.0, hit_fx="BombBlast", kill_self=True)
+        melee(b + 1, start="fuse", move=2, move_start=0.2, move_range=0.8, move_time=0.3, radius=0.8,
+              damage=2.0, hit_fx="BombBlast", kill_self=True)
         return [b + 1]
     if m == 108:
         normal_melee(b + 1, "Dark Blade")
@@ -499,7 +520,8 @@ def monster_level_id(m, tier):
     return m * 1000 + tier
 
 
-for m, name, key, boss, job, life, atk, speed, atk_speed in MONSTERS:
+for m, name, key, boss, job, power, shape, speed, atk_speed in MONSTERS:
+    life, atk = monster_base(boss, power, shape)
     add("MonsterData", id=m, name=name, resName="monster_" + key, iconName=key, isBoss=boss, jobName=job)
     skills = monster_skills(m)
     normal = next(s for s in T["SkillData"] if s["id"] == skills[-1])
@@ -507,7 +529,7 @@ for m, name, key, boss, job, life, atk, speed, atk_speed in MONSTERS:
         g = monster_growth(tier)
         add("MonsterWaveData", id=monster_level_id(m, tier), monsterId=m, maxLife=int(round(life * g)),
             attackPower=int(round(atk * g)), attackRange=normal["Distance"], moveSpeed=speed,
-            attackSpeed=round(atk_speed * (1 + 0.005 * (tier - 1)), 3),
+            attackSpeed=atk_speed,
             attackType=2 if normal["Type"] == R else 1, patrolRange=PATROL, mp=0, SkillId=skills)
 
 
@@ -586,7 +608,7 @@ def groups_in_wave(g, w):
 def spawn_per_group(g, w):
     if g == 0:
         return 1 if w == 1 else 2
-    return 2 + g // 12    # 2 in chapter 1 ... 5 in chapter 6
+    return 2             # the head count stays; tiers and more waves carry the rise
 
 
 for g in range(TIERS):
@@ -622,9 +644,9 @@ for g in range(TIERS):
 # The tutorial's three offers: recruit cards only, so any pick is valid while
 # the grid is still empty; the finger points at the first, second, third card.
 TUTORIAL = [
-    ([10101, 10201, 10301], 0),
-    ([10801, 10102, 10202], 1),
-    ([10201, 10801, 10302], 2),
+    ([10101, 10201, 10301], 0),   # 2 Swordsman
+    ([10301, 10202, 10801], 1),   # 3 Ranger
+    ([10102, 10302, 10801], 2),   # 2 Brawler
 ]
 CARD_GROUP_OF = {cd["id"]: cd["cardGroupId"] for cd in T["CardData"]}
 for i, (cards, finger) in enumerate(TUTORIAL, 1):
@@ -653,7 +675,8 @@ for i, (h, *_rest) in enumerate(MYTHICS):
     gid = 213 + i
     goods(gid, 2, 150, [card_item(h)], "1-3")
     DEALS.append(gid)
-goods(217, 2, 100, ORDINARY_CARDS, "5-9", random=True)
+# The random pick ignores locks, so the random pack holds only the starting heroes' cards.
+goods(217, 2, 100, [card_item(h) for h in (101, 102, 103, 108)], "5-9", random=True)
 goods(218, 1, 600, [SCROLL], "3-6")
 DEALS += [217, 218]
 goods(301, 3, 0, [ITEM_GOLD], "500", limit=5)

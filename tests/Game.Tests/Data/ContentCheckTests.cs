@@ -21,6 +21,14 @@ public class ContentCheckTests
     }
 
     [Fact]
+    public void The_shipped_tables_pass()
+    {
+        var (code, lines) = Check();
+        Assert.True(code == 0, string.Join("\n", lines));
+        Assert.StartsWith("content OK: 27 tables, ", Assert.Single(lines));
+    }
+
+    [Fact]
     public void A_broken_table_fails_the_check_naming_table_record_and_column()
     {
         using var content = new FixtureContent();
@@ -52,6 +60,7 @@ public class ContentCheckTests
         { "HeroQualityData", 2, "quality=4", "Config/HeroData.json: record 0 (id 101), column \"id\": hero has no HeroQualityData record for quality 3" },
         { "MeleeData", 0, "HitSound=\"boing\"", "Config/MeleeData.json: record 0 (id 1001), column \"HitSound\": sound \"boing\" is not one the game provides" },
         { "RangeData", 0, "Resource=\"rock\"", "Config/RangeData.json: record 0 (id 1002), column \"Resource\": bullet \"rock\" is not one the game provides" },
+        { "HeroData", 2, "UnlockChapter=999", "Config/HeroData.json: record 2 (id 103), column \"UnlockChapter\": 999 is not in ChapterData" },
         { "HeroData", 1, "resName=\"elf\"", "Config/HeroData.json: record 1 (id 102), column \"resName\": unit figure \"elf\" is not one the game provides" },
         { "RewardData", 0, "num=[\"100\",\"50\"]", "Config/RewardData.json: record 0 (id 1), column \"num\": row 0: 1 entries, itemid has 2" },
         { "FirstWaveRandom", 0, "cardGroupID=[1,1]", "Config/FirstWaveRandom.json: record 0 (id 1), column \"cardGroupID\": has 2 entries, CardDataID has 3" },

@@ -1,4 +1,5 @@
 using System.Text;
+using Wavewarden.App;
 
 namespace Wavewarden.Game.Tests.Data;
 
@@ -117,7 +118,8 @@ public class TableLoaderTests
     {
         using var content = new FixtureContent();
         content.Delete("SlotsData");
-        var error = Assert.Throws<TableLoadException>(() => new TestGame());
+        var dataDir = Path.Combine(content.Root, "data");
+        var error = Assert.Throws<TableLoadException>(() => GameHost.Start(new GameOptions { Headless = true, DataDir = dataDir }));
         Assert.Equal("Config/SlotsData.json", error.file);
         Assert.Contains("missing resource \"Config/SlotsData\"", error.Message);
     }

@@ -48,7 +48,6 @@ public static class TableReader
 
             var binder = RecordBinder.For(typeof(TRecord));
             var table = new OrderedTable<TKey, TRecord>(Path.GetFileNameWithoutExtension(file));
-            var firstIndexOfKey = new Dictionary<TKey, int>();
             int index = 0;
             foreach (var element in root.EnumerateArray())
             {
@@ -68,8 +67,7 @@ public static class TableReader
                 if (key is null)
                     throw new TableLoadException(file, $"the key column \"{keyColumn}\" is missing", index, column: keyColumn);
                 if (!table.TryAdd(key, record))
-                    throw new TableLoadException(file, $"duplicate key {keyColumn} {key} (first at record {firstIndexOfKey[key]})", index, $"{keyColumn} {key}", keyColumn);
-                firstIndexOfKey[key] = index;
+                    throw new TableLoadException(file, $"duplicate key {keyColumn} {key} (first at record {table.Keys.ToList().IndexOf(key)})", index, $"{keyColumn} {key}", keyColumn);
                 index++;
             }
             return table;

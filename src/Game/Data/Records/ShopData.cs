@@ -2,6 +2,8 @@ namespace Wavewarden;
 
 public class ShopData : ShopDataBase
 {
+    private const int LastCurrencyItemId = 4;
+
     /// <summary>
     /// Up to <paramref name="count"/> of the shelf's goods in random order, leaving out goods that
     /// grant a card of a hero the player has not unlocked (<paramref name="isHeroUnlocked"/>).
@@ -21,8 +23,6 @@ public class ShopData : ShopDataBase
         }
         return goods.Count > count ? goods.GetRange(0, count) : goods;
     }
-
-    private const int LastCurrencyItemId = 4;
 
     private static bool GrantsLockedHero(DataSystem data, int goodsId, Func<int, bool> isHeroUnlocked)
     {

@@ -66,6 +66,7 @@ public sealed class ContentValidator
         {
             if (hero.jobName != "prop" && !IsInt(hero.jobName)) row.Problem("jobName", $"\"{hero.jobName}\" is neither a decimal job code nor \"prop\"");
             row.Asset("resName", hero.resName, KnownAssets.Units, "unit figure");
+            row.Ref("UnlockChapter", hero.UnlockChapter, d.chapterDatas);
             for (int level = 1; level <= HeroMaxLevel; level++)
                 if (d.getHeroLevelData(hero.id, level) is null) row.Problem("id", $"hero has no HeroLvData record for level {level}");
             foreach (int quality in hero.rarity >= Settings.superHeroRarity ? MythicQualities : OrdinaryQualities)

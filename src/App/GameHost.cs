@@ -11,6 +11,7 @@ public sealed class GameHost : IDisposable
     public GameOptions Options { get; }
     public IPlatform Platform { get; }
     public EngineLoop Loop { get; }
+    /// <summary>The game's root; none while a developer scene runs.</summary>
     public Main Root { get; private set; } = null!;
 
     private GameHost(GameOptions options, IPlatform platform)
@@ -22,6 +23,8 @@ public sealed class GameHost : IDisposable
         GameRandom.InitState(options.Seed);
         Platform = platform;
         Loop = new EngineLoop(platform);
+        AudioDevice.Open(platform.IsHeadless ? new SilentAudioBackend() : RaylibAudioBackend.Open());
+        Loop.AddHook(FramePhase.FrameEnd, AudioDevice.Update);
     }
 
     /// <summary>Starts the game on the given platform (headless when none is given and the options ask for it).</summary>
@@ -33,8 +36,12 @@ public sealed class GameHost : IDisposable
         {
             host.Loop.RunInContext(() =>
             {
-                host.Root = StartScene.Build();
-                if (options.Scene is { } scene) DevScenes.Open(scene);
+                if (options.Scene is { } scene && DevScenes.IsStandalone(scene)) DevScenes.Open(scene);
+                else
+                {
+                    host.Root = StartScene.Build();
+                    if (options.Scene is { } overlay) DevScenes.Open(overlay);
+                }
             });
         }
         catch
@@ -89,6 +96,7 @@ public sealed class GameHost : IDisposable
 
     public void Dispose()
     {
+        AudioDevice.Close();
         Loop.Dispose();
         Platform.Dispose();
         if (_fileLog is not null)

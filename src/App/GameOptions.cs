@@ -12,9 +12,10 @@ public sealed record GameOptions
     public float? Seconds { get; init; }
     public string? Screenshot { get; init; }
     public string? LogFile { get; init; }
+    /// <summary>A developer scene to show in place of the game.</summary>
+    public string? Scene { get; init; }
     public bool Help { get; init; }
     public bool CheckContent { get; init; }
-    public string? Scene { get; init; }
 
     public const string Usage = """
         wavewarden — a portrait wave-defence battler
@@ -29,7 +30,7 @@ public sealed record GameOptions
           --seconds S         stop after S seconds of unscaled game time
           --screenshot FILE   write the last frame as PNG (window mode)
           --log FILE          write the log to FILE (default: wavewarden.log in the data folder)
-          --scene NAME        open a developer scene after start (ui-gallery)
+          --scene NAME        open a developer scene (ui-gallery, figures)
           --check-content     load and check every configuration table, print each problem,
                               exit 1 when there is any (0 and a summary when none)
           --help              show this text

@@ -6,7 +6,7 @@ public class StartUpTests
     public void Start_scene_has_root_camera_canvas_and_runs_the_start_up_services()
     {
         using var game = new TestGame();
-        game.Step(2);
+        game.Step(10);
         Assert.NotNull(Main.Instance);
         Assert.NotNull(game.Context.camera);
         Assert.NotNull(GameObject.Find("XRoot/UICanvas/Display"));

@@ -28,6 +28,9 @@ public sealed class EngineLoop : IDisposable
         for (int i = 0; i < _hooks.Length; i++) _hooks[i] = new List<Action>();
         ResetGlobals();
         AddHook(FramePhase.Tweens, TweenManager.Update);
+        // World modules come first in their phases: triggers before game hooks, the world before canvases.
+        Physics2D.Install(this);
+        WorldRendering.Install(this);
         Input.state = _input;
         platform.PauseChanged += Application.NotifyPause;
         Current = this;

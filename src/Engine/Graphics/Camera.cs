@@ -13,6 +13,8 @@ public sealed class Camera : Component
     public float orthographicSize { get; set; } = 6.88f;
     public Vector2 pixelSize { get; set; } = new(1080, 1920);
     public Color backgroundColor { get; set; } = new(0.1f, 0.12f, 0.16f);
+    /// <summary>A passing offset of the view (camera shake), kept apart from the transform so tweens of the position stay exact.</summary>
+    public Vector2 shakeOffset { get; set; }
 
     public float aspect => pixelSize.X / pixelSize.Y;
     public float pixelsPerUnit => pixelSize.Y / (2f * orthographicSize);
@@ -20,7 +22,7 @@ public sealed class Camera : Component
     /// <summary>World position to canvas pixels (y down).</summary>
     public Vector2 WorldToScreenPoint(Vector3 world)
     {
-        var p = transform.position;
+        var p = ViewCenter;
         float ppu = pixelsPerUnit;
         return new Vector2(pixelSize.X * 0.5f + (world.X - p.X) * ppu, pixelSize.Y * 0.5f - (world.Y - p.Y) * ppu);
     }
@@ -28,10 +30,12 @@ public sealed class Camera : Component
     /// <summary>Canvas pixels to the world plane z = 0.</summary>
     public Vector3 ScreenToWorldPoint(Vector2 screen)
     {
-        var p = transform.position;
+        var p = ViewCenter;
         float ppu = pixelsPerUnit;
         return new Vector3(p.X + (screen.X - pixelSize.X * 0.5f) / ppu, p.Y - (screen.Y - pixelSize.Y * 0.5f) / ppu, 0f);
     }
+
+    private Vector2 ViewCenter => new Vector2(transform.position.X, transform.position.Y) + shakeOffset;
 
     /// <summary>World position to viewport coordinates (0..1, y up).</summary>
     public Vector2 WorldToViewportPoint(Vector3 world)

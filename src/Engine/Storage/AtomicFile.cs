@@ -22,7 +22,7 @@ public static class AtomicFile
     {
         var full = Path.GetFullPath(path);
         var dir = Path.GetDirectoryName(full)!;
-        var tmp = Path.Combine(dir, "." + Path.GetFileName(full) + "." + Environment.ProcessId + ".tmp");
+        var tmp = Path.Combine(dir, TemporaryPrefix(full) + Environment.ProcessId + ".tmp");
         try
         {
             FaultInjector?.Invoke("create");
@@ -42,6 +42,20 @@ public static class AtomicFile
             throw;
         }
         FlushDirectory(dir);
+    }
+
+    private static string TemporaryPrefix(string fullPath) => "." + Path.GetFileName(fullPath) + ".";
+
+    /// <summary>
+    /// Removes temporary files that a write of <paramref name="path"/> left behind when the
+    /// process was killed mid-write. Only for files that one process owns.
+    /// </summary>
+    public static void DeleteLeftovers(string path)
+    {
+        var full = Path.GetFullPath(path);
+        var dir = Path.GetDirectoryName(full)!;
+        if (!Directory.Exists(dir)) return;
+        foreach (var tmp in Directory.EnumerateFiles(dir, TemporaryPrefix(full) + "*.tmp")) TryDelete(tmp);
     }
 
     private static void TryDelete(string file)

@@ -15,4 +15,5 @@ public abstract class ContextObject : IContextObject
     public XContext context => Main.Instance?.context ?? throw new InvalidOperationException("The root has not been created");
     public GameWorld world => context.world;
     public UserModel? user => context.user;
+    public GlobalData globalData => context.dataSys.getGlobalData();
 }

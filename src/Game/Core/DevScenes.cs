@@ -1,25 +1,32 @@
 namespace Wavewarden;
 
 /// <summary>
-/// Developer scenes opened with "--scene NAME" after the start scene is built: a name and what
-/// it opens. Each entry is one line, so scenes from separate work merge easily.
+/// Developer scenes opened with "--scene NAME": a name and what it opens. An overlay scene opens
+/// on top of the started game; a standalone scene is built instead of it. Each entry is one line,
+/// so scenes from separate work merge easily.
 /// </summary>
 public static class DevScenes
 {
-    private static readonly Dictionary<string, Action> s_scenes = new(StringComparer.Ordinal)
+    private sealed record Entry(bool standalone, Action open);
+
+    private static readonly Dictionary<string, Entry> s_scenes = new(StringComparer.Ordinal)
     {
-        [UIGallery.SceneName] = UIGallery.Open,
+        [UIGallery.SceneName] = new(standalone: false, UIGallery.Open),
+        [Art.FiguresScene.Name] = new(standalone: true, Art.FiguresScene.Build),
     };
 
     public static IEnumerable<string> names => s_scenes.Keys.Order(StringComparer.Ordinal);
 
     public static bool Exists(string name) => s_scenes.ContainsKey(name);
 
+    /// <summary>Whether the scene is built instead of the game (an unknown name is not).</summary>
+    public static bool IsStandalone(string name) => s_scenes.TryGetValue(name, out var e) && e.standalone;
+
     /// <summary>Opens the scene; an unknown name is an error that lists the known ones.</summary>
     public static void Open(string name)
     {
-        if (!s_scenes.TryGetValue(name, out var open))
+        if (!s_scenes.TryGetValue(name, out var entry))
             throw new ArgumentException($"Unknown scene '{name}' (known: {string.Join(", ", names)})", nameof(name));
-        open();
+        entry.open();
     }
 }

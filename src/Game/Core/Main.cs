@@ -40,7 +40,7 @@ public sealed class Main : XRoot
     protected override void OnApplicationPause(bool paused)
     {
         Log.Info($"暂停保存,是否暂停{(paused ? "True" : "False")}");
-        if (paused) _context?.accountSys.appQuitting();
+        if (paused) _context?.accountSys._appQuitting();
     }
 
     /// <summary>Unloads what nothing references and collects garbage (after a battle's settlement).</summary>

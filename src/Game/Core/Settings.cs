@@ -29,6 +29,17 @@ public sealed class Settings
     /// <summary>The TTF font of the interface; empty means the system's sans font.</summary>
     public string FontFile { get; set; } = "";
 
+    /// <summary>AES-256 key of the remote configuration (32 ASCII characters).</summary>
+    public string RemoteConfigKey { get; set; } = "Xq7Tn2Lp/Wd+Rk5Mv9Hc3Jg8Bs4Fy6Za";
+    /// <summary>Root address of the remote configuration endpoint; empty: there is none.</summary>
+    public string RemoteConfigUrl { get; set; } = "";
+    public float RemoteConfigTimeoutSeconds { get; set; } = 10f;
+
+    /// <summary>The local ad mediation stand-in: load latency, fill rate, revenue, countdowns.</summary>
+    public AdSimulationSettings Ads { get; set; } = new();
+    /// <summary>The local attribution and analytics stand-ins: conversion data, event upload.</summary>
+    public ReportingSettings Reporting { get; set; } = new();
+
     private static readonly JsonSerializerOptions s_options = new()
     {
         PropertyNameCaseInsensitive = true,

@@ -13,6 +13,7 @@ public static class StartScene
     {
         GameStatics.Register();
         Layouts.RegisterAll();
+        Art.BattleArt.Register();
         var rootGo = new GameObject(RootName);
         var cameraGo = new GameObject("Camera");
         cameraGo.transform.SetParent(rootGo.transform, false);
@@ -29,12 +30,24 @@ public static class StartScene
         display.AddComponent<Canvas>();
         new GameObject("EventSystem").AddComponent<EventSystem>();
 
+        ADILoadingPanel.RegisterTemplate();
         var startUp = new GameObject("StartUpSystem");
         var runner = startUp.AddComponent<StartUpSystem>();
+        var config = new GameObject("GameConfigManager");
+        config.AddComponent<GameConfigManager>().releaseConfig = Resources.Load<TextAsset>(GameConfigManager.ReleaseConfigResource)?.text.Trim() ?? "";
+        runner._initializables.Add(config);
         var ads = new GameObject("ADManager");
         ads.AddComponent<ADManager>();
         runner._initializables.Add(ads);
+        var attribution = new GameObject("AppsFlyersSDKManager");
+        attribution.AddComponent<AppsFlyersSDKManager>();
+        runner._initializables.Add(attribution);
+        var analytics = new GameObject("BIManager");
+        analytics.AddComponent<BIManager>();
+        runner._initializables.Add(analytics);
+        new GameObject("VantorController").AddComponent<VantorController>();
 
         return rootGo.AddComponent<Main>();
     }
+
 }

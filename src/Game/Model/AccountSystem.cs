@@ -1,10 +1,69 @@
 namespace Wavewarden;
 
-/// <summary>Owns the one user model: loads or creates the save at start, saves on pause and quit.</summary>
+/// <summary>
+/// Owns the one user model: at start-up loads the save of account 0 or creates a new one, and
+/// saves everything when the app is paused or quits on a battle-related screen.
+/// </summary>
 public sealed class AccountSystem : XSystem
 {
-    public UserModel? user { get; private set; }
+    // The panels are asked of the UI system by class name, so the account does not depend on the screens.
+    private const string FightPanel = "UIFightPanel";
+    private const string SettlementPanel = "UIFightSettlement";
+    private const string MenuPanel = "UIMenuPanel";
 
-    /// <summary>The pause-and-quit save rule.</summary>
-    public void appQuitting() { }
+    private readonly int _uid = 0;
+    private readonly UserModel _user = new();
+
+    public int uid => _uid;
+    public UserModel user => _user;
+
+    /// <summary>The save folder of the account: "GameData0" in the data folder.</summary>
+    public string gameDataDir => Path.Combine(DataFolder.path, string.Format("GameData{0}", uid));
+
+    /// <summary>
+    /// Answers whether the fight panel waits for a dragged block to be confirmed; the fight panel
+    /// sets it when it is created. No answer counts as no.
+    /// </summary>
+    public Func<bool>? fightPanelBlockSettingMode { get; set; }
+
+    protected override void _onInit()
+    {
+        if (Directory.Exists(gameDataDir))
+        {
+            _user.init();
+            Log.Info("加载老存档");
+        }
+        else
+        {
+            Directory.CreateDirectory(gameDataDir);
+            _user.initNewUser();
+            Log.Info("初始化新存档");
+        }
+        Application.quitting += _appQuitting;
+    }
+
+    public override void dispose()
+    {
+        Application.quitting -= _appQuitting;
+        base.dispose();
+    }
+
+    /// <summary>On pause and quit: saves all six files while a battle screen or the menu shows, unless a block waits for confirmation.</summary>
+    public void _appQuitting()
+    {
+        var ui = context.uiSys;
+        bool fight = IsShown(ui, FightPanel);
+        bool settlement = IsShown(ui, SettlementPanel);
+        bool menu = IsShown(ui, MenuPanel);
+        bool blockWaiting = fight && fightPanelBlockSettingMode?.Invoke() == true;
+        if (!ShouldSaveOnQuit(fight, settlement, menu, blockWaiting)) return;
+        Log.Info("退出保存");
+        _user.saveAll();
+    }
+
+    internal static bool ShouldSaveOnQuit(bool fightShown, bool settlementShown, bool menuShown, bool fightBlockSettingMode) =>
+        (fightShown || settlementShown || menuShown) && !(fightShown && fightBlockSettingMode);
+
+    private static bool IsShown(UISystem ui, string panelClass) =>
+        typeof(AccountSystem).Assembly.GetType("Wavewarden." + panelClass) is { } type && ui.isShown(type);
 }

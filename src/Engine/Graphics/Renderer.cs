@@ -1,0 +1,70 @@
+using System.Numerics;
+
+namespace Wavewarden.Engine;
+
+/// <summary>Per-object material values (for example the hit flash "_FillPhase") set on a renderer.</summary>
+public sealed class MaterialPropertyBlock
+{
+    private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
+
+    public void SetFloat(string name, float value) => _floats[name] = value;
+    public float GetFloat(string name) => _floats.TryGetValue(name, out var v) ? v : 0f;
+    public void Clear() => _floats.Clear();
+    internal void CopyTo(MaterialPropertyBlock target)
+    {
+        target._floats.Clear();
+        foreach (var p in _floats) target._floats[p.Key] = p.Value;
+    }
+}
+
+/// <summary>
+/// A world-space drawable. Active renderers draw every frame through <see cref="Camera.main"/>,
+/// before the interface, in ascending <see cref="sortingOrder"/> (equal orders in the order the
+/// renderers were enabled).
+/// </summary>
+public abstract class Renderer : Behaviour
+{
+    private MaterialPropertyBlock _block = new();
+    internal long enableSequence;
+
+    public int sortingOrder { get; set; }
+    /// <summary>Multiplies the colours the renderer draws with.</summary>
+    public Color color { get; set; } = Color.white;
+
+    public void SetPropertyBlock(MaterialPropertyBlock block) => block.CopyTo(_block);
+    public void GetPropertyBlock(MaterialPropertyBlock block) => _block.CopyTo(block);
+    /// <summary>A per-object material value (0 when unset).</summary>
+    public float GetMaterialFloat(string name) => _block.GetFloat(name);
+
+    protected override void OnEnable() => WorldRendering.Add(this);
+    protected override void OnDisable() => WorldRendering.Remove(this);
+
+    protected internal override void OnCloned(Component original)
+    {
+        _block = new MaterialPropertyBlock();
+        ((Renderer)original)._block.CopyTo(_block);
+    }
+
+    /// <summary>Draws in canvas pixels; <paramref name="toScreen"/> maps world positions.</summary>
+    public abstract void Draw(IRenderer renderer, in WorldToScreen toScreen);
+}
+
+/// <summary>The camera's world-to-canvas mapping, frozen for one frame's drawing.</summary>
+public readonly struct WorldToScreen
+{
+    private readonly Vector2 _origin;
+    private readonly Vector2 _half;
+
+    public WorldToScreen(Camera camera)
+    {
+        var p = camera.transform.position;
+        _origin = new Vector2(p.X, p.Y) + camera.shakeOffset;
+        _half = camera.pixelSize * 0.5f;
+        pixelsPerUnit = camera.pixelsPerUnit;
+    }
+
+    public float pixelsPerUnit { get; }
+
+    public Vector2 Map(Vector2 world) =>
+        new(_half.X + (world.X - _origin.X) * pixelsPerUnit, _half.Y - (world.Y - _origin.Y) * pixelsPerUnit);
+}

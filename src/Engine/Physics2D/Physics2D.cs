@@ -1,0 +1,202 @@
+using System.Numerics;
+
+namespace Wavewarden.Engine;
+
+/// <summary>
+/// Trigger overlaps of the active circle colliders, checked once per frame in
+/// <see cref="FramePhase.Physics"/>. Candidates come from a uniform spatial hash (cells of
+/// <see cref="cellSize"/>), so a frame costs about the number of colliders, not its square.
+/// A pair is tested only in the cell holding the lower-left corner of the two circles' common
+/// box, so a pair sharing several cells is tested once. No allocations after warm-up.
+/// </summary>
+public static class Physics2D
+{
+    private const int NoEntry = -1;
+
+    private static readonly List<CircleCollider2D> s_colliders = new();
+    private static readonly Dictionary<long, int> s_cellHeads = new();
+    private static int[] s_entryNext = new int[256];
+    private static int[] s_entryCollider = new int[256];
+    private static Vector2[] s_center = new Vector2[128];
+    private static float[] s_radius = new float[128];
+    private static CircleCollider2D[] s_snapshot = new CircleCollider2D[128];
+    private static HashSet<long> s_current = new(), s_previous = new();
+    private static List<(CircleCollider2D a, CircleCollider2D b)> s_currentPairs = new(), s_previousPairs = new();
+    private static readonly List<ITriggerListener2D> s_listeners = new();
+    private static readonly bool[] s_ignore = new bool[32 * 32];
+    private static int s_nextId;
+
+    static Physics2D() => EngineLoop.RegisterReset(Reset);
+
+    /// <summary>Side of a hash cell in world units; a little above the largest common collider diameter works best.</summary>
+    public static float cellSize { get; set; } = 1f;
+    public static int colliderCount => s_colliders.Count;
+    /// <summary>Pairs tested for overlap in the last step (for checks of the broad phase).</summary>
+    public static int lastCandidatePairs { get; private set; }
+
+    public static void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)
+    {
+        s_ignore[(layerA & 31) * 32 + (layerB & 31)] = ignore;
+        s_ignore[(layerB & 31) * 32 + (layerA & 31)] = ignore;
+    }
+
+    internal static void Install(EngineLoop loop) => loop.AddHook(FramePhase.Physics, Step);
+
+    internal static void Add(CircleCollider2D c)
+    {
+        if (c.slot >= 0) return;
+        c.id = ++s_nextId;
+        c.slot = s_colliders.Count;
+        s_colliders.Add(c);
+    }
+
+    internal static void Remove(CircleCollider2D c)
+    {
+        int i = c.slot;
+        if (i < 0) return;
+        int last = s_colliders.Count - 1;
+        s_colliders[i] = s_colliders[last];
+        s_colliders[i].slot = i;
+        s_colliders.RemoveAt(last);
+        c.slot = -1;
+    }
+
+    /// <summary>Finds the overlapping pairs and sends enter and exit notifications.</summary>
+    public static void Step()
+    {
+        int n = s_colliders.Count;
+        Grow(ref s_snapshot, n);
+        Grow(ref s_center, n);
+        Grow(ref s_radius, n);
+        for (int i = 0; i < n; i++)
+        {
+            var c = s_colliders[i];
+            s_snapshot[i] = c;
+            s_center[i] = c.worldCenter;
+            s_radius[i] = c.worldRadius;
+        }
+        FindPairs(n);
+        Notify();
+        (s_previous, s_current) = (s_current, s_previous);
+        (s_previousPairs, s_currentPairs) = (s_currentPairs, s_previousPairs);
+        Array.Clear(s_snapshot, 0, n);
+    }
+
+    private static void FindPairs(int n)
+    {
+        s_current.Clear();
+        s_currentPairs.Clear();
+        s_cellHeads.Clear();
+        float inv = 1f / MathF.Max(cellSize, 1e-4f);
+        int entries = 0;
+        for (int i = 0; i < n; i++)
+        {
+            var c = s_center[i]; float r = s_radius[i];
+            int x0 = Cell(c.X - r, inv), x1 = Cell(c.X + r, inv), y0 = Cell(c.Y - r, inv), y1 = Cell(c.Y + r, inv);
+            for (int x = x0; x <= x1; x++)
+                for (int y = y0; y <= y1; y++)
+                {
+                    if (entries == s_entryNext.Length)
+                    {
+                        Array.Resize(ref s_entryNext, entries * 2);
+                        Array.Resize(ref s_entryCollider, entries * 2);
+                    }
+                    long key = Key(x, y);
+                    s_entryNext[entries] = s_cellHeads.TryGetValue(key, out var head) ? head : NoEntry;
+                    s_entryCollider[entries] = i;
+                    s_cellHeads[key] = entries++;
+                }
+        }
+
+        int candidates = 0;
+        foreach (var cell in s_cellHeads)
+        {
+            int cx = (int)(cell.Key >> 32), cy = (int)cell.Key;
+            for (int e = cell.Value; e != NoEntry; e = s_entryNext[e])
+            {
+                int a = s_entryCollider[e];
+                for (int f = s_entryNext[e]; f != NoEntry; f = s_entryNext[f])
+                {
+                    int b = s_entryCollider[f];
+                    var ca = s_center[a]; var cb = s_center[b]; float ra = s_radius[a], rb = s_radius[b];
+                    // Test the pair only in the cell of the lower-left corner of the boxes' overlap.
+                    if (Cell(MathF.Max(ca.X - ra, cb.X - rb), inv) != cx || Cell(MathF.Max(ca.Y - ra, cb.Y - rb), inv) != cy) continue;
+                    candidates++;
+                    float rr = ra + rb;
+                    if (Vector2.DistanceSquared(ca, cb) >= rr * rr) continue;
+                    var A = s_snapshot[a]; var B = s_snapshot[b];
+                    if (!A.isTrigger && !B.isTrigger) continue;
+                    if (s_ignore[(A.layer & 31) * 32 + (B.layer & 31)]) continue;
+                    if (A.gameObject == B.gameObject) continue;
+                    if (s_current.Add(PairKey(A.id, B.id))) s_currentPairs.Add(A.id < B.id ? (A, B) : (B, A));
+                }
+            }
+        }
+        lastCandidatePairs = candidates;
+    }
+
+    private static void Notify()
+    {
+        foreach (var (a, b) in s_currentPairs)
+        {
+            if (s_previous.Contains(PairKey(a.id, b.id))) continue;
+            Send(a, b, enter: true);
+            Send(b, a, enter: true);
+        }
+        foreach (var (a, b) in s_previousPairs)
+        {
+            if (s_current.Contains(PairKey(a.id, b.id))) continue;
+            Send(a, b, enter: false);
+            Send(b, a, enter: false);
+        }
+    }
+
+    private static void Send(CircleCollider2D to, CircleCollider2D other, bool enter)
+    {
+        if (to.destroyed) return;
+        if (enter && (!to.isActiveAndEnabled || !other.isActiveAndEnabled)) return;   // disabled by an earlier callback
+        s_listeners.Clear();
+        to.gameObject.GetComponents(s_listeners);
+        for (int i = 0; i < s_listeners.Count; i++)
+        {
+            var l = s_listeners[i];
+            if (l is Behaviour { destroyed: true }) continue;
+            try
+            {
+                if (enter) l.OnTriggerEnter2D(other);
+                else l.OnTriggerExit2D(other);
+            }
+            catch (Exception e) { EngineLoop.ReportUnhandled(e, $"Trigger callback on '{to.name}' failed"); }
+        }
+    }
+
+    /// <summary>Every active collider overlapping the circle (appended to <paramref name="results"/>, brute force).</summary>
+    public static void OverlapCircle(Vector2 center, float radius, List<CircleCollider2D> results)
+    {
+        foreach (var c in s_colliders)
+        {
+            float r = radius + c.worldRadius;
+            if (Vector2.DistanceSquared(center, c.worldCenter) < r * r) results.Add(c);
+        }
+    }
+
+    private static int Cell(float v, float inv) => (int)MathF.Floor(v * inv);
+    private static long Key(int x, int y) => ((long)x << 32) | (uint)y;
+    private static long PairKey(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
+
+    private static void Grow<T>(ref T[] array, int n)
+    {
+        if (array.Length < n) Array.Resize(ref array, Math.Max(n, array.Length * 2));
+    }
+
+    private static void Reset()
+    {
+        s_colliders.Clear();
+        s_current.Clear(); s_previous.Clear();
+        s_currentPairs.Clear(); s_previousPairs.Clear();
+        s_cellHeads.Clear();
+        Array.Clear(s_ignore);
+        s_nextId = 0;
+        cellSize = 1f;
+    }
+}

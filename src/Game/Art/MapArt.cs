@@ -1,0 +1,59 @@
+namespace Wavewarden.Art;
+
+/// <summary>
+/// The battle map template "Map/map":
+/// <code>
+/// map
+///   background        the ground sprite (12 x 24 units, sorting order -100)
+///   HeroGroup         slots "row_col", 12 rows x 10 columns below the road; row 0 is the front
+///   EnemyGroup        the same above the road, mirrored; row 0 is the front
+///   EnemySpawnPoint   above the top of the fight view, where new foes walk in from
+///   camera_cursor_1   formation view anchor (orthographic size 6.88)
+///   camera_cursor_2   fight view anchor (orthographic size 9.8)
+///   camera_cursor_3   the anchor the camera passes on its way back
+/// </code>
+/// The battle code adds its grid components to the two groups.
+/// </summary>
+public static class MapArt
+{
+    public const string Path = "Map/map";
+    public const int Rows = 12, Cols = 10;
+    public const float ColumnSpacing = 0.6f, RowSpacing = 0.5f, FrontRowOffset = 0.8f;
+    public const int GroundSortingOrder = -100;
+
+    private static Sprite? s_ground;
+
+    /// <summary>The ground sprite, painted on first use.</summary>
+    public static Sprite Ground => s_ground ??= SpriteArt.Ground().ToSprite("ground", 32f);
+
+    internal static void Register() => Resources.RegisterTemplate(Path, Build);
+
+    /// <summary>World position of a slot relative to the map (heroes below the road, foes above).</summary>
+    public static Vector3 SlotPosition(bool enemy, int row, int col)
+    {
+        float y = FrontRowOffset + row * RowSpacing;
+        return new Vector3((col - Cols / 2) * ColumnSpacing, enemy ? y : -y, 0);
+    }
+
+    public static GameObject Build()
+    {
+        var map = new GameObject("map");
+        var bg = RoleArt.Child(map, "background", Vector3.Zero);
+        var sprite = bg.AddComponent<SpriteRenderer>();
+        sprite.sortingOrder = GroundSortingOrder;
+        sprite.sprite = Ground;
+
+        foreach (var (group, enemy) in new[] { ("HeroGroup", false), ("EnemyGroup", true) })
+        {
+            var g = RoleArt.Child(map, group, Vector3.Zero);
+            for (int r = 0; r < Rows; r++)
+                for (int c = 0; c < Cols; c++)
+                    RoleArt.Child(g, $"{r}_{c}", SlotPosition(enemy, r, c));
+        }
+        RoleArt.Child(map, "EnemySpawnPoint", new Vector3(0, 10.5f, 0));
+        RoleArt.Child(map, "camera_cursor_1", new Vector3(0, 0, 0));
+        RoleArt.Child(map, "camera_cursor_2", new Vector3(0, 0, 0));
+        RoleArt.Child(map, "camera_cursor_3", new Vector3(0, 0, 0));
+        return map;
+    }
+}

@@ -1,0 +1,153 @@
+using System.Text;
+
+namespace Wavewarden;
+
+/// <summary>What one load of a model's file did.</summary>
+internal enum LoadOutcome
+{
+    /// <summary>No file and no backup: the model keeps its state.</summary>
+    Missing,
+    /// <summary>The file was empty or the literal null: the model keeps its state, no hook runs.</summary>
+    Empty,
+    Loaded,
+    /// <summary>The file was damaged or missing; its last good version (.bak) was loaded.</summary>
+    RestoredFromBackup,
+    /// <summary>Neither the file nor its backup loaded: the model keeps its state.</summary>
+    Failed,
+}
+
+/// <summary>
+/// Reads and writes one model's save file safely. Every write goes through <see cref="AtomicFile"/>,
+/// so the file on disk is always a whole old or whole new version. The version before the last
+/// write is kept as "file.bak", taken only from bytes that were read back or written
+/// successfully. A file that fails to load is moved aside as "file.corrupt-(UTC time)" (never
+/// deleted) and the model is loaded from the backup instead.
+/// </summary>
+internal static class SaveFile
+{
+    private static readonly UTF8Encoding s_strictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    /// <summary>Per file, the bytes known to be on disk and good (loaded or written this run).</summary>
+    private static readonly Dictionary<string, byte[]> s_lastGood = new(StringComparer.Ordinal);
+
+    public static string BackupPath(string path) => path + ".bak";
+
+    public static LoadOutcome Load(ModelBase model, string path)
+    {
+        try
+        {
+            return LoadOrRecover(model, Path.GetFullPath(path));
+        }
+        catch (Exception e)
+        {
+            // Not a fault of the file (the file is left where it is): report and go on with the model as it is.
+            Log.Error("Load from file failed: " + e.Message);
+            return LoadOutcome.Failed;
+        }
+    }
+
+    private static LoadOutcome LoadOrRecover(ModelBase model, string path)
+    {
+        s_lastGood.Remove(path);
+        AtomicFile.DeleteLeftovers(path);
+
+        // Without the file the backup is only there when an earlier load moved a damaged file aside.
+        bool damaged = false;
+        if (File.Exists(path))
+        {
+            var (outcome, error) = TryLoadFrom(model, path, path);
+            if (outcome is LoadOutcome.Loaded or LoadOutcome.Empty) return outcome;
+            Log.Error("Load from file failed: " + error);
+            MoveAside(path);
+            damaged = true;
+        }
+
+        var backup = BackupPath(path);
+        var failed = damaged ? LoadOutcome.Failed : LoadOutcome.Missing;
+        if (!File.Exists(backup)) return failed;
+        var (fromBackup, backupError) = TryLoadFrom(model, backup, path);
+        if (fromBackup == LoadOutcome.Loaded)
+        {
+            Log.Warning($"{Path.GetFileName(path)} was restored from its backup {Path.GetFileName(backup)}");
+            return LoadOutcome.RestoredFromBackup;
+        }
+        if (fromBackup == LoadOutcome.Empty) return failed;
+        Log.Error("Load from file failed: " + backupError);
+        MoveAside(backup);
+        return LoadOutcome.Failed;
+    }
+
+    /// <summary>Loads <paramref name="source"/> into the model as the content of <paramref name="path"/>.</summary>
+    private static (LoadOutcome, string?) TryLoadFrom(ModelBase model, string source, string path)
+    {
+        byte[] bytes;
+        object? fresh;
+        try
+        {
+            bytes = File.ReadAllBytes(source);
+            var body = bytes.AsMemory();
+            // The format has no byte-order mark, but a text editor may add one; it carries no data.
+            if (body.Span.StartsWith("\uFEFF"u8)) body = body[3..];
+            var text = s_strictUtf8.GetString(body.Span);
+            Log.Info("读取json:" + text);
+            fresh = SaveJson.Deserialize(model.GetType(), body);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DecoderFallbackException
+                                       or System.Text.Json.JsonException or InvalidDataException or ArgumentException)
+        {
+            return (LoadOutcome.Failed, $"{Path.GetFileName(source)}: {e.Message}");
+        }
+        if (fresh is null) return (LoadOutcome.Empty, null);
+
+        foreach (var member in SaveType.Of(model.GetType()).Members) member.Set(model, member.Get(fresh));
+        s_lastGood[path] = bytes;
+        try
+        {
+            model._onLoaded();
+        }
+        catch (Exception e)
+        {
+            Log.Error("Load from file failed: " + e.Message);
+        }
+        Log.Info("Save path: " + path);
+        return (LoadOutcome.Loaded, null);
+    }
+
+    private static void MoveAside(string file)
+    {
+        var stamp = WallClock.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
+        var aside = $"{file}.corrupt-{stamp}";
+        for (int n = 1; File.Exists(aside); n++) aside = $"{file}.corrupt-{stamp}-{n}";
+        try
+        {
+            File.Move(file, aside);
+            AtomicFile.FlushDirectory(Path.GetDirectoryName(file)!);
+            Log.Error($"The damaged file was kept as {aside}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The damaged file {file} could not be moved aside: {e.Message}");
+        }
+    }
+
+    public static bool Save(ModelBase model, string path)
+    {
+        try
+        {
+            path = Path.GetFullPath(path);
+            model.onSave();
+            var bytes = SaveJson.Serialize(model);
+            Log.Info("Save json: " + Encoding.UTF8.GetString(bytes) + "调用路径:\n" + Environment.StackTrace);
+            if (s_lastGood.TryGetValue(path, out var previous) && !previous.AsSpan().SequenceEqual(bytes))
+                AtomicFile.WriteAllBytes(BackupPath(path), previous);
+            AtomicFile.WriteAllBytes(path, bytes);
+            s_lastGood[path] = bytes;
+            return true;
+        }
+        catch (Exception e)
+        {
+            Log.Error("Save to file failed: " + e.Message);
+            return false;
+        }
+    }
+}

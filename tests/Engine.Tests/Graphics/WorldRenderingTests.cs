@@ -1,0 +1,160 @@
+namespace Wavewarden.Engine.Tests;
+
+public class WorldRenderingTests
+{
+    /// <summary>Records the textures of meshes and the colours of their vertices.</summary>
+    private sealed class RecordingRenderer : IRenderer
+    {
+        public readonly List<Color> fills = new();
+        public readonly List<TextureId> quads = new();
+        public void Clear(Color color) { }
+        public void FillRect(RectF rect, Color color) { }
+        public void FillRoundedRect(RectF rect, float radius, Color color) { }
+        public void StrokeRoundedRect(RectF rect, float radius, float thickness, Color color) { }
+        public void FillCircle(Vector2 center, float radius, Color color) { }
+        public void StrokeCircle(Vector2 center, float radius, float thickness, Color color) { }
+        public readonly List<Vector2> triangles = new();
+        public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) { triangles.Add(a); triangles.Add(b); triangles.Add(c); }
+        public void DrawLine(Vector2 a, Vector2 b, float thickness, Color color) { }
+        public void DrawTextureQuad(TextureId texture, RectF source, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, Color tint) { }
+        public readonly List<Vector2> meshPoints = new();
+        public void DrawMesh(TextureId texture, ReadOnlySpan<Vertex2D> triangles, in SpriteEffect effect)
+        {
+            quads.Add(texture);
+            foreach (var v in triangles) { fills.Add(v.color); meshPoints.Add(v.position); }
+        }
+        public void DrawGlyphs(FontId font, ReadOnlySpan<GlyphQuad> glyphs, Vector2 axisX, Vector2 axisY) { }
+        private int _nextTexture;
+        public TextureId CreateTexture(int width, int height, ReadOnlySpan<byte> rgba) => new(++_nextTexture, width, height);
+        public FontId LoadFont(string path) => default;
+        public void DrawText(FontId font, string text, Vector2 position, float size, Color color) { }
+        public Vector2 MeasureText(FontId font, string text, float size) => default;
+        public void PushClip(RectF rect) { }
+        public void PopClip() { }
+    }
+
+    private static void WithCamera()
+    {
+        var cam = new GameObject("Camera");
+        cam.transform.position = new Vector3(0, 0, -10);
+        cam.AddComponent<Camera>();
+    }
+
+    [Fact]
+    public void Renderers_draw_by_sorting_order_then_by_enable_order()
+    {
+        using var engine = new TestEngine();
+        WithCamera();
+        var rec = new RecordingRenderer();
+        var ids = new Dictionary<int, int>();   // texture id on the recorder -> sprite number
+        SpriteRenderer Sprite(int order, int n)
+        {
+            var r = new GameObject("s" + n).AddComponent<SpriteRenderer>();
+            r.sprite = Engine.Sprite.FromPixels("s" + n, 1, 1, new byte[] { 255, 255, 255, 255 });
+            ids[r.sprite.texture.IdFor(rec).value] = n;
+            r.sortingOrder = order;
+            return r;
+        }
+        Sprite(5, 1); Sprite(-2, 2); Sprite(5, 3); var hidden = Sprite(0, 4); Sprite(0, 5);
+        hidden.gameObject.SetActive(false);
+        WorldRendering.Render(rec);
+        Assert.Equal(new[] { 2, 5, 1, 3 }, rec.quads.Select(t => ids[t.value]));
+    }
+
+    [Fact]
+    public void Fill_phase_whitens_every_colour_of_a_figure()
+    {
+        using var engine = new TestEngine();
+        WithCamera();
+        var data = new SkeletonData("f") { outlineWidth = 0.05f };
+        var body = data.AddBone("body", "root", Vector2.Zero);
+        data.AddShape(new FigureShape { bone = body, kind = ShapeKind.RoundedRect, size = new Vector2(1, 1), cornerRadius = 0.2f, color = new Color(0.8f, 0.2f, 0.1f) });
+        data.AddShape(new FigureShape { bone = body, kind = ShapeKind.Ellipse, size = new Vector2(0.5f, 0.5f), color = new Color(0.1f, 0.3f, 0.9f) });
+        var go = new GameObject("figure");
+        go.AddComponent<SkeletonAnimation>().skeletonData = data;
+        var figure = go.AddComponent<FigureRenderer>();
+
+        var rec = new RecordingRenderer();
+        WorldRendering.Render(rec);
+        Assert.Single(rec.quads);   // one mesh for the whole figure
+        Assert.NotEmpty(rec.fills);
+        Assert.Contains(rec.fills, c => c.g < 0.5f);
+
+        var block = new MaterialPropertyBlock();
+        block.SetFloat(FigureRenderer.FillPhase, 1f);
+        figure.SetPropertyBlock(block);
+        rec.fills.Clear();
+        WorldRendering.Render(rec);
+        Assert.All(rec.fills, c => Assert.True(c.r > 0.99f && c.g > 0.99f && c.b > 0.99f));
+
+        block.SetFloat(FigureRenderer.FillPhase, 0.5f);
+        figure.SetPropertyBlock(block);
+        rec.fills.Clear();
+        WorldRendering.Render(rec);
+        Assert.All(rec.fills, c => Assert.True(c.r > 0.54f && c.g > 0.54f && c.b > 0.54f));
+    }
+
+    [Fact]
+    public void Camera_shake_ignores_a_second_request_and_settles_back()
+    {
+        using var engine = new TestEngine();
+        var go = new GameObject("Camera");
+        var camera = go.AddComponent<Camera>();
+        var shake = go.AddComponent<CameraShake>();
+        Assert.True(shake.Shake(0.23f, 0.32f, 31, 90));
+        Assert.False(shake.Shake(1f, 5f));
+        float largest = 0f;
+        for (int i = 0; i < 13; i++)
+        {
+            engine.Step();
+            largest = MathF.Max(largest, camera.shakeOffset.Length());
+        }
+        Assert.InRange(largest, 0.05f, 0.32f);
+        engine.Step(2);
+        Assert.False(shake.isShaking);
+        Assert.Equal(Vector2.Zero, camera.shakeOffset);
+        Assert.True(shake.Shake(0.1f, 0.1f));
+    }
+
+    [Fact]
+    public void A_figure_turned_about_y_is_drawn_mirrored()
+    {
+        using var engine = new TestEngine();
+        WithCamera();
+        var data = new SkeletonData("f") { outlineWidth = 0f };
+        var hand = data.AddBone("hand", "root", new Vector2(1, 0));
+        data.AddShape(new FigureShape { bone = hand, kind = ShapeKind.Ellipse, size = new Vector2(0.2f, 0.2f) });
+        var mc = new GameObject("mc");
+        var figure = new GameObject("figure");
+        figure.transform.SetParent(mc.transform, false);
+        figure.AddComponent<SkeletonAnimation>().skeletonData = data;
+        figure.AddComponent<FigureRenderer>();
+        var cam = Camera.main!;
+        float centre = cam.WorldToScreenPoint(Vector3.Zero).X;
+
+        var rec = new RecordingRenderer();
+        WorldRendering.Render(rec);
+        Assert.True(rec.meshPoints.Average(p => p.X) > centre);
+        mc.transform.localEulerAngles = new Vector3(0, 180, 0);
+        rec.meshPoints.Clear();
+        WorldRendering.Render(rec);
+        Assert.True(rec.meshPoints.Average(p => p.X) < centre);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 2)]       // solid: one quad
+    [InlineData(0.1f, 0.1f, 10)]  // five dashes along one unit
+    [InlineData(0.3f, 0.4f, 4)]   // dashes at 0 and 0.7; the second is cut at the end
+    public void Line_renderer_draws_solid_or_dashed(float dash, float gap, int triangles)
+    {
+        using var engine = new TestEngine();
+        WithCamera();
+        var line = new GameObject("line").AddComponent<LineRenderer>();
+        line.SetPositions(new[] { Vector3.Zero, new Vector3(1, 0, 0) });
+        line.dashLength = dash;
+        line.gapLength = gap;
+        var rec = new RecordingRenderer();
+        WorldRendering.Render(rec);
+        Assert.Equal(triangles * 3, rec.triangles.Count);
+    }
+}

@@ -1,0 +1,157 @@
+namespace Wavewarden.Game.Tests.Audio;
+
+public class AudioSystemTests
+{
+    private static GameObject AudioRoot() => GameObject.Find("AudioRoot")!;
+
+    [Theory]
+    [InlineData("0")]
+    [InlineData("")]
+    [InlineData(null)]
+    public void Names_without_sound_do_nothing_and_log_nothing(string? name)
+    {
+        using var game = new TestGame();
+        game.Step();
+        game.Log.Clear();
+        var audio = game.Context.audioSys;
+        audio.Play(name!, false);
+        audio.Pause(name!);
+        audio.Resume(name!);
+        audio.Stop(name!);
+        audio.SetVolume(name!, 0.5f);
+        Assert.Empty(game.Log.Entries);
+        Assert.Empty(AudioRoot().transform.children());
+    }
+
+    [Fact]
+    public void One_source_per_name_and_a_second_play_restarts_it()
+    {
+        using var game = new TestGame();
+        var audio = game.Context.audioSys;
+        audio.Play("click", false);
+        game.Step(2);
+        var source = audio.GetOrCreateAudioSource("click")!;
+        Assert.True(source.time > 0);
+        audio.Play("click", false);
+        audio.Play("click", false);
+        Assert.Single(AudioRoot().transform.children(), t => t.gameObject.name == "click");
+        Assert.True(source.isPlaying);
+        Assert.Equal(0f, source.time);
+        Assert.False(source.loop);
+        game.StepSeconds(source.clip!.length + 0.05f);
+        Assert.False(source.isPlaying);
+    }
+
+    [Fact]
+    public void Pause_resume_and_stop_act_on_the_named_source()
+    {
+        using var game = new TestGame();
+        var audio = game.Context.audioSys;
+        audio.Play("bgm", true);
+        game.Step(30);
+        var bgm = audio.GetOrCreateAudioSource("bgm")!;
+        Assert.True(bgm.loop);
+        audio.Pause("bgm");
+        float at = bgm.time;
+        game.Step(30);
+        Assert.False(bgm.isPlaying);
+        Assert.Equal(at, bgm.time);
+        audio.Resume("bgm");
+        game.Step(1);
+        Assert.True(bgm.isPlaying);
+        Assert.True(bgm.time > at);
+        audio.Stop("bgm");
+        Assert.False(bgm.isPlaying);
+        Assert.Equal(0f, bgm.time);
+    }
+
+    [Theory]
+    [InlineData(1.5f, 1f)]
+    [InlineData(-0.2f, 0f)]
+    [InlineData(0.35f, 0.35f)]
+    public void SetVolume_clamps_to_0_to_1(float asked, float expected)
+    {
+        using var game = new TestGame();
+        var audio = game.Context.audioSys;
+        audio.Play("click", false);
+        audio.SetVolume("click", asked);
+        Assert.Equal(expected, audio.GetOrCreateAudioSource("click")!.volume);
+        audio.SetVolume("nothing-played", 0.5f);
+        Assert.Single(AudioRoot().transform.children());
+    }
+
+    [Fact]
+    public void A_missing_clip_is_reported_at_every_attempt_and_nothing_is_kept()
+    {
+        using var game = new TestGame();
+        var audio = game.Context.audioSys;
+        audio.Play("no_such_sound", false);
+        audio.Play("no_such_sound", false);
+        Assert.Equal(2, game.Log.Messages(LogLevel.Error).Count(m => m == "Audio clip not found: no_such_sound"));
+        Assert.Empty(AudioRoot().transform.children());
+    }
+
+    [Fact]
+    public void A_looping_source_keeps_running_past_its_end()
+    {
+        using var game = new TestGame();
+        var audio = game.Context.audioSys;
+        audio.Play("click", true);
+        var click = audio.GetOrCreateAudioSource("click")!;
+        game.StepSeconds(click.clip!.length * 3);
+        Assert.True(click.isPlaying);
+        Assert.InRange(click.time, 0f, click.clip.length);
+    }
+}
+
+internal static class TransformChildren
+{
+    public static IEnumerable<Transform> children(this Transform t)
+    {
+        for (int i = 0; i < t.childCount; i++) yield return t.GetChild(i);
+    }
+}
+
+public class AudioMuteTests
+{
+    [Fact]
+    public void Names_with_bgm_follow_the_music_switch_and_the_rest_the_sound_switch()
+    {
+        using var game = new TestGame();
+        var user = game.Context.user!;
+        var audio = game.Context.audioSys;
+        user.isMuteMusic = true;
+        audio.Play("bgm", true);
+        audio.Play("click", false);
+        Assert.True(audio.GetOrCreateAudioSource("bgm")!.mute);
+        Assert.False(audio.GetOrCreateAudioSource("click")!.mute);
+
+        user.isMuteMusic = false;
+        user.isMuteAudio = true;
+        audio.RefreshAllAudioState();
+        Assert.False(audio.GetOrCreateAudioSource("bgm")!.mute);
+        Assert.True(audio.GetOrCreateAudioSource("click")!.mute);
+    }
+
+    [Fact]
+    public void Muted_music_keeps_running_and_is_heard_again_without_restarting()
+    {
+        using var game = new TestGame();
+        var user = game.Context.user!;
+        var audio = game.Context.audioSys;
+        user.isMuteMusic = true;
+        audio.Play("bgm", true);
+        var bgm = audio.GetOrCreateAudioSource("bgm")!;
+        Assert.True(bgm.mute && bgm.loop && bgm.isPlaying);
+        game.Step(120);
+        float before = bgm.time;
+        Assert.True(before > 1.9f);
+
+        user.isMuteMusic = false;
+        audio.RefreshAllAudioState();
+        game.Step();
+        Assert.False(bgm.mute);
+        Assert.True(bgm.isPlaying);
+        Assert.True(bgm.time > before);
+    }
+}

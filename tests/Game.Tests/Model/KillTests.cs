@@ -1,0 +1,106 @@
+using System.Diagnostics;
+using Xunit.Abstractions;
+
+namespace Wavewarden.Game.Tests;
+
+/// <summary>
+/// A child process saves all six files in a loop and is killed (SIGKILL) at random moments.
+/// After every kill each file must parse and hold the round the child last reported or the one
+/// after it: no file lost, none torn.
+/// </summary>
+public class KillTests : IDisposable
+{
+    private const int Kills = 60;
+    private readonly ITestOutputHelper _output;
+    private readonly string _root = Path.Combine(Path.GetTempPath(), "wavewarden-kill-" + Guid.NewGuid().ToString("N"));
+
+    public KillTests(ITestOutputHelper output) => _output = output;
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_root)) Directory.Delete(_root, recursive: true);
+    }
+
+    private static string ChildAssembly()
+    {
+        // tests/Game.Tests/bin/<config>/<tfm>/ -> tests/SaveLoop/bin/<config>/<tfm>/
+        var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+        var tfm = here.Name;
+        var config = here.Parent!.Name;
+        var tests = here.Parent!.Parent!.Parent!.Parent!.FullName;
+        var child = Path.Combine(tests, "SaveLoop", "bin", config, tfm, "Wavewarden.SaveLoop.dll");
+        Assert.True(File.Exists(child), $"the save loop is built with the tests ({child})");
+        return child;
+    }
+
+    [Fact]
+    public void Killing_a_process_in_the_middle_of_saving_never_loses_or_tears_a_file()
+    {
+        var dataDir = Path.Combine(_root, "data");
+        var content = Path.Combine(_root, "content");
+        ModelTables.Write(content, null);
+        var child = ChildAssembly();
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+        var random = new Random(20261223);
+        var types = SaveSamples.Files(new UserModel()).Select(m => m.GetType()).ToArray();
+        int midRound = 0, killedBeforeFirstRound = 0, rounds = 0;
+
+        for (int kill = 0; kill < Kills; kill++)
+        {
+            var log = Path.Combine(_root, "child.log");
+            var start = new ProcessStartInfo(dotnet)
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            foreach (var arg in new[] { child, dataDir, content, log }) start.ArgumentList.Add(arg);
+            using var process = Process.Start(start)!;
+            var lines = new List<string>();
+            var ready = new ManualResetEventSlim();
+            process.OutputDataReceived += (_, e) =>
+            {
+                if (e.Data is null) return;
+                lock (lines) lines.Add(e.Data);
+                if (e.Data.StartsWith("ready ")) ready.Set();
+            };
+            process.BeginOutputReadLine();
+            var errors = process.StandardError.ReadToEndAsync();
+            Assert.True(ready.Wait(TimeSpan.FromSeconds(60)), "the child started: " + (process.HasExited ? errors.Result : "(still running)"));
+
+            Thread.Sleep(random.Next(0, 120));
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+
+            int last;
+            lock (lines)
+            {
+                int startMarker = int.Parse(lines[0]["ready ".Length..]);
+                var completed = lines.Skip(1).Where(l => l.EndsWith('.')).Select(l => int.Parse(l[..^1])).ToList();
+                last = completed.Count > 0 ? completed[^1] : startMarker;
+                rounds += completed.Count;
+                if (completed.Count == 0) killedBeforeFirstRound++;
+            }
+
+            var gameData = Path.Combine(dataDir, "GameData0");
+            var markers = new List<int>();
+            foreach (var type in types)
+            {
+                var file = Path.Combine(gameData, "__" + type.Name + ".json");
+                Assert.True(File.Exists(file), $"kill {kill}: {type.Name} lost");
+                var model = SaveJson.Deserialize(type, File.ReadAllBytes(file));
+                Assert.NotNull(model);
+                int marker = SaveSamples.MarkerOf(type, model!);
+                Assert.True(marker == last || marker == last + 1, $"kill {kill}: {type.Name} holds round {marker}, expected {last} or {last + 1}");
+                markers.Add(marker);
+                var backup = file + ".bak";
+                if (File.Exists(backup)) Assert.NotNull(SaveJson.Deserialize(type, File.ReadAllBytes(backup)));
+            }
+            Assert.Empty(Directory.GetFiles(gameData, "*.corrupt-*"));
+            if (markers.Distinct().Count() > 1) midRound++;
+            File.Delete(log);
+        }
+        _output.WriteLine($"{Kills} kills, {rounds} completed rounds of six saves; {midRound} kills left the files between two rounds, " +
+                          $"{killedBeforeFirstRound} came before the first round of a run; every file parsed and held the previous or next round.");
+    }
+}

@@ -32,9 +32,37 @@ public static class UIGallery
         Section(root, "Text", ref top, 268, Texts);
         Section(root, "Layout group", ref top, 74, LayoutGroup);
 
+        AddTweenGroup(root);
         var runner = root.gameObject.AddComponent<GalleryRunner>();
         // The alert's box sits at the bottom, under the last section.
         runner.alertBottom = 1920 - top;
+    }
+
+    /// <summary>A tween group as a layout would attach one: the simple star breathes, the gray star glows and dims.</summary>
+    private static void AddTweenGroup(LayoutNode root)
+    {
+        const string images = "Images: simple, sliced, radial, bar, gray/Body/";
+        var group = root.gameObject.AddComponent<TweenGroup>();
+        group.m_Tweens.Add(new TweenLocalScale
+        {
+            m_Transfrom = root.rect.Find(images + "Simple"),
+            m_From = Vector3.One,
+            m_To = new Vector3(1.12f, 1.12f, 1),
+            m_Duration = 0.8f,
+            m_Curve = Ease.InOutSine,
+            m_IsLoop = true,
+            m_LoopType = LoopType.Yoyo,
+        });
+        group.m_Tweens.Add(new TweenAlpha
+        {
+            m_Graphic = root.rect.Find(images + "Gray")!.gameObject.GetComponent<Image>(),
+            m_From = 1f,
+            m_To = 0.35f,
+            m_Duration = 1.2f,
+            m_Curve = Ease.InOutQuad,
+            m_IsLoop = true,
+            m_LoopType = LoopType.Yoyo,
+        });
     }
 
     private static void Section(LayoutNode root, string title, ref float top, float height, Action<LayoutNode> build)
@@ -205,7 +233,7 @@ public static class UIGallery
     }
 }
 
-/// <summary>Keeps the gallery moving: tips come and go, the alert waits for a choice, tweens loop.</summary>
+/// <summary>Keeps the gallery moving: tips come and go, the alert waits for a choice, the radial fill sweeps.</summary>
 public sealed class GalleryRunner : Behaviour
 {
     public const float TipInterval = 1.5f;
@@ -218,8 +246,6 @@ public sealed class GalleryRunner : Behaviour
     protected override void Start()
     {
         OpenAlert();
-        var star = transform.Find("Images: simple, sliced, radial, bar, gray/Body/Simple");
-        star?.TweenScale(1.12f, 0.8f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(true);
         var fill = transform.Find("Images: simple, sliced, radial, bar, gray/Body/Radial/Fill")?.gameObject.GetComponent<Image>();
         if (fill is not null)
             Tween.To(() => fill.fillAmount, v => fill.fillAmount = v, 1f, 2.4f).From(0.15f).SetEase(Ease.InOutQuad).SetLoops(-1, LoopType.Yoyo).SetUpdate(true);

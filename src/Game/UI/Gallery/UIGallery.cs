@@ -216,7 +216,7 @@ public static class UIGallery
 
     private static void Texts(LayoutNode body)
     {
-        body.Child("Title", t => t.Row(1, 104).Text("Title 84", UIStyle.FontSize.Title, UIStyle.Palette.Gold, TextAnchor.MiddleLeft, bold: true).Outline(UIStyle.Palette.Bronze, 3));
+        body.Child("Title", t => t.Row(1, 104).Text("Title 84", UIStyle.FontSize.Title, UIStyle.Palette.Gold, TextAnchor.MiddleLeft, UIStyle.Fonts.Title).Outline(UIStyle.Palette.Bronze, 3));
         body.Child("Caption", t => t.Row(1, 104).Caption("Caption 30", TextAnchor.MiddleRight));
         body.Child("Heading", t => t.Row(1, 72).At(0, -96).Text("Heading 56", UIStyle.FontSize.Heading, UIStyle.Palette.Parchment, TextAnchor.MiddleLeft, bold: true));
         body.Child("Body", t => t.Row(1, 54).At(0, -160).Body("Body 40: the watch holds the wall.", alignment: TextAnchor.MiddleLeft));

@@ -25,12 +25,12 @@ public static class UIGallery
             .Child("Caption", t => t.Row(0, 40).Caption("Wavewarden style: night navy, warm gold")));
 
         float top = 168;
-        Section(root, "Buttons", ref top, 124, Buttons);
-        Section(root, "Toggles and a toggle group", ref top, 96, Toggles);
-        Section(root, "Scroll view with items", ref top, 236, ScrollView);
-        Section(root, "Images: simple, sliced, radial, bar, gray", ref top, 160, Images);
-        Section(root, "Text", ref top, 268, Texts);
-        Section(root, "Layout group", ref top, 74, LayoutGroup);
+        Section(root, "Buttons", "Buttons", ref top, 124, Buttons);
+        Section(root, "Toggles", "Toggles and a toggle group", ref top, 96, Toggles);
+        Section(root, "Scroll", "Scroll view with items", ref top, 236, ScrollView);
+        Section(root, "Images", "Images: simple, sliced, radial, bar, gray", ref top, 160, Images);
+        Section(root, "Text", "Text", ref top, 268, Texts);
+        Section(root, "LayoutGroup", "Layout group", ref top, 74, LayoutGroup);
 
         AddTweenGroup(root);
         var runner = root.gameObject.AddComponent<GalleryRunner>();
@@ -41,7 +41,7 @@ public static class UIGallery
     /// <summary>A tween group as a layout would attach one: the simple star breathes, the gray star glows and dims.</summary>
     private static void AddTweenGroup(LayoutNode root)
     {
-        const string images = "Images: simple, sliced, radial, bar, gray/Body/";
+        const string images = "Images/Body/";
         var group = root.gameObject.AddComponent<TweenGroup>();
         group.m_Tweens.Add(new TweenLocalScale
         {
@@ -65,9 +65,9 @@ public static class UIGallery
         });
     }
 
-    private static void Section(LayoutNode root, string title, ref float top, float height, Action<LayoutNode> build)
+    private static void Section(LayoutNode root, string nodeName, string title, ref float top, float height, Action<LayoutNode> build)
     {
-        var section = root.AddChild(title);
+        var section = root.AddChild(nodeName);
         section.rect.anchorMin = new Vector2(0, 1);
         section.rect.anchorMax = new Vector2(1, 1);
         section.rect.pivot = new Vector2(0.5f, 1);
@@ -246,7 +246,7 @@ public sealed class GalleryRunner : Behaviour
     protected override void Start()
     {
         OpenAlert();
-        var fill = transform.Find("Images: simple, sliced, radial, bar, gray/Body/Radial/Fill")?.gameObject.GetComponent<Image>();
+        var fill = transform.Find("Images/Body/Radial/Fill")?.gameObject.GetComponent<Image>();
         if (fill is not null)
             Tween.To(() => fill.fillAmount, v => fill.fillAmount = v, 1f, 2.4f).From(0.15f).SetEase(Ease.InOutQuad).SetLoops(-1, LoopType.Yoyo).SetUpdate(true);
     }

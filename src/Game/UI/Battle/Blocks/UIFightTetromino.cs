@@ -205,7 +205,7 @@ public sealed class UIFightTetromino : Behaviour, IPointerDownHandler, IPointerU
         foreach (var (other, line) in linkInfo)
         {
             if (!SceneObject.IsAlive(line.gameObject)) continue;
-            if (SceneObject.IsAlive(other.gameObject)) other.linkInfo.Remove(this);
+            if (SceneObject.IsAlive(other.gameObject)) other.RemoveLink(this);
             SceneObject.Destroy(line.gameObject);
         }
         linkInfo.Clear();

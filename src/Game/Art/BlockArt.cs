@@ -4,7 +4,7 @@ namespace Wavewarden.Art;
 /// The painted art of the block board and the slot machine: block cells, the tetromino shape
 /// sprites "UI/Icon/Tetromino/ui_icon_tetro_{shape}_{quality}", board cell states, hero
 /// portraits "UI/Icon/Heros/{icon}[_lv{quality}]" where none is registered yet, and the reel
-/// symbols. Painted once per process and registered again on every start (tests clear the registry).
+/// symbols. Painted once per process, and registered again whenever the registry has lost them.
 /// </summary>
 public static class BlockArt
 {

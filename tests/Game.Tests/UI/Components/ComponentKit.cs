@@ -16,6 +16,8 @@ public sealed class ComponentKit : IDisposable
     public ComponentKit()
     {
         Game.Step();
+        // The art is painted from the tables once; tests that edit a table row do so afterwards.
+        Art.BlockArt.EnsureRegistered(Game.Context.dataSys);
         var ui = Game.Context.uiSys;
         if (ui.isShown<UIHomePanel>()) ui.close<UIHomePanel>();
         var stage = LayoutNode.Root("Stage");

@@ -4,8 +4,8 @@ namespace Wavewarden;
 /// A skeletal animation on an interface node. Each shape of the skeleton data names a sprite by
 /// its resource path; the component gives every shape an image under its node and poses them from
 /// the bones each frame (position, turn, scale and opacity, in interface units).
-/// <see cref="maskable"/> says whether the reel window may clip the animation; the reel turns it
-/// off while a winning symbol plays its glow.
+/// <see cref="maskable"/> is the flag the reel clears while a winning symbol plays its glow; the
+/// toolkit clips by the node tree, so the reel window still clips the glow (it fits the window).
 /// </summary>
 public sealed class UISkeletonGraphic : Behaviour
 {

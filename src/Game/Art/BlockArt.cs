@@ -85,7 +85,7 @@ public static class BlockArt
         {
             var path = string.Format(SymbolPath, "rarity" + k);
             var color = RarityHighlight(k);
-            Put(path, () => Frame(path, color));
+            Put(path, () => Frame(path, color, inner: 0f));
         }
     }
 
@@ -155,7 +155,7 @@ public static class BlockArt
     }
 
     // A glowing frame round a cell (drop target, reel highlight).
-    private static Sprite Frame(string name, Color color)
+    private static Sprite Frame(string name, Color color, float inner = 0.16f)
     {
         const int size = 100;
         var c = new PixelCanvas(size, size);
@@ -165,8 +165,7 @@ public static class BlockArt
             float d = SkinPainter.RoundedBoxDistance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(10), new Vector2(size - 10), 16);
             float ring = Mathf.Clamp01(1f - MathF.Abs(d) / 3.5f);
             float halo = Mathf.Clamp01(1f - MathF.Abs(d) / 10f) * 0.55f;
-            float inner = d < 0 ? 0.16f : 0f;
-            float a = MathF.Max(ring, MathF.Max(halo, inner));
+            float a = MathF.Max(ring, MathF.Max(halo, d < 0 ? inner : 0f));
             if (a > 0) c.Set(x, y, Color.Lerp(color, Color.white, ring * 0.35f).WithAlpha(a));
         }
         return c.ToSprite(name, 100f);

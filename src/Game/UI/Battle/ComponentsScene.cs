@@ -216,7 +216,7 @@ public sealed class ComponentsRunner : Behaviour
     {
         if (_slots is null || _context is null || _slots.isRunning) return;
         if (_result is not null) _result.text = "Spinning...";
-        _slots.play(_context.dataSys.slotsDatas.Values[0], results =>
+        _slots.play(_context.dataSys.slotsDatas.Values[^1], results =>
         {
             if (_result is not null) _result.text = string.Join("  ", results) + $"   ({UICardSlot.MostEqual(results)} equal)";
         });

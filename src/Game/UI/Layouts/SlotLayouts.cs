@@ -61,7 +61,9 @@ public static class SlotLayouts
             reel.Child("rarity" + (k + 4), h =>
             {
                 h.Stretch(-14, -14, -14, -14).Image(Art.BlockArt.Get(string.Format(Art.BlockArt.SymbolPath, "rarity" + index)));
-                h.Child("light", g => g.Anchor(0.5f, 0.5f).Size(260, 260).Image(Art.BlockArt.Get(Art.BlockArt.GlowPath), Art.BlockArt.RarityHighlight(index).WithAlpha(0.8f)).With<UIPulse>());
+                // The glow: a second, breathing frame just outside the first.
+                h.Child("light", g => g.Stretch(-12, -12, -12, -12).Image(Art.BlockArt.Get(string.Format(Art.BlockArt.SymbolPath, "rarity" + index)))
+                    .With<UIPulse>(p => { p.minAlpha = 0.2f; p.maxScale = 1.05f; }));
                 h.gameObject.SetActive(false);
                 slot._rarityEffects.Add(h.gameObject);
             });

@@ -2,6 +2,30 @@ namespace Wavewarden.Game.Tests.UI.Components;
 
 public class TetrominoViewTests
 {
+    public static TheoryData<int> Shapes => new() { 1, 2, 3, 4, 5, 6, 7 };
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void Each_shape_has_its_cells_where_the_table_puts_them_and_a_shape_sprite_that_covers_them(int shape)
+    {
+        using var kit = new ComponentKit();
+        var layout = kit.Game.Context.dataSys.getTetrominoDataById(shape).layout!;
+        var block = kit.WhiteBlock(Vector2.Zero, shape);
+        Assert.Equal(layout, block.layout);
+        Assert.Equal(layout.Length, block.rects.Count);
+        for (int i = 0; i < layout.Length; i++)
+            Assert.Equal(BlockLayouts.CellCentre(layout[i], layout), block.rects[i].anchoredPosition);
+        var (w, h) = BlockLayouts.SizeOf(layout);
+        for (int q = 1; q <= 5; q++)
+            Assert.Equal(new Vector2(w, h), Resources.Load<Sprite>($"UI/Icon/Tetromino/ui_icon_tetro_{shape}_{q}")!.size);
+
+        var listTemplate = Resources.Load<GameObject>($"UI/Prefab/Tetrominos/ui_tetromino{shape}")!;
+        var item = UIItem.CreateItem<UIFightTetroItem>(listTemplate, 0, null, kit.Stage);
+        item._tetro = block;
+        item.show(null);
+        Assert.True(item.gameObject.activeSelf);
+    }
+
     [Fact]
     public void A_white_block_shows_only_its_white_cells()
     {

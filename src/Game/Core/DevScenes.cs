@@ -15,6 +15,7 @@ public static class DevScenes
         [Art.FiguresScene.Name] = new(standalone: true, Art.FiguresScene.Build),
         [AdScene.Name] = new(standalone: false, AdScene.Open),
         [BattleDemo.SceneName] = new(standalone: true, BattleDemo.Open),
+        [ComponentsScene.SceneName] = new(standalone: false, ComponentsScene.Open),
     };
 
     public static IEnumerable<string> names => s_scenes.Keys.Order(StringComparer.Ordinal);

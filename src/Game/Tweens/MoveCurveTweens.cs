@@ -21,11 +21,14 @@ public abstract class MoveCurveTweenBase : BaseTween
     private protected Vector3 end => m_ToTran?.position ?? m_To;
 }
 
-/// <summary>Moves along a world-space quadratic Bézier arc.</summary>
-public sealed class TweenMoveCurve : MoveCurveTweenBase
+/// <summary>A move along a world-space quadratic Bézier arc; the members differ in where the control point sits.</summary>
+public abstract class ArcMoveTweenBase : MoveCurveTweenBase
 {
     /// <summary>Keep the arc on the same side whichever way the move goes.</summary>
     public bool IsHoldBezierDirection;
+
+    /// <summary>The arc's points from start to end, bent by the (direction-adjusted) control offset.</summary>
+    private protected abstract Vector3[] ArcPoints(int count, Vector3 from, Vector3 to, Vector3 offset);
 
     public override void CreateTween()
     {
@@ -33,8 +36,7 @@ public sealed class TweenMoveCurve : MoveCurveTweenBase
         if (m_Transfrom is not { } t) return;
         var (from, to) = (start, end);
         var offset = from.X < to.X && IsHoldBezierDirection ? -m_Control : m_Control;
-        var points = BezierManager.GetBezier2Path(CurvePoints.Count(m_PointCount), from, to, offset);
-        m_Tweener = t.TweenPath(points, m_Duration, PathSpace.World);
+        m_Tweener = t.TweenPath(ArcPoints(CurvePoints.Count(m_PointCount), from, to, offset), m_Duration, PathSpace.World);
     }
 
     public override void ResetTween()
@@ -44,26 +46,18 @@ public sealed class TweenMoveCurve : MoveCurveTweenBase
     }
 }
 
-/// <summary>Moves along a world-space arc whose control point is the start plus <see cref="MoveCurveTweenBase.m_Control"/>.</summary>
-public sealed class TweenMoveCustomCurve : MoveCurveTweenBase
+/// <summary>Moves along an arc whose control point is the chord's midpoint plus the offset.</summary>
+public sealed class TweenMoveCurve : ArcMoveTweenBase
 {
-    public bool IsHoldBezierDirection;
+    private protected override Vector3[] ArcPoints(int count, Vector3 from, Vector3 to, Vector3 offset) =>
+        BezierManager.GetBezier2Path(count, from, to, offset);
+}
 
-    public override void CreateTween()
-    {
-        base.CreateTween();
-        if (m_Transfrom is not { } t) return;
-        var (from, to) = (start, end);
-        var offset = from.X < to.X && IsHoldBezierDirection ? -m_Control : m_Control;
-        var points = BezierManager.GetBezier2PathByPoint(CurvePoints.Count(m_PointCount), from, to, from + offset);
-        m_Tweener = t.TweenPath(points, m_Duration, PathSpace.World);
-    }
-
-    public override void ResetTween()
-    {
-        base.ResetTween();
-        if (m_Transfrom is { } t) t.position = start;
-    }
+/// <summary>Moves along an arc whose control point is the start plus <see cref="MoveCurveTweenBase.m_Control"/>.</summary>
+public sealed class TweenMoveCustomCurve : ArcMoveTweenBase
+{
+    private protected override Vector3[] ArcPoints(int count, Vector3 from, Vector3 to, Vector3 offset) =>
+        BezierManager.GetBezier2PathByPoint(count, from, to, from + offset);
 }
 
 /// <summary>World x straight to the end's x (no arc).</summary>

@@ -33,7 +33,7 @@ public sealed record GameOptions
           --seconds S         stop after S seconds of unscaled game time
           --screenshot FILE   write the last frame as PNG (window mode)
           --log FILE          write the log to FILE (default: wavewarden.log in the data folder)
-          --scene NAME        open a developer scene (ui-gallery, figures, battle-demo)
+          --scene NAME        open a developer scene (ui-gallery, figures, battle-demo, skirmish)
           --heroes N          heroes in the battle demo (default 12)
           --monsters N        monsters in the battle demo (default 12)
           --check-content     load and check every configuration table, print each problem,

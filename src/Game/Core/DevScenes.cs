@@ -14,6 +14,7 @@ public static class DevScenes
         [UIGallery.SceneName] = new(standalone: false, UIGallery.Open),
         [Art.FiguresScene.Name] = new(standalone: true, Art.FiguresScene.Build),
         [BattleDemo.SceneName] = new(standalone: true, BattleDemo.Open),
+        [SkirmishScene.Name] = new(standalone: false, SkirmishScene.Open),
     };
 
     public static IEnumerable<string> names => s_scenes.Keys.Order(StringComparer.Ordinal);

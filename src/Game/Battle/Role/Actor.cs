@@ -62,7 +62,8 @@ public abstract class Actor : Entity
     public float patrolRange => _patrolRange;
     public string? resName => _resName;
     public string? jobName => _jobName;
-    public MovieClip? movieClip => _movieClip;
+    /// <summary>The look on show: the behaviour's current quality entry once it has one.</summary>
+    public MovieClip? movieClip => actorController?.currentMoveClip ?? _movieClip;
     public HUD? hud { get => _hud; set => _hud = value; }
     public RoleStatus status { get => _status; set => _status = value; }
     public Actor? target { get => _target; set => _target = value; }
@@ -140,7 +141,7 @@ public abstract class Actor : Entity
         _target = null;
         _status = RoleStatus.Patrol;
         if (hasGameObject) gameObject.SetActive(true);
-        _movieClip?.play("idle", true, 1f, false, 1f);
+        movieClip?.play("idle", true, 1f, false, 1f);
     }
 
     public virtual void tick()
@@ -203,13 +204,15 @@ public abstract class Actor : Entity
         isGetHurt = true;
         if (isDead) return;
         int reduction = this is Hero && CurrentAttributeData is { } attr ? (int)(attr.reduceDamagePercent * damage) : 0;
-        actorController?.SetSheildVisiable(_sheild >= damage);
-        if (_sheild >= damage)
+        // A unit without shield points never shows the mark, even for a hit of 0.
+        bool absorbed = _sheild > 0 && _sheild >= damage;
+        actorController?.SetSheildVisiable(absorbed);
+        if (absorbed)
         {
             // The shield takes the whole hit; the reduction only softens hits that reach life.
             _sheild -= damage;
             _hud?.damage(damage, type);
-            _movieClip?.FlashFillPhase(0.2f, 0.9f);
+            movieClip?.FlashFillPhase(0.2f, 0.9f);
             return;
         }
         int lost = Math.Max(0, damage - reduction - _sheild);
@@ -217,15 +220,15 @@ public abstract class Actor : Entity
         actorController?.PlayerHurtEffect();
         _life -= lost;
         _hud?.damage(lost, type);
-        _movieClip?.DoKillAllTween();
-        _movieClip?.FlashFillPhase(0.2f, 0.9f);
+        movieClip?.DoKillAllTween();
+        movieClip?.FlashFillPhase(0.2f, 0.9f);
         if (_life <= 0) _onDeath();
     }
 
     /// <summary>Kills the unit at once (self-destructing skills, forced ends).</summary>
     public void KillActor()
     {
-        if (isDead && !gameObject.activeSelf) return;
+        if (isDead) return;   // a dead unit does not die twice
         _life = 0;
         _onDeath();
     }
@@ -258,14 +261,14 @@ public abstract class Actor : Entity
     public void pause()
     {
         if (world.gameStage != GameStage.FightStage) return;
-        _pauseAnimName = _movieClip?.spineName;
-        _movieClip?.play("idle", true, 1f, false, 1f);
+        _pauseAnimName = movieClip?.spineName;
+        movieClip?.play("idle", true, 1f, false, 1f);
     }
 
     public void remain()
     {
         if (world.gameStage != GameStage.FightStage || isDead) return;
-        if (_pauseAnimName is not null) _movieClip?.play(_pauseAnimName, false, 1f, false, 1f);
+        if (_pauseAnimName is not null) movieClip?.play(_pauseAnimName, false, 1f, false, 1f);
         _pauseAnimName = null;
     }
 

@@ -15,6 +15,11 @@ public static class DevScenes
         [Art.FiguresScene.Name] = new(standalone: true, Art.FiguresScene.Build),
         [BattleDemo.SceneName] = new(standalone: true, BattleDemo.Open),
         [SkirmishScene.Name] = new(standalone: false, SkirmishScene.Open),
+        [BattleScreensScene.Cards] = new(standalone: false, BattleScreensScene.Opener(BattleScreensScene.Cards)),
+        [BattleScreensScene.Hud] = new(standalone: false, BattleScreensScene.Opener(BattleScreensScene.Hud)),
+        [BattleScreensScene.Hearts] = new(standalone: false, BattleScreensScene.Opener(BattleScreensScene.Hearts)),
+        [BattleScreensScene.Pause] = new(standalone: false, BattleScreensScene.Opener(BattleScreensScene.Pause)),
+        [BattleScreensScene.Win] = new(standalone: false, BattleScreensScene.Opener(BattleScreensScene.Win)),
     };
 
     public static IEnumerable<string> names => s_scenes.Keys.Order(StringComparer.Ordinal);

@@ -13,6 +13,10 @@ public static class Layouts
         RegisterPanel(nameof(UIAlertPanel), AlertLayout.Build);
         RegisterPanel(nameof(UIHomePanel), HomeLayout.Build);
         RegisterItem(nameof(GalleryCardItem), GalleryLayout.CardTemplate);
+        RegisterPanel(nameof(UIFightPanel), FightPanelLayout.Build);
+        RegisterPanel(nameof(UICardPanel), CardPanelLayout.Build);
+        RegisterPanel(nameof(UIFightSettlement), SettlementLayout.Build);
+        Resources.RegisterTemplate(UIPausePanelController.RankItemPath, FightPanelLayout.RankItem);
     }
 
     public const string ItemPathFormat = "UI/Item/{0}";

@@ -3,7 +3,8 @@ namespace Wavewarden;
 /// <summary>
 /// Developer scenes over the started game that bring a battle to one of its screens: the card
 /// choice, a fight with health bars, the heart animation, the pause view with its ranking and
-/// the winning settlement. Cards are taken as the first key would take them.
+/// the winning settlement. Cards are taken as the first key would take them; the fight and
+/// the heart animation are held still (time scale 0) at their moment.
 /// </summary>
 public static class BattleScreensScene
 {
@@ -34,8 +35,13 @@ public static class BattleScreensScene
             if (ui.get<UICardPanel>() is { isShow: true, isClick: false } panel) panel.Choose(0);
             yield return null;
         }
-        if (state == Hud) yield break;
-        yield return new WaitForSeconds(state == Pause ? 4f : 1.5f);
+        yield return new WaitForSeconds(state == Pause ? 4f : 1.2f);
+        if (state == Hud)
+        {
+            // Held still so the bars and numbers can be looked at.
+            Time.timeScale = 0f;
+            yield break;
+        }
         if (state == Pause)
         {
             ui.get<UIFightPanel>()?.PressPause();
@@ -43,5 +49,9 @@ public static class BattleScreensScene
         }
         foreach (var monster in world.roleMgr.monsters.ToList())
             if (!monster.isDead) monster.OnBeAttackedValue(int.MaxValue, DamageType.NormalAttack, null);
+        if (state != Hearts) yield break;
+        // Held when the rows have met and the lost heart bursts.
+        yield return new WaitForSeconds(AnimationHeartShowController.InSeconds + 0.35f);
+        Time.timeScale = 0f;
     }
 }

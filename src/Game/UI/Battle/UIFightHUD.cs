@@ -8,7 +8,7 @@ namespace Wavewarden;
 /// </summary>
 public sealed class UIFightHUD : UIContainer, IHudBar
 {
-    public const float RiseUnits = 100f, RiseSeconds = 0.85f, LiftUnits = 30f;
+    public const float RiseUnits = 100f, RiseSeconds = 0.85f, LiftUnits = 150f;
 
     private Image? m_Image_Progress;
     private Image? m_image_sheildProgress;
@@ -69,7 +69,7 @@ public sealed class UIFightHUD : UIContainer, IHudBar
             .SetTarget(rt);
     }
 
-    /// <summary>Follows the target: its world point on screen, in the bar parent's space, lifted a little.</summary>
+    /// <summary>Follows the target: its world point on screen, in the bar parent's space, lifted over its head (the point is at its feet).</summary>
     public void updatePos()
     {
         if (m_Target is { hasGameObject: true } t) MoveTo(t.transform.position);

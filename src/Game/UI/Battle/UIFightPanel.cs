@@ -46,6 +46,7 @@ public sealed class UIFightPanel : UIFightPanelBase
         world.battleScreens = new UIBattleScreens(context);
         HUD.barSource = BorrowBar;
         gameObject.AddComponent<KeyRelay>().Bind(KeyCode.Escape, TogglePause);
+        gameObject.AddComponent<HudAttacher>();
     }
 
     private T? Find<T>(string path) where T : Component => transform.Find(path)?.gameObject.GetComponent<T>();

@@ -8,6 +8,8 @@ namespace Wavewarden;
 public static class FightPanelLayout
 {
     public const float HeartSize = 74, BarWidth = 900;
+    /// <summary>The draw order of the pause view and the how-to-play page: above every panel.</summary>
+    public const int OverlayOrder = 50;
 
     public static GameObject Build()
     {
@@ -62,7 +64,7 @@ public static class FightPanelLayout
         });
         root.Child("Tutorial", t =>
         {
-            t.Stretch().Image(null, UIStyle.Palette.Dim, raycast: true);
+            t.Stretch().Image(null, UIStyle.Palette.Dim, raycast: true).With<Canvas>(c => { c.overrideSorting = true; c.sortingOrder = OverlayOrder; });
             t.Child("Page", p => p.Anchor(0.5f, 0.5f).Size(900, 900).Image(UISkins.Panel)
                 .Child("Title", x => x.Row(1, 100).At(0, -60).Title("How to play", UIStyle.FontSize.Heading))
                 .Child("Text", x => x.Stretch(70, 70, 170, 200).Body(
@@ -78,7 +80,7 @@ public static class FightPanelLayout
     /// <summary>The bar over a hurt unit: life in green over a dark track, the shield in white on top, and the damage number template.</summary>
     private static LayoutNode HealthBar(LayoutNode hud)
     {
-        hud.Anchor(0.5f, 0.5f).Size(120, 20).Image(UISkins.Plaque, UIStyle.Palette.Night.WithAlpha(0.85f));
+        hud.Anchor(0.5f, 0.5f).Size(130, 24).Image(UISkins.Plaque, UIStyle.Palette.Night.WithAlpha(0.85f));
         hud.Child("m_Image_Green", g =>
         {
             g.Stretch(3, 3, 3, 3).Image(null, UIStyle.Palette.Emerald);
@@ -148,7 +150,9 @@ public static class FightPanelLayout
 
     private static LayoutNode PauseView(LayoutNode p)
     {
-        p.Stretch().Image(null, UIStyle.Palette.Dim, raycast: true).With<UIPausePanelController>();
+        // Its own draw order, so it covers the card choice too.
+        p.Stretch().Image(null, UIStyle.Palette.Dim, raycast: true).With<UIPausePanelController>()
+            .With<Canvas>(c => { c.overrideSorting = true; c.sortingOrder = OverlayOrder; });
         p.Child("Content", c =>
         {
             c.Anchor(0.5f, 0.5f).Size(940, 1320).Image(UISkins.Panel, raycast: true);

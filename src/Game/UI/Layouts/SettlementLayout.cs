@@ -13,7 +13,6 @@ public static class SettlementLayout
         root.Child("contianer", c =>
         {
             c.Anchor(0.5f, 0.5f).Size(960, 1340).Image(UISkins.Panel, raycast: true);
-            c.Child("Glow", g => g.Anchor(0.5f, 1f).At(0, 40).Size(560, 560).Image(UISkins.Disc, UIStyle.Palette.GoldPale.WithAlpha(0.12f)));
             c.Child("title", t =>
             {
                 t.Anchor(0.5f, 1f).At(0, 20).Size(900, 300);
@@ -25,15 +24,15 @@ public static class SettlementLayout
                 t.Child("lose", l => l.Stretch()
                     .Child("Text", x => x.Anchor(0.5f, 0.5f).At(0, -34).Size(760, 130).Text("DEFEAT", UIStyle.FontSize.Title, UIStyle.Palette.Parchment, font: UIStyle.Fonts.Title).Outline(UIStyle.Palette.Night.WithAlpha(0.6f), 3)));
             });
-            c.Child("WaveLabel", w => w.Anchor(0.5f, 1f).At(-60, -330).Size(400, 70).Text("Waves played", 38, UIStyle.Palette.TextSoft, TextAnchor.MiddleRight));
-            c.Child("Wave", w => w.Anchor(0.5f, 1f).At(100, -330).Size(160, 90).Text("0", 72, UIStyle.Palette.Gold, TextAnchor.MiddleLeft, bold: true).Outline(UIStyle.Palette.Bronze, 3).Key("m_Text_Wave"));
+            c.Child("WaveLabel", w => w.Anchor(0.5f, 1f, new Vector2(1f, 1f)).At(-12, -330).Size(400, 70).Text("Waves played", 38, UIStyle.Palette.TextSoft, TextAnchor.MiddleRight));
+            c.Child("Wave", w => w.Anchor(0.5f, 1f, new Vector2(0f, 1f)).At(12, -320).Size(160, 90).Text("0", 72, UIStyle.Palette.Gold, TextAnchor.MiddleLeft, bold: true).Outline(UIStyle.Palette.Bronze, 3).Key("m_Text_Wave"));
             c.Child("RewardsLabel", r => r.Row(1, 60).At(0, -430).Text("REWARDS", 32, UIStyle.Palette.Gold, bold: true));
             c.Child("Rewards", r =>
             {
                 r.Anchor(0.5f, 1f, new Vector2(0.5f, 1f)).At(0, -480).Size(860, 280).Image(UISkins.Well)
                     .With<HorizontalLayoutGroup>(g =>
                     {
-                        g.spacing = 24;
+                        g.spacing = 12;
                         g.childForceExpandWidth = false;
                         g.childControlWidth = false;
                         g.childControlHeight = false;
@@ -65,9 +64,9 @@ public static class SettlementLayout
     private static LayoutNode RewardItem(LayoutNode item)
     {
         item.gameObject.AddComponent<UIDescriptor>();
-        item.Size(190, 240).Image(UISkins.FrameOf(UIStyle.Rarity.Legendary));
-        item.Child("m_Image_ItemIcon", i => i.Anchor(0.5f, 1f, new Vector2(0.5f, 1f)).At(0, -20).Size(130, 130).Image(UISkins.Disc).Key("m_Image_ItemIcon")
-            .Child("Letter", l => l.Stretch().Text("", 64, UIStyle.Palette.Night, bold: true)));
+        item.Size(150, 220).Image(UISkins.FrameOf(UIStyle.Rarity.Legendary));
+        item.Child("m_Image_ItemIcon", i => i.Anchor(0.5f, 1f, new Vector2(0.5f, 1f)).At(0, -16).Size(110, 110).Image(UISkins.Disc).Key("m_Image_ItemIcon")
+            .Child("Letter", l => l.Stretch().Text("", 56, UIStyle.Palette.Night, bold: true)));
         item.Child("m_Text_ItemNum", t => t.Row(0, 60).At(0, 42).Text("", 44, UIStyle.Palette.Parchment, bold: true).Outline(UIStyle.Palette.Night.WithAlpha(0.8f), 3).Key("m_Text_ItemNum"));
         item.Child("Name", t => t.Row(0, 34).At(0, 8).Text("", 24, UIStyle.Palette.Parchment));
         return item;

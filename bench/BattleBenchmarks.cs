@@ -9,7 +9,8 @@ namespace Wavewarden.Bench;
 /// One frame of a running fight: half the units heroes, half monsters, facing each other across
 /// the field and made too sturdy to die, so the fight keeps going. <see cref="UnitsAndTriggers"/>
 /// is the battle's own work (every unit's tick, then the trigger checks); <see cref="WholeFrame"/>
-/// adds what the engine runs around it (animations, tweens, routines, effects, drawing headless).
+/// adds what the engine runs around it (animations, tweens, routines, effects, drawing headless);
+/// <see cref="FrameWithoutDrawing"/> is that frame with the renderers switched off.
 /// </summary>
 [MemoryDiagnoser]
 public class BattleBenchmarks
@@ -21,7 +22,7 @@ public class BattleBenchmarks
     [Params(50, 200, 800)]
     public int Units { get; set; }
 
-    [GlobalSetup]
+    [GlobalSetup(Targets = new[] { nameof(UnitsAndTriggers), nameof(WholeFrame) })]
     public void Setup()
     {
         _dataDir = Path.Combine(Path.GetTempPath(), "wavewarden-bench-" + Guid.NewGuid().ToString("N"));
@@ -64,6 +65,18 @@ public class BattleBenchmarks
 
     [Benchmark]
     public void WholeFrame() => _host.RunFrame();
+
+    /// <summary>The same frame with every renderer off: animations, tweens, effects and triggers without the drawing.</summary>
+    [GlobalSetup(Target = nameof(FrameWithoutDrawing))]
+    public void SetupWithoutDrawing()
+    {
+        Setup();
+        foreach (var root in Scene.roots)
+            foreach (var renderer in root.GetComponentsInChildren<Renderer>(includeInactive: true)) renderer.enabled = false;
+    }
+
+    [Benchmark]
+    public void FrameWithoutDrawing() => _host.RunFrame();
 
     [GlobalCleanup]
     public void Cleanup()

@@ -4,6 +4,8 @@ namespace Wavewarden;
 /// The developer scene "battle-demo": the real game with a battle set up on the real map and
 /// tables (heroes of mixed kinds and qualities against mixed monsters, placed through the role
 /// manager) that fights at once and starts again when it ends, for screenshots and benchmarks.
+/// Hurt units show a small health bar in place of the fight panel's. Every run is reset before a
+/// second win, so the demo never reaches a settlement and leaves the player's progress alone.
 /// </summary>
 public sealed class BattleDemo : Behaviour, IBattleScreens
 {
@@ -25,15 +27,23 @@ public sealed class BattleDemo : Behaviour, IBattleScreens
         new GameObject("BattleDemo").AddComponent<BattleDemo>();
     }
 
+    public int fights => _fights;
+
     protected override void Start() => StartCoroutine(SetUpWhenReady());
+
+    protected override void OnDestroy()
+    {
+        if (HUD.barSource == DemoHealthBar.For) HUD.barSource = null;
+    }
 
     private IEnumerator SetUpWhenReady()
     {
         // The world builds the map and resets a run at the end of its first frame.
-        while (Main.Instance?.context?.world is not { mapCurrent.hasGameObject: true }) yield return null;
+        while (Main.Instance?.context?.world is not { isReady: true }) yield return null;
         var world = Main.Instance!.context!.world;
         _world = world;
         world.battleScreens = this;
+        HUD.barSource = DemoHealthBar.For;
         var ui = world.context.uiSys;
         if (ui.isShown<UIHomePanel>()) ui.close<UIHomePanel>();
         world.Zoom(false, false, null);
@@ -53,6 +63,7 @@ public sealed class BattleDemo : Behaviour, IBattleScreens
         int expected = roles.currentHasHeros.Values.Sum(k => k.count);
         for (float waited = 0; roles.heros.Count < expected && waited < 5f; waited += Time.unscaledDeltaTime) yield return null;
         roles.AllActorBackToSlot();
+        foreach (var unit in roles.heros.Concat(roles.monsters)) unit.hud ??= new HUD(unit);
         yield return new WaitForSeconds(0.3f);
         _fights++;
         Log.Info($"Battle demo: fight {_fights}, {roles.heros.Count} heroes against {roles.monsters.Count} monsters");

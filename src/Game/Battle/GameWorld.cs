@@ -26,6 +26,9 @@ public sealed class GameWorld : XSystem
     /// <summary>The battle screens; the battle interface replaces the stand-in when it is attached.</summary>
     public IBattleScreens battleScreens { get; set; } = new NoBattleScreens();
 
+    /// <summary>True once the map is built and the first run reset (the end of the first frame).</summary>
+    public bool isReady { get; private set; }
+
     public UserModel userInfo => context.user ?? throw new InvalidOperationException("The world needs a user");
     public Map mapCurrent => _mapCurrent;
     public RoleManager roleMgr => _roleMgr;
@@ -65,6 +68,7 @@ public sealed class GameWorld : XSystem
         yield return new WaitForEndOfFrame();
         _mapCurrent.Init();
         reset();
+        isReady = true;
     }
 
     public override void dispose()

@@ -13,8 +13,8 @@ public static class DevScenes
     {
         [UIGallery.SceneName] = new(standalone: false, UIGallery.Open),
         [Art.FiguresScene.Name] = new(standalone: true, Art.FiguresScene.Build),
+        [AdScene.Name] = new(standalone: false, AdScene.Open),
         [BattleDemo.SceneName] = new(standalone: true, BattleDemo.Open),
-        [SkirmishScene.Name] = new(standalone: false, SkirmishScene.Open),
         [BattleScreensScene.Cards] = new(standalone: false, BattleScreensScene.Opener(BattleScreensScene.Cards)),
         [BattleScreensScene.Hud] = new(standalone: false, BattleScreensScene.Opener(BattleScreensScene.Hud)),
         [BattleScreensScene.Hearts] = new(standalone: false, BattleScreensScene.Opener(BattleScreensScene.Hearts)),

@@ -20,11 +20,13 @@ public sealed class MovieClip : Behaviour
     private AnimationState? _subscribed;
     private readonly MaterialPropertyBlock _flashBlock = new();
     private float _fill;
+    private float _flashElapsed, _flashDuration, _flashPeak;
 
     /// <summary>The animation on track 0.</summary>
     public string? spineName => spineAnimation?.AnimationState?.GetCurrent(0)?.Animation.name;
 
-    private Renderer? meshRenderer => spineAnimation?.GetComponent<Renderer>();
+    private Renderer? _renderer;
+    private Renderer? meshRenderer => _renderer is not null && IsAlive(_renderer) ? _renderer : _renderer = spineAnimation?.GetComponent<Renderer>();
 
     protected override void Awake()
     {
@@ -109,19 +111,46 @@ public sealed class MovieClip : Behaviour
         if (entry is not null) entry.TrackTime = GameRandom.Shared.value * entry.AnimationEnd;
     }
 
-    /// <summary>The hit flash: "_FillPhase" rises to <paramref name="phaseValue"/> in half the time and falls back to 0.</summary>
+    /// <summary>
+    /// The hit flash: "_FillPhase" rises to <paramref name="phaseValue"/> over half the duration
+    /// (quadratic ease-out) and falls back to 0 over the other half (quadratic ease-in). A new hit
+    /// restarts it. It runs on game time in this component's update, so a hit allocates nothing.
+    /// </summary>
     public void FlashFillPhase(float duration, float phaseValue)
     {
-        var renderer = meshRenderer;
-        if (renderer is null) return;
+        if (meshRenderer is null) return;
+        _flashElapsed = 0f;
+        _flashDuration = MathF.Max(duration, 1e-4f);
+        _flashPeak = phaseValue;
         isFlashing = true;
-        float half = duration * 0.5f;
-        Tween.Float(0f, phaseValue, half, v => ApplyFill(renderer, v)).SetEase(Ease.OutQuad).SetUpdate(false)
-            .OnComplete(() => Tween.Float(phaseValue, 0f, half, v => ApplyFill(renderer, v)).SetEase(Ease.InQuad).SetUpdate(false));
     }
 
     /// <summary>The flash value last written (what the figure shows).</summary>
     public float fillPhase => _fill;
+
+    protected override void Update()
+    {
+        if (!isFlashing || meshRenderer is not { } renderer) return;
+        _flashElapsed += Time.deltaTime;
+        float half = _flashDuration * 0.5f;
+        float value;
+        if (_flashElapsed >= _flashDuration)
+        {
+            value = 0f;
+            isFlashing = false;
+        }
+        else if (_flashElapsed < half)
+        {
+            float u = 1f - _flashElapsed / half;
+            value = _flashPeak * (1f - u * u);
+        }
+        else
+        {
+            float u = (_flashElapsed - half) / half;
+            value = _flashPeak * (1f - u * u);
+        }
+        ApplyFill(renderer, value);
+    }
 
     private void ApplyFill(Renderer renderer, float value)
     {

@@ -51,6 +51,55 @@ public sealed class Bullet : Entity
 
     public static void ReleaseDetected(List<Actor> list) => s_lists.release(list);
 
+    private const float SelfStep = 0.08f, SelfHitDistance = 0.5f;
+
+    /// <summary>
+    /// Self-driven flight: alive while the shooter lives, the projectile is in the camera's view and,
+    /// when it disappears on penetration, fewer units than its penetration were hit.
+    /// </summary>
+    public bool isActive
+    {
+        get
+        {
+            if (_actor is null || _actor.isDead || !hasGameObject) return false;
+            if (_penetrationDisappear && (_damageList?.Count ?? 0) >= _penetration) return false;
+            if (Camera.main is not { } camera) return true;
+            var v = camera.WorldToViewportPoint(transform.position);
+            return v.X >= 0f && v.X <= 1f && v.Y >= 0f && v.Y <= 1f;
+        }
+    }
+
+    /// <summary>One step of a self-driven flight: move, then hurt the first living foe in reach not hit before.</summary>
+    public void tick()
+    {
+        if (_actor is null || !hasGameObject) return;
+        transform.position += _dir * SelfStep;
+        var list = _damageList;
+        if (list is null || list.Count >= _penetration) return;
+        var others = _actor.isEnemy ? world.roleMgr.heros : world.roleMgr.monsters;
+        var here = transform.position;
+        for (int i = 0; i < others.Count; i++)
+        {
+            var other = others[i];
+            if (other.isDead || !other.hasGameObject || list.Contains(other)) continue;
+            if (Vector3.Distance(here, other.transform.position) >= SelfHitDistance) continue;
+            other.onBulletHit(this);
+            list.Add(other);
+            explosion(other);
+            return;
+        }
+    }
+
+    // A pooled explosion just below the unit that was hit; back to the pool when it has played.
+    private static void explosion(Actor hit)
+    {
+        var effect = GameObjectPool.GetBulletExplode();
+        effect.transform.position = hit.transform.position - new Vector3(0f, 0.1f, 0f);
+        if (effect.GetComponent<MovieClip>() is not { } clip) return;
+        clip.EndPlaySpineAni = () => GameObjectPool.ReleaseBulletExplode(effect);
+        clip.play("animaiton", false, 1f, false, 1f);
+    }
+
     protected override void _onCreate() { }
     protected override void _onDestroy() { }
 }

@@ -54,6 +54,46 @@ public static class BulletManager
         return bullet;
     }
 
+    /// <summary>
+    /// Launches a projectile that flies on its own record (no skill): straight along <paramref name="dir"/>,
+    /// hurting up to <paramref name="penetration"/> units with <paramref name="damage"/>.
+    /// </summary>
+    public static Bullet? EmitSelfDriven(Actor actor, string resName, string? animName, Vector3 dir, int damage, int penetration, bool penetrationDisappear)
+    {
+        var bullet = _Get(resName);
+        bullet._actor = actor;
+        bullet._resName = resName;
+        bullet._animName = animName;
+        bullet._dir = dir;
+        bullet._damage = damage;
+        bullet._damageType = DamageType.NormalAttack;
+        bullet._penetration = penetration;
+        bullet._penetrationDisappear = penetrationDisappear;
+        bullet.TakeDamageList();
+        if (!bullet._loaded)
+        {
+            if (Resources.Load<GameObject>("FlyObj/" + resName) is not { } template)
+            {
+                Log.Error(resName + "加载失败");
+                Release(bullet);
+                return null;
+            }
+            var go = SceneObject.Instantiate(template);
+            go.name = resName;
+            bullet.create(go);
+            bullet._loaded = true;
+        }
+        var t = bullet.transform;
+        t.localEulerAngles = new Vector3(0f, 0f, MathF.Atan2(dir.Y, dir.X) * (180f / MathF.PI));
+        t.position = actor.actorController?.FirePointPos ?? actor.transform.position;
+        bullet.gameObject.SetActive(true);
+        if (!string.IsNullOrEmpty(animName) && bullet.transform.Find("mc")?.gameObject.GetComponent<SkeletonAnimation>() is { } spine
+            && spine.AnimationState?.data.FindAnimation(animName) is not null)
+            spine.AnimationState.SetAnimation(0, animName, true);
+        bullet.gameObject.GetOrAddComponent<SelfDrivenFlight>().bullet = bullet;
+        return bullet;
+    }
+
     /// <summary>Hides the projectile, clears its record and makes it idle again.</summary>
     public static void Release(Bullet bullet)
     {
@@ -63,8 +103,26 @@ public static class BulletManager
         bullet._dir = Vector3.Zero;
         bullet._damage = 0;
         bullet._penetration = 0;
+        bullet._penetrationDisappear = false;
+        bullet._animName = null;
         bullet._damageType = DamageType.NormalAttack;
         if (!_BulletPool.TryGetValue(bullet._resName, out var stack)) _BulletPool[bullet._resName] = stack = new Stack<Bullet>();
         stack.Push(bullet);
+    }
+}
+
+/// <summary>Ticks a self-driven projectile each frame and returns it once it is no longer active.</summary>
+public sealed class SelfDrivenFlight : Behaviour
+{
+    public Bullet? bullet;
+
+    protected override void Update()
+    {
+        if (bullet is null) return;
+        bullet.tick();
+        if (bullet.isActive) return;
+        var done = bullet;
+        bullet = null;
+        BulletManager.Release(done);
     }
 }

@@ -10,9 +10,6 @@ public sealed class Skill : ContextObject
     private const float ShakeDuration = 0.23f, ShakeStrength = 0.32f, ShakeRandomness = 90f;
     private const int ShakeVibrato = 31;
 
-    /// <summary>Kept for reuse by resource name; the attack flow pools through <see cref="BulletManager"/>.</summary>
-    public static readonly Dictionary<string, Stack<GameObject>> _FlyObjectPool = new();
-
     private readonly Actor _actor;
     private readonly SkillData _skillData;
     private bool _isPlaying;
@@ -237,10 +234,17 @@ public sealed class Skill : ContextObject
     // A volley keeps firing to its count even if the owner dies meanwhile.
     private async Task FireRange(RangeData row, Vector3 dir, DamageType damageType)
     {
-        for (int i = 0; i < row.atkBulletCount; i++)
+        try
         {
-            if (_actor.hasGameObject) BulletManager.Emit(_actor, row.Resource, dir, damageType, this, 1);
-            await FrameClock.Delay((int)(row.atkFireInterval * 1000) / 1000f);
+            for (int i = 0; i < row.atkBulletCount; i++)
+            {
+                if (_actor.hasGameObject) BulletManager.Emit(_actor, row.Resource, dir, damageType, this, 1);
+                await FrameClock.Delay((int)(row.atkFireInterval * 1000) / 1000f);
+            }
+        }
+        catch (Exception e)
+        {
+            EngineLoop.ReportUnhandled(e, $"Volley of skill {_skillData.id} failed");
         }
     }
 

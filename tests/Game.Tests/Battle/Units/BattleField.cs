@@ -16,6 +16,8 @@ public sealed class BattleField : IDisposable
     public BattleField(int seed = 1)
     {
         Game = new TestGame(seed: seed);
+        // The world builds its map and resets a run at the end of the first frame; set up after that.
+        Game.Step();
         World.fightModel = new FightModel { MaxHeartCount = 3, playerHealth = 3 };
         World.mapCurrent.Init();
         World.mapCurrent.InitSlots();

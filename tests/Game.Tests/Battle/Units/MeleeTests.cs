@@ -124,4 +124,44 @@ public class MeleeTests
         f.StepSeconds(0.3f);
         Assert.Equal(Vector3.Distance(from, source) + 0.3f, Vector3.Distance(foe.transform.position, source), 2);
     }
+
+    [Fact]
+    public void A_delayed_leap_starts_late_and_its_blow_waits_for_the_landing_not_the_atk_event()
+    {
+        using var f = new BattleField();
+        var brawler = f.AddHero(108, Vector3.Zero);
+        var foe = f.AddMonster(101001, new Vector3(0, 1.5f, 0));
+        BattleField.Freeze(foe);
+        foe.ActorHealth = 10000;
+        var leap = BattleField.Choose(brawler, 10802, foe);
+        leap.meleeData!.MoveStartTime = 0.3f;   // leap 1.4 in 0.35 s
+        f.StartFight();
+        f.StepUntil(() => brawler.status == RoleStatus.Attack, 1f);
+
+        f.StepSeconds(0.25f);
+        Assert.Equal(0f, brawler.transform.position.Y, 3);   // not yet
+        f.StepSeconds(0.2f);
+        Assert.True(brawler.transform.position.Y > 0.05f);   // in the air; the animation's own "atk" lands nothing
+        Assert.Equal(10000, foe.ActorHealth);
+        f.StepUntil(() => foe.ActorHealth < 10000, 1f);
+        Assert.Equal(1.4f, brawler.transform.position.Y, 2);
+    }
+
+    [Fact]
+    public void A_teleporting_hero_hides_its_shield_mark_and_shows_it_again_after_the_strike()
+    {
+        using var f = new BattleField();
+        var shadow = f.AddHero(107, Vector3.Zero);
+        var foe = f.AddMonster(101001, new Vector3(0, 3.5f, 0));
+        BattleField.Freeze(foe);
+        foe.ActorHealth = 10000;
+        var mark = shadow.ActorController.sheild!.gameObject;
+        mark.SetActive(true);
+        BattleField.Choose(shadow, 10702, foe);
+        f.StartFight();
+        f.StepUntil(() => shadow.status == RoleStatus.Attack, 1f);
+        Assert.False(mark.activeSelf);
+        f.StepUntil(() => shadow.status == RoleStatus.ColdDown, 2f);
+        Assert.True(mark.activeSelf);
+    }
 }

@@ -148,4 +148,22 @@ public class RangedTests
         Assert.Equal(friend.maxLife, friend.ActorHealth);
         Assert.Equal(1000 - 18, foe.ActorHealth);
     }
+
+    [Fact]
+    public void A_self_driven_projectile_hurts_its_penetration_count_once_each_and_then_goes()
+    {
+        using var f = new BattleField();
+        var ranger = f.AddHero(102, Vector3.Zero);
+        var line = Enumerable.Range(0, 3).Select(i => f.AddMonster(101001, new Vector3(0.15f, 1f + i * 0.6f, 0))).ToList();
+        foreach (var m in line) { BattleField.Freeze(m); m.ActorHealth = 1000; }
+        line[1].KillActor();   // the dead are flown past
+
+        var bullet = BulletManager.EmitSelfDriven(ranger, "arrow", "idle", Vector3.UnitY, 7, 1, penetrationDisappear: true)!;
+        f.StepSeconds(1f);
+
+        Assert.Equal(993, line[0].ActorHealth);
+        Assert.Equal(1000, line[2].ActorHealth);   // one hit allowed
+        Assert.False(bullet.gameObject.activeSelf);
+        Assert.Equal(7 + 7, f.Fight.fightDamageInfoDic[102]);   // the nominal damage at the hit, then the life lost
+    }
 }

@@ -1,5 +1,3 @@
-using Wavewarden.App;
-
 namespace Wavewarden.Game.Tests;
 
 public class SkirmishTests
@@ -40,25 +38,3 @@ public class SkirmishTests
     }
 }
 
-public class SkirmishSceneTests
-{
-    [Fact]
-    public void The_skirmish_scene_fights_to_a_finish_without_errors()
-    {
-        var dir = Path.Combine(Path.GetTempPath(), "wavewarden-skirmish-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            using var host = GameHost.Start(new GameOptions { Headless = true, DataDir = dir, Scene = SkirmishScene.Name });
-            var roles = host.Root.context!.world.roleMgr;
-            host.RunSeconds(0.5f);   // the scene opens once the game has started
-            Assert.NotEmpty(roles.heros);
-            for (int s = 0; s < 90 && roles.heros.Any(h => !h.isDead) && roles.monsters.Any(m => !m.isDead); s++) host.RunFrames(60);
-            Assert.Equal(0, host.Loop.UnhandledErrorCount);
-            Assert.True(roles.heros.All(h => h.isDead) || roles.monsters.All(m => m.isDead));
-        }
-        finally
-        {
-            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
-        }
-    }
-}

@@ -101,6 +101,8 @@ public class StateMachineTests
         var hero = f.AddHero(101, Vector3.Zero);
         var foe = f.AddMonster(101001, new Vector3(0, 4, 0));
         BattleField.Freeze(foe);
+        // A second foe keeps the fight going when the first dies.
+        BattleField.Freeze(f.AddMonster(101001, new Vector3(0, 9, 0)));
         BattleField.Choose(hero, 10101, foe);
         f.StartFight();
         f.Step(5);

@@ -101,6 +101,8 @@ public sealed class UIFightSettlement : UIFightSettlementBase
             }
         }
         foreach (var r in rewards) user.itemInfo.addItems(r.itemData.id, r.count);
+        // Saved at once: paid rewards must survive the app being closed on this screen.
+        user.itemInfo.save();
         context.sdkMgr.onGameFinished(chapterPass, WaveId(user), 0);
         ShowFailContent();
         if (winWave)

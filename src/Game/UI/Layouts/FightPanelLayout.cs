@@ -74,6 +74,15 @@ public static class FightPanelLayout
             t.Active(false);
         });
         root.Child("PausePanel", p => PauseView(p).Active(false));
+        root.Child("GetRefreshCount", g =>
+        {
+            g.Anchor(0.5f, 0.5f).Size(820, 520).Image(UISkins.Panel, raycast: true).With<GetRefreshCountPanelContorller>();
+            g.Child("Title", t => t.Row(1, 100).At(0, -50).Title("More coins", UIStyle.FontSize.Heading));
+            g.Child("Text", t => t.Stretch(60, 60, 160, 200).Body("Watch an ad for 30 battle coins."));
+            g.Child("No", b => b.Anchor(0.5f, 0f).At(-190, 80).Size(340, 130).SkinButton(StyledWidgets.ButtonKind.Slate, "Close"));
+            g.Child("Yes", b => b.Anchor(0.5f, 0f).At(190, 80).Size(340, 130).SkinButton(StyledWidgets.ButtonKind.Gold, "Free"));
+            g.Active(false);
+        });
         return root.gameObject;
     }
 
@@ -177,6 +186,18 @@ public static class FightPanelLayout
             m.Active(false);
         });
         return p;
+    }
+
+    /// <summary>A unit count: frame (normal or boss), the kind's icon, its count, and a grave when all are dead.</summary>
+    public static GameObject ActorInfoItem()
+    {
+        var item = LayoutNode.Item(nameof(UIFightActorInfoItem), 120, 140);
+        item.Child("Normal", n => n.Stretch().Image(UISkins.FrameOf(UIStyle.Rarity.Common)).Key("m_Image_Normal"));
+        item.Child("Boss", n => n.Stretch().Image(UISkins.FrameOf(UIStyle.Rarity.Mythic)).Key("m_Image_Boss"));
+        item.Child("HeroIcon", i => i.Anchor(0.5f, 1f, new Vector2(0.5f, 1f)).At(0, -10).Size(90, 90).Image(UISkins.Disc).Key("m_Image_HeroIcon"));
+        item.Child("HeroNum", t => t.Row(0, 40).At(0, 20).Text("", 30, UIStyle.Palette.Parchment, bold: true).Key("m_Text_HeroNum"));
+        item.Child("Rip", r => r.Anchor(0.5f, 0.5f).Size(80, 80).Image(UISkins.Disc, UIStyle.Palette.TextMuted).Key("m_Image_Rip"));
+        return item.gameObject;
     }
 
     /// <summary>One row of the damage ranking: place, hero icon and name, a bar against the top damage, and the damage.</summary>

@@ -17,6 +17,7 @@ public static class Layouts
         RegisterPanel(nameof(UICardPanel), CardPanelLayout.Build);
         RegisterPanel(nameof(UIFightSettlement), SettlementLayout.Build);
         Resources.RegisterTemplate(UIPausePanelController.RankItemPath, FightPanelLayout.RankItem);
+        RegisterItem(nameof(UIFightActorInfoItem), FightPanelLayout.ActorInfoItem);
     }
 
     public const string ItemPathFormat = "UI/Item/{0}";

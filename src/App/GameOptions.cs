@@ -35,8 +35,8 @@ public sealed record GameOptions
           --seconds S         stop after S seconds of unscaled game time
           --screenshot FILE   write the last frame as PNG (window mode)
           --log FILE          write the log to FILE (default: wavewarden.log in the data folder)
-          --scene NAME        open a developer scene (ui-gallery, figures, ad, battle-demo, fight-cards, fight-hud,
-                              fight-hearts, fight-pause, fight-win)
+          --scene NAME        open a developer scene (ui-gallery, figures, ad, battle-demo, components,
+                              fight-cards, fight-hud, fight-hearts, fight-pause, fight-win)
           --heroes N          heroes in the battle demo (default 12)
           --monsters N        monsters in the battle demo (default 12)
           --debug             show the debug buttons on the battle screen

@@ -15,6 +15,7 @@ public static class DevScenes
         [Art.FiguresScene.Name] = new(standalone: true, Art.FiguresScene.Build),
         [AdScene.Name] = new(standalone: false, AdScene.Open),
         [BattleDemo.SceneName] = new(standalone: true, BattleDemo.Open),
+        [ComponentsScene.SceneName] = new(standalone: false, ComponentsScene.Open),
         [BattleScreensScene.Cards] = new(standalone: false, BattleScreensScene.Opener(BattleScreensScene.Cards)),
         [BattleScreensScene.Hud] = new(standalone: false, BattleScreensScene.Opener(BattleScreensScene.Hud)),
         [BattleScreensScene.Hearts] = new(standalone: false, BattleScreensScene.Opener(BattleScreensScene.Hearts)),

@@ -13,6 +13,8 @@ public static class Layouts
         RegisterPanel(nameof(UIAlertPanel), AlertLayout.Build);
         RegisterPanel(nameof(UIHomePanel), HomeLayout.Build);
         RegisterItem(nameof(GalleryCardItem), GalleryLayout.CardTemplate);
+        BlockLayouts.Register();
+        SlotLayouts.Register();
         RegisterPanel(nameof(UIFightPanel), FightPanelLayout.Build);
         RegisterPanel(nameof(UICardPanel), CardPanelLayout.Build);
         RegisterPanel(nameof(UIFightSettlement), SettlementLayout.Build);

@@ -74,6 +74,29 @@ public static class FightPanelLayout
             t.Active(false);
         });
         root.Child("PausePanel", p => PauseView(p).Active(false));
+        root.Child("ContentShowInfo", info =>
+        {
+            info.Stretch().Image(null, Color.clear, raycast: true).With<ContentShowInfoController>();
+            info.Child("StartPoint", p => p.Anchor(0.5f, 0f).At(0, -700));
+            info.Child("EndPoint", p => p.Anchor(0.5f, 0f).At(0, 360));
+            info.Child("Card", c =>
+            {
+                c.Anchor(0.5f, 0f).At(0, -700).Size(940, 560).Image(UISkins.Panel);
+                c.Child("Rarity", r => r.Anchor(0f, 1f).At(40, -40).Size(220, 280).Image(UISkins.FrameOf(UIStyle.Rarity.Common)));
+                c.Child("Icon", i => i.Anchor(0f, 1f).At(65, -70).Size(170, 170).Image(UISkins.Disc)
+                    .Child("Letter", l => l.Stretch().Text("", 72, UIStyle.Palette.Night, bold: true)));
+                c.Child("Level", t => t.Anchor(0f, 1f).At(40, -330).Size(220, 50).Text("", 34, UIStyle.Palette.Gold, bold: true));
+                c.Child("Name", t => t.Anchor(0f, 1f).At(300, -40).Size(600, 70).Title("", UIStyle.FontSize.Heading));
+                foreach (var (key, label, y) in new[] { ("AtrOne", "Life", -130f), ("AtrTwo", "Attack", -190f), ("AtrThree", "Range", -250f) })
+                {
+                    c.Child(key + "Label", t => t.Anchor(0f, 1f).At(300, y).Size(250, 50).Text(label, 32, UIStyle.Palette.TextSoft, TextAnchor.MiddleLeft));
+                    c.Child(key, t => t.Anchor(0f, 1f).At(560, y).Size(300, 50).Text("", 34, UIStyle.Palette.Parchment, TextAnchor.MiddleLeft, bold: true));
+                }
+                c.Child("CardName", t => t.Anchor(0f, 1f).At(300, -330).Size(600, 50).Text("", 34, UIStyle.Palette.Gold, TextAnchor.MiddleLeft, bold: true));
+                c.Child("CardContent", t => t.Anchor(0f, 1f).At(300, -390).Size(600, 110).Text("", 30, UIStyle.Palette.TextSoft, TextAnchor.UpperLeft));
+            });
+            info.Active(false);
+        });
         root.Child("GetRefreshCount", g =>
         {
             g.Anchor(0.5f, 0.5f).Size(820, 520).Image(UISkins.Panel, raycast: true).With<GetRefreshCountPanelContorller>();

@@ -66,3 +66,41 @@ public class SmallViewsTests : IDisposable
         Assert.Equal("Free(0/1)", offer.yesBtn.transform.Find("Text")!.GetComponent<Text>()!.text);
     }
 }
+
+public class HeroCardTests : IDisposable
+{
+    private readonly BattleUIGame _g = new(tutorial: false);
+
+    public void Dispose() => _g.Dispose();
+
+    [Fact]
+    public void The_hero_card_shows_the_battle_figures_slides_in_and_goes_on_a_press()
+    {
+        var panel = _g.OpenFight();
+        var node = panel.gameObject.transform.Find("ContentShowInfo")!;
+        var card = node.GetComponent<ContentShowInfoController>()!;
+        var model = new HeroModel(101, 1);
+        _g.Fight.totalHeroAttribute.addHealthPercent = 0.5f;
+        node.gameObject.SetActive(true);
+        card.ShowHeroInfo(model, _g.Fight);
+        var q = _g.Data.heroQualityDatas.Values.First(r => r.heroId == 101);
+        string Text(string path) => node.Find(path)!.GetComponent<Text>()!.text;
+        Assert.Equal("LV.1", Text("Card/Level"));
+        Assert.Equal(((int)(model.maxLifeCurrent * q.maxLifemag * 1.5f)).ToString(System.Globalization.CultureInfo.InvariantCulture), Text("Card/AtrOne"));
+        Assert.Equal("No Cards", Text("Card/CardName"));
+        _g.Game.StepSeconds(0.3f);
+        Assert.Equal(card.endPoint, ((RectTransform)node.Find("Card")!).anchoredPosition);
+
+        bool closed = false;
+        var onClose = new CallBack(() => closed = true);
+        EventCenter.AddListener(EventCenterType.CloseShowInfoPanel, onClose);
+        try
+        {
+            card.OnPointerDown(null!);
+            _g.Game.StepSeconds(0.25f);
+            Assert.True(closed);
+            Assert.False(node.gameObject.activeSelf);
+        }
+        finally { EventCenter.RemoveListener(EventCenterType.CloseShowInfoPanel, onClose); }
+    }
+}

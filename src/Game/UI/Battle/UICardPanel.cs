@@ -109,6 +109,8 @@ public sealed class UICardPanel : UICardPanelBase
     /// <summary>Takes the card at the index as a click on it would (keys 1, 2, 3).</summary>
     public void Choose(int index)
     {
+        // The pause view covers the cards, so keys are refused as clicks are.
+        if (context.uiSys.get<UIFightPanel>()?.isPaused == true) return;
         if (index < _cards.Count && _cards[index].gameObject.activeSelf) _onItemClick(_cards[index]);
     }
 

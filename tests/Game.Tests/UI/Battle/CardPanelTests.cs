@@ -44,10 +44,17 @@ public class CardPanelTests : IDisposable
     [Fact]
     public void Keys_take_cards_under_the_same_rules_as_clicks_and_a_second_choice_waits_for_the_next_offer()
     {
-        _g.OpenFight();
+        var fight = _g.OpenFight();
         _g.WaitForOffer();
         _g.Press(KeyCode.Alpha2);
         Assert.Equal(0, _g.Fight.currentUseCard);
+        _g.User.isFirstShowTutorial = false;
+        _g.Press(KeyCode.Escape);
+        Assert.True(fight.isPaused);
+        _g.Press(KeyCode.Alpha1);
+        Assert.Equal(0, _g.Fight.currentUseCard);
+        _g.Press(KeyCode.Escape);
+        _g.User.isFirstShowTutorial = true;
         _g.Press(KeyCode.Alpha1);
         Assert.Equal(1, _g.Fight.currentUseCard);
         // The click lock holds until the next offer has popped in.

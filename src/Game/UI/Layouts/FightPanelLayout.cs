@@ -59,7 +59,7 @@ public static class FightPanelLayout
         {
             t.Anchor(0f, 0.5f).At(24, 0).Size(250, 720)
                 .With<VerticalLayoutGroup>(g => { g.spacing = 12; g.childForceExpandHeight = false; g.childControlHeight = false; });
-            foreach (var (name, label) in new[] { ("RefreshTwo", "Refresh two"), ("NoAd", "开启广告"), ("SpawnHero", "Spawn heroes"), ("SpawnMonster", "Spawn monsters"), ("KillAll", "Kill all"), ("TestMerage", "Test merge") })
+            foreach (var (name, label) in new[] { ("RefreshTwo", "Refresh two"), ("NoAd", "Ads on/off"), ("SpawnHero", "Spawn heroes"), ("SpawnMonster", "Spawn monsters"), ("KillAll", "Kill all"), ("TestMerage", "Test merge") })
                 t.Child(name, b => b.Size(250, 96).SkinButton(StyledWidgets.ButtonKind.Slate, label, 26));
         });
         root.Child("Tutorial", t =>

@@ -18,6 +18,8 @@ public sealed record GameOptions
     public int? Heroes { get; init; }
     public int? Monsters { get; init; }
     public bool Help { get; init; }
+    /// <summary>Shows the debug buttons of the battle screen.</summary>
+    public bool Debug { get; init; }
     public bool CheckContent { get; init; }
 
     public const string Usage = """
@@ -33,9 +35,11 @@ public sealed record GameOptions
           --seconds S         stop after S seconds of unscaled game time
           --screenshot FILE   write the last frame as PNG (window mode)
           --log FILE          write the log to FILE (default: wavewarden.log in the data folder)
-          --scene NAME        open a developer scene (ui-gallery, figures, ad, battle-demo, components)
+          --scene NAME        open a developer scene (ui-gallery, figures, ad, battle-demo, components,
+                              fight-cards, fight-hud, fight-hearts, fight-pause, fight-win)
           --heroes N          heroes in the battle demo (default 12)
           --monsters N        monsters in the battle demo (default 12)
+          --debug             show the debug buttons on the battle screen
           --check-content     load and check every configuration table, print each problem,
                               exit 1 when there is any (0 and a summary when none)
           --help              show this text
@@ -62,6 +66,7 @@ public sealed record GameOptions
                 "--scene" => o with { Scene = Value() },
                 "--heroes" => o with { Heroes = ParsePositiveInt(a, Value()) },
                 "--monsters" => o with { Monsters = ParsePositiveInt(a, Value()) },
+                "--debug" => o with { Debug = true },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new ArgumentException($"Unknown option '{a}' (see --help)"),
             };

@@ -16,6 +16,11 @@ public static class DevScenes
         [AdScene.Name] = new(standalone: false, AdScene.Open),
         [BattleDemo.SceneName] = new(standalone: true, BattleDemo.Open),
         [ComponentsScene.SceneName] = new(standalone: false, ComponentsScene.Open),
+        [BattleScreensScene.Cards] = new(standalone: false, BattleScreensScene.Opener(BattleScreensScene.Cards)),
+        [BattleScreensScene.Hud] = new(standalone: false, BattleScreensScene.Opener(BattleScreensScene.Hud)),
+        [BattleScreensScene.Hearts] = new(standalone: false, BattleScreensScene.Opener(BattleScreensScene.Hearts)),
+        [BattleScreensScene.Pause] = new(standalone: false, BattleScreensScene.Opener(BattleScreensScene.Pause)),
+        [BattleScreensScene.Win] = new(standalone: false, BattleScreensScene.Opener(BattleScreensScene.Win)),
     };
 
     public static IEnumerable<string> names => s_scenes.Keys.Order(StringComparer.Ordinal);

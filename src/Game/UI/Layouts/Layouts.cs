@@ -15,6 +15,11 @@ public static class Layouts
         RegisterItem(nameof(GalleryCardItem), GalleryLayout.CardTemplate);
         BlockLayouts.Register();
         SlotLayouts.Register();
+        RegisterPanel(nameof(UIFightPanel), FightPanelLayout.Build);
+        RegisterPanel(nameof(UICardPanel), CardPanelLayout.Build);
+        RegisterPanel(nameof(UIFightSettlement), SettlementLayout.Build);
+        Resources.RegisterTemplate(UIPausePanelController.RankItemPath, FightPanelLayout.RankItem);
+        RegisterItem(nameof(UIFightActorInfoItem), FightPanelLayout.ActorInfoItem);
     }
 
     public const string ItemPathFormat = "UI/Item/{0}";

@@ -1,0 +1,69 @@
+namespace Wavewarden;
+
+/// <summary>
+/// The heart animation after a fight: both rows of hearts swing in to the middle, the lost heart
+/// bursts, and the rows go back to their parking places.
+/// </summary>
+public sealed class AnimationHeartShowController : Behaviour
+{
+    public const float InSeconds = 2.5f, HoldSeconds = 1.5f, BackSeconds = 0.5f;
+
+    private Transform? Node(string path) => transform.Find(path);
+
+    public RectTransform? enemyContent => Node("EnemyContent") as RectTransform;
+    public RectTransform? playerContent => Node("PlayerContent") as RectTransform;
+    public Vector2 enemyPartPoint => (Node("EnemyPartPoint") as RectTransform)?.anchoredPosition ?? new Vector2(1200, 0);
+    public Vector2 playerPartPoint => (Node("PlayerPartPoint") as RectTransform)?.anchoredPosition ?? new Vector2(-1200, 0);
+    public HealthGroup? enemyHealthGroup => Node("EnemyContent/Hearts")?.gameObject.GetComponent<HealthGroup>();
+    public HealthGroup? playerHealthGroup => Node("PlayerContent/Hearts")?.gameObject.GetComponent<HealthGroup>();
+    public Ease backCustomCurve = Ease.InBack;
+
+    /// <summary>True while the animation runs.</summary>
+    public bool isPlaying { get; private set; }
+
+    protected override void Awake() => Park();
+
+    private void Park()
+    {
+        if (enemyContent is { } e) e.anchoredPosition = enemyPartPoint;
+        if (playerContent is { } p) p.anchoredPosition = playerPartPoint;
+    }
+
+    public void ShowAnimation(AnimationInfo info, Action? onFinish)
+    {
+        gameObject.SetActive(true);
+        StartCoroutine(Play(info, onFinish));
+    }
+
+    private IEnumerator Play(AnimationInfo info, Action? onFinish)
+    {
+        isPlaying = true;
+        playerHealthGroup?.InitHeart(info.maxPlayerHeartCount);
+        playerHealthGroup?.ShowHeartWithNotAnimation(info.previousPlayerHeartCount);
+        enemyHealthGroup?.InitHeart(info.maxEnemyHeartCount);
+        enemyHealthGroup?.ShowHeartWithNotAnimation(info.previousEnemyHeartCount);
+        if (Node("Result")?.gameObject.GetComponent<Text>() is { } result)
+        {
+            result.text = info.isWin ? "Wave won!" : "Wave lost";
+            result.color = info.isWin ? UIStyle.Palette.Gold : UIStyle.Palette.Ember;
+        }
+        Park();
+        yield return null;
+
+        var player = playerContent;
+        var enemy = enemyContent;
+        var playerIn = player?.TweenAnchorPos(Vector2.Zero, InSeconds).SetEase(Ease.InOutElastic).SetTarget(player);
+        enemy?.TweenAnchorPos(Vector2.Zero, InSeconds).SetEase(Ease.InOutElastic).SetTarget(enemy);
+        if (playerIn is not null) yield return new WaitWhile(() => playerIn.IsActive() && !playerIn.IsComplete());
+
+        playerHealthGroup?.ShowHeartWithSpine(info.currentPlayerHeartCount);
+        enemyHealthGroup?.ShowHeartWithSpine(info.currentEnemyHeartCount);
+        yield return new WaitForSeconds(HoldSeconds);
+
+        var playerBack = player?.TweenAnchorPos(playerPartPoint, BackSeconds).SetEase(backCustomCurve).SetTarget(player);
+        enemy?.TweenAnchorPos(enemyPartPoint, BackSeconds).SetEase(backCustomCurve).SetTarget(enemy);
+        if (playerBack is not null) yield return new WaitWhile(() => playerBack.IsActive() && !playerBack.IsComplete());
+        isPlaying = false;
+        onFinish?.Invoke();
+    }
+}

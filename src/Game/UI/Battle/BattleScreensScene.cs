@@ -1,0 +1,57 @@
+namespace Wavewarden;
+
+/// <summary>
+/// Developer scenes over the started game that bring a battle to one of its screens: the card
+/// choice, a fight with health bars, the heart animation, the pause view with its ranking and
+/// the winning settlement. Cards are taken as the first key would take them; the fight and
+/// the heart animation are held still (time scale 0) at their moment.
+/// </summary>
+public static class BattleScreensScene
+{
+    public const string Cards = "fight-cards", Hud = "fight-hud", Hearts = "fight-hearts", Pause = "fight-pause", Win = "fight-win";
+
+    public static Action Opener(string state) => () => CoroutineRunner.Instance.StartCoroutine(Run(state));
+
+    private static IEnumerator Run(string state)
+    {
+        for (int i = 0; i < 10; i++) yield return null;
+        var context = Main.Instance?.context ?? throw new InvalidOperationException("The battle scenes need the started game");
+        var user = context.user ?? throw new InvalidOperationException("The battle scenes need a user");
+        var ui = context.uiSys;
+        var world = context.world;
+        user.isFirstShowTutorial = false;
+        if (ui.isShown<UIHomePanel>()) ui.close<UIHomePanel>();
+        world.reset();
+        ui.open<UIFightPanel>();
+        if (state == Cards) yield break;
+
+        if (state == Win)
+        {
+            world.winCount = (user.chapterData?.needWinCount ?? 1) - 1;
+            user.waveCount = 6;
+        }
+        while (world.gameStage != GameStage.FightStage)
+        {
+            if (ui.get<UICardPanel>() is { isShow: true, isClick: false } panel) panel.Choose(0);
+            yield return null;
+        }
+        yield return new WaitForSeconds(state == Pause ? 4f : 1.2f);
+        if (state == Hud)
+        {
+            // Held still so the bars and numbers can be looked at.
+            Time.timeScale = 0f;
+            yield break;
+        }
+        if (state == Pause)
+        {
+            ui.get<UIFightPanel>()?.PressPause();
+            yield break;
+        }
+        foreach (var monster in world.roleMgr.monsters.ToList())
+            if (!monster.isDead) monster.OnBeAttackedValue(int.MaxValue, DamageType.NormalAttack, null);
+        if (state != Hearts) yield break;
+        // Held when the rows have met and the lost heart bursts.
+        yield return new WaitForSeconds(AnimationHeartShowController.InSeconds + 0.35f);
+        Time.timeScale = 0f;
+    }
+}

@@ -1,0 +1,107 @@
+using System.Globalization;
+
+namespace Wavewarden;
+
+/// <summary>
+/// The floating bar over a hurt unit: a green life bar, a white shield bar and the damage numbers
+/// that pop out of it (red for skills, white for normal hits). Borrowed from the fight panel's pool.
+/// </summary>
+public sealed class UIFightHUD : UIContainer, IHudBar
+{
+    public const float RiseUnits = 100f, RiseSeconds = 0.85f, LiftUnits = 150f;
+
+    private Image? m_Image_Progress;
+    private Image? m_image_sheildProgress;
+    private Text? m_Text_Damge;
+    private Actor? m_Target;
+    private float _progress, _sheildProgress;
+    private UIFightPanel? _owner;
+
+    public UIFightHUD(UIFightPanel owner) => _owner = owner;
+
+    public Actor? target => m_Target;
+
+    public float progress
+    {
+        get => _progress;
+        set { _progress = value; if (m_Image_Progress is not null) m_Image_Progress.fillAmount = value; }
+    }
+
+    public float sheildProgress
+    {
+        get => _sheildProgress;
+        set { _sheildProgress = value; if (m_image_sheildProgress is not null) m_image_sheildProgress.fillAmount = value; }
+    }
+
+    protected override void _onCreate()
+    {
+        m_Image_Progress = transform.Find("m_Image_Green")?.gameObject.GetComponent<Image>();
+        m_image_sheildProgress = transform.Find("m_Image_White")?.gameObject.GetComponent<Image>();
+        m_Text_Damge = transform.Find("m_Text_Damage")?.gameObject.GetComponent<Text>();
+    }
+
+    protected override void _onShow()
+    {
+        m_Target = _data as Actor;
+        if (m_Target is null) return;
+        progress = m_Target.lifeProgress;
+        sheildProgress = m_Target.SheildProgress;
+    }
+
+    /// <summary>One damage number rising out of the bar.</summary>
+    public void damage(int val, DamageType dt)
+    {
+        if (m_Text_Damge is null) return;
+        var copy = SceneObject.Instantiate(m_Text_Damge.gameObject, transform, worldPositionStays: false);
+        copy.SetActive(true);
+        var label = copy.GetComponent<Text>()!;
+        label.text = val.ToString(CultureInfo.InvariantCulture);
+        label.color = dt == DamageType.Skill ? new Color(1, 0, 0, 1) : Color.white;
+        var rt = (RectTransform)copy.transform;
+        rt.anchoredPosition += new Vector2(0, 5);
+        rt.TweenAnchorPosY(rt.anchoredPosition.Y + RiseUnits, RiseSeconds).SetTarget(rt)
+            .OnComplete(() => SceneObject.Destroy(copy));
+        rt.localScale = Vector3.Zero;
+        Tween.Sequence()
+            .Append(rt.TweenScale(1.17f, 0.13f).SetEase(Ease.OutBack))
+            .AppendInterval(0.2f)
+            .Append(rt.TweenScale(0f, 0.5f))
+            .SetTarget(rt);
+    }
+
+    /// <summary>Follows the target: its world point on screen, in the bar parent's space, lifted over its head (the point is at its feet).</summary>
+    public void updatePos()
+    {
+        if (m_Target is { hasGameObject: true } t) MoveTo(t.transform.position);
+    }
+
+    public void MoveTo(Vector3 worldPosition)
+    {
+        if (transform.parent is not RectTransform parent) return;
+        var screen = RectTransformUtility.WorldToScreenPoint(context.camera, worldPosition);
+        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(parent, screen, null, out var local)) return;
+        if (!parent.rect.Contains(local)) return;
+        rectTransform.anchoredPosition = local + new Vector2(0, LiftUnits);
+    }
+
+    public void Show(bool visible)
+    {
+        if (hasLiveNode && gameObject.activeSelf != visible) setVisible(visible);
+    }
+
+    public void SetProgress(float life, float shield)
+    {
+        progress = life;
+        sheildProgress = shield;
+    }
+
+    public void ShowDamage(int value, DamageType type) => damage(value, type);
+
+    public void Release()
+    {
+        m_Target = null;
+        _owner?.releaseHud(this);
+    }
+
+    internal void Forget() => _owner = null;
+}

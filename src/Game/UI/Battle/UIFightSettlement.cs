@@ -1,0 +1,190 @@
+namespace Wavewarden;
+
+/// <summary>
+/// The end of a chapter run, won or lost: the title, the waves played and the rewards, paid at
+/// once. Confirm goes home (with an interstitial when one is due); an ad pays the gold again; a
+/// lost run can offer a retry through the resurrection view.
+/// </summary>
+public sealed class UIFightSettlement : UIFightSettlementBase
+{
+    public const string DoublePlacement = "fightSettlement_WinDoubleReward";
+
+    private readonly List<UISettlementRewardItem> _rewardItems = new();
+    private UIResurrectionPanel? uiResurrectionPanel;
+    private GameObject? contianer;
+    private Button? goToUpgradeBtn, doubleRewardBtn, retryBtn;
+    public int oldGold;
+
+    /// <summary>Opens the hero upgrades; the home screen's menu installs it.</summary>
+    public static Action? openUpgradePanel { get; set; }
+
+    public IReadOnlyList<UISettlementRewardItem> rewardItems => _rewardItems;
+    public UIResurrectionPanel? resurrection => uiResurrectionPanel;
+    public Button? doubleButton => doubleRewardBtn;
+    public Button? confirmButton => m_Button_Confirm;
+    public Button? upgradeButton => goToUpgradeBtn;
+    public Button? retryButton => retryBtn;
+    public string waveText => m_Text_Wave?.text ?? "";
+
+    private UserModel player => context.user ?? throw new InvalidOperationException("The settlement needs a user");
+
+    protected override void _onCreate()
+    {
+        base._onCreate();
+        uiResurrectionPanel = transform.Find("ResurrectionPanel")?.gameObject.GetComponent<UIResurrectionPanel>();
+        if (uiResurrectionPanel is not null) uiResurrectionPanel.settlement = this;
+        contianer = transform.Find("contianer")?.gameObject;
+        goToUpgradeBtn = transform.Find("contianer/GoToUpgrade/GoBtn")?.gameObject.GetComponent<Button>();
+        doubleRewardBtn = transform.Find("contianer/m_Button_DoubleRward")?.gameObject.GetComponent<Button>();
+        retryBtn = transform.Find("contianer/Retry")?.gameObject.GetComponent<Button>();
+        goToUpgradeBtn?.onClick.AddListener(GoToUpgradeBtnMethod);
+        doubleRewardBtn?.onClick.AddListener(DoubleRewardMethod);
+        retryBtn?.onClick.AddListener(OpenResurrection);
+    }
+
+    protected override void _onDestroy()
+    {
+        base._onDestroy();
+        goToUpgradeBtn?.onClick.RemoveListener(GoToUpgradeBtnMethod);
+        doubleRewardBtn?.onClick.RemoveListener(DoubleRewardMethod);
+        retryBtn?.onClick.RemoveListener(OpenResurrection);
+    }
+
+    protected override void _onShow()
+    {
+        if (context.uiSys.isShown<UIFightPanel>()) context.uiSys.close<UIFightPanel>();
+        var t = transform;
+        t.localScale = Vector3.Zero;
+        t.TweenScale(1f, 0.3f).SetEase(Ease.OutBack).SetUpdate(true).SetTarget(t);
+        AppsFlyersSDKManager.Instance?.SendStageEnd();
+    }
+
+    private static int PlayTime => Main.Instance?.CurrentGameTime ?? 0;
+
+    /// <summary>Pays and shows the rewards of the run: per wave played, halved when lost, with the first-pass reward on a first win.</summary>
+    public void settlement(bool winWave, bool chapterPass)
+    {
+        var user = player;
+        int n = user.waveCount - 1;
+        if (m_Text_Wave is not null) m_Text_Wave.text = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        m_Image_TitleImageWin?.gameObject.SetActive(winWave);
+        transform.Find("contianer/title/win")?.gameObject.SetActive(winWave);
+        m_Image_TitleImageLos?.gameObject.SetActive(!winWave);
+        transform.Find("contianer/title/lose")?.gameObject.SetActive(!winWave);
+        retryBtn?.gameObject.SetActive(!winWave);
+        doubleRewardBtn?.gameObject.SetActive(winWave);
+
+        var chapter = user.chapterData ?? throw new InvalidOperationException($"No chapter {user.chapterId} to settle");
+        var heroes = user.heroInfo;
+        var rewards = chapter.waveReward.GetRandomRewardResult(heroes.CheckIsUnlock);
+        Log.Info($"当前胜利index:{user.waveIndex} ; {user.winWaveIndex}");
+        if (winWave)
+        {
+            if (chapterPass && !user.hasPassed) rewards.AddRange(chapter.firstPassReward.GetRandomRewardResult(heroes.CheckIsUnlock));
+            foreach (var r in rewards) r.count *= n;
+        }
+        else foreach (var r in rewards) r.count = r.count * n / 2;
+        if (rewards.Count == 0) return;
+
+        foreach (var item in _rewardItems) item.destroy();
+        _rewardItems.Clear();
+        oldGold = user.itemInfo.gold;
+        if (m_UISettlementRewardItem_RewardItem is { } template)
+        {
+            template.gameObject.SetActive(false);
+            int index = 0;
+            foreach (var merged in Merge(rewards))
+            {
+                var item = UIItem.CreateItem<UISettlementRewardItem>(template, index++, null);
+                item.show(merged);
+                _rewardItems.Add(item);
+            }
+        }
+        foreach (var r in rewards) user.itemInfo.addItems(r.itemData.id, r.count);
+        // Saved at once: paid rewards must survive the app being closed on this screen.
+        user.itemInfo.save();
+        context.sdkMgr.onGameFinished(chapterPass, WaveId(user), 0);
+        ShowFailContent();
+        if (winWave)
+        {
+            context.audioSys.Play("win", false);
+            AppsFlyersSDKManager.Instance?.SendItStageWin();
+        }
+        else context.audioSys.Play("lose", false);
+        BIManager.Instance?.BIEventStageEnd(PlayTime, user.chapterId, user.itemInfo.gold, user.waveDataWinOrLoseLog ?? "", winWave ? "1" : "0",
+            user.loseCount, user.waveDataIndex, PlayTime, user.itemInfo.GetCurrentPower());
+    }
+
+    private static int WaveId(UserModel user) =>
+        user.chapterData is { } chapter && user.waveIndex >= 0 && user.waveIndex < chapter.waveList.Count ? user.waveData.id : 0;
+
+    /// <summary>Entries of one item become one, at the place of its first entry.</summary>
+    public static List<RandomRewardResultInfo> Merge(List<RandomRewardResultInfo> rewards)
+    {
+        var merged = new List<RandomRewardResultInfo>();
+        foreach (var r in rewards)
+        {
+            var same = merged.Find(m => m.itemData.id == r.itemData.id);
+            if (same is null) merged.Add(new RandomRewardResultInfo(r.itemData, r.count));
+            else same.count += r.count;
+        }
+        return merged;
+    }
+
+    public void ShowFailContent()
+    {
+        uiResurrectionPanel?.Close();
+        contianer?.SetActive(true);
+    }
+
+    private void OpenResurrection()
+    {
+        contianer?.SetActive(false);
+        uiResurrectionPanel?.Open();
+    }
+
+    public void RetryGameMethod()
+    {
+        Log.Info("重试");
+        close();
+        EventCenter.Fire(EventCenterType.FightRetry);
+        player.isInGaming = true;
+    }
+
+    protected override void _onClickConfirm() => Confirm();
+
+    private void Confirm()
+    {
+        world.ResetFightMode();
+        close();
+        world.reset();
+        context.uiSys.open<UIHomePanel>();
+        var user = player;
+        user.isInGaming = false;
+        if (user.AddCountNeedShowInterstitial())
+        {
+            user.itemInfo.UpdateCurrentLookIVDate();
+            user.itemInfo.save();
+            ADManager.instance?.BeginAdsInterstitial(user.ResetCurrentPassCount, null, "");
+        }
+        Main.Instance?.RealseAll();
+    }
+
+    public void DoubleRewardMethod()
+    {
+        ADManager.instance?.BeginAdsRV(() =>
+        {
+            var items = player.itemInfo;
+            items.gold += items.gold - oldGold;
+            Confirm();
+        }, () => GRunningTip.Show("Load Fail!"), DoublePlacement);
+        player.isInGaming = false;
+    }
+
+    public void GoToUpgradeBtnMethod()
+    {
+        Confirm();
+        openUpgradePanel?.Invoke();
+        player.isInGaming = false;
+    }
+}

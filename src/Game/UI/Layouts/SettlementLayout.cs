@@ -1,0 +1,74 @@
+namespace Wavewarden;
+
+/// <summary>
+/// The settlement: a framed card with the run's title (a gold victory or an ember defeat), the
+/// waves played, the reward items, and the ways out; the resurrection offer in its place when asked for.
+/// </summary>
+public static class SettlementLayout
+{
+    public static GameObject Build()
+    {
+        var root = LayoutNode.Panel(nameof(UIFightSettlement));
+        root.Child("Dim", d => d.Stretch().Image(null, UIStyle.Palette.Dim, raycast: true));
+        root.Child("contianer", c =>
+        {
+            c.Anchor(0.5f, 0.5f).Size(960, 1340).Image(UISkins.Panel, raycast: true);
+            c.Child("title", t =>
+            {
+                t.Anchor(0.5f, 1f).At(0, 20).Size(900, 300);
+                t.Child("WinRibbon", r => r.Anchor(0.5f, 0.5f).At(0, -40).Size(760, 150).Image(UISkins.ButtonGold).Key("m_Image_TitleImageWin"));
+                t.Child("LoseRibbon", r => r.Anchor(0.5f, 0.5f).At(0, -40).Size(760, 150).Image(UISkins.ButtonEmber).Key("m_Image_TitleImageLos"));
+                t.Child("win", w => w.Stretch()
+                    .Child("Star", s => s.Anchor(0.5f, 1f).At(0, 40).Size(170, 170).Image(UISkins.Star))
+                    .Child("Text", x => x.Anchor(0.5f, 0.5f).At(0, -34).Size(760, 130).Text("VICTORY", UIStyle.FontSize.Title, UIStyle.Palette.TextOnGold, font: UIStyle.Fonts.Title)));
+                t.Child("lose", l => l.Stretch()
+                    .Child("Text", x => x.Anchor(0.5f, 0.5f).At(0, -34).Size(760, 130).Text("DEFEAT", UIStyle.FontSize.Title, UIStyle.Palette.Parchment, font: UIStyle.Fonts.Title).Outline(UIStyle.Palette.Night.WithAlpha(0.6f), 3)));
+            });
+            c.Child("WaveLabel", w => w.Anchor(0.5f, 1f, new Vector2(1f, 1f)).At(-12, -330).Size(400, 70).Text("Waves played", 38, UIStyle.Palette.TextSoft, TextAnchor.MiddleRight));
+            c.Child("Wave", w => w.Anchor(0.5f, 1f, new Vector2(0f, 1f)).At(12, -320).Size(160, 90).Text("0", 72, UIStyle.Palette.Gold, TextAnchor.MiddleLeft, bold: true).Outline(UIStyle.Palette.Bronze, 3).Key("m_Text_Wave"));
+            c.Child("RewardsLabel", r => r.Row(1, 60).At(0, -430).Text("REWARDS", 32, UIStyle.Palette.Gold, bold: true));
+            c.Child("Rewards", r =>
+            {
+                r.Anchor(0.5f, 1f, new Vector2(0.5f, 1f)).At(0, -480).Size(860, 280).Image(UISkins.Well)
+                    .With<HorizontalLayoutGroup>(g =>
+                    {
+                        g.spacing = 12;
+                        g.childForceExpandWidth = false;
+                        g.childControlWidth = false;
+                        g.childControlHeight = false;
+                        g.childAlignment = TextAnchor.MiddleCenter;
+                    });
+                r.Child("RewardItem", item => RewardItem(item).Key("m_UISettlementRewardItem_RewardItem").Active(false));
+            });
+            c.Child("m_Button_DoubleRward", b => b.Anchor(0.5f, 0f).At(0, 400).Size(620, 140).SkinButton(StyledWidgets.ButtonKind.Azure, "Double gold  (ad)"));
+            c.Child("Retry", b => b.Anchor(0.5f, 0f).At(0, 400).Size(620, 140).SkinButton(StyledWidgets.ButtonKind.Ember, "Try the wave again"));
+            c.Child("GoToUpgrade", g => g.Anchor(0.5f, 0f).At(-200, 200).Size(380, 140)
+                .Child("GoBtn", b => b.Stretch().SkinButton(StyledWidgets.ButtonKind.Slate, "Upgrade heroes", UIStyle.FontSize.Caption)));
+            c.Child("Confirm", b => b.Anchor(0.5f, 0f).At(200, 200).Size(380, 140).SkinButton(StyledWidgets.ButtonKind.Gold, "Confirm").Key("m_Button_Confirm"));
+        });
+        root.Child("ResurrectionPanel", r =>
+        {
+            r.Anchor(0.5f, 0.5f).Size(900, 820).Image(UISkins.Panel, raycast: true).With<UIResurrectionPanel>();
+            r.Child("Title", t => t.Row(1, 110).At(0, -60).Title("Second chance", UIStyle.FontSize.Heading));
+            r.Child("Tip", t => t.Row(1, 70).At(0, -190).Body(""));
+            r.Child("Ring", g => g.Anchor(0.5f, 0.5f).At(0, 10).Size(220, 220).Image(UISkins.Disc, UIStyle.Palette.NavyLight)
+                .Child("Count", x => x.Stretch().Text("5", 110, UIStyle.Palette.GoldPale, bold: true).Outline(UIStyle.Palette.Bronze, 3)));
+            r.Child("Retry", b => b.Anchor(0.5f, 0f).At(190, 90).Size(380, 140).SkinButton(StyledWidgets.ButtonKind.Gold, "Retry (ad)"));
+            r.Child("No", b => b.Anchor(0.5f, 0f).At(-190, 90).Size(380, 140).SkinButton(StyledWidgets.ButtonKind.Slate, "No thanks"));
+            r.Active(false);
+        });
+        return root.gameObject;
+    }
+
+    /// <summary>A reward: the item's icon in a rarity frame, the count below and the item's name.</summary>
+    private static LayoutNode RewardItem(LayoutNode item)
+    {
+        item.gameObject.AddComponent<UIDescriptor>();
+        item.Size(150, 220).Image(UISkins.FrameOf(UIStyle.Rarity.Legendary));
+        item.Child("m_Image_ItemIcon", i => i.Anchor(0.5f, 1f, new Vector2(0.5f, 1f)).At(0, -16).Size(110, 110).Image(UISkins.Disc).Key("m_Image_ItemIcon")
+            .Child("Letter", l => l.Stretch().Text("", 56, UIStyle.Palette.Night, bold: true)));
+        item.Child("m_Text_ItemNum", t => t.Row(0, 60).At(0, 42).Text("", 44, UIStyle.Palette.Parchment, bold: true).Outline(UIStyle.Palette.Night.WithAlpha(0.8f), 3).Key("m_Text_ItemNum"));
+        item.Child("Name", t => t.Row(0, 34).At(0, 8).Text("", 24, UIStyle.Palette.Parchment));
+        return item;
+    }
+}

@@ -1,0 +1,148 @@
+namespace Wavewarden.Game.Tests.UI.Battle;
+
+public class FightPanelTests : IDisposable
+{
+    private readonly BattleUIGame _g = new(tutorial: false);
+
+    public void Dispose()
+    {
+        UIFightPanel.showDebugGroup = false;
+        _g.Dispose();
+    }
+
+    private UIFightPanel OpenWith(int player, int enemy)
+    {
+        if (_g.UI.isShown<UIHomePanel>()) _g.UI.close<UIHomePanel>();
+        _g.World.reset();
+        _g.Fight.playerHealth = player;
+        _g.Fight.enemyHealth = enemy;
+        var panel = _g.UI.open<UIFightPanel>();
+        _g.Game.Step();
+        return panel;
+    }
+
+    [Fact]
+    public void Showing_builds_both_heart_rows_and_a_lost_heart_pops_and_ends_hidden()
+    {
+        var panel = OpenWith(3, 5);
+        Assert.Equal(3, _g.Fight.MaxHeartCount);
+        Assert.Equal(5, _g.Fight.MaxEnemyHeartCount);
+        Assert.Equal((3, 5), panel.shownHearts);
+
+        panel.playerHearts!.ShowHeart(1);
+        _g.Game.StepSeconds(0.1f);
+        Assert.Equal(3, panel.shownHearts.player);
+        Assert.True(panel.playerHearts.heartList[1].transform.GetChild(0).localScale.X > 1f);
+        _g.Game.StepSeconds(0.3f);
+        Assert.Equal(1, panel.shownHearts.player);
+        Assert.True(panel.playerHearts.heartList[0].transform.GetChild(0).gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_boss_banner_is_not_restarted_while_it_plays()
+    {
+        var panel = OpenWith(3, 3);
+        panel.ShowBossUI();
+        _g.Game.StepSeconds(1f);
+        panel.ShowBossUI();
+        _g.Game.StepSeconds(0.8f);
+        Assert.False(panel.isBossBannerShown);
+    }
+
+    [Fact]
+    public void A_bar_released_twice_is_pooled_once_and_comes_back_without_a_new_node()
+    {
+        var panel = OpenWith(3, 3);
+        var hud = panel.getHud();
+        int made = panel.hudsMade;
+        panel.releaseHud(hud);
+        panel.releaseHud(hud);
+        Assert.Same(hud, panel.getHud());
+        Assert.NotSame(hud, panel.getHud());
+        Assert.Equal(made + 1, panel.hudsMade);
+    }
+
+    [Theory]
+    [InlineData(1.7f, 900f)]
+    [InlineData(-1f, 0f)]
+    [InlineData(0.25f, 225f)]
+    public void The_state_bar_tweens_to_the_clamped_share(float share, float width)
+    {
+        var bar = OpenWith(3, 3).BattleStateController!;
+        Assert.Equal(450f, bar.width);
+        bar.UpdateProcess(share);
+        _g.Game.StepSeconds(BattleStateController.TweenSeconds + 0.05f);
+        Assert.Equal(width, bar.width, 0.5f);
+        bar.maxValue = 1001;
+        bar.ResetProcess();
+        Assert.Equal(500f, bar.width);
+    }
+
+    [Fact]
+    public void Escape_pauses_and_resumes_but_not_during_the_tutorial()
+    {
+        var panel = OpenWith(3, 3);
+        _g.User.isFirstShowTutorial = true;
+        _g.Press(KeyCode.Escape);
+        Assert.False(panel.isPaused);
+        Assert.Equal(1f, Time.timeScale);
+
+        _g.User.isFirstShowTutorial = false;
+        _g.Press(KeyCode.Escape);
+        Assert.True(panel.isPaused);
+        Assert.Equal(0f, Time.timeScale);
+        _g.Press(KeyCode.Escape);
+        Assert.False(panel.isPaused);
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
+    public void Quitting_restores_time_closes_the_cards_goes_home_and_saves_the_user_out_of_the_game()
+    {
+        var panel = OpenWith(3, 3);
+        Assert.True(_g.User.isInGaming);
+        _g.Click((RectTransform)panel.gameObject.transform.Find("contianer/Pause")!);
+        Assert.True(panel.isPaused);
+        var view = panel.pauseView!;
+        _g.Click(view.gameObject.transform.Find("Content/Home")!.GetComponent<Button>()!);
+        Assert.True(view.makeSurePanel!.activeSelf);
+        _g.Click(view.gameObject.transform.Find("MakeSure/Yes")!.GetComponent<Button>()!);
+
+        Assert.Equal(1f, Time.timeScale);
+        Assert.False(_g.UI.isShown<UICardPanel>());
+        Assert.True(_g.UI.isShown<UIHomePanel>());
+        Assert.Null(_g.UI.get<UIFightPanel>());
+        Assert.Equal(-1, UIFightPanel.isHasAimCardTest);
+        Assert.False(_g.User.isInGaming);
+        var saved = File.ReadAllText(Path.Combine(_g.Game.DataDir, "GameData0", "__UserModel.json"));
+        Assert.Contains("\"isInGaming\": false", saved);
+        Assert.IsType<NoBattleScreens>(_g.World.battleScreens);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_debug_group_shows_only_when_asked(bool debug)
+    {
+        UIFightPanel.showDebugGroup = debug;
+        var panel = OpenWith(3, 3);
+        Assert.Equal(debug, panel.gameObject.transform.Find("Test")!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_heart_animation_brings_the_rows_in_shows_the_change_and_reports_its_end()
+    {
+        var panel = OpenWith(3, 3);
+        var info = new AnimationInfo { maxPlayerHeartCount = 3, maxEnemyHeartCount = 3, previousPlayerHeartCount = 3, previousEnemyHeartCount = 3, currentPlayerHeartCount = 2, currentEnemyHeartCount = 3 };
+        bool done = false;
+        panel.AnimationHeartShow!.ShowAnimation(info, () => done = true);
+        _g.Game.StepSeconds(AnimationHeartShowController.InSeconds + 0.1f);
+        Assert.Equal(Vector2.Zero, panel.AnimationHeartShow.playerContent!.anchoredPosition);
+        _g.Game.StepSeconds(1f);
+        var rows = panel.AnimationHeartShow.playerHealthGroup!.heartList;
+        Assert.Equal(new[] { true, true, false }, rows.Select(h => h.transform.GetChild(0).gameObject.activeSelf));
+        Assert.False(done);
+        _g.Game.StepSeconds(AnimationHeartShowController.HoldSeconds + AnimationHeartShowController.BackSeconds);
+        Assert.True(done);
+    }
+}

@@ -1,0 +1,70 @@
+namespace Wavewarden.Game.Tests.UI.Battle;
+
+public class HudAndPauseTests : IDisposable
+{
+    private readonly BattleUIGame _g = new(tutorial: false);
+
+    public void Dispose() => _g.Dispose();
+
+    [Fact]
+    public void A_bar_fills_to_life_and_shield_and_its_numbers_are_red_for_skills_and_gone_after_they_rise()
+    {
+        var panel = _g.OpenFight();
+        var hud = panel.getHud();
+        hud.show(null);
+        hud.SetProgress(0.4f, 0.25f);
+        Assert.Equal(0.4f, hud.gameObject.transform.Find("m_Image_Green")!.GetComponent<Image>()!.fillAmount, 3);
+        Assert.Equal(0.25f, hud.gameObject.transform.Find("m_Image_White")!.GetComponent<Image>()!.fillAmount, 3);
+
+        hud.damage(57, DamageType.Skill);
+        hud.damage(12, DamageType.NormalAttack);
+        var numbers = Numbers(hud);
+        Assert.Equal(new[] { "57", "12" }, numbers.Select(t => t.text));
+        Assert.Equal(new Color(1, 0, 0, 1), numbers[0].color);
+        Assert.Equal(Color.white, numbers[1].color);
+        float startY = ((RectTransform)numbers[0].transform).anchoredPosition.Y;
+        _g.Game.StepSeconds(0.8f);
+        Assert.True(((RectTransform)numbers[0].transform).anchoredPosition.Y > startY + 90);
+        _g.Game.StepSeconds(0.1f);
+        Assert.Empty(Numbers(hud));
+    }
+
+    private static List<Text> Numbers(UIFightHUD hud) =>
+        Enumerable.Range(0, hud.transform.childCount).Select(i => hud.transform.GetChild(i).gameObject)
+            .Where(go => go.name.StartsWith("m_Text_Damage", StringComparison.Ordinal) && go.activeSelf && SceneObject.IsAlive(go))
+            .Select(go => go.GetComponent<Text>()!).ToList();
+
+    [Fact]
+    public void A_hurt_unit_in_the_fight_borrows_a_bar_that_follows_it()
+    {
+        var panel = _g.OpenFight();
+        _g.ChooseUntilFight();
+        Assert.True(_g.StepUntil(() => panel.hudsMade > 0, 20), "a hurt unit shows a bar");
+        var hurt = _g.World.roleMgr.heros.Concat(_g.World.roleMgr.monsters).First(u => u.hud?.isVisible == true);
+        _g.Game.Step(2);
+        var bar = (RectTransform)panel.gameObject.transform.Find("HUDLayer")!.GetChild(1);
+        var expected = RectTransformUtility.WorldToScreenPoint(_g.Context.camera, hurt.transform.position);
+        Assert.True(bar.gameObject.activeSelf);
+        Assert.InRange(Vector2.Distance(bar.worldRect.center, expected + new Vector2(0, UIFightHUD.LiftUnits)), 0, 200);
+    }
+
+    [Fact]
+    public void The_ranking_lists_the_highest_damage_first_with_bars_against_it()
+    {
+        var panel = _g.OpenFight();
+        var damages = _g.Fight.fightDamageInfoDic;
+        damages[101] = 120.5f;
+        damages[102] = 300f;
+        damages[103] = 0f;
+        panel.PressPause();
+        var rows = panel.pauseView!.rankItemGroups;
+        Assert.Equal(new[] { "1", "2", "3" }, rows.Select(r => Label(r, "Count")));
+        Assert.Equal(new[] { "300", "120.5", "0" }, rows.Select(r => Label(r, "Damage")));
+        Assert.Equal(new[] { 1f, 120.5f / 300f, 0f }, rows.Select(r => r.transform.Find("Process")!.GetComponent<Image>()!.fillAmount));
+        panel.PausePanelNoBtnMethod();
+        panel.PressPause();
+        Assert.Equal(3, panel.pauseView.rankItemGroups.Count);
+    }
+
+    private static string Label(GameObject row, string child) => row.transform.Find(child)!.GetComponent<Text>()!.text;
+}

@@ -23,6 +23,7 @@ public sealed class UICardPanel : UICardPanelBase
     private Button? refreshButton;
     private Coroutine? _nextGroup;
     private Tween? _fingerDelay;
+    private float _refreshRestX;
 
     public IReadOnlyList<UICardItem> cards => _cards;
     public Button? cardRefreshButton => m_Button_Refresh;
@@ -50,6 +51,7 @@ public sealed class UICardPanel : UICardPanelBase
         comebackBanner = comeback?.GetComponent<ComebackBanner>();
         if (comebackBanner is not null) comebackBanner.completed += FinishPlay;
         refreshButton = transform.Find("contianer/RefreshBtn")?.gameObject.GetComponent<Button>();
+        _refreshRestX = (m_Button_Refresh?.transform as RectTransform)?.anchoredPosition.X ?? 0f;
         refreshButton?.onClick.AddListener(RefreshCard);
         gameObject.AddComponent<KeyRelay>()
             .Bind(KeyCode.Alpha1, () => Choose(0))
@@ -332,6 +334,10 @@ public sealed class UICardPanel : UICardPanelBase
         if (refreshButton.transform.Find("Count")?.gameObject.GetComponent<Text>() is { } count)
             count.text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", maxRefreshADCount - user.thisWaveADRefreshCount, maxRefreshADCount);
         refreshButton.interactable = user.thisWaveADRefreshCount < maxRefreshADCount;
-        refreshButton.gameObject.SetActive(user.chapterId != 1001);
+        bool shown = user.chapterId != 1001;
+        refreshButton.gameObject.SetActive(shown);
+        // Alone, the other refresh button stands in the middle.
+        if (m_Button_Refresh?.transform is RectTransform other)
+            other.anchoredPosition = new Vector2(shown ? _refreshRestX : 0f, other.anchoredPosition.Y);
     }
 }

@@ -78,3 +78,31 @@ public class GuideMaskTests
         Assert.True(kit.Logged("not in hole"));
     }
 }
+
+public class GuideMaskWorldTargetTests
+{
+    private sealed class Box : Component, IGuideBounds
+    {
+        public (Vector3 min, Vector3 max) worldBounds => (new Vector3(-1, -1, 0), new Vector3(1, 2, 0));
+    }
+
+    [Fact]
+    public void A_world_target_uncovers_its_bounds_as_the_camera_sees_them()
+    {
+        using var kit = new UITestKit();
+        var camera = kit.Game.Context.camera!;
+        var unit = new GameObject("Unit");
+        unit.AddComponent<Box>();
+        var maskGo = new GameObject("GuideMask", rectTransform: true);
+        ((RectTransform)maskGo.transform).SetParent(GameObject.Find("XRoot/UICanvas")!.transform, false);
+        ((RectTransform)maskGo.transform).Stretch();
+        maskGo.AddComponent<Image>();
+        var mask = maskGo.AddComponent<UIGuideRectController>();
+        mask.target = unit;
+        mask.mainCamera = camera;
+        kit.Step(2);
+        Assert.Equal(camera.WorldToViewportPoint(new Vector3(-1, -1, 0)), mask.lowerLeft);
+        Assert.Equal(camera.WorldToViewportPoint(new Vector3(1, 2, 0)), mask.upperRight);
+        Assert.True(mask.upperRight.X > mask.lowerLeft.X && mask.upperRight.Y > mask.lowerLeft.Y);
+    }
+}

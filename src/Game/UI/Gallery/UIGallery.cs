@@ -141,20 +141,11 @@ public static class UIGallery
         }).With<ContentSizeFitter>(f => f.horizontalFit = ContentSizeFitter.FitMode.PreferredSize);
         scroll.content = content.rect;
 
-        var template = LayoutNode.Item("CardTemplate", 180, 220);
-        template.rect.SetParent(content.rect, false);
-        template.Image(UISkins.FrameOf(UIStyle.Rarity.Common), raycast: true).Key("m_Image_Frame");
-        template.Child("Portrait", p => p.Stretch(24, 24, 26, 74).Image(UISkins.Well)
-            .Child("Icon", i => i.Stretch(18, 18, 18, 18).Image(UISkins.Star)));
-        template.Child("Name", n => n.Row(0, 46).At(0, 26).Text("", UIStyle.FontSize.Caption - 2, UIStyle.Palette.Parchment, bold: true)
-            .Outline(UIStyle.Palette.Night.WithAlpha(0.7f), 2).Key("m_Text_Name"));
-        template.Active(false);
-
-        var descriptor = template.gameObject.GetComponent<UIDescriptor>()!;
+        var template = Resources.Load<GameObject>(Layouts.ItemPath(nameof(GalleryCardItem)))!;
         var rarities = Enum.GetValues<UIStyle.Rarity>();
         for (int i = 0; i < rarities.Length + 2; i++)
         {
-            var item = UIItem.CreateItem<GalleryCardItem>(descriptor, i, clicked => GRunningTip.Show($"{(UIStyle.Rarity)(clicked.index % rarities.Length)} card"));
+            var item = UIItem.CreateItem<GalleryCardItem>(template, i, clicked => GRunningTip.Show($"{(UIStyle.Rarity)(clicked.index % rarities.Length)} card"), content.rect);
             item.SetRarity(rarities[i % rarities.Length]);
         }
     }

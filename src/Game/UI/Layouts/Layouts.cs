@@ -2,7 +2,8 @@ namespace Wavewarden;
 
 /// <summary>
 /// Registers every layout the game loads by resource path: panels at "UI/Panel/{0}/{0}" under
-/// their class name, and the tip font at "UI/HEDRA-BOLD". Called once when the start scene is built.
+/// their class name, item templates at "UI/Item/{0}", and the tip font at "UI/HEDRA-BOLD".
+/// Called once when the start scene is built.
 /// </summary>
 public static class Layouts
 {
@@ -11,7 +12,15 @@ public static class Layouts
         Resources.Register(GRunningTip.FontPath, UIFonts.bold);
         RegisterPanel(nameof(UIAlertPanel), AlertLayout.Build);
         RegisterPanel(nameof(UIHomePanel), HomeLayout.Build);
+        RegisterItem(nameof(GalleryCardItem), GalleryLayout.CardTemplate);
     }
+
+    public const string ItemPathFormat = "UI/Item/{0}";
+
+    public static string ItemPath(string itemName) => string.Format(System.Globalization.CultureInfo.InvariantCulture, ItemPathFormat, itemName);
+
+    public static void RegisterItem(string itemName, Func<GameObject> build) =>
+        Resources.RegisterTemplate(ItemPath(itemName), build);
 
     public static void RegisterPanel(string panelName, Func<GameObject> build) =>
         Resources.RegisterTemplate(UIPanel.LayoutPath(panelName), build);

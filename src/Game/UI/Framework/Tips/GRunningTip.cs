@@ -126,7 +126,7 @@ public sealed class GRunningTip : Behaviour
         _text.horizontalOverflow = HorizontalWrapMode.Overflow;
         _text.text = _model.GetHtmlText();
 
-        var outline = gameObject.AddComponent<Outline>();
+        var outline = GetComponent<Outline>() ?? gameObject.AddComponent<Outline>();
         outline.effectColor = UIStyle.Palette.TipOutline;
         outline.effectDistance = new Vector2(3, 3);
 

@@ -43,7 +43,20 @@ public sealed class UIAlertPanel : UIPanel
         if (_txtInfo is not null) _txtInfo.text = _model?.content ?? "";
         // Fit the dialog to the text in this frame, not the next.
         LayoutRebuilder.ForceRebuildLayoutImmediate(rectTransform);
+        PopIn();
     }
+
+    /// <summary>The box grows in from a little smaller, in real time (alerts come up while the game is paused).</summary>
+    private void PopIn()
+    {
+        if (transform.Find("contianer/Dialog") is not { } box) return;
+        Tween.Kill(box);
+        box.localScale = new Vector3(PopFrom, PopFrom, 1);
+        box.TweenScale(1f, PopSeconds).SetEase(Ease.OutBack).SetUpdate(true).SetTarget(box);
+    }
+
+    private const float PopFrom = 0.88f;
+    private const float PopSeconds = 0.22f;
 
     private void _onClickBG() => Choose(false);
     private void _onClickYes() => Choose(true);

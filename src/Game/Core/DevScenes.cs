@@ -13,6 +13,11 @@ public static class DevScenes
     {
         [UIGallery.SceneName] = new(standalone: false, UIGallery.Open),
         [Art.FiguresScene.Name] = new(standalone: true, Art.FiguresScene.Build),
+        [HomeScenes.Home] = new(standalone: false, HomeScenes.OpenHome),
+        [HomeScenes.Heroes] = new(standalone: false, HomeScenes.OpenHeroes),
+        [HomeScenes.Shop] = new(standalone: false, HomeScenes.OpenShop),
+        [HomeScenes.ChapterReward] = new(standalone: false, HomeScenes.OpenChapterReward),
+        [HomeScenes.HeroUnlock] = new(standalone: false, HomeScenes.OpenHeroUnlock),
     };
 
     public static IEnumerable<string> names => s_scenes.Keys.Order(StringComparer.Ordinal);

@@ -97,6 +97,7 @@ public sealed class ChapterAniController : Behaviour
             var blank = Instantiate(barTemplate!.gameObject, spawnParent, false).GetComponent<ChapterBarImage>()!;
             blank.gameObject.SetActive(true);
             blank.HideBar();
+            blank.SkeletonUI?.gameObject.SetActive(false);
             blank.transform.SetAsFirstSibling();
             chapters.Add(blank);
         }

@@ -72,7 +72,12 @@ public sealed class UIChapterRewardPanel : UIPanel
         var chapter = context.dataSys.getChapterDataById(_shownChapter);
         ShowClaimState(_shownChapter);
         if (claimText is not null) claimText.text = "Claim this througth " + chapter.chapterName + ".";
-        if (scorllRect is not null) scorllRect.normalizedPosition = new Vector2(normalizedFirstX, 0);
+        if (scorllRect is not null)
+        {
+            // The strip must be laid out before it can be scrolled.
+            Canvas.ForceUpdateCanvases();
+            scorllRect.normalizedPosition = new Vector2(normalizedFirstX, 0);
+        }
 
         foreach (var icon in rewardItemGroups) SceneObject.Destroy(icon);
         rewardItemGroups.Clear();

@@ -57,8 +57,8 @@ public static class MercenaryLayout
                         content.rect.sizeDelta = Vector2.Zero;
                         content.With<VerticalLayoutGroup>(g =>
                         {
-                            g.spacing = 16; g.padding = new RectOffset(0, 0, 10, 30);
-                            g.childControlHeight = true; g.childForceExpandHeight = false; g.childControlWidth = true;
+                            g.spacing = 16; g.padding = new RectOffset(0, 0, 10, 30); g.childAlignment = TextAnchor.UpperCenter;
+                            g.childControlHeight = true; g.childForceExpandHeight = false; g.childControlWidth = false; g.childForceExpandWidth = false;
                         }).With<ContentSizeFitter>(f => f.verticalFit = ContentSizeFitter.FitMode.PreferredSize);
                         scroll.content = content.rect;
                     });
@@ -110,7 +110,11 @@ public static class MercenaryLayout
         {
             p.Anchor(0, 0.5f).At(x, 0).Size(272, 76).Image(UISkins.Plaque, UIStyle.Palette.Night.WithAlpha(0.82f));
             p.Child("Icon", i => i.Anchor(0, 0.5f).At(-12, 0).Size(92, 92).Image(icon));
-            p.Child(textName, t => t.Stretch(left: 82, right: 20).Text("0", 40, UIStyle.Palette.Parchment, bold: true).Outline(UIStyle.Palette.Night, 2));
+            p.Child(textName, t =>
+            {
+                t.Stretch(left: 82, right: 20).Text("0", 40, UIStyle.Palette.Parchment, bold: true).Outline(UIStyle.Palette.Night, 2);
+                if (textName.StartsWith("m_", StringComparison.Ordinal)) t.Key(textName);
+            });
         });
     }
 
@@ -181,7 +185,7 @@ public static class MercenaryLayout
                 top.Child("AtrGroup", a => a.Anchor(0, 1).At(410, -180).Pivot(0, 1).Size(520, 270)
                     .With<VerticalLayoutGroup>(g => { g.spacing = 10; g.childControlHeight = false; g.childForceExpandHeight = false; g.childControlWidth = true; }));
                 top.Child("AttrTemp", a => a.Size(520, 80).Key("m_UIHeroArributeItem_Temp").Image(UISkins.Well)
-                    .Child("Icon", i => i.Anchor(0, 0.5f).At(40, 0).Size(60, 60).Image(null).Key("m_Image_ArrIcon"))
+                    .Child("Icon", i => i.Anchor(0, 0.5f).At(44, 0).Size(60, 60).Scale(0.48f).Image(null).Key("m_Image_ArrIcon"))
                     .Child("Name", t => t.Stretch(left: 90).Text("", 34, UIStyle.Palette.TextSoft, TextAnchor.MiddleLeft).Key("m_Text_ArrName"))
                     .Child("Value", t => t.Stretch(right: 24).Text("", 38, UIStyle.Palette.Parchment, TextAnchor.MiddleRight, bold: true).Key("m_Text_ArrValue"))
                     .Active(false));
@@ -236,7 +240,7 @@ public static class MercenaryLayout
                 d.Child("ConsumeGroup", g =>
                 {
                     g.Row(0, 130).At(0, 150).With<HorizontalLayoutGroup>(h => { h.spacing = 16; h.childAlignment = TextAnchor.MiddleLeft; h.childControlWidth = false; h.childControlHeight = false; h.childForceExpandWidth = false; });
-                    g.Child("ConsumeItem", item => item.Size(280, 110).Image(UISkins.Well)
+                    g.Child("ConsumeItem", item => item.Size(420, 110).Image(UISkins.Well)
                         .Child("Icon", i => i.Anchor(0, 0.5f).At(12, 0).Pivot(0, 0.5f).Size(84, 84).Image(null))
                         .Child("Process", p => p.Stretch(104, 16, 30, 30).Image(UISkins.Plaque, UIStyle.Palette.Night)
                             .Child("Process", f =>
@@ -245,17 +249,17 @@ public static class MercenaryLayout
                                 var image = f.gameObject.GetComponent<Image>()!;
                                 image.type = Image.Type.Filled; image.fillMethod = Image.FillMethod.Horizontal;
                             })
-                            .Child("Count", t => t.Stretch().Text("0/0", 28, UIStyle.Palette.Parchment, bold: true).Outline(UIStyle.Palette.Night, 2))
+                            .Child("Count", t => t.Stretch().Text("0/0", 26, UIStyle.Palette.Parchment, bold: true).Outline(UIStyle.Palette.Night, 2))
                             .Child("Logo", l => l.Anchor(1, 1).At(10, 16).Size(40, 40).Image(UISkins.Check)))
                         .Active(false));
                 });
                 d.Child("Upgrade", b =>
                 {
-                    b.Anchor(1, 0).Pivot(1, 0).At(0, 0).Size(380, 130).Image(UISkins.ButtonGold, raycast: true).Button().Key("m_Button_Upgrade");
+                    b.Anchor(1, 0).Pivot(1, 0).At(0, 0).Size(380, 150).Image(UISkins.ButtonGold, raycast: true).Button().Key("m_Button_Upgrade");
                     b.gameObject.GetComponent<Button>()!.pressedScale = UIStyle.PressedScale;
-                    b.Child("Label", t => t.Stretch(left: 20, right: 20, top: 10, bottom: 56).Text("UPGRADE", 44, UIStyle.Palette.TextOnGold, bold: true));
-                    b.Child("Coin", i => i.Anchor(0.5f, 0).At(-60, 36).Size(46, 46).Image(IconArt.Coin));
-                    b.Child("Cost", t => t.Anchor(0.5f, 0).At(30, 36).Size(160, 50).Text("0", 36, UIStyle.Palette.TextOnGold, TextAnchor.MiddleLeft, bold: true).Key("m_Text_UpgradeCost"));
+                    b.Child("Label", t => t.Stretch(left: 20, right: 20, top: 12, bottom: 78).Text("UPGRADE", 42, UIStyle.Palette.TextOnGold, bold: true));
+                    b.Child("Coin", i => i.Anchor(0.5f, 0).At(-60, 48).Size(46, 46).Image(IconArt.Coin));
+                    b.Child("Cost", t => t.Anchor(0.5f, 0).At(30, 48).Size(160, 50).Text("0", 36, UIStyle.Palette.TextOnGold, TextAnchor.MiddleLeft, bold: true).Key("m_Text_UpgradeCost"));
                 });
             });
             skin.Child("Close", b => b.Anchor(1, 1).At(-24, -24).Size(84, 84).Image(UISkins.ButtonEmber, raycast: true).Button()

@@ -104,7 +104,8 @@ public static class ShopLayout
             b.Child("Name", t => t.Anchor(0.5f, 1).At(0, -14).Pivot(0.5f, 1).Size(400, 50).Text(caption, 34, UIStyle.Palette.GoldPale, bold: true).Outline(UIStyle.Palette.Night, 2));
             b.Child("Price", p => p.Row(0, 100, 20).At(0, 20).Image(right ? UISkins.ButtonAzure : UISkins.ButtonGold));
             b.Child("logo", l => l.Anchor(0, 0).At(50, 40).Size(64, 64).Image(right ? IconArt.Gem : IconArt.Get("card")));
-            b.Child(right ? "ConsumeCount" : "Title", t => t.Row(0, 100, 20).At(0, 26)
+            // The title starts after the logo, so "Free" set to the left stays clear of it.
+            b.Child(right ? "ConsumeCount" : "Title", t => t.Stretch(left: 120, right: 40, top: 290, bottom: 20)
                 .Text(right ? "200" : "Free", 40, right ? UIStyle.Palette.Parchment : UIStyle.Palette.TextOnGold, TextAnchor.MiddleCenter, bold: true));
             b.Child("Count", t => t.Anchor(1, 1).Size(10, 10).Text("", 20, Color.white).Active(false));
             Lock(b);
@@ -113,7 +114,7 @@ public static class ShopLayout
 
     private static void DailyDeals(LayoutNode s)
     {
-        Section(s, "Daily Deals", 860);
+        Section(s, "Daily Deals", 840);
         var deals = s.gameObject.AddComponent<UIShopDailyDeals>();
         s.Child("TimeCountDown", t => t.Anchor(1, 1).At(-34, -110).Pivot(1, 1).Size(360, 50)
             .Child("Caption", x => x.Stretch(right: 190).Text("Resets in", 28, UIStyle.Palette.TextSoft, TextAnchor.MiddleRight))
@@ -122,14 +123,14 @@ public static class ShopLayout
         {
             b.Anchor(0, 1).At(34, -110).Pivot(0, 1).Size(300, 300).Image(UISkins.Card, raycast: true).Button();
             b.Child("Icon", i => i.Anchor(0.5f, 0.62f).Size(160, 160).Image(IconArt.Gem)
-                .Child("Count", t => t.Anchor(0.5f, 0).Pivot(0.5f, 1).At(0, 0).Size(200, 46).Text("500", 36, UIStyle.Palette.Parchment, bold: true).Outline(UIStyle.Palette.Night, 2)));
+                .Child("Count", t => t.Anchor(0.5f, 0).Pivot(0.5f, 0).At(0, -4).Size(200, 46).Text("500", 36, UIStyle.Palette.Parchment, bold: true).Outline(UIStyle.Palette.Night, 2)));
             b.Child("Price", p => p.Row(0, 80, 16).At(0, 14).Image(UISkins.ButtonGold));
             b.Child("logo", l => l.Anchor(0, 0).At(38, 30).Size(50, 50).Image(IconArt.Get("card")));
             b.Child("Title", t => t.Row(0, 80, 16).At(0, 18).Text("Free", 34, UIStyle.Palette.TextOnGold, bold: true));
             Lock(b);
         });
-        Refresh(s, "RefreshVideo", -460, "Refresh", "AD", UISkins.ButtonAzure);
-        Refresh(s, "RefreshGold", -560, "Refresh", "1000", UISkins.ButtonGold);
+        Refresh(s, "RefreshVideo", -250, "Refresh", "AD", UISkins.ButtonAzure);
+        Refresh(s, "RefreshGold", -355, "Refresh", "1000", UISkins.ButtonGold);
         s.Child("Offers", g =>
         {
             g.Row(0, 380, 24).At(0, 30)

@@ -52,6 +52,13 @@ public sealed class HomeGame : IDisposable
     public void Click(UIPanel panel, string path) =>
         Click(panel.transform.Find(path) ?? throw new InvalidOperationException($"No node at {path}"));
 
+    /// <summary>Taps a list item as its node's click would (for items scrolled out of view).</summary>
+    public void Tap(UIItem item)
+    {
+        item.gameObject.GetComponent<UIItemBehaviour>()!.onClick!();
+        Game.Step();
+    }
+
     /// <summary>The texts of the running tips on screen.</summary>
     public IEnumerable<string> Tips() =>
         GameObject.Find("XRoot/UICanvas")!.GetComponentsInChildren<GRunningTip>(true).Select(t => t.GetComponent<Text>()!.text);

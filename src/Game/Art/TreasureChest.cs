@@ -41,11 +41,11 @@ public static class TreasureChest
             new ClipBuilder(data, "open", 1.0f)
                 .Rotate("box", (0, 0), (0.1f, 6), (0.2f, -6), (0.3f, 5), (0.4f, -4), (0.5f, 0), (1, 0))
                 .Scale("box", (0, 1, 1), (0.45f, 1.1f, 0.88f), (0.6f, 0.94f, 1.1f), (0.75f, 1, 1), (1, 1, 1))
-                .RotateCurve("lid", CurveType.EaseOut, (0, 0), (0.5f, 0), (0.7f, 110), (0.85f, 96), (1, 100))
+                .RotateCurve("lid", CurveType.EaseOut, (0, 0), (0.5f, 0), (0.7f, 84), (0.85f, 72), (1, 75))
                 .Scale("glow", (0, 0.1f, 0.1f), (0.5f, 0.1f, 0.1f), (0.75f, 1.3f, 1.5f), (1, 1, 1.2f))
                 .Fade("glow", (0, 0), (0.5f, 0), (0.6f, 1), (1, 0.9f)).Build();
             new ClipBuilder(data, "idle", 1.6f)
-                .Rotate("lid", (0, 100), (0.5f, 104), (1, 100))
+                .Rotate("lid", (0, 75), (0.5f, 79), (1, 75))
                 .Scale("glow", (0, 1, 1.2f), (0.5f, 1.15f, 1.35f), (1, 1, 1.2f))
                 .Fade("glow", (0, 0.9f), (0.5f, 0.6f), (1, 0.9f)).Build();
         }

@@ -51,8 +51,15 @@ public static class HomeScenes
     public static void OpenHeroUnlock()
     {
         var context = Returning();
-        var home = context.uiSys.get<UIHomePanel>() ?? context.uiSys.open<UIHomePanel>();
-        if (home.heroUnlock is not { } view) return;
+        CoroutineRunner.StartRoutine(RevealWhenHomeIsUp(context));
+    }
+
+    // The reveal plays over the home screen, as after a chapter is reached.
+    private static IEnumerator RevealWhenHomeIsUp(XContext context)
+    {
+        var home = context.uiSys.get<UIHomePanel>()!;
+        while (!home.isLoaded) yield return null;
+        if (home.heroUnlock is not { } view) yield break;
         var heroes = context.dataSys.heroDatas.Values.Where(h => h.UnlockChapter == 1009).ToList();
         view.gameObject.SetActive(true);
         view.ShowAniMethod(null);

@@ -15,7 +15,9 @@ public sealed class UIHeroUnlock : Behaviour
     public Button? closeButton;
     public readonly List<GameObject> rewardItemsGroup = new();
     public Action? OnClose;
-    private Vector3 startChestPoint;
+    // The chest's resting place, as the layout anchors it (a world point taken before the first
+    // layout pass would be the corner of the screen).
+    private Vector2 startChestPoint;
     private bool _recorded;
     public bool isAnimation;
 
@@ -29,7 +31,7 @@ public sealed class UIHeroUnlock : Behaviour
     {
         if (_recorded || chestGraphic is null) return;
         _recorded = true;
-        startChestPoint = chestGraphic.transform.position;
+        startChestPoint = chestGraphic.rectTransform.anchoredPosition;
     }
 
     public void ShowAniMethod(GameObject? point)
@@ -49,11 +51,12 @@ public sealed class UIHeroUnlock : Behaviour
         var content = transform.Find("Content")?.gameObject.GetComponent<CanvasGroup>();
         if (content is not null) content.alpha = 0;
         if (chestGraphic is null) yield break;
-        var chest = chestGraphic.transform;
+        var chest = chestGraphic.rectTransform;
         chest.localScale = new Vector3(0.3f, 0.3f, 1);
-        chest.position = point is not null ? point.transform.position : startChestPoint;
+        chest.anchoredPosition = startChestPoint;
+        if (point is not null) chest.position = point.transform.position;
         chestGraphic.animation?.AnimationState?.SetAnimation(0, "idle", true);
-        yield return chest.TweenPosition(startChestPoint, 1.17f).WaitForCompletion();
+        yield return chest.TweenAnchorPos(startChestPoint, 1.17f).WaitForCompletion();
         yield return chest.TweenScale(1.25f, 0.53f).SetEase(Ease.InCubic).WaitForCompletion();
         var opening = chestGraphic.animation?.AnimationState?.SetAnimation(0, "open", false);
         if (opening is not null) yield return new WaitUntil(() => opening.IsComplete);

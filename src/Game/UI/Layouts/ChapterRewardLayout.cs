@@ -63,7 +63,7 @@ public static class ChapterRewardLayout
         // Four slots fill the strip; the strip is twice the view, so one step moves one medal on.
         slot.Size(UIChapterRewardPanel.medalGroupWidth / 2, 520);
         slot.Child("MedelBk", m => m.Anchor(0.5f, 0.5f).Size(240, 300).Image(MedalArt.Medal)
-            .Child("ChapterText", t => t.Anchor(0.5f, 0.64f).Size(220, 50).Text("Chapter 1", 30, UIStyle.Palette.TextOnGold, bold: true))
-            .Child("WaveText", t => t.Anchor(0.5f, 0.53f).Size(220, 50).Text("Wave 1", 34, UIStyle.Palette.TextOnGold, bold: true)));
+            .Child("ChapterText", t => t.Anchor(0.5f, 0.67f).Size(220, 46).Text("Chapter 1", 28, UIStyle.Palette.TextOnGold, bold: true))
+            .Child("WaveText", t => t.Anchor(0.5f, 0.53f).Size(220, 50).Text("Wave 1", 36, UIStyle.Palette.TextOnGold, bold: true)));
     }
 }

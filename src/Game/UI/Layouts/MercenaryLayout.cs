@@ -259,7 +259,7 @@ public static class MercenaryLayout
                     b.gameObject.GetComponent<Button>()!.pressedScale = UIStyle.PressedScale;
                     b.Child("Label", t => t.Stretch(left: 20, right: 20, top: 12, bottom: 78).Text("UPGRADE", 42, UIStyle.Palette.TextOnGold, bold: true));
                     b.Child("Coin", i => i.Anchor(0.5f, 0).At(-60, 48).Size(46, 46).Image(IconArt.Coin));
-                    b.Child("Cost", t => t.Anchor(0.5f, 0).At(30, 48).Size(160, 50).Text("0", 36, UIStyle.Palette.TextOnGold, TextAnchor.MiddleLeft, bold: true).Key("m_Text_UpgradeCost"));
+                    b.Child("Cost", t => t.Anchor(0.5f, 0).At(50, 48).Size(160, 50).Text("0", 36, UIStyle.Palette.TextOnGold, TextAnchor.MiddleLeft, bold: true).Key("m_Text_UpgradeCost"));
                 });
             });
             skin.Child("Close", b => b.Anchor(1, 1).At(-24, -24).Size(84, 84).Image(UISkins.ButtonEmber, raycast: true).Button()

@@ -129,8 +129,8 @@ public static class ShopLayout
             b.Child("Title", t => t.Row(0, 80, 16).At(0, 18).Text("Free", 34, UIStyle.Palette.TextOnGold, bold: true));
             Lock(b);
         });
-        Refresh(s, "RefreshVideo", -250, "Refresh", "AD", UISkins.ButtonAzure);
-        Refresh(s, "RefreshGold", -355, "Refresh", "1000", UISkins.ButtonGold);
+        Refresh(s, "RefreshVideo", -250, "Refresh", "by ad", UISkins.ButtonAzure);
+        Refresh(s, "RefreshGold", -355, "Refresh", "1000g", UISkins.ButtonGold);
         s.Child("Offers", g =>
         {
             g.Row(0, 380, 24).At(0, 30)
@@ -146,8 +146,8 @@ public static class ShopLayout
     {
         s.Child(name, b =>
         {
-            b.Anchor(1, 1).At(-34, y).Pivot(1, 0.5f).Size(340, 90).Image(skin, raycast: true).Button();
-            b.Child("Text", t => t.Stretch(left: 20, right: 120, bottom: 6).Text(label + " " + price, 30, skin == UISkins.ButtonGold ? UIStyle.Palette.TextOnGold : UIStyle.Palette.Parchment, TextAnchor.MiddleLeft, bold: true));
+            b.Anchor(1, 1).At(-34, y).Pivot(1, 0.5f).Size(420, 90).Image(skin, raycast: true).Button();
+            b.Child("Text", t => t.Stretch(left: 20, right: 120, bottom: 6).Text(label + " " + price, 28, skin == UISkins.ButtonGold ? UIStyle.Palette.TextOnGold : UIStyle.Palette.Parchment, TextAnchor.MiddleLeft, bold: true));
             b.Child("Count", t => t.Anchor(1, 0.5f).At(-20, 3).Pivot(1, 0.5f).Size(100, 60).Text("2/2", 30, skin == UISkins.ButtonGold ? UIStyle.Palette.TextOnGold : UIStyle.Palette.Parchment, TextAnchor.MiddleRight, bold: true));
         });
     }

@@ -87,6 +87,18 @@ public static class UIStyle
         public const int Caption = 30;
     }
 
+    /// <summary>
+    /// Faces: titles in a bold serif for the storybook feel, everything else in the interface's
+    /// sans. Both come with the DejaVu fonts the game already needs; without the serif, titles use the bold sans.
+    /// </summary>
+    public static class Fonts
+    {
+        public const string TitlePath = "/usr/share/fonts/truetype/dejavu/DejaVuSerif-Bold.ttf";
+        private static Font? s_title;
+
+        public static Font Title => s_title ??= File.Exists(TitlePath) ? new Font(TitlePath) : UIFonts.bold;
+    }
+
     /// <summary>Spacing steps in canvas pixels.</summary>
     public static class Space
     {

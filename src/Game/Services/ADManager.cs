@@ -27,9 +27,6 @@ public sealed class ADManager : Behaviour, IInitializable
     /// <summary>Whether an ad covers the game now (false when the service has not started).</summary>
     public static bool IsADShowing => instance is { isAdShowing: true };
 
-    /// <summary>Short messages for the player ("AD is not ready..."); the interface shows them as floating tips.</summary>
-    public static event Action<string>? tipRequested;
-
     /// <summary>Ads shown so far, kept in stored preferences.</summary>
     public int IMP
     {
@@ -115,7 +112,7 @@ public sealed class ADManager : Behaviour, IInitializable
         }
         Log.Warning(rewarded ? "激励广告尚未准备好" : "插屏广告尚未准备好");
         _onFailCallback?.Invoke();
-        if (rewarded) tipRequested?.Invoke(NotReadyText);
+        if (rewarded) GRunningTip.Show(NotReadyText);
         SendNoAds(rewarded ? "1" : "0", adName, NotReadyText);
     }
 

@@ -59,3 +59,24 @@ public sealed class TweenCanvasGroup : BaseTween
         if (m_CanvasGroup is { } g) g.alpha = m_From;
     }
 }
+
+/// <summary>Fades a world sprite's alpha; its colour stays.</summary>
+public sealed class TweenFade : BaseTween
+{
+    public SpriteRenderer? m_Render;
+    public float m_From;
+    public float m_To;
+
+    public override void CreateTween()
+    {
+        base.CreateTween();
+        if (m_Render is { } r)
+            m_Tweener = Tween.To(() => r.color.a, a => r.color = r.color.WithAlpha(a), m_To, m_Duration).SetTarget(r);
+    }
+
+    public override void ResetTween()
+    {
+        base.ResetTween();
+        if (m_Render is { } r) r.color = r.color.WithAlpha(m_From);
+    }
+}

@@ -63,25 +63,19 @@ public class ADManagerTests
         using var g = new AdGame(waitForAds: false);
         g.Game.Context.settings.Ads.LoadLatencyMinSeconds = g.Game.Context.settings.Ads.LoadLatencyMaxSeconds = 100;
         Assert.True(g.Game.StepUntil(() => g.Game.Log.Contains("加载RV"), maxFrames: 60));
-        var tips = new List<string>();
-        void OnTip(string t) => tips.Add(t);
-        ADManager.tipRequested += OnTip;
-        try
-        {
-            int rvFail = 0, ivFail = 0;
-            g.Ads.BeginAdsRV(null, () => rvFail++, "home_getPower");
-            g.Ads.BeginAdsInterstitial(null, () => ivFail++, "");
-            Assert.Equal((1, 1), (rvFail, ivFail));
-            Assert.Equal(new[] { ADManager.NotReadyText }, tips);
-            var warnings = g.Game.Log.Messages(LogLevel.Warning).ToList();
-            Assert.Contains("激励广告尚未准备好", warnings);
-            Assert.Contains("插屏广告尚未准备好", warnings);
-            var noads = g.Analytics("noads").Select(e => ((string?)e["properties"]!["type"], (string?)e["properties"]!["placement"], (string?)e["properties"]!["result"])).ToList();
-            Assert.Contains(("1", "home_getPower", ADManager.NotReadyText), noads);
-            Assert.Contains(("0", "", ADManager.NotReadyText), noads);
-            Assert.Equal(0, g.Ads.IMP);
-        }
-        finally { ADManager.tipRequested -= OnTip; }
+        int rvFail = 0, ivFail = 0;
+        g.Ads.BeginAdsRV(null, () => rvFail++, "home_getPower");
+        g.Ads.BeginAdsInterstitial(null, () => ivFail++, "");
+        Assert.Equal((1, 1), (rvFail, ivFail));
+        var tips = Scene.roots.SelectMany(r => r.GetComponentsInChildren<GRunningTip>(true)).Select(t => t.model!.text).ToList();
+        Assert.Equal(new[] { ADManager.NotReadyText }, tips);
+        var warnings = g.Game.Log.Messages(LogLevel.Warning).ToList();
+        Assert.Contains("激励广告尚未准备好", warnings);
+        Assert.Contains("插屏广告尚未准备好", warnings);
+        var noads = g.Analytics("noads").Select(e => ((string?)e["properties"]!["type"], (string?)e["properties"]!["placement"], (string?)e["properties"]!["result"])).ToList();
+        Assert.Contains(("1", "home_getPower", ADManager.NotReadyText), noads);
+        Assert.Contains(("0", "", ADManager.NotReadyText), noads);
+        Assert.Equal(0, g.Ads.IMP);
     }
 
     [Fact]

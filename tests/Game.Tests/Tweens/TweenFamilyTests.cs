@@ -114,6 +114,13 @@ public class TweenFamilyTests
         ["TweenSizeDeltaY"] = OnRect<TweenSizeDeltaY>((t, rt) => { t.m_RectTransform = rt; (t.m_From, t.m_To) = (10, 70); }, rt => V(rt.sizeDelta), V(50, 10), V(50, 70)),
         ["TweenCanvasGroup"] = OnRect<TweenCanvasGroup>((t, rt) => { t.m_CanvasGroup = rt.gameObject.AddComponent<CanvasGroup>(); (t.m_From, t.m_To) = (0.1f, 0.9f); }, rt => V(rt.gameObject.GetComponent<CanvasGroup>()!.alpha, 0), V(0.1f, 0), V(0.9f, 0)),
         ["TweenAlpha"] = OnImage<TweenAlpha>((t, g) => { t.m_Graphic = g; (t.m_From, t.m_To) = (0.25f, 0.75f); }, V(0.2f, 0.4f, 0.6f, 0.25f), V(0.2f, 0.4f, 0.6f, 0.75f)),
+        ["TweenFade"] = new(() =>
+        {
+            var sprite = Node("sprite").gameObject.AddComponent<SpriteRenderer>();
+            sprite.color = new Color(0.2f, 0.4f, 0.6f, 1f);
+            var tween = Linear(new TweenFade { m_Render = sprite, m_From = 0.25f, m_To = 0.75f });
+            return (tween, () => V(sprite.color));
+        }, V(0.2f, 0.4f, 0.6f, 0.25f), V(0.2f, 0.4f, 0.6f, 0.75f)),
         ["TweenCorlor"] = OnImage<TweenCorlor>((t, g) => { t.m_Graphic = g; (t.m_From, t.m_To) = (new Color(1, 0, 0, 1), new Color(0, 0, 1, 0.5f)); }, V(1, 0, 0, 1), V(0, 0, 1, 0.5f)),
     };
 

@@ -25,7 +25,8 @@ public class GallerySceneTests
                 Assert.Equal(0, host.Loop.UnhandledErrorCount);
                 Assert.True(ui.isShown<UIAlertPanel>());
                 Assert.False(ui.isShown<UIHomePanel>());
-                Assert.NotNull(GameObject.Find("XRoot/UICanvas/Display/UIGallery"));
+                var gallery = GameObject.Find("XRoot/UICanvas/Display/UIGallery")!;
+                Assert.All(gallery.GetComponent<TweenGroup>()!.m_Tweens, t => Assert.True(t.IsPlaying));
                 Assert.NotEmpty(GameObject.Find("XRoot/UICanvas")!.GetComponentsInChildren<GRunningTip>());
             }
             var error = Assert.Throws<ArgumentException>(() => GameHost.Start(new GameOptions { Headless = true, DataDir = dir, Scene = "nowhere" }));

@@ -106,3 +106,42 @@ public class GuideMaskWorldTargetTests
         Assert.True(mask.upperRight.X > mask.lowerLeft.X && mask.upperRight.Y > mask.lowerLeft.Y);
     }
 }
+
+public class GuideMaskWorldClickTests
+{
+    public sealed class Clickable : Behaviour
+    {
+        public int clicks;
+        private void OnClick() => clicks++;
+    }
+
+    [Theory]
+    [InlineData(-1, 1)]
+    [InlineData(1 << 3, 0)] // the collider is on layer 0, outside the mask
+    public void A_click_in_the_hole_reaches_a_collider_under_it_on_the_target_layers(int layers, int expected)
+    {
+        using var kit = new UITestKit();
+        var canvas = GameObject.Find("XRoot/UICanvas")!.transform;
+        var hole = new GameObject("Hole", rectTransform: true);
+        var rt = (RectTransform)hole.transform;
+        rt.SetParent(canvas, false);
+        rt.sizeDelta = new Vector2(300, 300); // centred on the screen, where the camera sees the world origin
+
+        var unit = new GameObject("Unit");
+        unit.AddComponent<CircleCollider2D>().radius = 0.5f;
+        var clickable = unit.AddComponent<Clickable>();
+
+        var maskGo = new GameObject("GuideMask", rectTransform: true);
+        ((RectTransform)maskGo.transform).SetParent(canvas, false);
+        ((RectTransform)maskGo.transform).Stretch();
+        maskGo.AddComponent<Image>();
+        var mask = maskGo.AddComponent<UIGuideRectController>();
+        mask.target = hole;
+        mask.mainCamera = kit.Game.Context.camera;
+        mask.targetLayer = layers;
+        kit.Step(2);
+
+        kit.Click(new Vector2(540, 960));
+        Assert.Equal(expected, clickable.clicks);
+    }
+}

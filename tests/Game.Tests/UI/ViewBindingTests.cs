@@ -14,6 +14,18 @@ public sealed class BoundFightPanel : UIFightPanelBase
     protected override void _onClickFight() => handled.Add("fight");
 }
 
+/// <summary>The hero panel's binding, for its hand-added keys.</summary>
+public sealed class BoundMercenaryPanel : UIMercenaryPanelBase
+{
+    public readonly List<string> handled = new();
+    public RectTransform? group => deployedGroup;
+    public Button? adjust => adjustAndBacBtn;
+    public Button? upgrade => m_Button_Upgrade;
+
+    protected override void AdjustMethod() => handled.Add("adjust");
+    protected override void _onClickUpgrade() => handled.Add("upgrade");
+}
+
 public class ViewBindingTests
 {
     private static GameObject FightLayout()
@@ -62,5 +74,28 @@ public class ViewBindingTests
         Assert.Throws<ArgumentException>(() => item.Key("deployedText"));
         Assert.Throws<InvalidOperationException>(() => item.Key("m_Button_None")); // no button on the node
         Assert.Throws<ArgumentException>(() => item.Key("m_TextMeshProUGUI_Title", new object())); // keys are unique
+    }
+
+    [Fact]
+    public void Hand_added_keys_bind_under_their_own_names()
+    {
+        using var kit = new UITestKit();
+        kit.AddPanel<BoundMercenaryPanel>(single: true, destroy: false);
+        Layouts.RegisterPanel(nameof(BoundMercenaryPanel), () =>
+        {
+            var root = LayoutNode.Panel(nameof(BoundMercenaryPanel));
+            root.Child("contianer", c => c.Stretch()
+                .Child("Upgrade", b => b.Anchor(0.5f, 0.3f).Size(300, 120).SkinButton(StyledWidgets.ButtonKind.Gold, "Upgrade").Key("m_Button_Upgrade"))
+                .Child("Adjust", b => b.Anchor(0.5f, 0.7f).Size(300, 120).SkinButton(StyledWidgets.ButtonKind.Azure, "Adjust"))
+                .Child("Deployed", d => d.Anchor(0.5f, 0.5f).Size(800, 200)));
+            var adjust = root.rect.Find("contianer/Adjust")!.gameObject.GetComponent<Button>()!;
+            root.Key("Adjust", adjust).Key("deployedGroup", root.rect.Find("contianer/Deployed")!);
+            return root.gameObject;
+        });
+        var panel = kit.UI.open<BoundMercenaryPanel>();
+        Assert.Equal("Deployed", panel.group!.name);
+        kit.Click((RectTransform)panel.adjust!.transform);
+        kit.Click((RectTransform)panel.upgrade!.transform);
+        Assert.Equal(new[] { "adjust", "upgrade" }, panel.handled);
     }
 }

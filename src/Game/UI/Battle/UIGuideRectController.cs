@@ -11,7 +11,8 @@ public interface IGuideBounds
 /// A full-screen darkening with a rectangular hole over a target: clicks outside the hole are
 /// swallowed, clicks inside go on to the target. The hole and the edge are written to the image's
 /// material ("_LowerLeft", "_UpperRight" in viewport units, "_EdgeColor", "_EdgeWidth",
-/// "_EnableEdge") and drawn as shade bands around the hole in the image's colour.
+/// "_EnableEdge") and drawn as shade bands around the hole in the image's colour. A click in the
+/// hole is also tested against the world's colliders under it, which are sent "OnClick".
 /// </summary>
 public sealed class UIGuideRectController : Behaviour, IPointerClickHandler
 {
@@ -23,6 +24,8 @@ public sealed class UIGuideRectController : Behaviour, IPointerClickHandler
 
     public GameObject? target;
     public Camera? mainCamera;
+    /// <summary>Layer mask of the colliders a click in the hole is tested against (all layers by default).</summary>
+    public int targetLayer = -1;
     public bool enableEdge;
     public Color edgeColor = new(1f, 0.92156863f, 0.015686275f, 1f);
     public float edgeWidth = 0.01f;
@@ -143,8 +146,41 @@ public sealed class UIGuideRectController : Behaviour, IPointerClickHandler
             return;
         }
         Log.Info("in hole");
+        ClickWorld(eventData.position);
         if (target is not null && SceneObject.IsAlive(target))
             ExecuteEvents.ExecuteHierarchy<IPointerClickHandler>(target, eventData, static (h, e) => h.OnPointerClick(e));
         eventData.Use(); // what lies under the mask got the click; the mask's parents do not
+    }
+
+    private const float RayDistance = 100f;
+    private readonly List<CircleCollider2D> _hits = new();
+
+    /// <summary>
+    /// The camera looks straight down its axis, so the ray through the click meets the colliders at
+    /// the click's world point (within the ray's reach of the camera).
+    /// </summary>
+    private void ClickWorld(Vector2 screen)
+    {
+        if (mainCamera is null) return;
+        var world = mainCamera.ScreenToWorldPoint(UIScreen.ToCanvas(screen));
+        if (MathF.Abs(world.Z - mainCamera.transform.position.Z) > RayDistance) return;
+        _hits.Clear();
+        Physics2D.OverlapCircle(new Vector2(world.X, world.Y), 0f, _hits);
+        foreach (var hit in _hits)
+        {
+            if ((targetLayer & (1 << hit.layer)) == 0) continue;
+            SendOnClick(hit.gameObject);
+            return;
+        }
+    }
+
+    /// <summary>Calls "OnClick" on every component of the object that has one; none is fine.</summary>
+    private static void SendOnClick(GameObject receiver)
+    {
+        foreach (var component in receiver.GetComponents<Component>())
+        {
+            var method = component.GetType().GetMethod("OnClick", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic, Type.EmptyTypes);
+            method?.Invoke(component, null);
+        }
     }
 }

@@ -25,21 +25,49 @@ public static class UIGallery
             .Child("Caption", t => t.Row(0, 40).Caption("Wavewarden style: night navy, warm gold")));
 
         float top = 168;
-        Section(root, "Buttons", ref top, 124, Buttons);
-        Section(root, "Toggles and a toggle group", ref top, 96, Toggles);
-        Section(root, "Scroll view with items", ref top, 236, ScrollView);
-        Section(root, "Images: simple, sliced, radial, bar, gray", ref top, 160, Images);
-        Section(root, "Text", ref top, 268, Texts);
-        Section(root, "Layout group", ref top, 74, LayoutGroup);
+        Section(root, "Buttons", "Buttons", ref top, 124, Buttons);
+        Section(root, "Toggles", "Toggles and a toggle group", ref top, 96, Toggles);
+        Section(root, "Scroll", "Scroll view with items", ref top, 236, ScrollView);
+        Section(root, "Images", "Images: simple, sliced, radial, bar, gray", ref top, 160, Images);
+        Section(root, "Text", "Text", ref top, 268, Texts);
+        Section(root, "LayoutGroup", "Layout group", ref top, 74, LayoutGroup);
 
+        AddTweenGroup(root);
         var runner = root.gameObject.AddComponent<GalleryRunner>();
         // The alert's box sits at the bottom, under the last section.
         runner.alertBottom = 1920 - top;
     }
 
-    private static void Section(LayoutNode root, string title, ref float top, float height, Action<LayoutNode> build)
+    /// <summary>A tween group as a layout would attach one: the simple star breathes, the gray star glows and dims.</summary>
+    private static void AddTweenGroup(LayoutNode root)
     {
-        var section = root.AddChild(title);
+        const string images = "Images/Body/";
+        var group = root.gameObject.AddComponent<TweenGroup>();
+        group.m_Tweens.Add(new TweenLocalScale
+        {
+            m_Transfrom = root.rect.Find(images + "Simple"),
+            m_From = Vector3.One,
+            m_To = new Vector3(1.12f, 1.12f, 1),
+            m_Duration = 0.8f,
+            m_Curve = Ease.InOutSine,
+            m_IsLoop = true,
+            m_LoopType = LoopType.Yoyo,
+        });
+        group.m_Tweens.Add(new TweenAlpha
+        {
+            m_Graphic = root.rect.Find(images + "Gray")!.gameObject.GetComponent<Image>(),
+            m_From = 1f,
+            m_To = 0.35f,
+            m_Duration = 1.2f,
+            m_Curve = Ease.InOutQuad,
+            m_IsLoop = true,
+            m_LoopType = LoopType.Yoyo,
+        });
+    }
+
+    private static void Section(LayoutNode root, string nodeName, string title, ref float top, float height, Action<LayoutNode> build)
+    {
+        var section = root.AddChild(nodeName);
         section.rect.anchorMin = new Vector2(0, 1);
         section.rect.anchorMax = new Vector2(1, 1);
         section.rect.pivot = new Vector2(0.5f, 1);
@@ -188,7 +216,7 @@ public static class UIGallery
 
     private static void Texts(LayoutNode body)
     {
-        body.Child("Title", t => t.Row(1, 104).Text("Title 84", UIStyle.FontSize.Title, UIStyle.Palette.Gold, TextAnchor.MiddleLeft, bold: true).Outline(UIStyle.Palette.Bronze, 3));
+        body.Child("Title", t => t.Row(1, 104).Text("Title 84", UIStyle.FontSize.Title, UIStyle.Palette.Gold, TextAnchor.MiddleLeft, UIStyle.Fonts.Title).Outline(UIStyle.Palette.Bronze, 3));
         body.Child("Caption", t => t.Row(1, 104).Caption("Caption 30", TextAnchor.MiddleRight));
         body.Child("Heading", t => t.Row(1, 72).At(0, -96).Text("Heading 56", UIStyle.FontSize.Heading, UIStyle.Palette.Parchment, TextAnchor.MiddleLeft, bold: true));
         body.Child("Body", t => t.Row(1, 54).At(0, -160).Body("Body 40: the watch holds the wall.", alignment: TextAnchor.MiddleLeft));
@@ -205,7 +233,7 @@ public static class UIGallery
     }
 }
 
-/// <summary>Keeps the gallery moving: tips come and go, the alert waits for a choice, tweens loop.</summary>
+/// <summary>Keeps the gallery moving: tips come and go, the alert waits for a choice, the radial fill sweeps.</summary>
 public sealed class GalleryRunner : Behaviour
 {
     public const float TipInterval = 1.5f;
@@ -218,9 +246,7 @@ public sealed class GalleryRunner : Behaviour
     protected override void Start()
     {
         OpenAlert();
-        var star = transform.Find("Images: simple, sliced, radial, bar, gray/Body/Simple");
-        star?.TweenScale(1.12f, 0.8f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(true);
-        var fill = transform.Find("Images: simple, sliced, radial, bar, gray/Body/Radial/Fill")?.gameObject.GetComponent<Image>();
+        var fill = transform.Find("Images/Body/Radial/Fill")?.gameObject.GetComponent<Image>();
         if (fill is not null)
             Tween.To(() => fill.fillAmount, v => fill.fillAmount = v, 1f, 2.4f).From(0.15f).SetEase(Ease.InOutQuad).SetLoops(-1, LoopType.Yoyo).SetUpdate(true);
     }

@@ -38,7 +38,7 @@ public static class StyledWidgets
 
     /// <summary>A title in gold with a bronze outline.</summary>
     public static LayoutNode Title(this LayoutNode node, string text, int size = UIStyle.FontSize.Title) =>
-        node.Text(text, size, UIStyle.Palette.Gold, TextAnchor.MiddleCenter, bold: true).Outline(UIStyle.Palette.Bronze, 3);
+        node.Text(text, size, UIStyle.Palette.Gold, TextAnchor.MiddleCenter, UIStyle.Fonts.Title).Outline(UIStyle.Palette.Bronze, 3);
 
     /// <summary>Body text in parchment.</summary>
     public static LayoutNode Body(this LayoutNode node, string text, int size = UIStyle.FontSize.Body, TextAnchor alignment = TextAnchor.MiddleCenter) =>

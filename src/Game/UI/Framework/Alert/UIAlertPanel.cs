@@ -64,6 +64,7 @@ public sealed class UIAlertPanel : UIPanel
 
     private void Choose(bool yes)
     {
+        context.audioSys.Play("click", false);
         var callback = _model?.callback;
         close();
         callback?.Invoke(yes);

@@ -15,6 +15,7 @@ public static class DevScenes
         [Art.FiguresScene.Name] = new(standalone: true, Art.FiguresScene.Build),
         [HomeScenes.Home] = new(standalone: false, HomeScenes.OpenHome),
         [HomeScenes.Heroes] = new(standalone: false, HomeScenes.OpenHeroes),
+        [HomeScenes.Collection] = new(standalone: false, HomeScenes.OpenCollection),
         [HomeScenes.Shop] = new(standalone: false, HomeScenes.OpenShop),
         [HomeScenes.ChapterReward] = new(standalone: false, HomeScenes.OpenChapterReward),
         [HomeScenes.HeroUnlock] = new(standalone: false, HomeScenes.OpenHeroUnlock),

@@ -1,13 +1,13 @@
 namespace Wavewarden;
 
 /// <summary>
-/// Developer overlays of the home screens ("--scene home", "heroes", "shop", "chapter-reward",
+/// Developer overlays of the home screens ("--scene home", "collection", "heroes", "shop", "chapter-reward",
 /// "hero-unlock"): each makes the player a returning one part-way through the chapters (past the
 /// first battle, with currencies and unclaimed rewards) and opens its screen.
 /// </summary>
 public static class HomeScenes
 {
-    public const string Home = "home", Heroes = "heroes", Shop = "shop", ChapterReward = "chapter-reward", HeroUnlock = "hero-unlock";
+    public const string Home = "home", Heroes = "heroes", Collection = "collection", Shop = "shop", ChapterReward = "chapter-reward", HeroUnlock = "hero-unlock";
 
     private static XContext Returning()
     {
@@ -30,12 +30,17 @@ public static class HomeScenes
 
     public static void OpenHeroes()
     {
+        OpenCollection();
+        var panel = Main.Instance!.context!.uiSys.get<UIMercenaryPanel>()!;
+        if (panel.collectionCards.Count > 0) panel.selectItem = panel.collectionCards[0];
+    }
+
+    public static void OpenCollection()
+    {
         var context = Returning();
         var menu = context.uiSys.open<UIMenuPanel>();
         menu.toggleMercenary?.SetIsOnWithoutNotify(true);
         menu.ShowToggleContent(UIMenuPanel.Mercenary);
-        var panel = context.uiSys.get<UIMercenaryPanel>()!;
-        if (panel.collectionCards.Count > 0) panel.selectItem = panel.collectionCards[0];
     }
 
     public static void OpenShop()

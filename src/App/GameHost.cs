@@ -36,6 +36,8 @@ public sealed class GameHost : IDisposable
         {
             host.Loop.RunInContext(() =>
             {
+                if (options.Heroes is { } heroes) BattleDemo.heroCount = heroes;
+                if (options.Monsters is { } monsters) BattleDemo.monsterCount = monsters;
                 if (options.Scene is { } scene && DevScenes.IsStandalone(scene)) DevScenes.Open(scene);
                 else
                 {

@@ -14,6 +14,9 @@ public sealed record GameOptions
     public string? LogFile { get; init; }
     /// <summary>A developer scene to show in place of the game.</summary>
     public string? Scene { get; init; }
+    /// <summary>Units of each side in the battle demo scene.</summary>
+    public int? Heroes { get; init; }
+    public int? Monsters { get; init; }
     public bool Help { get; init; }
     public bool CheckContent { get; init; }
 
@@ -30,7 +33,9 @@ public sealed record GameOptions
           --seconds S         stop after S seconds of unscaled game time
           --screenshot FILE   write the last frame as PNG (window mode)
           --log FILE          write the log to FILE (default: wavewarden.log in the data folder)
-          --scene NAME        open a developer scene (ui-gallery, figures)
+          --scene NAME        open a developer scene (ui-gallery, figures, ad, battle-demo, components)
+          --heroes N          heroes in the battle demo (default 12)
+          --monsters N        monsters in the battle demo (default 12)
           --check-content     load and check every configuration table, print each problem,
                               exit 1 when there is any (0 and a summary when none)
           --help              show this text
@@ -55,6 +60,8 @@ public sealed record GameOptions
                 "--log" => o with { LogFile = Value() },
                 "--check-content" => o with { CheckContent = true },
                 "--scene" => o with { Scene = Value() },
+                "--heroes" => o with { Heroes = ParsePositiveInt(a, Value()) },
+                "--monsters" => o with { Monsters = ParsePositiveInt(a, Value()) },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new ArgumentException($"Unknown option '{a}' (see --help)"),
             };

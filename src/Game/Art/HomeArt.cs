@@ -4,14 +4,13 @@ namespace Wavewarden.Art;
 
 /// <summary>
 /// The pictures the home, collection and shop screens load by path, made on first ask:
-/// hero portraits ("UI/Icon/HerosUI/{icon}" and "UI/Icon/Heros/{icon}", with "_lv{n}" for a
-/// quality look) painted from the units' own figures, card frames by rarity, attribute icons,
+/// hero portraits ("UI/Icon/HerosUI/{icon}", with "_lv{n}" for a quality look) painted from the
+/// units' own figures (the block board's "UI/Icon/Heros/" portraits are its own), card frames by rarity, attribute icons,
 /// item icons ("Items/Icons/{name}") and the chapter pictures.
 /// </summary>
 public static class HomeArt
 {
     public const string PortraitPrefix = "UI/Icon/HerosUI/";
-    public const string HeroIconPrefix = "UI/Icon/Heros/";
     public const string CardFramePrefix = "UI/Panel/UIMercenaryPanel/img/ui_mercenary_card_";
     public const string FormationFramePrefix = "UI/Panel/UIFormationActor/img/ui_formation_actor_1_";
     public const string AttributePrefix = "UI/Icon/Attris/";
@@ -35,7 +34,6 @@ public static class HomeArt
     private static Sprite? Make(string path)
     {
         if (path.StartsWith(PortraitPrefix, StringComparison.Ordinal)) return Portrait(path, path[PortraitPrefix.Length..]);
-        if (path.StartsWith(HeroIconPrefix, StringComparison.Ordinal)) return Portrait(path, path[HeroIconPrefix.Length..]);
         if (path.StartsWith(CardFramePrefix, StringComparison.Ordinal))
             return int.TryParse(path.AsSpan(CardFramePrefix.Length), out var rarity) ? UISkins.FrameOf(RarityOf(rarity)) : null;
         if (path.StartsWith(FormationFramePrefix, StringComparison.Ordinal))

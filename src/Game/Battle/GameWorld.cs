@@ -1,11 +1,402 @@
 namespace Wavewarden;
 
-/// <summary>The battle world: map, role manager, stage flow.</summary>
+/// <summary>
+/// The battle world: owns the map, the role manager, the battle state model and the monster
+/// groups of the current wave, and moves a chapter run through its stages: cards and monster
+/// groups in the formation stage, then the fight, then a heart taken from the loser and either
+/// the next wave or the settlement.
+/// </summary>
 public sealed class GameWorld : XSystem
 {
-    /// <summary>The state of the running battle; replaced at every battle reset.</summary>
-    public FightModel? fightModel { get; set; }
+    public const float FormationSize = 6.88f, FightSize = 9.8f;
+    private const float CameraStep = 0.3f, ReturnDelay = 1.2f;
+    /// <summary>Real seconds between the last fight of a run and its settlement.</summary>
+    public const float SettlementDelay = 0.73f;
 
-    /// <summary>Advances the battle by one frame.</summary>
-    public void tick() { }
+    private readonly Map _mapCurrent = new();
+    private readonly RoleManager _roleMgr = new();
+    private GameStage _gameStage;
+    private FightModel _fightModel = new();
+    private CancellationTokenSource? cts;
+
+    public int winCount;
+    public int enemyCurrentCount;
+    public List<WaveData> currentWaveDatas = new();
+
+    /// <summary>The battle screens; the battle interface replaces the stand-in when it is attached.</summary>
+    public IBattleScreens battleScreens { get; set; } = new NoBattleScreens();
+
+    /// <summary>True once the map is built and the first run reset (the end of the first frame).</summary>
+    public bool isReady { get; private set; }
+
+    public UserModel userInfo => context.user ?? throw new InvalidOperationException("The world needs a user");
+    public Map mapCurrent => _mapCurrent;
+    public RoleManager roleMgr => _roleMgr;
+
+    public GameStage gameStage
+    {
+        get => _gameStage;
+        set => _gameStage = value;
+    }
+
+    /// <summary>The state of the running battle; replaced at every battle reset.</summary>
+    public FightModel fightModel
+    {
+        get => _fightModel;
+        set => _fightModel = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    public int slotCoin
+    {
+        get => _fightModel.slotCoin;
+        set => _fightModel.slotCoin = value;
+    }
+
+    /// <summary>The monster group that spawns next, or none once the wave's groups are all out.</summary>
+    public WaveData? CurrentWaveData => enemyCurrentCount >= 0 && enemyCurrentCount < currentWaveDatas.Count ? currentWaveDatas[enemyCurrentCount] : null;
+
+    protected override void _onInit()
+    {
+        _fightModel = new FightModel();
+        AddEvents();
+        _roleMgr.init();
+        startCoroutine(InitAsync());
+    }
+
+    private IEnumerator InitAsync()
+    {
+        yield return new WaitForEndOfFrame();
+        _mapCurrent.Init();
+        reset();
+        isReady = true;
+    }
+
+    public override void dispose()
+    {
+        base.dispose();
+        RemoveEvents();
+    }
+
+    /// <summary>Every frame: the units act unless the game is paused (time scale 0).</summary>
+    public void tick()
+    {
+        if (Time.timeScale == 0f) return;
+        _roleMgr.tick();
+    }
+
+    private void AddEvents()
+    {
+        EventCenter.AddListener<bool>(EventCenterType.FightEnd, _onFightEnd);
+        EventCenter.AddListener(EventCenterType.FightRetry, _onFightRetry);
+        EventCenter.AddListener(EventCenterType.FightStart, BeginFight);
+    }
+
+    private void RemoveEvents()
+    {
+        EventCenter.RemoveListener<bool>(EventCenterType.FightEnd, _onFightEnd);
+        EventCenter.RemoveListener(EventCenterType.FightRetry, _onFightRetry);
+        EventCenter.RemoveListener(EventCenterType.FightStart, BeginFight);
+    }
+
+    /// <summary>A new battle model with the chapter's hearts: the player's lives and the wins the chapter needs.</summary>
+    public void ResetFightMode()
+    {
+        _fightModel = new FightModel();
+        if (userInfo.chapterData is { } chapter)
+        {
+            _fightModel.playerHealth = chapter.bloodCount;
+            _fightModel.enemyHealth = chapter.needWinCount;
+        }
+    }
+
+    /// <summary>Starts a chapter run.</summary>
+    public void reset()
+    {
+        var user = userInfo;
+        ResetFightMode();
+        _gameStage = GameStage.FormationStage;
+        _roleMgr.reset();
+        _roleMgr.InitSlot();
+        // Reads the wave number the previous reset left (1), before it is reset below.
+        GetCurrentWaveData();
+        EventCenter.Fire(EventCenterType.LevelChange);
+        winCount = 0;
+        user.waveCount = 1;
+        user.waveIndex = 0;
+        _roleMgr.MakeAllActorsSetCollision(false);
+        user.waveDataWinOrLoseLog = "";
+        user.loseCount = 0;
+        user.bi_produceOperate = 0;
+        user.bi_WaveRefreshCount = 0;
+        user.thisWaveADRefreshCount = 0;
+    }
+
+    /// <summary>Continues a saved battle: the saved part of the battle model comes back; the wave in memory stays.</summary>
+    public void GoOnGame()
+    {
+        var user = userInfo;
+        user.waveIndex = user.chapterWaveIndexSave;
+        ResetFightMode();
+        if (user.gameFightData is { } saved) _fightModel.LoadData(saved);
+    }
+
+    /// <summary>The monster groups of the user's current wave, in spawn order.</summary>
+    public void GetCurrentWaveData()
+    {
+        var user = userInfo;
+        currentWaveDatas.Clear();
+        // OrderBy is a stable sort: groups with the same number keep table order.
+        currentWaveDatas.AddRange(context.dataSys.waveDatas.Values
+            .Where(w => w.chapterId == user.chapterId && w.waveCount == user.waveCount)
+            .OrderBy(w => w.waveItemCount));
+        enemyCurrentCount = 0;
+        if (currentWaveDatas.Count > 0) user.waveDataIndex = currentWaveDatas[0].waveCount;
+    }
+
+    /// <summary>The wave starts: the card choice opens.</summary>
+    public void start()
+    {
+        battleScreens.OpenCardPanel();
+        ReportWaveStart();
+    }
+
+    private void ReportWaveStart()
+    {
+        var user = userInfo;
+        BIManager.Instance?.BIEventWaveStart(PlayTime, user.chapterId, user.itemInfo.gold, user.chapterId, user.waveDataIndex);
+    }
+
+    private static int PlayTime => Main.Instance?.CurrentGameTime ?? 0;
+
+    /// <summary>Spawns the next monster group, waits until it stands on its slots, then offers the next card or begins the fight.</summary>
+    public IEnumerator NextStageIE()
+    {
+        if (!SpawnNextGroup()) yield break;
+        while (!_roleMgr.CheckAllEnemyInSlot()) yield return new WaitForSeconds(0.1f);
+        yield return new WaitForSeconds(0.5f);
+        AfterGroupSpawned();
+    }
+
+    /// <summary>The same advance as a task; its last wait can be cancelled with <see cref="CancelAllAsync"/>.</summary>
+    public async Task NextStage()
+    {
+        if (!SpawnNextGroup()) return;
+        cts?.Cancel();
+        cts = new CancellationTokenSource();
+        var token = cts.Token;
+        while (!_roleMgr.CheckAllEnemyInSlot()) await FrameClock.Delay(0.1f);
+        try
+        {
+            await FrameClock.Delay(0.5f, token);
+        }
+        catch (OperationCanceledException)
+        {
+            Log.Info("NextStage 被取消");
+        }
+        AfterGroupSpawned();
+    }
+
+    public void CancelAllAsync()
+    {
+        if (cts is null) return;
+        cts.Cancel();
+        cts = null;
+    }
+
+    private bool SpawnNextGroup()
+    {
+        var user = userInfo;
+        if (enemyCurrentCount >= currentWaveDatas.Count)
+        {
+            Log.Info($"<color=red>当前波次信息为空{enemyCurrentCount},当前chapter{user.chapterId}</color>");
+            return false;
+        }
+        var group = currentWaveDatas[enemyCurrentCount];
+        user.waveDataId = group.id;
+        var ids = group.enemieslVID ?? Array.Empty<int>();
+        for (int i = 0; i < ids.Length; i++)
+            _roleMgr.AddMonsterToThisList(ids[i], group.spawnCount is { } counts && i < counts.Length ? counts[i] : 0);
+        enemyCurrentCount += 1;
+        return true;
+    }
+
+    private void AfterGroupSpawned()
+    {
+        if (enemyCurrentCount < currentWaveDatas.Count) battleScreens.OpenCardPanel();
+        else BeginFight();
+    }
+
+    public void BeginFight()
+    {
+        var user = userInfo;
+        BIManager.Instance?.BIWaveFight(PlayTime, user.chapterId, user.itemInfo.gold, user.bi_WaveRefreshCount, user.bi_produceOperate);
+        user.bi_WaveRefreshCount = 0;
+        user.bi_produceOperate = 0;
+        _gameStage = GameStage.FightStage;
+        _roleMgr.start();
+        context.sdkMgr.onGameStarted();
+        _roleMgr.MakeAllActorsSetCollision(true);
+    }
+
+    private void _onFightEnd(bool isWin)
+    {
+        _gameStage = GameStage.FormationStage;
+        var fight = _fightModel;
+        var info = new AnimationInfo
+        {
+            maxPlayerHeartCount = fight.MaxHeartCount,
+            maxEnemyHeartCount = fight.MaxEnemyHeartCount,
+            previousPlayerHeartCount = fight.playerHealth,
+            previousEnemyHeartCount = fight.enemyHealth,
+            currentPlayerHeartCount = isWin ? fight.playerHealth : Math.Max(0, fight.playerHealth - 1),
+            currentEnemyHeartCount = isWin ? Math.Max(0, fight.enemyHealth - 1) : fight.enemyHealth,
+            isWin = isWin,
+        };
+        var user = userInfo;
+        string result = isWin ? "1" : "0";
+        user.waveDataWinOrLoseLog = string.IsNullOrEmpty(user.waveDataWinOrLoseLog) ? result : user.waveDataWinOrLoseLog + "," + result;
+        if (!isWin) user.loseCount += 1;
+
+        battleScreens.ShowHeartAnimation(info, () =>
+        {
+            if (isWin)
+            {
+                fight.enemyHealth -= 1;
+                winCount += 1;
+                GoToNextWave(0.05f);
+            }
+            else
+            {
+                fight.playerHealth -= 1;
+                fight.isNeedToShowComeBack = true;
+                if (fight.playerHealth <= 0) Tween.DelayedCall(SettlementDelay, () => _settlement(false, false, null));
+                else GoToNextWave(0.05f);
+            }
+            battleScreens.UpdateHeart();
+        });
+    }
+
+    /// <summary>After a won or lost wave: the next wave's cards after <paramref name="delay"/> real seconds, or the chapter's winning settlement.</summary>
+    public void GoToNextWave(float delay)
+    {
+        var user = userInfo;
+        user.waveCount += 1;
+        int needWinCount = user.chapterData?.needWinCount ?? 0;
+        if (winCount < needWinCount)
+        {
+            GetCurrentWaveData();
+            _roleMgr.MakeAllActorsSetCollision(false);
+            Tween.DelayedCall(delay, () =>
+            {
+                battleScreens.ResetProcess();
+                _roleMgr.ReviveHeros();
+                _roleMgr.ReviveMonster();
+                _roleMgr.AllActorBackToSlot();
+                battleScreens.OpenCardPanel();
+                ReportWaveStart();
+            });
+        }
+        else
+        {
+            Tween.DelayedCall(SettlementDelay, () => _settlement(true, true, user.ApplyNextChapter));
+        }
+    }
+
+    /// <summary>Opens the settlement; <paramref name="onFinish"/> runs as soon as it is open.</summary>
+    public void _settlement(bool isWaveWin, bool isChapterPass, Action? onFinish)
+    {
+        battleScreens.OpenSettlement(isWaveWin, isChapterPass);
+        onFinish?.Invoke();
+    }
+
+    /// <summary>
+    /// Retries the lost wave: the camera returns to the formation view, the units are cleared,
+    /// the wave-end bonus is paid on the coins, and the wave's groups are chosen again so the
+    /// retried wave spawns.
+    /// </summary>
+    private void _onFightRetry()
+    {
+        var camera = context.camera;
+        if (camera is null)
+        {
+            AfterRetryReturn();
+            return;
+        }
+        float backX = _mapCurrent.cameraCursorBack?.transform.position.X ?? camera.transform.position.X;
+        camera.transform.TweenPositionX(backX, CameraStep).SetEase(Ease.Linear).SetTarget(camera.transform).OnComplete(() =>
+        {
+            SetCameraX(camera, _mapCurrent.cameraCursorFormate?.transform.position.X ?? backX);
+            SizeTween(camera, FormationSize).OnComplete(AfterRetryReturn);
+        });
+    }
+
+    private void AfterRetryReturn()
+    {
+        _gameStage = GameStage.FormationStage;
+        _roleMgr.reset();
+        var bonus = _fightModel.totalHeroAttribute;
+        slotCoin = (int)((1f + bonus.waveEndIncreasePercent) * slotCoin);
+        slotCoin += bonus.waveEndAddFixedMoney;
+        GetCurrentWaveData();
+        battleScreens.OpenFightPanel();
+        battleScreens.OnZoomEndUpdateUI();
+    }
+
+    /// <summary>The camera returns to the formation view, then <paramref name="onFinish"/> and the formation stage.</summary>
+    public void back(Action? onFinish)
+    {
+        Zoom(true, true, () =>
+        {
+            onFinish?.Invoke();
+            ShowFormationStage();
+        });
+    }
+
+    public void ShowFormationStage()
+    {
+        _gameStage = GameStage.FormationStage;
+        _roleMgr.reset();
+        battleScreens.OnZoomEndUpdateUI();
+    }
+
+    /// <summary>
+    /// Zooms the camera in to the formation view (true) or out to the fight view (false), at once
+    /// or with tweens (the way in waits 1.2 s and passes the return anchor first).
+    /// </summary>
+    public void Zoom(bool inOrOut, bool isTween, Action? onTweenComplete)
+    {
+        var camera = context.camera;
+        if (camera is null) return;
+        float targetX = (inOrOut ? _mapCurrent.cameraCursorFormate : _mapCurrent.cameraCursorFight)?.transform.position.X ?? camera.transform.position.X;
+        float targetSize = inOrOut ? FormationSize : FightSize;
+        if (!isTween)
+        {
+            camera.orthographicSize = targetSize;
+            SetCameraX(camera, targetX);
+            return;
+        }
+        if (inOrOut)
+        {
+            float backX = _mapCurrent.cameraCursorBack?.transform.position.X ?? targetX;
+            camera.transform.TweenPositionX(backX, CameraStep).SetEase(Ease.Linear).SetTarget(camera.transform).SetDelay(ReturnDelay).OnComplete(() =>
+            {
+                SetCameraX(camera, targetX);
+                SizeTween(camera, targetSize).OnComplete(() => onTweenComplete?.Invoke());
+            });
+        }
+        else
+        {
+            SizeTween(camera, targetSize).OnComplete(() =>
+                camera.transform.TweenPositionX(targetX, CameraStep).SetEase(Ease.Linear).SetTarget(camera.transform).OnComplete(() => onTweenComplete?.Invoke()));
+        }
+    }
+
+    private static Tween SizeTween(Camera camera, float size) =>
+        Tween.To(() => camera.orthographicSize, v => camera.orthographicSize = v, size, CameraStep).SetEase(Ease.Linear).SetTarget(camera);
+
+    private static void SetCameraX(Camera camera, float x)
+    {
+        var p = camera.transform.position;
+        camera.transform.position = new Vector3(x, p.Y, p.Z);
+    }
 }

@@ -13,6 +13,9 @@ public static class DevScenes
     {
         [UIGallery.SceneName] = new(standalone: false, UIGallery.Open),
         [Art.FiguresScene.Name] = new(standalone: true, Art.FiguresScene.Build),
+        [AdScene.Name] = new(standalone: false, AdScene.Open),
+        [BattleDemo.SceneName] = new(standalone: true, BattleDemo.Open),
+        [ComponentsScene.SceneName] = new(standalone: false, ComponentsScene.Open),
         [HomeScenes.Home] = new(standalone: false, HomeScenes.OpenHome),
         [HomeScenes.Heroes] = new(standalone: false, HomeScenes.OpenHeroes),
         [HomeScenes.Collection] = new(standalone: false, HomeScenes.OpenCollection),

@@ -8,6 +8,9 @@ public partial class HeroModel
     public HeroLvData lvData => heroData.getLevelData(level)
         ?? throw new InvalidOperationException($"HeroLvData has no row for hero {id} at level {level}");
 
+    /// <summary>True at the top level: the tables have no row for the next one, so there is nothing to buy.</summary>
+    public bool isMaxLevel => heroData.getLevelData(level + 1) is null;
+
     public string? resName => heroData.resName;
 
     public int maxLifeCurrent => (int)MathF.Round(lvData.maxLife * (1 + (additive?.additiveLife ?? 0f)), MidpointRounding.ToEven);

@@ -99,7 +99,7 @@ public sealed partial class UserModel
     public bool canUpgradeHero(int heroId)
     {
         var hero = _heroInfo.heroList.Find(h => h.id == heroId);
-        if (hero is null) return false;
+        if (hero is null || hero.isMaxLevel) return false;
         var cost = hero.lvData;
         var items = _itemInfo;
         if (items.gold < cost.upgradeCost || items.diamond < cost.upgradeDiamandCost) return false;
@@ -110,7 +110,8 @@ public sealed partial class UserModel
     public void upgradeHero(int heroId)
     {
         var hero = _heroInfo.heroList.Find(h => h.id == heroId);
-        if (hero is null) return;
+        // Past the top level there is no row to read the hero's values from.
+        if (hero is null || hero.isMaxLevel) return;
         var cost = hero.lvData;
         var items = _itemInfo;
         items.gold = Math.Max(0, items.gold - cost.upgradeCost);

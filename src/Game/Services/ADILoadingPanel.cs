@@ -32,14 +32,29 @@ public sealed class ADILoadingPanel : Behaviour
         loadingLogo.localEulerAngles = new Vector3(e.X, e.Y, e.Z + rotateSpeed * Time.unscaledDeltaTime);
     }
 
-    /// <summary>Registers the overlay's template: a full-screen node with the spinning "loadingLogo" child.</summary>
+    /// <summary>The overlay's canvas order: over panels, the alert and tips, under the ad itself.</summary>
+    public const int SortingOrder = 6900;
+
+    /// <summary>
+    /// Registers the overlay's template: a full-screen dim backdrop that takes every touch, the
+    /// spinning "loadingLogo" ring and a caption under it.
+    /// </summary>
     public static void RegisterTemplate() => Resources.RegisterTemplate(ResourcePath, () =>
     {
-        var root = new GameObject("Loading", rectTransform: true);
-        var logo = new GameObject("loadingLogo", rectTransform: true);
-        logo.transform.SetParent(root.transform, false);
-        var panel = root.AddComponent<ADILoadingPanel>();
-        panel.loadingLogo = logo.transform;
-        return root;
+        var root = LayoutNode.Root("Loading").Stretch();
+        root.gameObject.layer = UISystem.UILayer;
+        var canvas = root.gameObject.AddComponent<Canvas>();
+        canvas.overrideSorting = true;
+        canvas.sortingOrder = SortingOrder;
+        root.Image(null, UIStyle.Palette.Dim, raycast: true);
+        // A framed box keeps the spinner readable over any screen.
+        root.Child("Box", box => box.Anchor(0.5f, 0.5f).Size(340, 340).Image(UISkins.Panel)
+            .Child("Caption", c => c.Row(0, 60).At(0, 58).Caption("Loading ad")));
+        root.Child("loadingLogo", logo => logo.Anchor(0.5f, 0.5f).At(0, 36).Size(160, 160).Image(AdArt.Spinner));
+        var panel = root.gameObject.AddComponent<ADILoadingPanel>();
+        panel.loadingLogo = root.rect.Find("loadingLogo");
+        // Negative turns clockwise (interface space has y up).
+        panel.rotateSpeed = -300f;
+        return root.gameObject;
     });
 }

@@ -34,8 +34,12 @@ public sealed class ADManager : Behaviour, IInitializable
         set => PlayerPrefs.SetInt("IMP", value);
     }
 
-    /// <summary>The ad mediation SDK (the local stand-in), created on first use with the game's ad settings.</summary>
-    public AdMediationSdk sdk => _sdk ??= new AdMediationSdk(ServiceSettings.Current.Ads);
+    /// <summary>
+    /// The ad mediation SDK (the local stand-in), created on first use with the game's ad settings;
+    /// in a window its ads are shown on screen, headless nobody sees them.
+    /// </summary>
+    public AdMediationSdk sdk => _sdk ??= new AdMediationSdk(ServiceSettings.Current.Ads,
+        EngineLoop.Current?.Platform.IsHeadless == false ? new ScreenAdPresenter() : null);
 
     private static Max adConfig => GameConfigManager.Instance?.GameConfig?.libs?.max
         ?? throw new InvalidOperationException("The ad configuration is missing (the game configuration did not load)");
@@ -84,7 +88,7 @@ public sealed class ADManager : Behaviour, IInitializable
         {
             var template = Resources.Load<GameObject>(ADILoadingPanel.ResourcePath)
                 ?? throw new InvalidOperationException($"The resource {ADILoadingPanel.ResourcePath} is missing");
-            var go = Instantiate(template, GameObject.Find("UICanvas")?.transform);
+            var go = Instantiate(template, GameObject.Find(StartScene.RootName + "/" + UISystem.CanvasName)?.transform);
             adLoadingPanel = go.GetComponent<ADILoadingPanel>();
             adLoadingPanel!.CloseLoading();
         }

@@ -158,6 +158,19 @@ public class ProgressTests : IDisposable
         Assert.Equal(2, User.heroInfo.getHero(101)!.level);
     }
 
+    [Fact]
+    public void A_hero_at_the_top_level_cannot_be_upgraded_past_the_last_level_row()
+    {
+        var items = User.itemInfo;
+        items.gold = 100_000;
+        items.diamond = 100;
+        User.heroInfo.getHero(102)!.level = 3; // the fixture's last level row
+        Assert.False(User.canUpgradeHero(102));
+        User.upgradeHero(102);
+        Assert.Equal(3, User.heroInfo.getHero(102)!.level);
+        Assert.Equal(100_000, items.gold);
+    }
+
     [Theory]
     [InlineData(1, 100, 0, 0, true)]
     [InlineData(1, 99, 0, 0, false)]

@@ -203,7 +203,10 @@ public class ADManagerTests
         float gameTime = Time.time;
         g.Game.Step(30);
         Assert.Equal(gameTime, Time.time);
-        Assert.Equal(5f, g.Ads.adLoadingPanel!.loadingLogo!.localEulerAngles.Z, 2);
+        // Half a second of real time at the overlay's own speed.
+        var panel = g.Ads.adLoadingPanel!;
+        Assert.NotEqual(0f, panel.rotateSpeed);
+        Assert.Equal(panel.rotateSpeed * 0.5f, panel.loadingLogo!.localEulerAngles.Z, 2);
     }
 }
 

@@ -2,9 +2,9 @@ namespace Wavewarden;
 
 /// <summary>
 /// Where the home screens hand over to the battle: a new chapter run (the world resets a battle
-/// and the fight panel opens) or the saved battle resumed. The battle screen installs both when
-/// it is built; until then the hand-over is logged and nothing else happens, so the home screen
-/// works on its own.
+/// and the fight panel opens) or the saved battle resumed (the world takes it back and the fight
+/// panel opens). The battle screen installs both when it is built; until then the hand-over is
+/// logged and nothing else happens, so the home screen works on its own.
 /// </summary>
 public static class BattleEntry
 {
@@ -12,7 +12,7 @@ public static class BattleEntry
 
     /// <summary>Resets the world for a chapter run and opens the fight panel.</summary>
     public static Action<XContext>? startBattle;
-    /// <summary>Resumes the stored battle and opens the fight panel.</summary>
+    /// <summary>Resumes the stored battle (GameWorld.GoOnGame) and opens the fight panel.</summary>
     public static Action<XContext>? continueBattle;
 
     static BattleEntry() => EngineLoop.RegisterReset(() => { startBattle = null; continueBattle = null; });

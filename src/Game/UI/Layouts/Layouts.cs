@@ -18,6 +18,8 @@ public static class Layouts
         RegisterPanel(nameof(UIChapterRewardPanel), ChapterRewardLayout.Build);
         Art.HomeArt.Register();
         RegisterItem(nameof(GalleryCardItem), GalleryLayout.CardTemplate);
+        BlockLayouts.Register();
+        SlotLayouts.Register();
     }
 
     public const string ItemPathFormat = "UI/Item/{0}";

@@ -1,0 +1,104 @@
+namespace Wavewarden;
+
+/// <summary>Reusable battle scene objects: hit explosions, death effects, maps and the one dashed line.</summary>
+public static class GameObjectPool
+{
+    private const string BulletExplodePath = "FrameAnim/Others/explode/mc";
+    private const string DeathEffectPath = "FrameAnim/Others/death/mc";
+    private const string MapPath = "Map/map";
+
+    private static GameObject? _BulletExplodePrefab, _DeathEffectPrefab, _MapPrefab;
+    private static readonly Stack<GameObject> _BulletExplodePool = new();
+    private static readonly Stack<GameObject> _DeathEffectPool = new();
+    private static readonly Stack<GameObject> _MapPool = new();
+    private static LineRenderer? _line;
+
+    static GameObjectPool() => EngineLoop.RegisterReset(Reset);
+
+    public static GameObject BulletExplodePrefab => _BulletExplodePrefab ??= Load(BulletExplodePath);
+    public static GameObject DeathEffectPrefab => _DeathEffectPrefab ??= Load(DeathEffectPath);
+    public static GameObject MapPrefab => _MapPrefab ??= Load(MapPath);
+
+    private static GameObject Load(string path) =>
+        Resources.Load<GameObject>(path) ?? throw new InvalidOperationException($"Missing battle resource '{path}'");
+
+    private static GameObject Get(Stack<GameObject> pool, GameObject prefab)
+    {
+        while (pool.Count > 0)
+        {
+            var idle = pool.Pop();
+            if (!SceneObject.IsAlive(idle)) continue;   // destroyed with its scene
+            idle.SetActive(true);
+            return idle;
+        }
+        var made = SceneObject.Instantiate(prefab);
+        // Effects are played through their clip; the template carries only the figure.
+        if (made.GetComponent<SkeletonAnimation>() is { } spine) made.GetOrAddComponent<MovieClip>().spineAnimation = spine;
+        return made;
+    }
+
+    public static GameObject GetBulletExplode() => Get(_BulletExplodePool, BulletExplodePrefab);
+
+    public static void ReleaseBulletExplode(GameObject go)
+    {
+        if (go.GetComponent<MovieClip>() is { } clip)
+        {
+            clip.DoKillAllTween();
+            clip.ClearMoveClip();
+        }
+        Tween.Kill(go.transform);
+        go.SetActive(false);
+        _BulletExplodePool.Push(go);
+    }
+
+    public static GameObject GetDeathEff() => Get(_DeathEffectPool, DeathEffectPrefab);
+
+    public static void ReleaseDeathEff(GameObject go)
+    {
+        go.GetComponent<MovieClip>()?.DoKillAllTween();
+        Tween.Kill(go.transform);
+        go.SetActive(false);
+        _DeathEffectPool.Push(go);
+    }
+
+    public static GameObject GetMap() => Get(_MapPool, MapPrefab);
+
+    public static void ReleaseMap(GameObject go)
+    {
+        go.SetActive(false);
+        _MapPool.Push(go);
+    }
+
+    /// <summary>A one-off explosion, not pooled (it removes itself when played).</summary>
+    public static GameObject? SpawnExplodeEffect() =>
+        Resources.Load<GameObject>("Effect/Explosion") is { } t ? SceneObject.Instantiate(t) : null;
+
+    /// <summary>The single dashed line, made on first use and shown on every call.</summary>
+    public static LineRenderer GetLine()
+    {
+        if (_line is null || !SceneObject.IsAlive(_line))
+        {
+            var go = new GameObject("DashedLine");
+            _line = go.AddComponent<LineRenderer>();
+            _line.startWidth = 0.1f;
+            _line.endWidth = 0.1f;
+            _line.positionCount = 2;
+            _line.dashLength = 0.2f;
+            _line.gapLength = 0.1f;
+            _line.sortingOrder = 110;
+        }
+        _line.gameObject.SetActive(true);
+        return _line;
+    }
+
+    public static void ReleaseLine() => _line?.gameObject.SetActive(false);
+
+    private static void Reset()
+    {
+        _BulletExplodePrefab = _DeathEffectPrefab = _MapPrefab = null;
+        _BulletExplodePool.Clear();
+        _DeathEffectPool.Clear();
+        _MapPool.Clear();
+        _line = null;
+    }
+}

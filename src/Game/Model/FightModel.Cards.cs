@@ -1,0 +1,146 @@
+namespace Wavewarden;
+
+/// <summary>The card offers of the battle and what a chosen card does to the heroes on the grid.</summary>
+public partial class FightModel
+{
+    private const int OfferSize = 3;
+    /// <summary>Cards chosen before the big ones (recruit five, double) may be offered.</summary>
+    private const int OpeningChoices = 3;
+
+    /// <summary>
+    /// Three cards at most, all different: groups drawn by weight among those of the deck's heroes
+    /// and the possible merges, then one card of the group by weight among those still allowed.
+    /// </summary>
+    public List<CardDataInfo> Get3RandomCard()
+    {
+        var data = context.dataSys;
+        var heroes = world.roleMgr;
+        var deck = context.user?.heroInfo;
+        var candidates = new List<CardGroupData>();
+        foreach (var group in data.cardGroupData.Values)
+        {
+            bool passes = group.heroID == -1
+                ? group.cardGroup is { Length: > 0 } && group.GetAllRandomCardData().Exists(c => IsPossibleMerge(c, heroes))
+                : deck?.CheckInDeployed(group.heroID) == true;
+            if (passes) candidates.Add(group);
+        }
+
+        var result = new List<CardDataInfo>();
+        var drawnGroups = new List<int>();
+        for (int draw = 0; draw < OfferSize; draw++)
+        {
+            candidates.RemoveAll(g => IsExhausted(g, result, drawnGroups));
+            if (candidates.Count == 0) break;
+            var group = PickByWeight(candidates, g => g.weight);
+            drawnGroups.Add(group.id);
+
+            var cards = group.GetAllRandomCardData().FindAll(c => !result.Exists(r => r.cardData.id == c.id) && MayOffer(c, group, result, heroes));
+            if (cards.Count == 0) continue;
+            result.Add(new CardDataInfo(group, PickByWeight(cards, c => c.weight)));
+        }
+        return result;
+    }
+
+    /// <summary>The fixed offer of the current wave (the tutorial), or none when the wave has none.</summary>
+    public List<CardDataInfo>? GetFixedCardInfo() =>
+        world.CurrentWaveData is { } wave ? context.dataSys.GetAimFixedCardInfo(wave.id) : null;
+
+    /// <summary>
+    /// Keeps the big cards (recruit five, double) out of a battle's first three choices and
+    /// allows at most one per offer, ahead of any other card of its type.
+    /// </summary>
+    public bool CardDataValide(CardData needCheckCard, List<CardDataInfo> results)
+    {
+        bool recruitFive = needCheckCard.CardType == 1 && needCheckCard.paramenterFloat == 5f;
+        bool doubling = needCheckCard.CardType == 2 && needCheckCard.paramenterFloat == 2f;
+        if (currentUseCard < OpeningChoices && (recruitFive || doubling)) return false;
+        if (recruitFive && results.Exists(r => r.cardData.CardType == 1)) return false;
+        if (doubling && results.Exists(r => r.cardData.CardType == 2)) return false;
+        return true;
+    }
+
+    /// <summary>Carries out a chosen card on the heroes of the grid and counts its use in this battle.</summary>
+    public void UseCardData(CardDataInfo? data)
+    {
+        if (data is null) return;
+        var card = data.cardData;
+        var heroes = world.roleMgr;
+        int heroId = data.group.heroID;
+        switch (card.CardType)
+        {
+            case 1:
+                heroes.AddHeroToThisList(heroId, (int)card.paramenterFloat, card.fightSceneHeroQualityLv);
+                break;
+            case 2:
+                heroes.AddHeroToThisList(heroId, heroes.GetAimHeroCount(heroId, card.aimHeroLv), card.fightSceneHeroQualityLv);
+                break;
+            case 3:
+                heroes.UpgradeAimHero(heroId, (int)card.paramenterFloat, card.aimHeroLv);
+                context.audioSys.Play("person_up", false);
+                break;
+            case 4:
+                var (a, b, merged) = MergeRows(card);
+                heroes.RemoveAimHeroCount(a.heroId, a.quality, card.heroOneCount);
+                heroes.RemoveAimHeroCount(b.heroId, b.quality, card.heroTwoCount);
+                heroes.AddHeroToThisList(merged.heroId, card.mergeHeroCount, merged.quality);
+                break;
+        }
+        cardUserRecorder.TryGetValue(card.id, out int uses);
+        cardUserRecorder[card.id] = uses + 1;
+    }
+
+    private bool MayOffer(CardData card, CardGroupData group, List<CardDataInfo> result, RoleManager heroes)
+    {
+        if (card.CardType == 4) return IsPossibleMerge(card, heroes);
+        bool usesLeft = card.showCount <= 0 || !cardUserRecorder.TryGetValue(card.id, out int used) || used < card.showCount;
+        return usesLeft && card.CheckCanRandom(group.heroID, card.aimHeroLv, heroes) && CardDataValide(card, result);
+    }
+
+    /// <summary>Both source kinds stand at the card's qualities in the card's numbers, and the merge result is not on the grid yet.</summary>
+    private bool IsPossibleMerge(CardData card, RoleManager heroes)
+    {
+        var (a, b, merged) = MergeRows(card);
+        return heroes.CheckHasHeroQuality(a, card.heroOneCount)
+            && heroes.CheckHasHeroQuality(b, card.heroTwoCount)
+            && !heroes.CheckHasAimHero(merged.heroId, merged.quality);
+    }
+
+    private (HeroQualityData a, HeroQualityData b, HeroQualityData merged) MergeRows(CardData card)
+    {
+        var qualities = context.dataSys.heroQualityDatas;
+        HeroQualityData Row(int id) => qualities.TryGetValue(id, out var row)
+            ? row : throw new InvalidOperationException($"CardData {card.id}: the merge names the hero quality {id}, which HeroQualityData lacks");
+        return (Row(card.heroOneID), Row(card.heroTwoID), Row(card.mergeHeroID));
+    }
+
+    /// <summary>
+    /// A group is used up for this offer when it was drawn maxRandomCount times, or when a recruit
+    /// card of it at the same rarity and quality is already offered.
+    /// </summary>
+    private static bool IsExhausted(CardGroupData group, List<CardDataInfo> result, List<int> drawnGroups)
+    {
+        foreach (var c in group.GetAllRandomCardData())
+        {
+            if (c.CardType != 1) continue;
+            if (result.Exists(r => r.group.id == c.cardGroupId && r.cardData.CardType == 1
+                && r.cardData.rarity == c.rarity && r.cardData.fightSceneHeroQualityLv == c.fightSceneHeroQualityLv))
+                return true;
+        }
+        return drawnGroups.Count(id => id == group.id) >= group.maxRandomCount;
+    }
+
+    /// <summary>Walks the list adding up weights and takes the first element where the sum reaches a random integer below the total.</summary>
+    private static T PickByWeight<T>(List<T> items, Func<T, int> weight)
+    {
+        int total = 0;
+        foreach (var item in items) total += weight(item);
+        int r = GameRandom.Shared.Range(0, total);
+        int sum = 0;
+        foreach (var item in items)
+        {
+            sum += weight(item);
+            if (sum >= r) return item;
+        }
+        return items[^1];
+    }
+}

@@ -1,0 +1,93 @@
+namespace Wavewarden.Game.Tests;
+
+public class PoolAndHudTests
+{
+    [Fact]
+    public void A_death_effect_plays_and_goes_back_to_the_pool_for_the_next_death()
+    {
+        using var f = new BattleField();
+        var first = f.AddMonster(101001, Vector3.Zero);
+        var second = f.AddMonster(101001, new Vector3(1, 0, 0));
+        first.KillActor();
+        var effect = Scene.roots.Single(r => r.name == "mc" && r.activeSelf);
+        Assert.Equal(Vector3.Zero, effect.transform.position);
+        f.StepSeconds(1f);
+        Assert.False(effect.activeSelf);
+
+        second.KillActor();
+        Assert.True(effect.activeSelf);   // the same object, reused
+        Assert.Equal(new Vector3(1, 0, 0), effect.transform.position);
+    }
+
+    [Fact]
+    public void The_dashed_line_is_one_object()
+    {
+        using var f = new BattleField();
+        var line = GameObjectPool.GetLine();
+        GameObjectPool.ReleaseLine();
+        Assert.False(line.gameObject.activeSelf);
+        Assert.Same(line, GameObjectPool.GetLine());
+        Assert.True(line.gameObject.activeSelf);
+        Assert.Equal(2, line.positionCount);
+    }
+
+    private sealed class Bar : IHudBar
+    {
+        public bool visible;
+        public float life = -1;
+        public readonly List<int> damages = new();
+        public void Show(bool v) => visible = v;
+        public void SetProgress(float l, float s) => life = l;
+        public void MoveTo(Vector3 worldPosition) { }
+        public void ShowDamage(int value, DamageType type) => damages.Add(value);
+        public void Release() { }
+    }
+
+    [Fact]
+    public void The_bar_shows_only_in_the_fight_for_a_hurt_living_unit()
+    {
+        using var f = new BattleField();
+        var bar = new Bar();
+        HUD.barSource = _ => bar;
+        try
+        {
+            var foe = f.AddMonster(101001, Vector3.Zero);   // 95 life
+            foe.hud = new HUD(foe);
+            f.StartFight();
+            BattleField.Freeze(foe);
+            f.Step();
+            Assert.False(bar.visible);   // not hurt yet
+
+            foe.OnBeAttackedValue(19, DamageType.Skill, null);
+            f.Step();
+            Assert.True(bar.visible);
+            Assert.Equal(76f / 95f, bar.life, 4);
+            Assert.Equal(new[] { 19 }, bar.damages);
+
+            f.World.gameStage = GameStage.FormationStage;
+            f.Step();
+            Assert.False(bar.visible);
+        }
+        finally { HUD.barSource = null; }
+    }
+
+    [Fact]
+    public void Pausing_in_the_fight_idles_and_resuming_replays_the_animation()
+    {
+        using var f = new BattleField();
+        var foe = f.AddMonster(101001, Vector3.Zero);
+        f.World.roleMgr.monsters.Clear();   // its behaviour stays out of the way
+        f.World.gameStage = GameStage.FightStage;
+        foe.movieClip!.play("run", true);
+        foe.pause();
+        Assert.True(foe.isPaused);
+        Assert.True(foe.movieClip.CheckCurrentAnimationName("idle"));
+        foe.remain();
+        Assert.False(foe.isPaused);
+        Assert.True(foe.movieClip.CheckCurrentAnimationName("run"));
+
+        f.World.gameStage = GameStage.FormationStage;
+        foe.pause();
+        Assert.False(foe.isPaused);   // only the fight pauses
+    }
+}

@@ -22,10 +22,13 @@ public sealed class FigureRenderer : Renderer
         _animation ??= GetComponent<SkeletonAnimation>();
         var skeleton = _animation?.skeleton;
         if (skeleton is null) return;
+        DrawSkeleton(renderer, toScreen, skeleton, transform.localToWorldMatrix, color, Math.Clamp(GetMaterialFloat(FillPhase), 0f, 1f));
+    }
+
+    /// <summary>Draws a posed skeleton placed by <paramref name="objectMatrix"/> (also used by the interface's figure graphic).</summary>
+    internal static void DrawSkeleton(IRenderer renderer, in WorldToScreen toScreen, Skeleton skeleton, Matrix3x2 objectMatrix, Color tint, float fill)
+    {
         var data = skeleton.data;
-        var objectMatrix = transform.localToWorldMatrix;
-        float fill = Math.Clamp(GetMaterialFloat(FillPhase), 0f, 1f);
-        var tint = color;
         s_count = 0;
 
         if (data.outlineWidth > 0f)

@@ -63,6 +63,14 @@ public readonly struct WorldToScreen
         pixelsPerUnit = camera.pixelsPerUnit;
     }
 
+    /// <summary>A mapping with its own origin and scale (figures drawn into the interface).</summary>
+    internal WorldToScreen(Vector2 origin, Vector2 half, float pixelsPerUnit)
+    {
+        _origin = origin;
+        _half = half;
+        this.pixelsPerUnit = pixelsPerUnit;
+    }
+
     public float pixelsPerUnit { get; }
 
     public Vector2 Map(Vector2 world) =>

@@ -23,6 +23,8 @@ public sealed class AudioSystem : XSystem
         var source = GetOrCreateAudioSource(audioName);
         if (source is null) return;
         source.loop = isLoop;
+        // The switches may have changed since the source was made.
+        ApplyMute(audioName, source);
         source.Play();
     }
 

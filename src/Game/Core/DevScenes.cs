@@ -21,6 +21,12 @@ public static class DevScenes
         [BattleScreensScene.Hearts] = new(standalone: false, BattleScreensScene.Opener(BattleScreensScene.Hearts)),
         [BattleScreensScene.Pause] = new(standalone: false, BattleScreensScene.Opener(BattleScreensScene.Pause)),
         [BattleScreensScene.Win] = new(standalone: false, BattleScreensScene.Opener(BattleScreensScene.Win)),
+        [HomeScenes.Home] = new(standalone: false, HomeScenes.OpenHome),
+        [HomeScenes.Heroes] = new(standalone: false, HomeScenes.OpenHeroes),
+        [HomeScenes.Collection] = new(standalone: false, HomeScenes.OpenCollection),
+        [HomeScenes.Shop] = new(standalone: false, HomeScenes.OpenShop),
+        [HomeScenes.ChapterReward] = new(standalone: false, HomeScenes.OpenChapterReward),
+        [HomeScenes.HeroUnlock] = new(standalone: false, HomeScenes.OpenHeroUnlock),
     };
 
     public static IEnumerable<string> names => s_scenes.Keys.Order(StringComparer.Ordinal);

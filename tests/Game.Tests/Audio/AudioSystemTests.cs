@@ -4,6 +4,9 @@ public class AudioSystemTests
 {
     private static GameObject AudioRoot() => GameObject.Find("AudioRoot")!;
 
+    // The home screen starts its music when the game starts; these tests look at the sources they make.
+    private static IEnumerable<Transform> Made() => AudioRoot().transform.children().Where(t => t.gameObject.name != "bgm");
+
     [Theory]
     [InlineData("0")]
     [InlineData("")]
@@ -20,7 +23,7 @@ public class AudioSystemTests
         audio.Stop(name!);
         audio.SetVolume(name!, 0.5f);
         Assert.Empty(game.Log.Entries);
-        Assert.Empty(AudioRoot().transform.children());
+        Assert.Empty(Made());
     }
 
     [Fact]
@@ -77,7 +80,7 @@ public class AudioSystemTests
         audio.SetVolume("click", asked);
         Assert.Equal(expected, audio.GetOrCreateAudioSource("click")!.volume);
         audio.SetVolume("nothing-played", 0.5f);
-        Assert.Single(AudioRoot().transform.children());
+        Assert.Single(Made());
     }
 
     [Fact]
@@ -88,7 +91,7 @@ public class AudioSystemTests
         audio.Play("no_such_sound", false);
         audio.Play("no_such_sound", false);
         Assert.Equal(2, game.Log.Messages(LogLevel.Error).Count(m => m == "Audio clip not found: no_such_sound"));
-        Assert.Empty(AudioRoot().transform.children());
+        Assert.Empty(Made());
     }
 
     [Fact]

@@ -12,6 +12,11 @@ public static class Layouts
         Resources.Register(GRunningTip.FontPath, UIFonts.bold);
         RegisterPanel(nameof(UIAlertPanel), AlertLayout.Build);
         RegisterPanel(nameof(UIHomePanel), HomeLayout.Build);
+        RegisterPanel(nameof(UIMenuPanel), MenuLayout.Build);
+        RegisterPanel(nameof(UIMercenaryPanel), MercenaryLayout.Build);
+        RegisterPanel(nameof(UIShopPanel), ShopLayout.Build);
+        RegisterPanel(nameof(UIChapterRewardPanel), ChapterRewardLayout.Build);
+        Art.HomeArt.Register();
         RegisterItem(nameof(GalleryCardItem), GalleryLayout.CardTemplate);
         BlockLayouts.Register();
         SlotLayouts.Register();

@@ -1,0 +1,186 @@
+using System.Numerics;
+
+namespace Wavewarden.Art;
+
+/// <summary>
+/// The pictures the home, collection and shop screens load by path, made on first ask:
+/// hero portraits ("UI/Icon/HerosUI/{icon}", with "_lv{n}" for a quality look) painted from the
+/// units' own figures (the block board's "UI/Icon/Heros/" portraits are its own), card frames by rarity, attribute icons,
+/// item icons ("Items/Icons/{name}") and the chapter pictures.
+/// </summary>
+public static class HomeArt
+{
+    public const string PortraitPrefix = "UI/Icon/HerosUI/";
+    public const string CardFramePrefix = "UI/Panel/UIMercenaryPanel/img/ui_mercenary_card_";
+    public const string FormationFramePrefix = "UI/Panel/UIFormationActor/img/ui_formation_actor_1_";
+    public const string AttributePrefix = "UI/Icon/Attris/";
+    public const string ItemPrefix = "Items/Icons/";
+    private const int PortraitSize = 160;
+
+    private static readonly Dictionary<string, Sprite> s_made = new(StringComparer.Ordinal);
+    private static readonly List<Vertex2D> s_triangles = new();
+
+    /// <summary>Installs the loader; other sprite paths are left to whatever registered them.</summary>
+    public static void Register() => Resources.RegisterLoader<Sprite>(Load);
+
+    public static Sprite? Load(string path)
+    {
+        if (s_made.TryGetValue(path, out var made)) return made;
+        var sprite = Make(path);
+        if (sprite is not null) s_made[path] = sprite;
+        return sprite;
+    }
+
+    private static Sprite? Make(string path)
+    {
+        if (path.StartsWith(PortraitPrefix, StringComparison.Ordinal)) return Portrait(path, path[PortraitPrefix.Length..]);
+        if (path.StartsWith(CardFramePrefix, StringComparison.Ordinal))
+            return int.TryParse(path.AsSpan(CardFramePrefix.Length), out var rarity) ? UISkins.FrameOf(RarityOf(rarity)) : null;
+        if (path.StartsWith(FormationFramePrefix, StringComparison.Ordinal))
+            return path[FormationFramePrefix.Length..] switch
+            {
+                "white" => UISkins.FrameOf(UIStyle.Rarity.Common),
+                "blue" => UISkins.FrameOf(UIStyle.Rarity.Rare),
+                "purple" => UISkins.FrameOf(UIStyle.Rarity.Epic),
+                "gold" => UISkins.FrameOf(UIStyle.Rarity.Legendary),
+                "red" => UISkins.FrameOf(UIStyle.Rarity.Mythic),
+                _ => null,
+            };
+        if (path.StartsWith(AttributePrefix, StringComparison.Ordinal))
+            return path[AttributePrefix.Length..] switch
+            {
+                "ui_icon_health" => IconArt.Get("heart"),
+                "ui_icon_attack" => IconArt.Get("sword"),
+                "ui_icon_range" => IconArt.Get("target"),
+                _ => null,
+            };
+        if (path.StartsWith(ItemPrefix, StringComparison.Ordinal)) return Item(path, path[ItemPrefix.Length..]);
+        if (path.StartsWith(ChapterArt.PathPrefix, StringComparison.Ordinal)) return ChapterArt.Get(path[ChapterArt.PathPrefix.Length..]);
+        return null;
+    }
+
+    /// <summary>Table rarity 1..5 to the style's rarity.</summary>
+    public static UIStyle.Rarity RarityOf(int rarity) => (UIStyle.Rarity)Math.Clamp(rarity - 1, 0, 4);
+
+    private static Sprite? Item(string path, string name)
+    {
+        switch (name)
+        {
+            case "item_gold": return IconArt.Coin;
+            case "item_token": return IconArt.Gem;
+            case "item_power": return IconArt.Bolt;
+            case "item_exp": return IconArt.Get("star");
+            case "item_scroll": return IconArt.Get("scroll");
+            case "item_essence": return IconArt.Get("essence");
+            case "item_chest_wood": return IconArt.ChestIcon;
+            case "item_chest_gold": return IconArt.Get("chest_gold");
+        }
+        if (!name.StartsWith("card_", StringComparison.Ordinal)) return null;
+        // A hero card: the hero's portrait on a card of its rarity.
+        var hero = HeroByIcon(name["card_".Length..]);
+        if (hero is null) return null;
+        return Paint(path, HeroFigure(hero, 1), UIStyle.RarityColor(RarityOf(hero.rarity)), card: true);
+    }
+
+    private static Sprite? Portrait(string path, string name)
+    {
+        int quality = 1;
+        int at = name.LastIndexOf("_lv", StringComparison.Ordinal);
+        if (at > 0 && int.TryParse(name.AsSpan(at + 3), out var q)) { quality = Math.Clamp(q, 1, 4); name = name[..at]; }
+        var hero = HeroByIcon(name);
+        if (hero is null) return null;
+        return Paint(path, HeroFigure(hero, quality), Color.clear, card: false);
+    }
+
+    private static HeroData? HeroByIcon(string iconName)
+    {
+        if (Main.Instance?.context is not { } ctx) return null;
+        foreach (var hero in ctx.dataSys.heroDatas.Values)
+            if (hero.iconName == iconName) return hero;
+        return null;
+    }
+
+    private static SkeletonData? HeroFigure(HeroData hero, int quality) => RoleArt.Skeleton(hero.resName ?? "", quality);
+
+    // Paints the figure's setup pose, fitted to the picture, on a transparent ground (a portrait for
+    // a frame) or on a small rarity card (an item).
+    private static Sprite? Paint(string path, SkeletonData? figure, Color cardColor, bool card)
+    {
+        if (figure is null) return null;
+        const int ss = 2;
+        int size = PortraitSize * ss;
+        s_triangles.Clear();
+        UIFigure.Tessellate(figure, 100f, s_triangles);
+        if (s_triangles.Count == 0) return null;
+        var min = new Vector2(float.MaxValue); var max = new Vector2(float.MinValue);
+        foreach (var v in s_triangles) { min = Vector2.Min(min, v.position); max = Vector2.Max(max, v.position); }
+        float margin = card ? 0.2f : 0.08f;
+        float scale = size * (1 - 2 * margin) / MathF.Max(max.X - min.X, max.Y - min.Y);
+        var offset = new Vector2(size / 2f, size * (1 - margin)) - new Vector2((min.X + max.X) / 2f, max.Y) * scale;
+
+        var big = new Color[size * size];
+        if (card) CardGround(big, size, cardColor);
+        for (int i = 0; i + 2 < s_triangles.Count; i += 3)
+            Fill(big, size, s_triangles[i].position * scale + offset, s_triangles[i + 1].position * scale + offset, s_triangles[i + 2].position * scale + offset, s_triangles[i].color);
+
+        var pixels = new byte[PortraitSize * PortraitSize * 4];
+        for (int y = 0; y < PortraitSize; y++)
+            for (int x = 0; x < PortraitSize; x++)
+            {
+                float r = 0, g = 0, b = 0, a = 0;
+                for (int dy = 0; dy < ss; dy++)
+                    for (int dx = 0; dx < ss; dx++)
+                    {
+                        var c = big[(y * ss + dy) * size + x * ss + dx];
+                        r += c.r * c.a; g += c.g * c.a; b += c.b * c.a; a += c.a;
+                    }
+                int o = (y * PortraitSize + x) * 4;
+                float inv = a > 0 ? 1f / a : 0f;
+                pixels[o] = (byte)Math.Clamp((int)(r * inv * 255 + 0.5f), 0, 255);
+                pixels[o + 1] = (byte)Math.Clamp((int)(g * inv * 255 + 0.5f), 0, 255);
+                pixels[o + 2] = (byte)Math.Clamp((int)(b * inv * 255 + 0.5f), 0, 255);
+                pixels[o + 3] = (byte)Math.Clamp((int)(a / (ss * ss) * 255 + 0.5f), 0, 255);
+            }
+        return Sprite.FromPixels(path, PortraitSize, PortraitSize, pixels);
+    }
+
+    private static void CardGround(Color[] px, int size, Color color)
+    {
+        float inset = size * 0.1f, radius = size * 0.08f;
+        var lo = new Vector2(inset * 0.8f, inset * 0.2f);
+        var hi = new Vector2(size - inset * 0.8f, size - inset * 0.2f);
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float d = SkinPainter.RoundedBoxDistance(new Vector2(x + 0.5f, y + 0.5f), lo, hi, radius);
+                if (d > 0) continue;
+                var body = Color.Lerp(color, UIStyle.Palette.Night, 0.25f + 0.4f * y / size);
+                px[y * size + x] = d > -size * 0.025f ? UIStyle.Palette.Night : body;
+            }
+    }
+
+    // Source-over of one flat triangle, sampled at pixel centres (the 2x grid smooths the edges).
+    private static void Fill(Color[] px, int size, Vector2 a, Vector2 b, Vector2 c, Color color)
+    {
+        int x0 = Math.Max(0, (int)MathF.Floor(MathF.Min(a.X, MathF.Min(b.X, c.X))));
+        int x1 = Math.Min(size - 1, (int)MathF.Ceiling(MathF.Max(a.X, MathF.Max(b.X, c.X))));
+        int y0 = Math.Max(0, (int)MathF.Floor(MathF.Min(a.Y, MathF.Min(b.Y, c.Y))));
+        int y1 = Math.Min(size - 1, (int)MathF.Ceiling(MathF.Max(a.Y, MathF.Max(b.Y, c.Y))));
+        float area = Cross(b - a, c - a);
+        if (MathF.Abs(area) < 1e-6f) return;
+        for (int y = y0; y <= y1; y++)
+            for (int x = x0; x <= x1; x++)
+            {
+                var p = new Vector2(x + 0.5f, y + 0.5f);
+                float w0 = Cross(b - a, p - a), w1 = Cross(c - b, p - b), w2 = Cross(a - c, p - c);
+                bool inside = area > 0 ? w0 >= 0 && w1 >= 0 && w2 >= 0 : w0 <= 0 && w1 <= 0 && w2 <= 0;
+                if (!inside) continue;
+                ref var dst = ref px[y * size + x];
+                float sa = color.a, da = dst.a * (1 - sa), oa = sa + da;
+                if (oa <= 0) continue;
+                dst = new Color((color.r * sa + dst.r * da) / oa, (color.g * sa + dst.g * da) / oa, (color.b * sa + dst.b * da) / oa, oa);
+            }
+    }
+
+    private static float Cross(Vector2 u, Vector2 v) => u.X * v.Y - u.Y * v.X;
+}

@@ -1,0 +1,73 @@
+namespace Wavewarden;
+
+/// <summary>
+/// Developer overlays of the home screens ("--scene home", "collection", "heroes", "shop", "chapter-reward",
+/// "hero-unlock"): each makes the player a returning one part-way through the chapters (past the
+/// first battle, with currencies and unclaimed rewards) and opens its screen.
+/// </summary>
+public static class HomeScenes
+{
+    public const string Home = "home", Heroes = "heroes", Collection = "collection", Shop = "shop", ChapterReward = "chapter-reward", HeroUnlock = "hero-unlock";
+
+    private static XContext Returning()
+    {
+        var context = Main.Instance?.context ?? throw new InvalidOperationException("The home scenes need the started game");
+        var user = context.user ?? throw new InvalidOperationException("The home scenes need a player");
+        user.isFirstShowTutorial = false;
+        user.chapterId = user.previousChapterId = 1012;
+        user.itemInfo.gold = 12450;
+        user.itemInfo.diamond = 860;
+        user.itemInfo.power = 23;
+        user.itemInfo.addItems(1101, 6);
+        user.heroInfo.InitHeroList();
+        user.saveAll();
+        // The home screen opened before the overlay; it shows the returning player again.
+        context.uiSys.open<UIHomePanel>();
+        return context;
+    }
+
+    public static void OpenHome() => Returning();
+
+    public static void OpenHeroes()
+    {
+        OpenCollection();
+        var panel = Main.Instance!.context!.uiSys.get<UIMercenaryPanel>()!;
+        if (panel.collectionCards.Count > 0) panel.selectItem = panel.collectionCards[0];
+    }
+
+    public static void OpenCollection()
+    {
+        var context = Returning();
+        var menu = context.uiSys.open<UIMenuPanel>();
+        menu.toggleMercenary?.SetIsOnWithoutNotify(true);
+        menu.ShowToggleContent(UIMenuPanel.Mercenary);
+    }
+
+    public static void OpenShop()
+    {
+        var context = Returning();
+        var menu = context.uiSys.open<UIMenuPanel>();
+        menu.toggleShop?.SetIsOnWithoutNotify(true);
+        menu.ShowToggleContent(UIMenuPanel.Shop);
+    }
+
+    public static void OpenChapterReward() => Returning().uiSys.open<UIChapterRewardPanel>();
+
+    public static void OpenHeroUnlock()
+    {
+        var context = Returning();
+        CoroutineRunner.StartRoutine(RevealWhenHomeIsUp(context));
+    }
+
+    // The reveal plays over the home screen, as after a chapter is reached.
+    private static IEnumerator RevealWhenHomeIsUp(XContext context)
+    {
+        var home = context.uiSys.get<UIHomePanel>()!;
+        while (!home.isLoaded) yield return null;
+        if (home.heroUnlock is not { } view) yield break;
+        var heroes = context.dataSys.heroDatas.Values.Where(h => h.UnlockChapter == 1009).ToList();
+        view.gameObject.SetActive(true);
+        view.ShowAniMethod(null);
+        view.ShowHeroUnlockInfo(heroes);
+    }
+}

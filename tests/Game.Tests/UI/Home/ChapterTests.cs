@@ -1,0 +1,80 @@
+namespace Wavewarden.Game.Tests.UI.Home;
+
+public class ChapterTests
+{
+    [Fact]
+    public void The_map_has_a_bar_for_each_chapter_with_a_picture()
+    {
+        using var home = new HomeGame(1012);
+        home.Step(3);
+        var map = home.Home.chapterMap!;
+        var withPicture = home.Context.dataSys.chapterDatas.Values.Where(c => !string.IsNullOrEmpty(c.Icon)).Select(c => c.id);
+        Assert.Equal(withPicture, map.shownChapterIds);
+        Assert.Equal(ChapterAniController.CommingSoonName, map.scrollRect!.content!.GetChild(2).gameObject.name);
+    }
+
+    [Fact]
+    public void With_every_chapter_finished_the_hero_stands_on_the_coming_soon_bar_and_no_chest_waits()
+    {
+        using var home = new HomeGame(1012, waitForHome: false);
+        home.User.isFinishAllChapter = true;
+        home.StepUntilLoaded();
+        home.Step(3);
+        var map = home.Home.chapterMap!;
+        var soon = map.scrollRect!.content!.Find(ChapterAniController.CommingSoonName)!;
+        Assert.Equal(soon.Find("Point")!.position, map.skeletonGraphic!.transform.position);
+        Assert.All(map.bars, b => Assert.False(b.SkeletonUI!.gameObject.activeSelf));
+    }
+
+    [Fact]
+    public void A_milestone_beyond_the_current_chapter_is_locked_and_medals_read_chapter_and_wave()
+    {
+        using var home = new HomeGame(1012);
+        home.User.chapterRewardModel.currentRewardChapterId = 1013;
+        var panel = home.UI.open<UIChapterRewardPanel>();
+        Assert.True(panel.lockNode!.activeSelf);
+        var medal = panel.medals[1].Find("MedelBk")!;
+        Assert.Equal("Chapter 2", medal.Find("ChapterText")!.gameObject.GetComponent<Text>()!.text);
+        Assert.Equal("Wave 5", medal.Find("WaveText")!.gameObject.GetComponent<Text>()!.text);
+        panel.ClaimRward();
+        Assert.False(panel.reward!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void Claiming_a_passed_milestone_grants_it_and_moves_on()
+    {
+        using var home = new HomeGame(1012);
+        var model = home.User.chapterRewardModel;
+        int first = model.currentRewardChapterId;
+        var panel = home.UI.open<UIChapterRewardPanel>();
+        Assert.False(panel.lockNode!.activeSelf);
+        int gold = home.User.itemInfo.gold;
+        home.Click(panel.claimButton!);
+        home.Game.StepSeconds(0.7f);
+        panel.reward!.Close();
+        home.Game.StepSeconds(1.2f);
+        Assert.Equal(first + 1, model.currentRewardChapterId);
+        Assert.True(home.User.itemInfo.gold > gold);
+    }
+
+    [Fact]
+    public void The_hero_unlock_reveal_refuses_to_close_while_it_runs_and_then_closes_and_reports()
+    {
+        using var home = new HomeGame(1012);
+        var view = home.Home.heroUnlock!;
+        bool closed = false;
+        view.OnClose = () => closed = true;
+        view.gameObject.SetActive(true);
+        view.ShowAniMethod(null);
+        view.ShowHeroUnlockInfo(home.Context.dataSys.heroDatas.Values.Where(h => h.UnlockChapter == 1009).ToList());
+        home.Game.StepSeconds(1f);
+        view.Close();
+        Assert.True(view.gameObject.activeSelf);
+        Assert.False(closed);
+        home.Game.StepSeconds(4f);
+        view.Close();
+        Assert.False(view.gameObject.activeSelf);
+        Assert.True(closed);
+        Assert.Equal(3, view.rewardItemsGroup.Count);
+    }
+}

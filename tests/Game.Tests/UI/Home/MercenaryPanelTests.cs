@@ -1,0 +1,96 @@
+namespace Wavewarden.Game.Tests.UI.Home;
+
+public class MercenaryPanelTests
+{
+    private static UIMercenaryPanel Open(HomeGame home)
+    {
+        var menu = home.UI.get<UIMenuPanel>()!;
+        home.Click(menu.toggleMercenary!);
+        return home.UI.get<UIMercenaryPanel>()!;
+    }
+
+    private static UIHeroInfoItem CardOf(IEnumerable<UIHeroInfoItem> cards, int heroId) => cards.First(c => c.model!.id == heroId);
+
+    [Fact]
+    public void A_deck_hero_shows_in_the_deck_row_and_in_the_collection_where_it_reads_ok()
+    {
+        using var home = new HomeGame();
+        var panel = Open(home);
+        int deckHero = home.User.heroInfo.deployedList[0].id;
+        Assert.Equal(4, panel.deckCards.Count);
+        Assert.Contains(panel.deckCards, c => c.model!.id == deckHero);
+        var card = CardOf(panel.collectionCards, deckHero);
+        Assert.True(home.Node(card.transform, "Ok").activeSelf);
+        Assert.Equal(new[] { "Collection", "Heros" }, panel.sectionTitles.Select(t => t.GetComponentInChildren<Text>()!.text));
+    }
+
+    [Fact]
+    public void In_adjust_mode_a_mythic_hero_outside_the_deck_is_refused_and_a_deck_hero_leaves_it_and_back_needs_a_full_deck()
+    {
+        using var home = new HomeGame(1012);
+        var panel = Open(home);
+        var deck = home.User.heroInfo.deployedList;
+        home.Click(panel.adjustButton!);
+        Assert.True(panel.adjusting);
+        Assert.Equal("Back", panel.adjustButton!.transform.Find("Text")!.gameObject.GetComponent<Text>()!.text);
+
+        var mythic = panel.mythicCards.First(c => !c.isLocked);
+        home.Tap(mythic);
+        Assert.Equal(4, deck.Count);
+
+        int leaving = deck[0].id;
+        home.Click(panel.deckCards[0].transform);
+        Assert.Equal(3, deck.Count);
+        Assert.DoesNotContain(deck, h => h.id == leaving);
+        Assert.Equal(3, panel.deckCards.Count);
+
+        home.Click(panel.adjustButton!);
+        Assert.True(panel.adjusting);
+        var menu = home.UI.get<UIMenuPanel>()!;
+        home.Click(menu.toggleBattle!);
+        Assert.True(home.UI.isShown<UIMercenaryPanel>());
+    }
+
+    public static TheoryData<int, bool, string?> UpgradeCases => new()
+    {
+        { 0, true, null },
+        { -1, false, "Not enough tokens!" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UpgradeCases))]
+    public void Upgrading_with_exactly_the_gold_succeeds_and_with_one_less_is_refused(int extraGold, bool upgrades, string? tip)
+    {
+        using var home = new HomeGame();
+        var panel = Open(home);
+        var hero = home.User.heroInfo.heroList.First(h => h.lvData.upgradeDiamandCost == 0 && h.lvData.upgradeNeedItemCount == 0 && h.lvData.upgradeCost > 0);
+        home.User.itemInfo.gold = hero.lvData.upgradeCost + extraGold;
+        home.Tap(CardOf(panel.collectionCards, hero.id));
+        Assert.True(panel.details!.activeSelf);
+        Assert.Single(panel.costLines);
+        int level = hero.level;
+
+        home.Click(panel.upgradeButton!);
+
+        Assert.Equal(upgrades ? level + 1 : level, hero.level);
+        Assert.Equal(upgrades ? 0 : hero.lvData.upgradeCost - 1, home.User.itemInfo.gold);
+        if (tip is not null) Assert.True(home.TipShown(tip));
+        Assert.False(panel.upgradeButton!.interactable);
+        home.Game.StepSeconds(0.55f);
+        Assert.True(panel.upgradeButton!.interactable);
+    }
+
+    [Fact]
+    public void A_locked_hero_is_grey_names_its_chapter_and_offers_no_upgrade()
+    {
+        using var home = new HomeGame(1001);
+        var panel = Open(home);
+        var card = panel.lockedCards.First();
+        Assert.Equal(1f, card.transform.Find("Icon")!.gameObject.GetComponent<Image>()!.material!.GetFloat(UIMaterial.GrayAmount));
+        home.Tap(card);
+        var hero = card.model!.heroData;
+        var unlock = home.At<Text>(panel.details!.transform, "skin/Down/m_Text_Unlock");
+        Assert.Equal("Unlock " + home.Context.dataSys.getChapterDataById(hero.UnlockChapter).chapterName, unlock.text);
+        Assert.False(panel.upgradeButton!.gameObject.activeSelf);
+    }
+}

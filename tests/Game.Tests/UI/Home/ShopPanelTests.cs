@@ -1,0 +1,93 @@
+namespace Wavewarden.Game.Tests.UI.Home;
+
+public class ShopPanelTests
+{
+    private static UIShopPanel Open(HomeGame home)
+    {
+        home.Click(home.UI.get<UIMenuPanel>()!.toggleShop!);
+        return home.UI.get<UIShopPanel>()!;
+    }
+
+    private static string Title(UIShopPanel shop) => shop.leftChest!.transform.Find("Title")!.gameObject.GetComponent<Text>()!.text;
+
+    [Fact]
+    public void The_first_free_chest_opens_once_for_nothing_then_counts_down_its_ad_openings_and_locks()
+    {
+        using var home = new HomeGame();
+        var shop = Open(home);
+        var claims = home.User.shopClaimInfo;
+        Assert.Equal("Free", Title(shop));
+        var titles = new List<string>();
+        for (int i = 0; i < 4; i++)
+        {
+            home.Click(shop.leftChest!);
+            shop.UIShopReward!.isAnimation = false;
+            shop.UIShopReward.Close();
+            titles.Add(Title(shop));
+        }
+        Assert.Equal(new[] { "Free(3/3)", "Free(2/3)", "Free(1/3)", "Free(0/3)" }, titles);
+        Assert.Equal(4, claims.chestVideoLCounts);
+        Assert.False(shop.leftChest!.interactable);
+        Assert.True(shop.leftChest.transform.Find("Lock")!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_daily_gift_is_free_once_then_by_ad_and_locks_after_three()
+    {
+        using var home = new HomeGame();
+        var shop = Open(home);
+        var gift = home.At<Button>(shop.dailyDeals!, "Gift");
+        int tokens = home.User.itemInfo.diamond;
+        for (int i = 0; i < 3; i++)
+        {
+            home.Click(gift);
+            shop.UIShopReward!.isAnimation = false;
+            shop.UIShopReward.Close();
+        }
+        Assert.Equal(tokens + 3 * shop.dailyDeals!.firstDiamandCount, home.User.itemInfo.diamond);
+        Assert.False(gift.interactable);
+        Assert.Equal("Free(0/2)", home.At<Text>(gift, "Title").text);
+    }
+
+    [Theory]
+    [InlineData(1000, true)]
+    [InlineData(999, false)]
+    public void Refreshing_the_deals_costs_1000_gold(int gold, bool refreshes)
+    {
+        using var home = new HomeGame();
+        var shop = Open(home);
+        home.User.itemInfo.gold = gold;
+        home.Click(home.At<Button>(shop.dailyDeals!, "RefreshGold"));
+        Assert.Equal(refreshes ? 0 : gold, home.User.itemInfo.gold);
+        Assert.Equal(refreshes ? 1 : 0, home.User.shopClaimInfo.dailyDealsGoldsCounts);
+        if (!refreshes) Assert.True(home.TipShown("Need more golds!"));
+    }
+
+    [Fact]
+    public void The_reward_view_cannot_be_closed_while_it_opens()
+    {
+        using var home = new HomeGame();
+        var shop = Open(home);
+        shop.UIShopReward!.ShowFixedReward(new List<UIShopReward.FixedItemInfo> { new() { itemID = 1, count = 5 } });
+        home.Step();
+        shop.UIShopReward.Close();
+        Assert.True(shop.UIShopReward.gameObject.activeSelf);
+        home.Game.StepSeconds(0.7f);
+        shop.UIShopReward.Close();
+        Assert.False(shop.UIShopReward.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_deal_for_a_hero_that_needs_no_cards_shows_a_full_bar_and_no_upgrade_mark()
+    {
+        using var home = new HomeGame();
+        var shop = Open(home);
+        var controller = shop.dailyDeals!.buttonRewardGroup[0];
+        var data = home.Context.dataSys;
+        var hero = home.User.heroInfo.heroList.First(h => h.lvData.upgradeNeedItemCount == 0);
+        var item = data.itemDatas.Values.First(i => i.heroID == hero.id);
+        controller.Init(item, data.shopItemData[201], new ItemShopInfo { itemID = item.id, shopItemID = 201, count = 3 }, false, null, null);
+        Assert.Equal(1f, controller.processImage!.fillAmount);
+        Assert.False(controller.upgradeLogo!.activeSelf);
+    }
+}

@@ -46,6 +46,9 @@ public sealed class BattleDemo : Behaviour, IBattleScreens
         HUD.barSource = DemoHealthBar.For;
         var ui = world.context.uiSys;
         if (ui.isShown<UIHomePanel>()) ui.close<UIHomePanel>();
+        // The demo owns the world: the home screen's loading still ends in a new player's
+        // tutorial strike, which must not take the world over.
+        BattleEntry.startBattle = _ => { };
         world.Zoom(false, false, null);
         yield return Fight();
     }

@@ -17,12 +17,21 @@ public sealed class TestGame : IDisposable
     public Main Root => Host.Root;
     public XContext Context => Host.Root.context!;
 
-    public TestGame(string? dataDir = null, int seed = 1)
+    /// <param name="enterBattles">
+    /// When false (the default) the home screen's hand-over to a battle does nothing, so a fresh
+    /// player's tutorial strike (about 5.5 s in) does not reset a world the test is driving itself.
+    /// </param>
+    public TestGame(string? dataDir = null, int seed = 1, bool enterBattles = false)
     {
         _ownsFolder = dataDir is null;
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "wavewarden-test-" + Guid.NewGuid().ToString("N"));
         Engine.Log.AddSink(Log);
         Host = GameHost.Start(new GameOptions { Headless = true, DataDir = DataDir, Seed = seed });
+        if (!enterBattles)
+        {
+            BattleEntry.startBattle = _ => { };
+            BattleEntry.continueBattle = _ => { };
+        }
     }
 
     public void Step(int frames = 1) => Host.RunFrames(frames);

@@ -1,31 +1,37 @@
 namespace Wavewarden;
 
 /// <summary>
-/// Where the home screens hand over to the battle: a new chapter run (the world resets a battle
-/// and the fight panel opens) or the saved battle resumed (the world takes it back and the fight
-/// panel opens). The battle screen installs both when it is built; until then the hand-over is
-/// logged and nothing else happens, so the home screen works on its own.
+/// Where the home screens hand over to the battle: a new chapter run (the world resets a battle,
+/// the hero list is prepared and the fight panel opens) or the saved battle resumed (the world
+/// takes it back and the fight panel opens). Tests that exercise the home screens alone replace
+/// the two hand-overs with doubles.
 /// </summary>
 public static class BattleEntry
 {
-    public const string MissingText = "The battle screen is not available";
+    public static Action<XContext> startBattle = StartChapterRun;
+    public static Action<XContext> continueBattle = ResumeSavedBattle;
 
-    /// <summary>Resets the world for a chapter run and opens the fight panel.</summary>
-    public static Action<XContext>? startBattle;
-    /// <summary>Resumes the stored battle (GameWorld.GoOnGame) and opens the fight panel.</summary>
-    public static Action<XContext>? continueBattle;
-
-    static BattleEntry() => EngineLoop.RegisterReset(() => { startBattle = null; continueBattle = null; });
-
-    public static void StartBattle(XContext context)
+    static BattleEntry() => EngineLoop.RegisterReset(() =>
     {
-        if (startBattle is null) Log.Warning(MissingText);
-        else startBattle(context);
+        startBattle = StartChapterRun;
+        continueBattle = ResumeSavedBattle;
+    });
+
+    public static void StartBattle(XContext context) => startBattle(context);
+
+    public static void ContinueBattle(XContext context) => continueBattle(context);
+
+    private static void StartChapterRun(XContext context)
+    {
+        context.world.reset();
+        context.user!.heroInfo.InitHeroList();
+        context.uiSys.open<UIFightPanel>();
     }
 
-    public static void ContinueBattle(XContext context)
+    private static void ResumeSavedBattle(XContext context)
     {
-        if (continueBattle is null) Log.Warning(MissingText);
-        else continueBattle(context);
+        context.world.GoOnGame();
+        context.uiSys.open<UIFightPanel>();
+        context.uiSys.get<UIFightPanel>()?.LoadTer();
     }
 }

@@ -226,9 +226,17 @@ public sealed class UIHomePanel : UIPanel
         close();
         if (context.uiSys.isShown<UIMenuPanel>()) context.uiSys.close<UIMenuPanel>();
         if (u.isFirstShowTutorial) BI(b => b.BIEventGuide(PlayTime, u.chapterId, u.itemInfo.gold, 1));
-        u.heroInfo.InitHeroList();
         BattleEntry.StartBattle(context);
         context.sdkMgr.onGameStarted();
+    }
+
+    protected override void _onClose()
+    {
+        // A home screen closed before its loading ended (another screen took over) must not go on
+        // to the real showing, which starts a new player's tutorial battle from behind that screen.
+        if (_loading is null) return;
+        context.root.StopCoroutine(_loading);
+        _loading = null;
     }
 
     private void _onClickPowerDisplay()

@@ -19,6 +19,12 @@ public sealed record GameOptions
     public int? Monsters { get; init; }
     public bool Help { get; init; }
     public bool CheckContent { get; init; }
+    /// <summary>Simulate every level and write the balance report.</summary>
+    public bool Balance { get; init; }
+    public int BalanceRuns { get; init; } = 6;
+    /// <summary>Only the first N levels (a quick look).</summary>
+    public int? BalanceLevels { get; init; }
+    public string? BalanceOut { get; init; }
 
     public const string Usage = """
         wavewarden — a portrait wave-defence battler
@@ -38,6 +44,11 @@ public sealed record GameOptions
           --monsters N        monsters in the battle demo (default 12)
           --check-content     load and check every configuration table, print each problem,
                               exit 1 when there is any (0 and a summary when none)
+          --balance           play every level headless with both card policies and write
+                              report.md, report.csv and winrate.png (default: docs/balance)
+          --balance-runs N    runs per level and policy (default 6)
+          --balance-levels N  only the first N levels
+          --balance-out DIR   folder of the balance report
           --help              show this text
         """;
 
@@ -62,6 +73,10 @@ public sealed record GameOptions
                 "--scene" => o with { Scene = Value() },
                 "--heroes" => o with { Heroes = ParsePositiveInt(a, Value()) },
                 "--monsters" => o with { Monsters = ParsePositiveInt(a, Value()) },
+                "--balance" => o with { Balance = true },
+                "--balance-runs" => o with { BalanceRuns = ParsePositiveInt(a, Value()) },
+                "--balance-levels" => o with { BalanceLevels = ParsePositiveInt(a, Value()) },
+                "--balance-out" => o with { BalanceOut = Value() },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new ArgumentException($"Unknown option '{a}' (see --help)"),
             };

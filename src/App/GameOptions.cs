@@ -25,6 +25,8 @@ public sealed record GameOptions
     /// <summary>Only the first N levels (a quick look).</summary>
     public int? BalanceLevels { get; init; }
     public string? BalanceOut { get; init; }
+    /// <summary>Share of the earned gold the simulated player spends on levels.</summary>
+    public float BalanceGold { get; init; } = 1f;
 
     public const string Usage = """
         wavewarden — a portrait wave-defence battler
@@ -49,6 +51,7 @@ public sealed record GameOptions
           --balance-runs N    runs per level and policy (default 6)
           --balance-levels N  only the first N levels
           --balance-out DIR   folder of the balance report
+          --balance-gold F    share of the earned gold spent on hero levels (default 1)
           --help              show this text
         """;
 
@@ -77,6 +80,7 @@ public sealed record GameOptions
                 "--balance-runs" => o with { BalanceRuns = ParsePositiveInt(a, Value()) },
                 "--balance-levels" => o with { BalanceLevels = ParsePositiveInt(a, Value()) },
                 "--balance-out" => o with { BalanceOut = Value() },
+                "--balance-gold" => o with { BalanceGold = ParseShare(a, Value()) },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new ArgumentException($"Unknown option '{a}' (see --help)"),
             };
@@ -92,6 +96,10 @@ public sealed record GameOptions
         int v = ParseInt(name, text);
         return v > 0 ? v : throw new ArgumentException($"{name} must be positive");
     }
+
+    private static float ParseShare(string name, string text) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v >= 0 && v <= 1
+            ? v : throw new ArgumentException($"{name} expects a share from 0 to 1, not '{text}'");
 
     private static float ParseSeconds(string name, string text) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v > 0

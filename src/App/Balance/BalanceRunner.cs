@@ -47,7 +47,7 @@ public static class BalanceRunner
                     (float)runs.Average(r => r.heartsLeft), gold, needed, deckLevel, Difficulty(g, deckLevel), runs.Count(r => r.timedOut)));
                 var row = rows[^1];
                 output.WriteLine($"{policy.Name(),-6} {row.name,-4} win {row.winRate:P0} waves {row.waves:0.0} hearts {row.heartsLeft:0.0} gold {row.goldEarned:0} deck L{deckLevel:0.0}");
-                progression.Spend(gold);
+                progression.Spend(gold * options.BalanceGold);
             }
         }
         clock.Stop();
@@ -95,9 +95,9 @@ public static class BalanceRunner
         var sb = new StringBuilder();
         sb.AppendLine("# Balance report");
         sb.AppendLine();
-        sb.AppendLine($"Written by `wavewarden --balance --balance-runs {options.BalanceRuns} --seed {options.Seed}`: every level played " +
+        sb.AppendLine($"Written by `wavewarden --balance --balance-runs {options.BalanceRuns} --balance-gold {F(options.BalanceGold, "0.##")} --seed {options.Seed}`: every level played " +
             $"{options.BalanceRuns} times per card policy by the real battle code headless (world, role manager, actors, skills, bullets, tables).");
-        sb.AppendLine("The deck is the starting deck; after each level the expected gold of that level (mean over its runs: wave reward × waves, " +
+        sb.AppendLine($"The deck is the starting deck; after each level the expected gold of that level ({options.BalanceGold * 100:0} % of it; mean over its runs: wave reward × waves, " +
             "halved after a loss, plus the first clear on a win) buys levels of the deck's cheapest hero. `random` takes any offered card; " +
             "`greedy` prefers merges, then upgrades of the rarest kind, then the card that adds most heroes.");
         sb.AppendLine();

@@ -43,13 +43,29 @@ public static class WinRateChart
         Series(CardPolicy.Random, r => r.winRate, RandomColor, 2.5f);
         Series(CardPolicy.Greedy, r => r.winRate, GreedyColor, 2.5f);
 
-        // Legend: a swatch per series.
-        int lx = Left + 10;
-        foreach (var color in new[] { GreedyColor, RandomColor, DifficultyColor })
+        // Axis labels: win rate on the left, the chapter under its first level.
+        for (int q = 0; q <= 4; q++)
         {
-            canvas.Rect(lx, 25, 40, 16, color);
-            lx += 70;
+            string label = $"{q * 25}%";
+            canvas.Text(label, Left - 14 - PixelFont.Measure(label, 2), (int)Y(q / 4f) - 7, 2, Axis);
         }
+        for (int i = 0; i < levels.Count; i++)
+            if ((levels[i] - 1001) % 8 == 0)
+            {
+                string label = $"{(levels[i] - 1001) / 8 + 1}-1";
+                canvas.Text(label, (int)X(i) - PixelFont.Measure(label, 2) / 2, Height - Bottom + 20, 2, Axis);
+            }
+        canvas.Text("level", Width - Right - PixelFont.Measure("level", 2), Height - Bottom + 20, 2, Axis);
+
+        // Legend: a swatch and a name per series.
+        int lx = Left + 10;
+        foreach (var (color, name) in new[] { (GreedyColor, "greedy"), (RandomColor, "random"), (DifficultyColor, "difficulty 0-2 (1 = even)") })
+        {
+            canvas.Rect(lx, 25, 30, 14, color);
+            canvas.Text(name, lx + 38, 25, 2, Axis);
+            lx += 38 + PixelFont.Measure(name, 2) + 40;
+        }
+        canvas.Text("win rate per level", Width - Right - PixelFont.Measure("win rate per level", 3), 20, 3, Axis);
         File.WriteAllBytes(path, canvas.EncodePng());
     }
 
@@ -100,6 +116,9 @@ public static class WinRateChart
             for (int yy = y; yy < y + h; yy++)
                 for (int xx = x; xx < x + w; xx++) Blend(xx, yy, c, 1f);
         }
+
+        public void Text(string text, int x, int y, int scale, (byte, byte, byte) c) =>
+            PixelFont.Draw(text, scale, (px, py) => Blend(x + px, y + py, c, 1f));
 
         public byte[] EncodePng()
         {

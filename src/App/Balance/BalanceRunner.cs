@@ -22,21 +22,24 @@ public static class BalanceRunner
         var clock = Stopwatch.StartNew();
         long frames = 0;
         int runsPlayed = 0;
-        using var sim = new LevelSimulator(options.Seed);
+        // The tables and the deck of a fresh game; every run then gets a fresh game of its own, since
+        // a world reused across runs carries state from one run into the next.
+        var tables = new LevelSimulator(options.Seed);
+        var levelsToPlay = tables.context.dataSys.chapterDatas.Values.ToList();
+        var deck = tables.deckIds;
         foreach (var policy in new[] { CardPolicy.Random, CardPolicy.Greedy })
         {
-            var progression = new Progression(sim.context.dataSys, sim.deckIds);
-            foreach (var chapter in sim.context.dataSys.chapterDatas.Values)
+            var progression = new Progression(tables.context.dataSys, deck);
+            foreach (var chapter in levelsToPlay)
             {
                 if (options.BalanceLevels is { } limit && rows.Count(r => r.policy == policy) >= limit) break;
-                sim.SetDeckLevels(progression.levels);
                 int g = chapter.id - 1001;
                 long needed = progression.GoldToReach((int)MathF.Round(1 + 0.35f * g));
                 float deckLevel = progression.averageLevel;
                 var runs = new List<LevelRun>();
                 for (int i = 0; i < options.BalanceRuns; i++)
                 {
-                    var run = sim.Run(chapter.id, policy, options.Seed + chapter.id * 100 + i);
+                    var run = LevelSimulator.RunFresh(chapter.id, policy, options.Seed + chapter.id * 100 + i, progression.levels);
                     runs.Add(run);
                     frames += run.frames;
                     runsPlayed++;
@@ -53,7 +56,8 @@ public static class BalanceRunner
         clock.Stop();
         double gameSeconds = frames / 60.0;
         var speed = new SpeedFigure(runsPlayed, gameSeconds, clock.Elapsed.TotalSeconds);
-        var chapterRun = MeasureChapterRun(sim, options.Seed);
+        var chapterRun = MeasureChapterRun(options.Seed);
+        tables.Dispose();
         File.WriteAllText(Path.Combine(dir, "report.csv"), Csv(rows));
         File.WriteAllText(Path.Combine(dir, "report.md"), Markdown(rows, options, speed, chapterRun));
         WinRateChart.Write(Path.Combine(dir, "winrate.png"), rows);
@@ -62,8 +66,9 @@ public static class BalanceRunner
     }
 
     /// <summary>Wall time of one full run of 6-1 (8 waves to win) against the game time it covers.</summary>
-    private static SpeedFigure MeasureChapterRun(LevelSimulator sim, int seed)
+    private static SpeedFigure MeasureChapterRun(int seed)
     {
+        using var sim = new LevelSimulator(seed);
         var clock = Stopwatch.StartNew();
         var run = sim.Run(1041, CardPolicy.Greedy, seed);
         clock.Stop();
@@ -110,7 +115,7 @@ public static class BalanceRunner
         sb.AppendLine();
         sb.AppendLine("![win rate per level](winrate.png)");
         sb.AppendLine();
-        sb.AppendLine("Chart: green = greedy, orange = random (win rate, 0–100 %), grey = difficulty (0–2, 1 at the middle line); thin marks split the chapters.");
+        sb.AppendLine("Chart: green = greedy, orange = random (win rate, 0–100 %), grey = difficulty (from 0 at the bottom to the whole number the legend names at the top); thin marks split the chapters.");
         sb.AppendLine();
         foreach (var policy in new[] { CardPolicy.Greedy, CardPolicy.Random })
         {

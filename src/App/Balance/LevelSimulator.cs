@@ -43,6 +43,14 @@ public sealed class LevelSimulator : IDisposable
 
     public IReadOnlyList<int> deckIds => user.heroInfo.deployedList.Select(h => h.id).ToList();
 
+    /// <summary>Plays one run in a game of its own, so the run depends on its seed and deck alone.</summary>
+    public static LevelRun RunFresh(int chapterId, CardPolicy policy, int seed, IReadOnlyDictionary<int, int> deckLevels)
+    {
+        using var sim = new LevelSimulator(seed);
+        sim.SetDeckLevels(deckLevels);
+        return sim.Run(chapterId, policy, seed);
+    }
+
     /// <summary>Plays one run of the level from its first wave to the settlement.</summary>
     public LevelRun Run(int chapterId, CardPolicy policy, int seed)
     {

@@ -38,8 +38,9 @@ public static class WinRateChart
             for (int i = 1; i < points.Count; i++) canvas.Line(points[i - 1].x, points[i - 1].y, points[i].x, points[i].y, thickness, color);
             if (policy is not null) foreach (var p in points) canvas.Disc(p.x, p.y, thickness + 2f, color);
         }
-        // Difficulty 0..2 on the same height, 1 (even) on the middle line.
-        Series(null, r => r.difficulty / 2f, DifficultyColor, 2f);
+        // Difficulty from 0 to the next whole number above the hardest level, on the same height.
+        float top = MathF.Max(1f, MathF.Ceiling(rows.Max(r => r.difficulty)));
+        Series(null, r => r.difficulty / top, DifficultyColor, 2f);
         Series(CardPolicy.Random, r => r.winRate, RandomColor, 2.5f);
         Series(CardPolicy.Greedy, r => r.winRate, GreedyColor, 2.5f);
 
@@ -59,7 +60,7 @@ public static class WinRateChart
 
         // Legend: a swatch and a name per series.
         int lx = Left + 10;
-        foreach (var (color, name) in new[] { (GreedyColor, "greedy"), (RandomColor, "random"), (DifficultyColor, "difficulty 0-2 (1 = even)") })
+        foreach (var (color, name) in new[] { (GreedyColor, "greedy"), (RandomColor, "random"), (DifficultyColor, $"difficulty 0-{top:0} (1 = even)") })
         {
             canvas.Rect(lx, 25, 30, 14, color);
             canvas.Text(name, lx + 38, 25, 2, Axis);

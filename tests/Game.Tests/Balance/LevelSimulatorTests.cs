@@ -7,18 +7,17 @@ public class LevelSimulatorTests
     [Fact]
     public void A_simulated_level_reaches_the_settlement_and_replays_the_same_for_a_seed()
     {
-        LevelRun first, again, other;
-        using (var sim = new LevelSimulator(seed: 7))
-        {
-            first = sim.Run(1001, CardPolicy.Greedy, seed: 42);
-            other = sim.Run(1001, CardPolicy.Random, seed: 43);
-            again = sim.Run(1001, CardPolicy.Greedy, seed: 42);
-        }
+        var deck = new Dictionary<int, int> { [101] = 1, [102] = 1, [103] = 1, [108] = 1 };
+        var first = LevelSimulator.RunFresh(1001, CardPolicy.Greedy, seed: 42, deck);
+        var again = LevelSimulator.RunFresh(1001, CardPolicy.Greedy, seed: 42, deck);
         Assert.False(first.timedOut);
-        Assert.InRange(first.wavesPlayed, 1, 5);
+        Assert.InRange(first.wavesPlayed, 3, 5);
         Assert.Equal(first.won, first.heartsLeft > 0);
+        Assert.True(first.frames > 60 * 10, "a level takes more than ten seconds of fighting");
         Assert.Equal(first, again);
-        Assert.False(other.timedOut);
+
+        var random = LevelSimulator.RunFresh(1001, CardPolicy.Random, seed: 43, deck);
+        Assert.False(random.timedOut);
     }
 
     [Fact]

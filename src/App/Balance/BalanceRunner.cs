@@ -65,10 +65,11 @@ public static class BalanceRunner
         return 0;
     }
 
-    /// <summary>Wall time of one full run of 6-1 (8 waves to win) against the game time it covers.</summary>
+    /// <summary>Wall time of one full run of 6-1 (8 waves to win) with the deck at the level expected there, against the game time it covers.</summary>
     private static SpeedFigure MeasureChapterRun(int seed)
     {
         using var sim = new LevelSimulator(seed);
+        sim.SetDeckLevels(sim.deckIds.ToDictionary(id => id, _ => 15));
         var clock = Stopwatch.StartNew();
         var run = sim.Run(1041, CardPolicy.Greedy, seed);
         clock.Stop();
@@ -110,8 +111,8 @@ public static class BalanceRunner
             "(gold the deck still lacks to stand at the expected level 1 + 0.35 g), deck level (mean, at the start of the level), " +
             "difficulty (monster strength² / deck strength²; 1 = even), runs cut off after 30 game minutes.");
         sb.AppendLine();
-        sb.AppendLine($"Speed: {all.runs} runs, {all.gameSeconds:0} s of game time in {all.wallSeconds:0.0} s wall time = **{all.factor:0}× real time**. " +
-            $"One full run of 6-1 ({chapterRun.waves} waves, {chapterRun.gameSeconds:0} s of game time) took {chapterRun.wallSeconds * 1000:0} ms = **{chapterRun.factor:0}× real time**.");
+        sb.AppendLine($"Speed: {all.runs} runs (each in a fresh game, start-up included), {all.gameSeconds:0} s of game time in {all.wallSeconds:0.0} s wall time = **{all.factor:0}× real time**. " +
+            $"One full run of 6-1 at deck level 15 ({chapterRun.waves} waves, {chapterRun.gameSeconds:0} s of game time) took {chapterRun.wallSeconds * 1000:0} ms = **{chapterRun.factor:0}× real time**.");
         sb.AppendLine();
         sb.AppendLine("![win rate per level](winrate.png)");
         sb.AppendLine();

@@ -21,6 +21,14 @@ public sealed record GameOptions
     /// <summary>Shows the debug buttons of the battle screen.</summary>
     public bool Debug { get; init; }
     public bool CheckContent { get; init; }
+    /// <summary>Simulate every level and write the balance report.</summary>
+    public bool Balance { get; init; }
+    public int BalanceRuns { get; init; } = 6;
+    /// <summary>Only the first N levels (a quick look).</summary>
+    public int? BalanceLevels { get; init; }
+    public string? BalanceOut { get; init; }
+    /// <summary>Share of the earned gold the simulated player spends on levels.</summary>
+    public float BalanceGold { get; init; } = 1f;
 
     public const string Usage = """
         wavewarden — a portrait wave-defence battler
@@ -36,12 +44,19 @@ public sealed record GameOptions
           --screenshot FILE   write the last frame as PNG (window mode)
           --log FILE          write the log to FILE (default: wavewarden.log in the data folder)
           --scene NAME        open a developer scene (ui-gallery, figures, ad, battle-demo, components,
-                              fight-cards, fight-hud, fight-hearts, fight-pause, fight-win)
+                              fight-cards, fight-hud, fight-hearts, fight-pause, fight-win, home,
+                              collection, heroes, shop, chapter-reward, hero-unlock)
           --heroes N          heroes in the battle demo (default 12)
           --monsters N        monsters in the battle demo (default 12)
           --debug             show the debug buttons on the battle screen
           --check-content     load and check every configuration table, print each problem,
                               exit 1 when there is any (0 and a summary when none)
+          --balance           play every level headless with both card policies and write
+                              report.md, report.csv and winrate.png (default: docs/balance)
+          --balance-runs N    runs per level and policy (default 6)
+          --balance-levels N  only the first N levels
+          --balance-out DIR   folder of the balance report
+          --balance-gold F    share of the earned gold spent on hero levels (default 1)
           --help              show this text
         """;
 
@@ -67,6 +82,11 @@ public sealed record GameOptions
                 "--heroes" => o with { Heroes = ParsePositiveInt(a, Value()) },
                 "--monsters" => o with { Monsters = ParsePositiveInt(a, Value()) },
                 "--debug" => o with { Debug = true },
+                "--balance" => o with { Balance = true },
+                "--balance-runs" => o with { BalanceRuns = ParsePositiveInt(a, Value()) },
+                "--balance-levels" => o with { BalanceLevels = ParsePositiveInt(a, Value()) },
+                "--balance-out" => o with { BalanceOut = Value() },
+                "--balance-gold" => o with { BalanceGold = ParseShare(a, Value()) },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new ArgumentException($"Unknown option '{a}' (see --help)"),
             };
@@ -82,6 +102,10 @@ public sealed record GameOptions
         int v = ParseInt(name, text);
         return v > 0 ? v : throw new ArgumentException($"{name} must be positive");
     }
+
+    private static float ParseShare(string name, string text) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v >= 0 && v <= 1
+            ? v : throw new ArgumentException($"{name} expects a share from 0 to 1, not '{text}'");
 
     private static float ParseSeconds(string name, string text) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v > 0

@@ -19,6 +19,12 @@ if (options.Help)
     return 0;
 }
 if (options.CheckContent) return ContentCheck.Run(Console.Out);
+if (options.Balance)
+{
+    // The game log of thousands of runs would drown the figures; it goes to the run's log file.
+    Log.RemoveSink(console);
+    return Wavewarden.App.Balance.BalanceRunner.Run(options, Console.Out);
+}
 
 try
 {

@@ -16,6 +16,9 @@ public static class WorldRendering
 
     public static int count => s_renderers.Count;
 
+    /// <summary>False skips the world pass (a headless simulation that nobody watches); drawing changes no state.</summary>
+    public static bool enabled { get; set; } = true;
+
     internal static void Add(Renderer r)
     {
         r.enableSequence = ++s_sequence;
@@ -37,7 +40,7 @@ public static class WorldRendering
 
     public static void Render(IRenderer renderer)
     {
-        if (Camera.main is not { } camera || s_renderers.Count == 0) return;
+        if (!enabled || Camera.main is not { } camera || s_renderers.Count == 0) return;
         var toScreen = new WorldToScreen(camera);
         var list = SortedRenderers();
         for (int i = 0; i < list.Count; i++)
@@ -54,5 +57,6 @@ public static class WorldRendering
         s_renderers.Clear();
         s_drawList.Clear();
         s_sequence = 0;
+        enabled = true;
     }
 }

@@ -1,0 +1,46 @@
+namespace Wavewarden.App.Balance;
+
+/// <summary>
+/// The battle screens of a simulated player: the card panel chooses at once by the policy and
+/// sends the next group a second later (as the real panel does), heart animations end at once,
+/// and the settlement only records the result.
+/// </summary>
+public sealed class AutoBattleScreens : IBattleScreens
+{
+    private const float ChoiceDelay = 1f;
+
+    private readonly GameWorld _world;
+    private readonly DataSystem _data;
+    private readonly CardPolicy _policy;
+
+    public bool? result { get; private set; }
+    public int cardsChosen { get; private set; }
+
+    public AutoBattleScreens(GameWorld world, DataSystem data, CardPolicy policy)
+    {
+        _world = world;
+        _data = data;
+        _policy = policy;
+    }
+
+    public void OpenCardPanel()
+    {
+        var fight = _world.fightModel;
+        var offer = fight.GetFixedCardInfo() is { Count: > 0 } fixedOffer ? fixedOffer : fight.Get3RandomCard();
+        if (offer.Count > 0)
+        {
+            fight.UseCardData(_policy.Choose(offer, _world.roleMgr, _data));
+            cardsChosen++;
+        }
+        Tween.DelayedCall(ChoiceDelay, () => _world.startCoroutine(_world.NextStageIE()));
+    }
+
+    public void ShowHeartAnimation(AnimationInfo info, Action onComplete) => onComplete();
+    public void UpdateHeart() { }
+    public void UpdateProcess(float heroShare) { }
+    public void ResetProcess() { }
+    public void OpenFightPanel() { }
+    public void OnZoomEndUpdateUI() { }
+    public void OpenSettlement(bool isWaveWin, bool isChapterPass) => result = isWaveWin;
+    public void ShowBossUI() { }
+}

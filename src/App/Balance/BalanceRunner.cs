@@ -1,0 +1,140 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+
+namespace Wavewarden.App.Balance;
+
+/// <summary>One level's figures under one card policy, over all its runs.</summary>
+public sealed record LevelRow(int chapterId, string name, CardPolicy policy, int runs, float winRate, float waves,
+    float heartsLeft, float goldEarned, long upgradeGoldNeeded, float deckLevel, float difficulty, int timeouts);
+
+/// <summary>
+/// The balance tool: every chapter level played several times per card policy under the
+/// progression model, then the report (CSV, Markdown) and the win-rate chart.
+/// </summary>
+public static class BalanceRunner
+{
+    public static int Run(GameOptions options, TextWriter output)
+    {
+        string dir = options.BalanceOut ?? Path.Combine("docs", "balance");
+        Directory.CreateDirectory(dir);
+        var rows = new List<LevelRow>();
+        var clock = Stopwatch.StartNew();
+        long frames = 0;
+        int runsPlayed = 0;
+        // The tables and the deck of a fresh game; every run then gets a fresh game of its own, since
+        // a world reused across runs carries state from one run into the next.
+        var tables = new LevelSimulator(options.Seed);
+        var levelsToPlay = tables.context.dataSys.chapterDatas.Values.ToList();
+        var deck = tables.deckIds;
+        foreach (var policy in new[] { CardPolicy.Random, CardPolicy.Greedy })
+        {
+            var progression = new Progression(tables.context.dataSys, deck);
+            foreach (var chapter in levelsToPlay)
+            {
+                if (options.BalanceLevels is { } limit && rows.Count(r => r.policy == policy) >= limit) break;
+                int g = chapter.id - 1001;
+                long needed = progression.GoldToReach((int)MathF.Round(1 + 0.35f * g));
+                float deckLevel = progression.averageLevel;
+                var runs = new List<LevelRun>();
+                for (int i = 0; i < options.BalanceRuns; i++)
+                {
+                    var run = LevelSimulator.RunFresh(chapter.id, policy, options.Seed + chapter.id * 100 + i, progression.levels);
+                    runs.Add(run);
+                    frames += run.frames;
+                    runsPlayed++;
+                }
+                float gold = runs.Average(r => LevelGold.Earned(chapter, r, firstClear: true));
+                rows.Add(new LevelRow(chapter.id, $"{g / 8 + 1}-{g % 8 + 1}", policy, runs.Count,
+                    runs.Count(r => r.won) / (float)runs.Count, (float)runs.Average(r => r.wavesPlayed),
+                    (float)runs.Average(r => r.heartsLeft), gold, needed, deckLevel, Difficulty(g, deckLevel), runs.Count(r => r.timedOut)));
+                var row = rows[^1];
+                output.WriteLine($"{policy.Name(),-6} {row.name,-4} win {row.winRate:P0} waves {row.waves:0.0} hearts {row.heartsLeft:0.0} gold {row.goldEarned:0} deck L{deckLevel:0.0}");
+                progression.Spend(gold * options.BalanceGold);
+            }
+        }
+        clock.Stop();
+        double gameSeconds = frames / 60.0;
+        var speed = new SpeedFigure(runsPlayed, gameSeconds, clock.Elapsed.TotalSeconds);
+        var chapterRun = MeasureChapterRun(options.Seed);
+        tables.Dispose();
+        File.WriteAllText(Path.Combine(dir, "report.csv"), Csv(rows));
+        File.WriteAllText(Path.Combine(dir, "report.md"), Markdown(rows, options, speed, chapterRun));
+        WinRateChart.Write(Path.Combine(dir, "winrate.png"), rows);
+        output.WriteLine($"{runsPlayed} runs, {gameSeconds:0} s of game time in {clock.Elapsed.TotalSeconds:0.0} s ({speed.factor:0}x real time); report in {dir}");
+        return 0;
+    }
+
+    /// <summary>Wall time of one full run of 6-1 (8 waves to win) with the deck at the level expected there, against the game time it covers.</summary>
+    private static SpeedFigure MeasureChapterRun(int seed)
+    {
+        using var sim = new LevelSimulator(seed);
+        sim.SetDeckLevels(sim.deckIds.ToDictionary(id => id, _ => 15));
+        var clock = Stopwatch.StartNew();
+        var run = sim.Run(1041, CardPolicy.Greedy, seed);
+        clock.Stop();
+        return new SpeedFigure(1, run.frames / 60.0, clock.Elapsed.TotalSeconds) { waves = run.wavesPlayed };
+    }
+
+    /// <summary>Monster strength of the level's tier over the deck's strength at its level (1 = even).</summary>
+    public static float Difficulty(int g, float deckLevel)
+    {
+        int t = g + 1;
+        float monster = (1 + 0.042f * (t - 1)) * (1 + 0.014f * (t - 1));
+        float hero = 1 + 0.12f * (deckLevel - 1);
+        return monster * monster / (hero * hero);
+    }
+
+    private static string Csv(IEnumerable<LevelRow> rows)
+    {
+        var sb = new StringBuilder("chapterId,level,policy,runs,winRate,wavesPlayed,heartsLeft,goldEarned,upgradeGoldNeeded,deckLevel,difficulty,timeouts\n");
+        foreach (var r in rows)
+            sb.AppendLine(string.Join(",", r.chapterId, r.name, r.policy.Name(), r.runs, F(r.winRate, "0.00"), F(r.waves, "0.0"),
+                F(r.heartsLeft, "0.0"), F(r.goldEarned, "0"), r.upgradeGoldNeeded, F(r.deckLevel, "0.0"), F(r.difficulty, "0.00"), r.timeouts));
+        return sb.ToString();
+    }
+
+    private static string F(float v, string format) => v.ToString(format, CultureInfo.InvariantCulture);
+
+    private static string Markdown(List<LevelRow> rows, GameOptions options, SpeedFigure all, SpeedFigure chapterRun)
+    {
+        var sb = new StringBuilder();
+        sb.AppendLine("# Balance report");
+        sb.AppendLine();
+        sb.AppendLine($"Written by `wavewarden --balance --balance-runs {options.BalanceRuns} --balance-gold {F(options.BalanceGold, "0.##")} --seed {options.Seed}`: every level played " +
+            $"{options.BalanceRuns} times per card policy by the real battle code headless (world, role manager, actors, skills, bullets, tables).");
+        sb.AppendLine($"The deck is the starting deck; after each level the expected gold of that level ({options.BalanceGold * 100:0} % of it; mean over its runs: wave reward × waves, " +
+            "halved after a loss, plus the first clear on a win) buys levels of the deck's cheapest hero. `random` takes any offered card; " +
+            "`greedy` prefers merges, then upgrades of the rarest kind, then the card that adds most heroes.");
+        sb.AppendLine();
+        sb.AppendLine("Columns: win rate, waves played, hearts left at the settlement, gold earned (mean), upgrade gold needed " +
+            "(gold the deck still lacks to stand at the expected level 1 + 0.35 g), deck level (mean, at the start of the level), " +
+            "difficulty (monster strength² / deck strength²; 1 = even), runs cut off after 30 game minutes.");
+        sb.AppendLine();
+        sb.AppendLine($"Speed: {all.runs} runs (each in a fresh game, start-up included), {all.gameSeconds:0} s of game time in {all.wallSeconds:0.0} s wall time = **{all.factor:0}× real time**. " +
+            $"One full run of 6-1 at deck level 15 ({chapterRun.waves} waves, {chapterRun.gameSeconds:0} s of game time) took {chapterRun.wallSeconds * 1000:0} ms = **{chapterRun.factor:0}× real time**.");
+        sb.AppendLine();
+        sb.AppendLine("![win rate per level](winrate.png)");
+        sb.AppendLine();
+        sb.AppendLine("Chart: green = greedy, orange = random (win rate, 0–100 %), grey = difficulty (from 0 at the bottom to the whole number the legend names at the top); thin marks split the chapters.");
+        sb.AppendLine();
+        foreach (var policy in new[] { CardPolicy.Greedy, CardPolicy.Random })
+        {
+            sb.AppendLine($"## {policy.Name()}");
+            sb.AppendLine();
+            sb.AppendLine("| level | win rate | waves | hearts left | gold earned | upgrade gold needed | deck level | difficulty | cut off |");
+            sb.AppendLine("|---|---|---|---|---|---|---|---|---|");
+            foreach (var r in rows.Where(r => r.policy == policy))
+                sb.AppendLine($"| {r.name} | {r.winRate * 100:0} % | {F(r.waves, "0.0")} | {F(r.heartsLeft, "0.0")} | {F(r.goldEarned, "0")} | {r.upgradeGoldNeeded} | {F(r.deckLevel, "0.0")} | {F(r.difficulty, "0.00")} | {r.timeouts} |");
+            sb.AppendLine();
+        }
+        return sb.ToString();
+    }
+}
+
+/// <summary>Simulated game time against wall time.</summary>
+public sealed record SpeedFigure(int runs, double gameSeconds, double wallSeconds)
+{
+    public int waves { get; init; }
+    public double factor => wallSeconds > 0 ? gameSeconds / wallSeconds : 0;
+}

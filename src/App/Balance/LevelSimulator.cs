@@ -27,6 +27,8 @@ public sealed class LevelSimulator : IDisposable
         // Nobody watches: drawing the world and laying out the interface would cost most of each frame.
         _host.Loop.RunInContext(() =>
         {
+            // The simulator owns the world: a new player's tutorial strike from the home screen must not take it over.
+            BattleEntry.startBattle = _ => { };
             WorldRendering.enabled = false;
             foreach (var root in Scene.roots.ToList())
                 foreach (var canvas in root.GetComponentsInChildren<Canvas>())

@@ -7,10 +7,10 @@ namespace Wavewarden.Art;
 /// </summary>
 internal static class BlobFigure
 {
-    public static SkeletonData Build(FigureSpec s)
+    public static SkeletonData Build(FigureBlueprint s)
     {
         var data = new SkeletonData(s.name) { outlineColor = Palette.Ink, outlineWidth = 0.022f };
-        data.root.scale = new Vector2(s.scale * FigureSpec.BaseScale);
+        data.root.scale = new Vector2(s.scale * FigureBlueprint.BaseScale);
         var k = new FigureKit(data);
         bool hovering = s.blobKind is 1 or 2 or 3;
         k.Bone("body", "root", 0, hovering ? 0.12f : 0f);
@@ -106,7 +106,7 @@ internal static class BlobFigure
         return data;
     }
 
-    private static void Clips(SkeletonData d, FigureSpec s, bool hovering)
+    private static void Clips(SkeletonData d, FigureBlueprint s, bool hovering)
     {
         var idle = new ClipBuilder(d, "idle", 1f)
             .Scale("body", (0, 1, 1), (0.5f, 1.06f, 0.94f), (1, 1, 1))

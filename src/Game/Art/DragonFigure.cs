@@ -6,10 +6,10 @@ namespace Wavewarden.Art;
 /// </summary>
 internal static class DragonFigure
 {
-    public static SkeletonData Build(FigureSpec s)
+    public static SkeletonData Build(FigureBlueprint s)
     {
         var data = new SkeletonData(s.name) { outlineColor = Palette.Ink, outlineWidth = 0.022f };
-        data.root.scale = new Vector2(s.scale * FigureSpec.BaseScale);
+        data.root.scale = new Vector2(s.scale * FigureBlueprint.BaseScale);
         var k = new FigureKit(data);
         var c = s.cloth; var dark = Palette.Darker(c, 0.7f); var belly = s.accent;
         k.Bone("body", "root", 0, 0.2f);

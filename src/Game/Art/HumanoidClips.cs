@@ -7,7 +7,7 @@ namespace Wavewarden.Art;
 /// </summary>
 internal static class HumanoidClips
 {
-    public static void Add(SkeletonData d, FigureSpec s)
+    public static void Add(SkeletonData d, FigureBlueprint s)
     {
         Idle(d, s);
         Run(d, s);
@@ -20,7 +20,7 @@ internal static class HumanoidClips
         }
     }
 
-    private static void Idle(SkeletonData d, FigureSpec s)
+    private static void Idle(SkeletonData d, FigureBlueprint s)
     {
         var c = new ClipBuilder(d, "idle", 1.2f)
             .Move("body", (0, 0, 0), (0.5f, 0, -0.012f), (1, 0, 0))
@@ -36,7 +36,7 @@ internal static class HumanoidClips
         c.Build();
     }
 
-    private static void Run(SkeletonData d, FigureSpec s)
+    private static void Run(SkeletonData d, FigureBlueprint s)
     {
         var c = new ClipBuilder(d, "run", 0.45f)
             .Rotate("body", (0, -7), (0.5f, -5), (1, -7))
@@ -54,7 +54,7 @@ internal static class HumanoidClips
     }
 
     /// <summary>One attack; <paramref name="p"/> scales the wind-up and lean, a leap lifts the body before the blow.</summary>
-    private static void Attack(SkeletonData d, FigureSpec s, string name, float duration, float p, bool leap = false)
+    private static void Attack(SkeletonData d, FigureBlueprint s, string name, float duration, float p, bool leap = false)
     {
         var c = new ClipBuilder(d, name, duration);
         float hit = 0.55f;

@@ -6,12 +6,12 @@ namespace Wavewarden.Art;
 /// </summary>
 internal static class HumanoidFigure
 {
-    public static SkeletonData Build(FigureSpec s)
+    public static SkeletonData Build(FigureBlueprint s)
     {
         var data = new SkeletonData(s.name) { outlineColor = Palette.Ink, outlineWidth = 0.022f };
         var k = new FigureKit(data);
         float bw = s.bulky ? 1.3f : 1f;     // body width factor
-        data.root.scale = new Vector2(s.scale * FigureSpec.BaseScale);
+        data.root.scale = new Vector2(s.scale * FigureBlueprint.BaseScale);
 
         k.Bone("hip", "root", 0, s.floating ? 0.2f : 0.17f);
         k.Bone("legB", "hip", -0.05f * bw, 0);
@@ -110,19 +110,19 @@ internal static class HumanoidFigure
         _ => 0f,
     };
 
-    private static void Leg(FigureKit k, string bone, FigureSpec s, Color c)
+    private static void Leg(FigureKit k, string bone, FigureBlueprint s, Color c)
     {
         k.Rect(bone, 0, -0.07f, 0.085f, 0.15f, 0.035f, s.skull ? Palette.Hex("#e8e2d0") : c);
         k.Rect(bone, 0.018f, -0.148f, 0.11f, 0.055f, 0.026f, s.isEnemy && !s.hood ? Palette.Darker(s.skin, 0.6f) : Palette.Boot);
     }
 
-    private static void Arm(FigureKit k, string arm, string hand, FigureSpec s, Color sleeve)
+    private static void Arm(FigureKit k, string arm, string hand, FigureBlueprint s, Color sleeve)
     {
         k.Rect(arm, 0, -0.065f, 0.075f, 0.15f, 0.036f, s.skull ? Palette.Hex("#e8e2d0") : sleeve);
         if (arm == "armB") k.Oval(hand, 0, 0, 0.072f, 0.072f, s.skin);
     }
 
-    private static void Head(FigureKit k, FigureSpec s, Color plate, Color plateDark)
+    private static void Head(FigureKit k, FigureBlueprint s, Color plate, Color plateDark)
     {
         int q = s.quality;
         var skin = s.skull ? Palette.Hex("#f1ecdc") : s.skin;
@@ -241,7 +241,7 @@ internal static class HumanoidFigure
         k.Poly("head", Palette.Gold, true, (-w, y), (w, y), (w, y + 0.07f * size), (w * 0.5f, y + 0.035f * size), (0, y + 0.08f * size), (-w * 0.5f, y + 0.035f * size), (-w, y + 0.07f * size));
     }
 
-    private static void Wings(FigureKit k, FigureSpec s)
+    private static void Wings(FigureKit k, FigureBlueprint s)
     {
         var c = s.isEnemy ? Palette.Darker(s.cloth, 0.7f) : Palette.Hex("#fff6d6");
         var edge = s.isEnemy ? Palette.Darker(s.cloth, 0.5f) : Palette.Gold;
@@ -252,7 +252,7 @@ internal static class HumanoidFigure
         k.Line("wingF", 0.015f, edge, false, (-0.02f, 0), (-0.3f, 0.28f));
     }
 
-    private static void WeaponShapes(FigureKit k, FigureSpec s)
+    private static void WeaponShapes(FigureKit k, FigureBlueprint s)
     {
         int q = s.quality;
         var metal = q >= 4 || s.isMythic ? Palette.Hex("#fff1b8") : q >= 3 ? Palette.Hex("#e6f0ff") : Palette.Steel;
@@ -329,7 +329,7 @@ internal static class HumanoidFigure
         }
     }
 
-    private static void Dagger(FigureKit k, string bone, FigureSpec s)
+    private static void Dagger(FigureKit k, string bone, FigureBlueprint s)
     {
         var metal = s.quality >= 4 || s.isMythic ? Palette.Hex("#fff1b8") : Palette.Steel;
         k.Poly(bone, metal, true, (-0.02f, -0.04f), (0.02f, -0.04f), (0.012f, -0.19f), (0, -0.22f), (-0.012f, -0.19f));
@@ -337,7 +337,7 @@ internal static class HumanoidFigure
         k.Rect(bone, 0, 0.005f, 0.026f, 0.05f, 0.01f, Palette.Leather);
     }
 
-    private static void Mace(FigureKit k, string bone, FigureSpec s)
+    private static void Mace(FigureKit k, string bone, FigureBlueprint s)
     {
         k.Rect(bone, 0, -0.1f, 0.03f, 0.18f, 0.015f, Palette.Wood);
         k.Oval(bone, 0, -0.2f, 0.09f, 0.09f, s.quality >= 4 ? Palette.Gold : Palette.Steel);

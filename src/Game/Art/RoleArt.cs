@@ -69,7 +69,7 @@ public static class RoleArt
     {
         var e = RoleCatalog.Find(resName);
         if (e is null) return null;
-        float scale = e.look.scale * FigureSpec.BaseScale;
+        float scale = e.look.scale * FigureBlueprint.BaseScale;
         var root = new GameObject(resName);
         var col = root.AddComponent<CircleCollider2D>();
         col.radius = 0.2f;

@@ -3,7 +3,7 @@ namespace Wavewarden.Art;
 /// <summary>What a unit resource name is drawn as.</summary>
 internal enum RoleKind { Hero, Mythic, Monster, Boss }
 
-internal sealed record RoleEntry(string resName, RoleKind kind, FigureSpec look, string title);
+internal sealed record RoleEntry(string resName, RoleKind kind, FigureBlueprint look, string title);
 
 /// <summary>
 /// Every unit the art draws, by resource name ("Role/{resName}"). Heroes have four looks, one
@@ -14,13 +14,13 @@ internal static class RoleCatalog
 {
     private static readonly Color Brown = Palette.Hex("#7b4a2a"), Blond = Palette.Hex("#f0cc62"), Black = Palette.Hex("#3a2c34");
 
-    private static RoleEntry Hero(string res, string title, FigureSpec look) =>
+    private static RoleEntry Hero(string res, string title, FigureBlueprint look) =>
         new(res, RoleKind.Hero, look with { name = res }, title);
 
-    private static RoleEntry Mythic(string res, string title, FigureSpec look) =>
+    private static RoleEntry Mythic(string res, string title, FigureBlueprint look) =>
         new(res, RoleKind.Mythic, look with { name = res, quality = 5, scale = 1.12f }, title);
 
-    private static RoleEntry Foe(string res, string title, FigureSpec look, bool boss = false) =>
+    private static RoleEntry Foe(string res, string title, FigureBlueprint look, bool boss = false) =>
         new(res, boss ? RoleKind.Boss : RoleKind.Monster, look with { name = res, quality = 0 }, title);
 
     private static Color C(string hex) => Palette.Hex(hex);
@@ -76,5 +76,5 @@ internal static class RoleCatalog
     }
 
     /// <summary>The look of a unit at a quality step (1..4); mythic heroes and foes have one look.</summary>
-    public static FigureSpec Look(RoleEntry e, int quality) => e.kind == RoleKind.Hero ? e.look with { quality = quality } : e.look;
+    public static FigureBlueprint Look(RoleEntry e, int quality) => e.kind == RoleKind.Hero ? e.look with { quality = quality } : e.look;
 }

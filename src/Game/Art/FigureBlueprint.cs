@@ -10,7 +10,7 @@ internal enum BodyPlan { Humanoid, Blob, Dragon }
 internal enum SkillStyle { Heavy, Leap, Teleport }
 
 /// <summary>Everything that makes one look of one unit.</summary>
-internal sealed record FigureSpec
+internal sealed record FigureBlueprint
 {
     public required string name { get; init; }
     public BodyPlan body { get; init; } = BodyPlan.Humanoid;

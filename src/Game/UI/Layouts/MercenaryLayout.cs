@@ -118,6 +118,17 @@ public static class MercenaryLayout
         });
     }
 
+    /// <summary>The hero's animated figure, standing on a point near the node's bottom; hidden until a hero is shown.</summary>
+    private static void HeroFigure(LayoutNode node, float pixelsPerUnit)
+    {
+        node.gameObject.AddComponent<SkeletonAnimation>();
+        var figure = node.gameObject.AddComponent<UIFigure>();
+        figure.raycastTarget = false;
+        figure.pixelsPerUnit = pixelsPerUnit;
+        figure.footPoint = new Vector2(0.5f, 0.1f);
+        node.Active(false);
+    }
+
     /// <summary>A collection card; its keys go into the card's own descriptor (the template's item key comes first).</summary>
     private static LayoutNode HeroCard(LayoutNode card)
     {
@@ -125,16 +136,7 @@ public static class MercenaryLayout
         card.Child("Rarity", f => f.Stretch().Image(UISkins.FrameOf(UIStyle.Rarity.Common)).Key("m_Image_HeroRarity"));
         card.Child("Inner", i => i.Stretch(12, 12, 12, 64).Image(UISkins.Well, UIStyle.Palette.Navy.WithAlpha(0.75f)));
         card.Child("Icon", i => i.Anchor(0.5f, 0.6f).Size(170, 170).Image(null).Key("m_Image_HeroIcon"));
-        card.Child("spineUI", s =>
-        {
-            s.Stretch(12, 12, 12, 64);
-            s.gameObject.AddComponent<SkeletonAnimation>();
-            var figure = s.gameObject.AddComponent<UIFigure>();
-            figure.raycastTarget = false;
-            figure.pixelsPerUnit = 150;
-            figure.footPoint = new Vector2(0.5f, 0.1f);
-            s.Active(false);
-        });
+        card.Child("spineUI", s => HeroFigure(s.Stretch(12, 12, 12, 64), pixelsPerUnit: 150));
         card.Child("Shape", s => s.Anchor(0.5f, 0.5f).Size(10, 10).Key("m_RectTransform_Shape"));
         card.Child("level", l => l.Anchor(0, 1).At(6, -6).Size(66, 66).Image(UISkins.Disc, UIStyle.Palette.Night.WithAlpha(0.85f))
             .Child("Lv", t => t.Stretch().Text("1", 34, UIStyle.Palette.GoldPale, bold: true).Key("m_Text_HeroLv")));
@@ -168,16 +170,7 @@ public static class MercenaryLayout
                     h.Anchor(0, 0.5f).At(34, 0).Pivot(0, 0.5f).Size(332, 452);
                     h.Child("Well", w => w.Stretch(6, 6, 6, 6).Image(UISkins.Well, UIStyle.Palette.Navy.WithAlpha(0.7f)));
                     h.Child("m_Image_HeroIcon", i => i.Anchor(0.5f, 0.5f).Size(220, 220).Image(null).Key("m_Image_HeroIcon"));
-                    h.Child("spineUI", s =>
-                    {
-                        s.Stretch(6, 6, 6, 6);
-                        s.gameObject.AddComponent<SkeletonAnimation>();
-                        var figure = s.gameObject.AddComponent<UIFigure>();
-                        figure.raycastTarget = false;
-                        figure.pixelsPerUnit = 260;
-                        figure.footPoint = new Vector2(0.5f, 0.1f);
-                        s.Active(false);
-                    });
+                    h.Child("spineUI", s => HeroFigure(s.Stretch(6, 6, 6, 6), pixelsPerUnit: 260));
                 });
                 top.Child("Shape", s => s.Anchor(0, 0).Size(10, 10).Key("m_RectTransform_Shape"));
                 top.Child("Name", n => n.Anchor(0, 1).At(410, -20).Pivot(0, 1).Size(520, 80).Text("", 58, UIStyle.Palette.Gold, TextAnchor.MiddleLeft, bold: true).Outline(UIStyle.Palette.Bronze, 3).Key("m_Text_HeroName"));

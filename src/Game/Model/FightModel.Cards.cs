@@ -27,15 +27,22 @@ public partial class FightModel
 
         var result = new List<CardDataInfo>();
         var drawnGroups = new List<int>();
-        for (int draw = 0; draw < OfferSize; draw++)
+        while (result.Count < OfferSize)
         {
             candidates.RemoveAll(g => IsExhausted(g, result, drawnGroups));
             if (candidates.Count == 0) break;
             var group = PickByWeight(candidates, g => g.weight);
-            drawnGroups.Add(group.id);
 
             var cards = group.GetAllRandomCardData().FindAll(c => !result.Exists(r => r.cardData.id == c.id) && MayOffer(c, group, result, heroes));
-            if (cards.Count == 0) continue;
+            // A group with nothing to offer now (train or double cards before any hero stands) leaves
+            // this offer without using up a draw: else the first offer of a battle could be empty,
+            // and a fight without heroes never ends.
+            if (cards.Count == 0)
+            {
+                candidates.Remove(group);
+                continue;
+            }
+            drawnGroups.Add(group.id);
             result.Add(new CardDataInfo(group, PickByWeight(cards, c => c.weight)));
         }
         return result;

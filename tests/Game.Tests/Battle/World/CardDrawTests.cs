@@ -37,6 +37,16 @@ public class CardDrawTests : IDisposable
         Assert.Contains(Ids(offers), id => id is 10107 or 10109);
     }
 
+    [Fact]
+    public void The_first_offer_of_a_battle_is_never_empty_when_train_and_double_groups_are_drawn()
+    {
+        // No hero stands yet: only the recruit groups have cards; the others must not use up the draws.
+        DeckOf(101, 102, 103, 108);
+        var offers = Offers();
+        Assert.All(offers, offer => Assert.Equal(3, offer.Count));
+        Assert.All(offers.SelectMany(o => o), c => Assert.Equal(1, c.cardData.CardType));
+    }
+
     [Theory]
     [InlineData(1, false)]
     [InlineData(2, true)]

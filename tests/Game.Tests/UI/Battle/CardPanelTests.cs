@@ -129,7 +129,8 @@ public class CardPanelTests : IDisposable
         var panel = _g.UI.get<UICardPanel>()!;
         Assert.True(panel.isComebackShown);
         Assert.All(panel.cards, c => Assert.False(c.gameObject.activeSelf));
-        _g.Game.StepSeconds(ComebackBanner.StartSeconds + 0.6f);
+        // Long enough for all three cards to pop in; a click during the pop-in is refused.
+        _g.Game.StepSeconds(ComebackBanner.StartSeconds + 1f);
         Assert.Contains(panel.cards, c => c.gameObject.activeSelf);
         panel.Choose(0);
         Assert.False(_g.Fight.isNeedToShowComeBack);

@@ -26,8 +26,10 @@ public sealed record GameOptions
     public int BalanceRuns { get; init; } = 6;
     /// <summary>Only the first N levels (a quick look).</summary>
     public int? BalanceLevels { get; init; }
+    /// <summary>The first level played (1-based; the deck still earns the levels before it).</summary>
+    public int BalanceFrom { get; init; } = 1;
     public string? BalanceOut { get; init; }
-    /// <summary>Share of the earned gold the simulated player spends on levels.</summary>
+    /// <summary>Share of the expected rewards the simulated player spends on levels (0: the deck stays at level 1).</summary>
     public float BalanceGold { get; init; } = 1f;
 
     public const string Usage = """
@@ -55,8 +57,10 @@ public sealed record GameOptions
                               report.md, report.csv and winrate.png (default: docs/balance)
           --balance-runs N    runs per level and policy (default 6)
           --balance-levels N  only the first N levels
+          --balance-from N    start playing at level N (the deck still earns the levels before)
           --balance-out DIR   folder of the balance report
-          --balance-gold F    share of the earned gold spent on hero levels (default 1)
+          --balance-gold F    share of the expected rewards spent on hero levels
+                              (default 1; 0 = no upgrades)
           --help              show this text
         """;
 
@@ -85,6 +89,7 @@ public sealed record GameOptions
                 "--balance" => o with { Balance = true },
                 "--balance-runs" => o with { BalanceRuns = ParsePositiveInt(a, Value()) },
                 "--balance-levels" => o with { BalanceLevels = ParsePositiveInt(a, Value()) },
+                "--balance-from" => o with { BalanceFrom = ParsePositiveInt(a, Value()) },
                 "--balance-out" => o with { BalanceOut = Value() },
                 "--balance-gold" => o with { BalanceGold = ParseShare(a, Value()) },
                 "--help" or "-h" => o with { Help = true },

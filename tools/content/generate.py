@@ -62,7 +62,9 @@ def wave_gold(g):
 
 
 def upgrade_gold(level, mythic):
-    return r10(200 * 1.2 ** (level - 1) * (1.5 if mythic else 1))
+    # Fitted to the gold of one flawless first clear of every level: spending it all, the
+    # starting deck stands at the expected level 1 + 0.35 g (see docs/balance/README.md).
+    return r10((100 + 95 * level ** 1.5) * (1.5 if mythic else 1))
 
 
 # --------------------------------------------------------------------------- skills
@@ -558,7 +560,7 @@ for g in range(TIERS):
     reward(wave_reward_id(g), [
         ([(ITEM_GOLD, wave_gold(g), 100)], 1),
         ([(ITEM_EXP, 10 + 2 * g, 100)], 1),
-        ([(SCROLL, 1, 40)] + [(i, 1, 5) for i in ORDINARY_CARDS] + [(i, 1, 2) for i in MYTHIC_CARDS], 1),
+        ([(SCROLL, 1, 50)] + [(i, 1, 5) for i in ORDINARY_CARDS] + [(i, 1, 2) for i in MYTHIC_CARDS], 1),
     ])
     rows = [
         ([(ITEM_TOKEN, 10 + 2 * g, 100)], 1),

@@ -29,28 +29,32 @@ public static class BalanceRunner
         var deck = tables.deckIds;
         foreach (var policy in new[] { CardPolicy.Random, CardPolicy.Greedy })
         {
+            // The deck follows the expected player, not the runs: every policy meets each level with the same deck.
             var progression = new Progression(tables.context.dataSys, deck);
             foreach (var chapter in levelsToPlay)
             {
-                if (options.BalanceLevels is { } limit && rows.Count(r => r.policy == policy) >= limit) break;
                 int g = chapter.id - 1001;
-                long needed = progression.GoldToReach((int)MathF.Round(1 + 0.35f * g));
-                float deckLevel = progression.averageLevel;
-                var runs = new List<LevelRun>();
-                for (int i = 0; i < options.BalanceRuns; i++)
+                if (options.BalanceLevels is { } limit && g >= limit) break;
+                if (g + 1 >= options.BalanceFrom)
                 {
-                    var run = LevelSimulator.RunFresh(chapter.id, policy, options.Seed + chapter.id * 100 + i, progression.levels);
-                    runs.Add(run);
-                    frames += run.frames;
-                    runsPlayed++;
+                    long needed = progression.GoldToReach(ExpectedLevel(g));
+                    float deckLevel = progression.averageLevel;
+                    var runs = new List<LevelRun>();
+                    for (int i = 0; i < options.BalanceRuns; i++)
+                    {
+                        var run = LevelSimulator.RunFresh(chapter.id, policy, options.Seed + chapter.id * 100 + i, progression.levels);
+                        runs.Add(run);
+                        frames += run.frames;
+                        runsPlayed++;
+                    }
+                    float gold = runs.Average(r => LevelGold.Earned(chapter, r, firstClear: true));
+                    rows.Add(new LevelRow(chapter.id, $"{g / 8 + 1}-{g % 8 + 1}", policy, runs.Count,
+                        runs.Count(r => r.won) / (float)runs.Count, (float)runs.Average(r => r.wavesPlayed),
+                        (float)runs.Average(r => r.heartsLeft), gold, needed, deckLevel, Difficulty(g, deckLevel), runs.Count(r => r.timedOut)));
+                    var row = rows[^1];
+                    output.WriteLine($"{policy.Name(),-6} {row.name,-4} win {row.winRate:P0} waves {row.waves:0.0} hearts {row.heartsLeft:0.0} gold {row.goldEarned:0} deck L{deckLevel:0.0}");
                 }
-                float gold = runs.Average(r => LevelGold.Earned(chapter, r, firstClear: true));
-                rows.Add(new LevelRow(chapter.id, $"{g / 8 + 1}-{g % 8 + 1}", policy, runs.Count,
-                    runs.Count(r => r.won) / (float)runs.Count, (float)runs.Average(r => r.wavesPlayed),
-                    (float)runs.Average(r => r.heartsLeft), gold, needed, deckLevel, Difficulty(g, deckLevel), runs.Count(r => r.timedOut)));
-                var row = rows[^1];
-                output.WriteLine($"{policy.Name(),-6} {row.name,-4} win {row.winRate:P0} waves {row.waves:0.0} hearts {row.heartsLeft:0.0} gold {row.goldEarned:0} deck L{deckLevel:0.0}");
-                progression.Spend(gold * options.BalanceGold);
+                EarnFirstClear(progression, tables.context.dataSys, chapter, options.BalanceGold);
             }
         }
         clock.Stop();
@@ -74,6 +78,21 @@ public static class BalanceRunner
         var run = sim.Run(1041, CardPolicy.Greedy, seed);
         clock.Stop();
         return new SpeedFigure(1, run.frames / 60.0, clock.Elapsed.TotalSeconds) { waves = run.wavesPlayed };
+    }
+
+    /// <summary>The level the curve expects the deck at on level g (0-based): 1 + 0.35 g.</summary>
+    public static int ExpectedLevel(int g) => (int)MathF.Round(1 + 0.35f * g);
+
+    /// <summary>
+    /// The expected player's income from a level: one flawless first clear (the wave reward and the
+    /// first-clear reward, each × the waves to win), <paramref name="share"/> of it spent on the deck.
+    /// </summary>
+    public static void EarnFirstClear(Progression progression, DataSystem data, ChapterData chapter, float share)
+    {
+        bool Unlocked(int heroId) => data.heroDatas.TryGetValue(heroId, out var hero) && hero.UnlockChapter <= chapter.id;
+        progression.Earn(chapter.waveReward, chapter.needWinCount * share, Unlocked);
+        progression.Earn(chapter.firstPassReward, chapter.needWinCount * share, Unlocked);
+        progression.BuyLevels();
     }
 
     /// <summary>Monster strength of the level's tier over the deck's strength at its level (1 = even).</summary>

@@ -5,7 +5,7 @@ public enum CardPolicy
 {
     /// <summary>Any card of the offer, uniformly.</summary>
     Random,
-    /// <summary>Merges first, then upgrades of the strongest kind, then the card that adds the most heroes.</summary>
+    /// <summary>Merges first, then the card that adds the most strength to the field (life total × attack total).</summary>
     Greedy,
 }
 
@@ -28,18 +28,51 @@ public static class CardPolicies
         return best;
     }
 
+    // Merges first; every other card by the strength it adds now: the field's life total times its
+    // attack total (the square law of two lines trading blows), before and after the card.
     private static float GreedyScore(CardDataInfo info, RoleManager roles, DataSystem data)
     {
         var card = info.cardData;
+        if (card.CardType == 4) return float.MaxValue;
         int heroId = info.group.heroID;
-        return card.CardType switch
+        float life = 0, attack = 0;
+        foreach (var actor in roles.heros)
+            if (!actor.isDead && actor.heroQuality is { } q)
+            {
+                var (l, a) = Unit(q.heroId, q.quality, data);
+                life += l;
+                attack += a;
+            }
+        float addLife = 0, addAttack = 0;
+        switch (card.CardType)
         {
-            4 => 3000f,
-            3 => 2000f + 100f * Rarity(heroId, data) + card.paramenterFloat * 10f + roles.GetAimHeroCount(heroId, card.aimHeroLv),
-            2 => 1000f + roles.GetAimHeroCount(heroId, card.aimHeroLv) * card.fightSceneHeroQualityLv,
-            _ => 1000f + card.paramenterFloat * card.fightSceneHeroQualityLv,
-        };
+            case 1:
+            case 2:
+            {
+                int count = card.CardType == 1 ? (int)card.paramenterFloat : roles.GetAimHeroCount(heroId, card.aimHeroLv);
+                var (l, a) = Unit(heroId, card.fightSceneHeroQualityLv, data);
+                (addLife, addAttack) = (count * l, count * a);
+                break;
+            }
+            case 3:
+            {
+                int count = roles.GetAimHeroCount(heroId, card.aimHeroLv);
+                int raised = Math.Min(card.aimHeroLv + (int)card.paramenterFloat, 3);
+                var (l0, a0) = Unit(heroId, card.aimHeroLv, data);
+                var (l1, a1) = Unit(heroId, raised, data);
+                (addLife, addAttack) = (count * (l1 - l0), count * (a1 - a0));
+                break;
+            }
+        }
+        return (life + addLife) * (attack + addAttack) - life * attack;
     }
 
-    private static int Rarity(int heroId, DataSystem data) => data.heroDatas.TryGetValue(heroId, out var hero) ? hero.rarity : 0;
+    /// <summary>A hero's fighting life (with its quality's shield) and attack at level 1.</summary>
+    private static (float life, float attack) Unit(int heroId, int quality, DataSystem data)
+    {
+        if (!data.heroLvDatas.TryGetValue(heroId * 100 + 1, out var row)) return (0, 0);
+        var q = data.getHeroQualityData(heroId, quality);
+        float shield = q is null ? 0 : q.sheildPercent * row.mp;
+        return (row.maxLife + shield, row.attackPower * (q?.attackPowermag ?? 1f));
+    }
 }

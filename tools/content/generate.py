@@ -443,6 +443,26 @@ def monster_base(boss, power, shape):
 
 
 BOSSES = [111, 112, 113]
+# Measured with the balance tool (docs/balance/README.md): the heroes' cards outgrow the tier
+# curve from the second chapter on, and the kinds a level draws weigh differently in a real fight,
+# so every level's monsters get a factor per stat (life and attack) on top of their tier, found by
+# sweeping the factor and keeping the one where the greedy player with the expected upgrades wins
+# about 85 % of the first level of a chapter, falling to about 65 % at its seventh; the boss of
+# a chapter-final level gets its own factor (about 60 %).
+LEVEL_SCALE = [
+    [1.00, 1.00, 1.00, 1.00, 1.00, 1.00, 1.00, 1.31],
+    [2.66, 2.56, 2.28, 2.55, 2.31, 2.57, 2.68, 1.75],
+    [2.05, 2.14, 2.28, 2.18, 1.64, 1.99, 2.23, 1.38],
+    [1.47, 2.08, 2.00, 1.69, 1.87, 1.94, 1.39, 1.25],
+    [1.80, 1.77, 1.45, 1.23, 1.50, 1.41, 1.27, 1.16],
+    [1.38, 1.08, 1.75, 1.37, 1.13, 1.65, 1.30, 0.98],
+]
+BOSS_SCALE = [1.0, 1.0, 0.55, 1.0, 1.0, 0.6]
+
+
+def monster_scale(tier, boss):
+    c, lv = divmod(tier - 1, LEVELS)
+    return LEVEL_SCALE[c][lv] * (BOSS_SCALE[c] if boss else 1.0)
 TIERS = CHAPTERS * LEVELS  # one strength tier per campaign level
 
 
@@ -528,7 +548,7 @@ for m, name, key, boss, job, power, shape, speed, atk_speed in MONSTERS:
     skills = monster_skills(m)
     normal = next(s for s in T["SkillData"] if s["id"] == skills[-1])
     for tier in range(1, TIERS + 1):
-        g = monster_growth(tier)
+        g = monster_growth(tier) * monster_scale(tier, boss)
         add("MonsterWaveData", id=monster_level_id(m, tier), monsterId=m, maxLife=int(round(life * g)),
             attackPower=int(round(atk * g)), attackRange=normal["Distance"], moveSpeed=speed,
             attackSpeed=atk_speed,

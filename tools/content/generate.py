@@ -145,10 +145,10 @@ HEROES = [
 # quality-2 attack of the six heroes it consumes, so a merge doubles the
 # strength at equal levels and still pays when the ingredients are ten levels ahead.
 MYTHICS = [
-    (201, "Dragon Knight", "dragonknight", "3", (101, 105), 1400, 220, 1.3, "Swordsman and Lancer forged into one."),
-    (202, "Archon", "archon", "1", (103, 110), 700, 190, 1.0, "Fire and frost in a single mind."),
-    (203, "Phantom Blade", "phantomblade", "3", (107, 108), 1300, 240, 1.6, "A shadow with a brawler's fists."),
-    (204, "Titan", "titan", "4", (104, 111), 2700, 170, 0.9, "A walking fortress."),
+    (201, "Dragon Knight", "dragonknight", "3", (101, 105), 1400, 290, 1.3, "Swordsman and Lancer forged into one."),
+    (202, "Archon", "archon", "1", (103, 110), 700, 250, 1.0, "Fire and frost in a single mind."),
+    (203, "Phantom Blade", "phantomblade", "3", (107, 108), 1300, 320, 1.6, "A shadow with a brawler's fists."),
+    (204, "Titan", "titan", "4", (104, 111), 2700, 230, 0.9, "A walking fortress."),
 ]
 MERGE_QUALITY, MERGE_COUNT, MERGED_UNITS = 2, 3, 2
 
@@ -306,7 +306,10 @@ def quality_id(h, q):
     return h * 10 + q
 
 
-QUALITY = {1: (1.0, 0.10), 2: (1.5, 0.15), 3: (2.2, 0.20), 4: (3.2, 0.30)}  # stat x, shield share
+# Stat x, shield share. A train card raises every hero of the kind at once, so quality must pay
+# more than a few more heads at quality 1: from about six heroes of a kind on, quality 2 is
+# worth more than a recruit of three.
+QUALITY = {1: (1.0, 0.10), 2: (2.0, 0.20), 3: (3.0, 0.30), 4: (4.2, 0.40)}
 
 
 def hero_card_ids(h):
@@ -451,13 +454,13 @@ BOSSES = [111, 112, 113]
 # a chapter-final level gets its own factor (about 60 %).
 LEVEL_SCALE = [
     [1.00, 1.00, 1.00, 1.00, 1.00, 1.00, 1.00, 1.26],
-    [2.59, 2.64, 2.37, 2.47, 2.26, 2.57, 2.68, 1.73],
-    [2.12, 2.17, 2.28, 2.12, 1.68, 1.96, 2.03, 1.24],
-    [1.46, 2.04, 2.00, 1.64, 1.91, 1.94, 1.49, 1.27],
-    [1.97, 1.80, 1.51, 1.31, 1.50, 1.41, 1.27, 1.16],
-    [1.36, 1.09, 1.69, 1.29, 1.09, 1.65, 1.39, 0.89],
+    [2.83, 2.65, 2.65, 2.56, 2.39, 2.62, 2.72, 2.19],
+    [2.15, 2.22, 2.42, 2.21, 1.64, 1.87, 2.02, 1.48],
+    [1.28, 2.19, 2.13, 1.61, 1.83, 1.84, 1.55, 1.60],
+    [2.00, 1.71, 1.38, 1.26, 1.46, 1.31, 1.27, 1.21],
+    [1.41, 1.09, 1.70, 1.21, 1.05, 1.71, 1.35, 1.22],
 ]
-BOSS_SCALE = [1.0, 1.0, 0.55, 1.0, 1.0, 0.6]
+BOSS_SCALE = [1.00, 0.63, 0.37, 0.64, 0.77, 0.35]
 
 
 def monster_scale(tier, boss):

@@ -5,7 +5,7 @@ public enum CardPolicy
 {
     /// <summary>Any card of the offer, uniformly.</summary>
     Random,
-    /// <summary>Merges first, then the card that adds the most strength to the field (life total × attack total).</summary>
+    /// <summary>Merges first, then the card that adds the most strength to the field (life total × attack total²).</summary>
     Greedy,
 }
 
@@ -28,8 +28,10 @@ public static class CardPolicies
         return best;
     }
 
-    // Merges first; every other card by the strength it adds now: the field's life total times its
-    // attack total (the square law of two lines trading blows), before and after the card.
+    // Merges first; every other card by the strength it adds now: the field's life total times the
+    // square of its attack total, before and after the card. Attack weighs double since foes that
+    // fall sooner hit back less; measured, this beats life × attack on the boss levels, where
+    // many frail heads feed the boss's area blows.
     private static float GreedyScore(CardDataInfo info, RoleManager roles, DataSystem data)
     {
         var card = info.cardData;
@@ -64,7 +66,7 @@ public static class CardPolicies
                 break;
             }
         }
-        return (life + addLife) * (attack + addAttack) - life * attack;
+        return (life + addLife) * (attack + addAttack) * (attack + addAttack) - life * attack * attack;
     }
 
     /// <summary>A hero's fighting life (with its quality's shield) and attack at level 1.</summary>

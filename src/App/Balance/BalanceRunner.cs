@@ -122,12 +122,16 @@ public static class BalanceRunner
         sb.AppendLine();
         sb.AppendLine($"Written by `wavewarden --balance --balance-runs {options.BalanceRuns} --balance-gold {F(options.BalanceGold, "0.##")} --seed {options.Seed}`: every level played " +
             $"{options.BalanceRuns} times per card policy by the real battle code headless (world, role manager, actors, skills, bullets, tables).");
-        sb.AppendLine($"The deck is the starting deck; after each level the expected gold of that level ({options.BalanceGold * 100:0} % of it; mean over its runs: wave reward × waves, " +
-            "halved after a loss, plus the first clear on a win) buys levels of the deck's cheapest hero. `random` takes any offered card; " +
-            "`greedy` prefers merges, then upgrades of the rarest kind, then the card that adds most heroes.");
+        sb.AppendLine(options.BalanceGold > 0
+            ? $"The deck is the starting deck, levelled by the expected player: after each level it gets {options.BalanceGold * 100:0} % of what one flawless first clear " +
+              "of that level pays on average (wave reward and first-clear reward, each × the waves to win: gold, Training Scrolls, hero cards, tokens) and buys levels " +
+              "of its cheapest hero as the level table asks (gold and items). Every policy meets a level with the same deck."
+            : "The deck is the starting deck at level 1 throughout (no upgrades).");
+        sb.AppendLine("`random` takes any offered card; `greedy` takes a merge when offered, else the card that adds the most strength to the field " +
+            "(life total × attack total², before and after the card).");
         sb.AppendLine();
-        sb.AppendLine("Columns: win rate, waves played, hearts left at the settlement, gold earned (mean), upgrade gold needed " +
-            "(gold the deck still lacks to stand at the expected level 1 + 0.35 g), deck level (mean, at the start of the level), " +
+        sb.AppendLine("Columns: win rate, waves played, hearts left at the settlement, gold earned (mean of the runs), upgrade gold needed " +
+            "(gold the deck still lacks, after the gold it holds, to stand at the expected level 1 + 0.35 g), deck level (mean, at the start of the level), " +
             "difficulty (monster strength² / deck strength²; 1 = even), runs cut off after 30 game minutes.");
         sb.AppendLine();
         sb.AppendLine($"Speed: {all.runs} runs (each in a fresh game, start-up included), {all.gameSeconds:0} s of game time in {all.wallSeconds:0.0} s wall time = **{all.factor:0}× real time**. " +

@@ -21,15 +21,36 @@ public class LevelSimulatorTests
     }
 
     [Fact]
-    public void Greedy_takes_a_merge_before_an_upgrade_before_a_recruit()
+    public void Greedy_takes_a_merge_first_then_the_card_that_adds_the_most_strength()
     {
         using var game = new Wavewarden.Game.Tests.Battle.World.BattleWorldGame();
+        game.Use(10101);   // two Swordsmen
         var offer = new[] { game.Card(10102), game.Card(10107), game.Card(20101) }.ToList();
         Assert.Equal(4, offer[2].cardData.CardType);
-        var chosen = CardPolicy.Greedy.Choose(offer, game.Roles, game.Data);
-        Assert.Equal(20101, chosen.cardData.id);
+        Assert.Equal(20101, CardPolicy.Greedy.Choose(offer, game.Roles, game.Data).cardData.id);
         offer.RemoveAt(2);
-        Assert.Equal(3, CardPolicy.Greedy.Choose(offer, game.Roles, game.Data).cardData.CardType);
+        // Two heroes of a kind: three more heads are worth more than raising those two.
+        Assert.Equal(10102, CardPolicy.Greedy.Choose(offer, game.Roles, game.Data).cardData.id);
+        game.Use(10104, 10104);   // twelve Swordsmen: raising them all beats three more
+        Assert.Equal(10107, CardPolicy.Greedy.Choose(offer, game.Roles, game.Data).cardData.id);
+    }
+
+    [Fact]
+    public void The_progression_buys_levels_only_with_the_items_they_ask_for()
+    {
+        using var game = new Wavewarden.Game.Tests.Battle.World.BattleWorldGame();
+        var data = game.Data;
+        var progression = new Progression(data, new[] { 101 });
+        // Plenty of gold: the hero climbs to the first level that asks for an item, and stops there.
+        int gated = Enumerable.Range(1, 19).First(l => data.heroLvDatas[10100 + l].needItemID != 0);
+        progression.Spend(1_000_000);
+        Assert.Equal(gated, progression.levels[101]);
+        var row = data.heroLvDatas[10100 + gated];
+        var reward = new RewardData { itemid = new[] { row.needItemID.ToString() }, num = new[] { "1" }, rate = new[] { "1" }, times = new[] { "1" } };
+        progression.Earn(reward, row.upgradeNeedItemCount, _ => true);
+        progression.BuyLevels();
+        Assert.Equal(gated + 1, progression.levels[101]);
+        Assert.Equal(0, progression.Count(row.needItemID));
     }
 
     [Fact]
@@ -43,6 +64,7 @@ public class LevelSimulatorTests
         Assert.Equal(2, progression.levels[102]);
         Assert.Equal(progression.UpgradeCost(101, 2) - 1, progression.gold);
         Assert.Equal(0, progression.GoldToReach(2));
-        Assert.Equal(2 * progression.UpgradeCost(101, 2), progression.GoldToReach(3));
+        // Two more levels cost twice the next one; the gold held counts against it.
+        Assert.Equal(2 * progression.UpgradeCost(101, 2) - (long)progression.gold, progression.GoldToReach(3));
     }
 }

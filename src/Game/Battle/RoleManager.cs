@@ -60,9 +60,10 @@ public sealed class RoleManager : ContextObject, ICardHeroQuery
         currentHasMonsters.Clear();
     }
 
-    /// <summary>Destroys every unit, monsters first, each list from its end.</summary>
+    /// <summary>Destroys every unit, monsters first, each list from its end, and the projectiles they left flying.</summary>
     public void reset()
     {
+        BulletManager.RecallAll();
         for (int i = _monsters.Count - 1; i >= 0; i--) _monsters[i].destroy();
         for (int i = _heros.Count - 1; i >= 0; i--) _heros[i].destroy();
         _monsters.Clear();

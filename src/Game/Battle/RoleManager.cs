@@ -90,6 +90,7 @@ public sealed class RoleManager : ContextObject, ICardHeroQuery
         // By index: a unit's tick may add or remove units (a merge, a self-destructing skill).
         for (int i = 0; i < _heros.Count; i++) _heros[i].tick();
         for (int i = 0; i < _monsters.Count; i++) _monsters[i].tick();
+        if (world.gameStage == GameStage.FightStage && !isFinishJudge) JudgeEmptySide();
     }
 
     // ---- Heroes -------------------------------------------------------------------------
@@ -331,12 +332,31 @@ public sealed class RoleManager : ContextObject, ICardHeroQuery
         if (isFinishJudge) return;
         if (actor.isEnemy)
         {
-            if (m > 0) return;
+            if (m == 0) EndFight(true);
+        }
+        else if (h == 0) EndFight(false);
+    }
+
+    /// <summary>
+    /// A side can be empty without a death: the offers gave no hero, the heroes were merged
+    /// away, the wave brought no monster. Such a fight ends as one emptied by deaths would;
+    /// the heroes lose when none of them lives.
+    /// </summary>
+    private void JudgeEmptySide()
+    {
+        if (!_heros.Exists(u => !u.isDead)) EndFight(false);
+        else if (!_monsters.Exists(u => !u.isDead)) EndFight(true);
+    }
+
+    private void EndFight(bool heroesWon)
+    {
+        if (heroesWon)
+        {
             world.gameStage = GameStage.FormationStage;
             EventCenter.Fire(EventCenterType.FightEnd, true);
             isFinishJudge = true;
         }
-        else if (h == 0)
+        else
         {
             isFinishJudge = true;
             EventCenter.Fire(EventCenterType.FightEnd, false);

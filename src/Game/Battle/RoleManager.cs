@@ -23,6 +23,8 @@ public sealed class RoleManager : ContextObject, ICardHeroQuery
     public readonly Dictionary<int, ActorInfo> currentHasHeros = new();
     public readonly Dictionary<int, ActorInfo> currentHasMonsters = new();
     public bool isFinishJudge;
+    /// <summary>True from <see cref="start"/> until the fight is decided or the units are cleared.</summary>
+    private bool _fighting;
     private Coroutine? _heroPlacement;
     /// <summary>Counts resets, so a placement still waiting when the units are cleared stops.</summary>
     private int _generation;
@@ -68,6 +70,7 @@ public sealed class RoleManager : ContextObject, ICardHeroQuery
         for (int i = _heros.Count - 1; i >= 0; i--) _heros[i].destroy();
         _monsters.Clear();
         _heros.Clear();
+        _fighting = false;
         _generation++;
         currentHasHeros.Clear();
         currentHasMonsters.Clear();
@@ -83,6 +86,7 @@ public sealed class RoleManager : ContextObject, ICardHeroQuery
         }
         foreach (var monster in _monsters) monster.target = null;
         isFinishJudge = false;
+        _fighting = true;
     }
 
     public void tick()
@@ -90,7 +94,7 @@ public sealed class RoleManager : ContextObject, ICardHeroQuery
         // By index: a unit's tick may add or remove units (a merge, a self-destructing skill).
         for (int i = 0; i < _heros.Count; i++) _heros[i].tick();
         for (int i = 0; i < _monsters.Count; i++) _monsters[i].tick();
-        if (world.gameStage == GameStage.FightStage && !isFinishJudge) JudgeEmptySide();
+        if (_fighting && world.gameStage == GameStage.FightStage) JudgeEmptySide();
     }
 
     // ---- Heroes -------------------------------------------------------------------------
@@ -350,6 +354,7 @@ public sealed class RoleManager : ContextObject, ICardHeroQuery
 
     private void EndFight(bool heroesWon)
     {
+        _fighting = false;
         if (heroesWon)
         {
             world.gameStage = GameStage.FormationStage;

@@ -64,9 +64,11 @@ public class KillTests : IDisposable
                 lock (lines) lines.Add(e.Data);
                 if (e.Data.StartsWith("ready ")) ready.Set();
             };
+            var errors = new System.Text.StringBuilder();
+            process.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (errors) errors.AppendLine(e.Data); };
             process.BeginOutputReadLine();
-            var errors = process.StandardError.ReadToEndAsync();
-            Assert.True(ready.Wait(TimeSpan.FromSeconds(60)), "the child started: " + (process.HasExited ? errors.Result : "(still running)"));
+            process.BeginErrorReadLine();
+            Assert.True(ready.Wait(TimeSpan.FromSeconds(60)), "the child started: " + (process.HasExited ? errors.ToString() : "(still running)"));
 
             Thread.Sleep(random.Next(0, 120));
             process.Kill(entireProcessTree: true);

@@ -450,14 +450,15 @@ BOSSES = [111, 112, 113]
 # curve from the second chapter on, and the kinds a level draws weigh differently in a real fight,
 # so every level's monsters get a factor per stat (life and attack) on top of their tier, found by
 # sweeping the factor and keeping the one where the greedy player with the expected upgrades wins
-# about 85 % of the first level of a chapter, falling to about 65 % at its seventh; the boss of
-# a chapter-final level gets its own factor (about 60 %).
+# about 82 % of the first level of a chapter, falling to about 70 % at its seventh; on a
+# chapter-final level the minions stand near their neighbours and the boss gets its own factor
+# (about 60 %, below both neighbours).
 LEVEL_SCALE = [
     [1.00, 1.00, 1.00, 1.00, 1.00, 1.00, 1.00, 1.29],
     [2.78, 2.68, 2.66, 2.66, 2.35, 2.54, 2.70, 2.19],
     [2.26, 2.22, 2.38, 2.21, 1.76, 1.90, 2.07, 1.48],
     [1.38, 2.12, 2.05, 1.62, 1.91, 1.78, 1.41, 1.60],
-    [1.89, 1.78, 1.41, 1.26, 1.42, 1.33, 1.31, 1.27],
+    [1.89, 1.78, 1.44, 1.26, 1.42, 1.33, 1.31, 1.27],
     [1.33, 1.07, 1.66, 1.25, 1.05, 1.71, 1.35, 1.00],
 ]
 BOSS_SCALE = [1.0, 0.46, 0.33, 0.82, 1.00, 0.19]

@@ -50,7 +50,7 @@ public static class BalanceRunner
                     float gold = runs.Average(r => LevelGold.Earned(chapter, r, firstClear: true));
                     rows.Add(new LevelRow(chapter.id, $"{g / 8 + 1}-{g % 8 + 1}", policy, runs.Count,
                         runs.Count(r => r.won) / (float)runs.Count, (float)runs.Average(r => r.wavesPlayed),
-                        (float)runs.Average(r => r.heartsLeft), gold, needed, deckLevel, Difficulty(g, deckLevel), runs.Count(r => r.timedOut)));
+                        (float)runs.Average(r => r.heartsLeft), gold, needed, deckLevel, Difficulty(tables.context.dataSys, g, deckLevel), runs.Count(r => r.timedOut)));
                     var row = rows[^1];
                     output.WriteLine($"{policy.Name(),-6} {row.name,-4} win {row.winRate:P0} waves {row.waves:0.0} hearts {row.heartsLeft:0.0} gold {row.goldEarned:0} deck L{deckLevel:0.0}");
                 }
@@ -95,11 +95,16 @@ public static class BalanceRunner
         progression.BuyLevels();
     }
 
-    /// <summary>Monster strength of the level's tier over the deck's strength at its level (1 = even).</summary>
-    public static float Difficulty(int g, float deckLevel)
+    /// <summary>
+    /// Monster strength of the level over the deck's strength at its level (1 = even), per stat
+    /// squared: the Goblin row of the level's tier against tier 1 (the tier curve and the level's
+    /// factor), the deck against the hero level curve.
+    /// </summary>
+    public static float Difficulty(DataSystem data, int g, float deckLevel)
     {
-        int t = g + 1;
-        float monster = (1 + 0.042f * (t - 1)) * (1 + 0.014f * (t - 1));
+        const int Reference = 101;
+        float monster = data.monsterWaveDatas.TryGetValue(Reference * 1000 + g + 1, out var row) && data.monsterWaveDatas.TryGetValue(Reference * 1000 + 1, out var first)
+            ? (float)row.maxLife / first.maxLife : 1f;
         float hero = 1 + 0.12f * (deckLevel - 1);
         return monster * monster / (hero * hero);
     }
@@ -132,7 +137,7 @@ public static class BalanceRunner
         sb.AppendLine();
         sb.AppendLine("Columns: win rate, waves played, hearts left at the settlement, gold earned (mean of the runs), upgrade gold needed " +
             "(gold the deck still lacks, after the gold it holds, to stand at the expected level 1 + 0.35 g), deck level (mean, at the start of the level), " +
-            "difficulty (monster strength² / deck strength²; 1 = even), runs cut off after 30 game minutes.");
+            "difficulty (monster strength² / deck strength² per stat, from the Goblin row of the level; 1 = even), runs cut off after 30 game minutes.");
         sb.AppendLine();
         sb.AppendLine($"Speed: {all.runs} runs (each in a fresh game, start-up included), {all.gameSeconds:0} s of game time in {all.wallSeconds:0.0} s wall time = **{all.factor:0}× real time**. " +
             $"One full run of 6-1 at deck level 15 ({chapterRun.waves} waves, {chapterRun.gameSeconds:0} s of game time) took {chapterRun.wallSeconds * 1000:0} ms = **{chapterRun.factor:0}× real time**.");

@@ -34,7 +34,13 @@ public sealed class LevelSimulator : IDisposable
                 foreach (var canvas in root.GetComponentsInChildren<Canvas>())
                     if (canvas.isRootCanvas) canvas.gameObject.SetActive(false);
         });
+        // The home screen's start-up draws on the shared random stream; let it finish first, so
+        // every run of this game meets the same stream and the same idle interface.
+        for (int i = 0; i < StartUpFrames && context.uiSys.get<UIHomePanel>() is not { isLoaded: true }; i++) _host.RunFrame();
     }
+
+    /// <summary>Frames the home screen may take to load before the runs begin regardless.</summary>
+    private const int StartUpFrames = 60 * 30;
 
     /// <summary>Sets the level of every deck hero (the collection entry the battle reads).</summary>
     public void SetDeckLevels(IReadOnlyDictionary<int, int> levels)

@@ -12,8 +12,15 @@ public static class Time
     public static float timeScale { get; set; } = 1f;
     public static float deltaTime { get; private set; }
     public static float unscaledDeltaTime { get; private set; }
-    public static float time { get; private set; }
-    public static float unscaledTime { get; private set; }
+    public static float time => (float)timeAsDouble;
+    public static float unscaledTime => (float)unscaledTimeAsDouble;
+    /// <summary>
+    /// The clocks as sums of the frame steps in double precision. A float sum rounds differently
+    /// once it is large, so a wait of whole frames would end a frame early or late depending on how
+    /// long the process has run; waits compare against these instead.
+    /// </summary>
+    public static double timeAsDouble { get; private set; }
+    public static double unscaledTimeAsDouble { get; private set; }
     public static int frameCount { get; private set; }
 
     /// <summary>Starts the next frame with the given real elapsed seconds.</summary>
@@ -23,15 +30,16 @@ public static class Time
         frameCount++;
         // Real time stays true to the wall (play-time clock, real-time waits); only game time is capped.
         unscaledDeltaTime = unscaledSeconds;
-        unscaledTime += unscaledSeconds;
+        unscaledTimeAsDouble += unscaledSeconds;
         deltaTime = MathF.Min(unscaledSeconds, maximumDeltaTime) * timeScale;
-        time += deltaTime;
+        timeAsDouble += deltaTime;
     }
 
     internal static void Reset()
     {
         timeScale = 1f;
-        deltaTime = unscaledDeltaTime = time = unscaledTime = 0f;
+        deltaTime = unscaledDeltaTime = 0f;
+        timeAsDouble = unscaledTimeAsDouble = 0d;
         frameCount = 0;
     }
 }

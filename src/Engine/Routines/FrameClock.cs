@@ -9,7 +9,7 @@ public static class FrameClock
     private sealed class Pending
     {
         public readonly TaskCompletionSource source = new(TaskCreationOptions.None);
-        public float until;
+        public double until;
         public bool realtime;
         public int afterFrame;
         public CancellationTokenRegistration registration;
@@ -33,7 +33,7 @@ public static class FrameClock
         var p = new Pending
         {
             realtime = realtime,
-            until = (realtime ? Time.unscaledTime : Time.time) + Math.Max(0f, seconds),
+            until = (realtime ? Time.unscaledTimeAsDouble : Time.timeAsDouble) + Math.Max(0f, seconds),
             afterFrame = Time.frameCount,
         };
         lock (s_pending) s_pending.Add(p);
@@ -65,7 +65,7 @@ public static class FrameClock
             for (int i = s_pending.Count - 1; i >= 0; i--)
             {
                 var p = s_pending[i];
-                float now = p.realtime ? Time.unscaledTime : Time.time;
+                double now = p.realtime ? Time.unscaledTimeAsDouble : Time.timeAsDouble;
                 if (Time.frameCount > p.afterFrame && now >= p.until) { s_due.Add(p); s_pending.RemoveAt(i); }
             }
         }

@@ -11,7 +11,7 @@ internal sealed class Routine
     public readonly Stack<IEnumerator> stack = new(2);
     public Wait wait;
     public int readyFrame;          // every wait but end-of-frame resumes on a frame after this one
-    public float until;             // GameTime / RealTime: resume at this clock value
+    public double until;            // GameTime / RealTime: resume at this clock value
     public CustomYieldInstruction? custom;
     public Routine? other;
     public bool finished;
@@ -30,8 +30,8 @@ internal sealed class Routine
         {
             case Wait.EndOfFrame: return endOfFrame;
             case Wait.NextFrame: return !endOfFrame && Time.frameCount > readyFrame;
-            case Wait.GameTime: return !endOfFrame && Time.frameCount > readyFrame && Time.time >= until;
-            case Wait.RealTime: return !endOfFrame && Time.frameCount > readyFrame && Time.unscaledTime >= until;
+            case Wait.GameTime: return !endOfFrame && Time.frameCount > readyFrame && Time.timeAsDouble >= until;
+            case Wait.RealTime: return !endOfFrame && Time.frameCount > readyFrame && Time.unscaledTimeAsDouble >= until;
             case Wait.Custom: return !endOfFrame && !custom!.keepWaiting;
             case Wait.Other: return !endOfFrame && (other is null || other.finished);
             default: return false;
@@ -75,9 +75,9 @@ internal sealed class Routine
             case null:
                 wait = Wait.NextFrame; return true;
             case WaitForSeconds s:
-                wait = Wait.GameTime; until = Time.time + s.seconds; return true;
+                wait = Wait.GameTime; until = Time.timeAsDouble + s.seconds; return true;
             case WaitForSecondsRealtime r:
-                wait = Wait.RealTime; until = Time.unscaledTime + r.waitTime; return true;
+                wait = Wait.RealTime; until = Time.unscaledTimeAsDouble + r.waitTime; return true;
             case WaitForEndOfFrame:
                 wait = Wait.EndOfFrame; return true;
             case CustomYieldInstruction c:

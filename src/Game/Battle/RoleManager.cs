@@ -23,6 +23,8 @@ public sealed class RoleManager : ContextObject, ICardHeroQuery
     public readonly Dictionary<int, ActorInfo> currentHasHeros = new();
     public readonly Dictionary<int, ActorInfo> currentHasMonsters = new();
     public bool isFinishJudge;
+    /// <summary>True from <see cref="start"/> until the fight is decided or the units are cleared.</summary>
+    private bool _fighting;
     private Coroutine? _heroPlacement;
     /// <summary>Counts resets, so a placement still waiting when the units are cleared stops.</summary>
     private int _generation;
@@ -60,13 +62,15 @@ public sealed class RoleManager : ContextObject, ICardHeroQuery
         currentHasMonsters.Clear();
     }
 
-    /// <summary>Destroys every unit, monsters first, each list from its end.</summary>
+    /// <summary>Destroys every unit, monsters first, each list from its end, and the projectiles they left flying.</summary>
     public void reset()
     {
+        BulletManager.RecallAll();
         for (int i = _monsters.Count - 1; i >= 0; i--) _monsters[i].destroy();
         for (int i = _heros.Count - 1; i >= 0; i--) _heros[i].destroy();
         _monsters.Clear();
         _heros.Clear();
+        _fighting = false;
         _generation++;
         currentHasHeros.Clear();
         currentHasMonsters.Clear();
@@ -82,6 +86,7 @@ public sealed class RoleManager : ContextObject, ICardHeroQuery
         }
         foreach (var monster in _monsters) monster.target = null;
         isFinishJudge = false;
+        _fighting = true;
     }
 
     public void tick()
@@ -89,6 +94,7 @@ public sealed class RoleManager : ContextObject, ICardHeroQuery
         // By index: a unit's tick may add or remove units (a merge, a self-destructing skill).
         for (int i = 0; i < _heros.Count; i++) _heros[i].tick();
         for (int i = 0; i < _monsters.Count; i++) _monsters[i].tick();
+        if (_fighting && world.gameStage == GameStage.FightStage) JudgeEmptySide();
     }
 
     // ---- Heroes -------------------------------------------------------------------------
@@ -330,12 +336,32 @@ public sealed class RoleManager : ContextObject, ICardHeroQuery
         if (isFinishJudge) return;
         if (actor.isEnemy)
         {
-            if (m > 0) return;
+            if (m == 0) EndFight(true);
+        }
+        else if (h == 0) EndFight(false);
+    }
+
+    /// <summary>
+    /// A side can be empty without a death: the offers gave no hero, the heroes were merged
+    /// away, the wave brought no monster. Such a fight ends as one emptied by deaths would;
+    /// the heroes lose when none of them lives.
+    /// </summary>
+    private void JudgeEmptySide()
+    {
+        if (!_heros.Exists(u => !u.isDead)) EndFight(false);
+        else if (!_monsters.Exists(u => !u.isDead)) EndFight(true);
+    }
+
+    private void EndFight(bool heroesWon)
+    {
+        _fighting = false;
+        if (heroesWon)
+        {
             world.gameStage = GameStage.FormationStage;
             EventCenter.Fire(EventCenterType.FightEnd, true);
             isFinishJudge = true;
         }
-        else if (h == 0)
+        else
         {
             isFinishJudge = true;
             EventCenter.Fire(EventCenterType.FightEnd, false);

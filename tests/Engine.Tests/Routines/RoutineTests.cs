@@ -34,6 +34,32 @@ public class RoutineTests : IDisposable
         Assert.InRange(game()!.Value, 70, 71);
     }
 
+    /// <summary>Frames each wait of the table lasts when it starts now.</summary>
+    private int[] FramesWaited()
+    {
+        var waits = new List<(int start, Func<int?> done)>();
+        foreach (float seconds in new[] { 0.05f, 0.1f, 0.3f, 0.5f, 0.73f, 1f })
+        {
+            int start = Time.frameCount;
+            waits.Add((start, Track(() => Yield(new WaitForSeconds(seconds)))));
+            waits.Add((start, Track(() => Yield(new WaitForSecondsRealtime(seconds)))));
+            Task delay = FrameClock.Delay(seconds);
+            int? delayed = null;
+            delay.ContinueWith(_ => delayed = Time.frameCount, TaskContinuationOptions.ExecuteSynchronously);
+            waits.Add((start, () => delayed));
+        }
+        _engine.Step(90);
+        return waits.Select(w => w.done()!.Value - w.start).ToArray();
+    }
+
+    [Fact]
+    public void A_wait_lasts_as_many_frames_an_hour_into_the_game_as_at_its_start()
+    {
+        var early = FramesWaited();
+        _engine.Step(60 * 60 * 60);
+        Assert.Equal(early, FramesWaited());
+    }
+
     [Fact]
     public void Game_time_waits_follow_the_time_scale()
     {

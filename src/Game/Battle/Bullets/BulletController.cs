@@ -94,6 +94,13 @@ public sealed class BulletController : Behaviour, ITriggerListener2D
         ResetAllPara();
     }
 
+    /// <summary>Ends the flight without a burst; the caller returns the record to the pool.</summary>
+    public void Recall()
+    {
+        _inFlight = false;
+        ResetAllPara();
+    }
+
     /// <summary>The area blast around the projectile.</summary>
     public void Boom()
     {

@@ -4,11 +4,33 @@ namespace Wavewarden;
 public static class BulletManager
 {
     private static readonly Dictionary<string, Stack<Bullet>> _BulletPool = new(StringComparer.Ordinal);
+    private static readonly List<Bullet> _flying = new();
 
-    static BulletManager() => EngineLoop.RegisterReset(_BulletPool.Clear);
+    static BulletManager() => EngineLoop.RegisterReset(() =>
+    {
+        _BulletPool.Clear();
+        _flying.Clear();
+    });
 
     /// <summary>Idle records of a resource (for checks and tools).</summary>
     public static int IdleCount(string resName) => _BulletPool.TryGetValue(resName, out var s) ? s.Count : 0;
+
+    /// <summary>Projectiles launched and not yet back in the pool.</summary>
+    public static int FlyingCount => _flying.Count;
+
+    /// <summary>
+    /// Takes every projectile out of the air, without its hit or burst: the units that shot them
+    /// are gone, and a projectile left flying would hurt the units of the next battle.
+    /// </summary>
+    public static void RecallAll()
+    {
+        foreach (var bullet in _flying.ToList())
+        {
+            bullet.controller?.Recall();
+            if (bullet.hasGameObject && bullet.gameObject.GetComponent<SelfDrivenFlight>() is { } flight) flight.bullet = null;
+            Release(bullet);
+        }
+    }
 
     private static Bullet _Get(string resName)
     {
@@ -51,6 +73,7 @@ public static class BulletManager
         t.position = actor.actorController?.FirePointPos ?? actor.transform.position;
         bullet.gameObject.SetActive(true);
         controller.FireBullet(dir);
+        _flying.Add(bullet);
         return bullet;
     }
 
@@ -91,12 +114,14 @@ public static class BulletManager
             && spine.AnimationState?.data.FindAnimation(animName) is not null)
             spine.AnimationState.SetAnimation(0, animName, true);
         bullet.gameObject.GetOrAddComponent<SelfDrivenFlight>().bullet = bullet;
+        _flying.Add(bullet);
         return bullet;
     }
 
     /// <summary>Hides the projectile, clears its record and makes it idle again.</summary>
     public static void Release(Bullet bullet)
     {
+        _flying.Remove(bullet);
         if (bullet._loaded && bullet.hasGameObject) bullet.gameObject.SetActive(false);
         bullet.ReturnDamageList();
         bullet._actor = null;

@@ -8,6 +8,10 @@ namespace Wavewarden;
 public sealed class AdMediationSdk
 {
     private readonly AdSimulationSettings _settings;
+    // The service's own draws: an ad that loads in the background must not shift the game's
+    // draws (card offers, unit looks), or a battle would play differently by when ads loaded.
+    private const int AdStreamSeed = 5154;
+    private readonly GameRandom _random = new(AdStreamSeed);
 
     public AdMediationSdk(AdSimulationSettings settings, IAdPresenter? presenter = null)
     {
@@ -22,6 +26,7 @@ public sealed class AdMediationSdk
     public string sdkKey { get; private set; } = "";
     public bool isInitialized { get; private set; }
     internal AdSimulationSettings settings => _settings;
+    internal GameRandom random => _random;
 
     public AdFormat Rewarded { get; }
     public AdFormat Interstitial { get; }
@@ -80,7 +85,7 @@ public sealed class AdMediationSdk
         private async Task LoadAsync(string adUnitId)
         {
             var s = _sdk.settings;
-            float latency = GameRandom.Shared.Range(Math.Min(s.LoadLatencyMinSeconds, s.LoadLatencyMaxSeconds), Math.Max(s.LoadLatencyMinSeconds, s.LoadLatencyMaxSeconds));
+            float latency = _sdk.random.Range(Math.Min(s.LoadLatencyMinSeconds, s.LoadLatencyMaxSeconds), Math.Max(s.LoadLatencyMinSeconds, s.LoadLatencyMaxSeconds));
             await FrameClock.DelayRealtime(latency);
             _loading.Remove(adUnitId);
             if (!_sdk.isInitialized || string.IsNullOrEmpty(adUnitId))
@@ -88,7 +93,7 @@ public sealed class AdMediationSdk
                 OnAdLoadFailedEvent?.Invoke(adUnitId, new AdErrorInfo(AdErrorCode.InvalidAdUnit, "The SDK is not initialised or the ad unit is empty", ""));
                 return;
             }
-            if (GameRandom.Shared.value > s.FillRate)
+            if (_sdk.random.value > s.FillRate)
             {
                 OnAdLoadFailedEvent?.Invoke(adUnitId, new AdErrorInfo(AdErrorCode.NoFill, "No fill", "No ad to show from any network"));
                 return;
@@ -97,7 +102,7 @@ public sealed class AdMediationSdk
             {
                 adUnitIdentifier = adUnitId,
                 format = kind,
-                networkName = s.Networks.Length == 0 ? "Unknown" : s.Networks[GameRandom.Shared.Range(0, s.Networks.Length)],
+                networkName = s.Networks.Length == 0 ? "Unknown" : s.Networks[_sdk.random.Range(0, s.Networks.Length)],
                 revenue = Revenue(s),
             };
             _ready[adUnitId] = info;
@@ -107,7 +112,7 @@ public sealed class AdMediationSdk
         private double Revenue(AdSimulationSettings s)
         {
             var (min, max) = kind == AdFormatKind.Rewarded ? (s.RewardedRevenueMin, s.RewardedRevenueMax) : (s.InterstitialRevenueMin, s.InterstitialRevenueMax);
-            return Math.Round(min + (max - min) * GameRandom.Shared.NextDouble(), 6);
+            return Math.Round(min + (max - min) * _sdk.random.NextDouble(), 6);
         }
 
         /// <summary>Shows the unit's loaded ad under a placement; without one, a display failure is raised.</summary>
@@ -125,7 +130,7 @@ public sealed class AdMediationSdk
             }
             _ready.Remove(adUnitId);
             info.placement = placement;
-            if (GameRandom.Shared.value < _sdk.settings.DisplayFailureRate)
+            if (_sdk.random.value < _sdk.settings.DisplayFailureRate)
             {
                 _ = FailDisplayNextFrame(adUnitId, info);
                 return;

@@ -82,6 +82,33 @@ public class RangedTests
     }
 
     [Fact]
+    public void Clearing_the_units_takes_their_projectiles_out_of_the_air_without_the_burst()
+    {
+        using var f = new BattleField();
+        var mage = f.AddHero(110, Vector3.Zero);
+        var target = f.AddMonster(101001, new Vector3(-3f, 0, 0));
+        BattleField.Freeze(target);
+        var orb = BattleField.Choose(mage, 11001, target);
+        f.StartFight();
+        f.Step();
+        var bullet = BulletManager.Emit(mage, "frostorb", Vector3.UnitY, DamageType.NormalAttack, orb, 1)!;
+        f.StepSeconds(0.2f);
+
+        f.World.roleMgr.reset();
+        Assert.False(bullet.controller!.inFlight);
+        Assert.False(bullet.gameObject.activeSelf);
+        Assert.Equal((0, 1), (BulletManager.FlyingCount, BulletManager.IdleCount("frostorb")));
+
+        // A unit of the next battle on the orb's way.
+        var next = f.AddMonster(101001, new Vector3(0f, 3f, 0));
+        BattleField.Freeze(next);
+        next.ActorController.SetCollision(true);
+        next.ActorHealth = 1000;
+        f.StepSeconds(2f);
+        Assert.Equal(1000, next.ActorHealth);
+    }
+
+    [Fact]
     public void Without_penetration_the_projectile_ends_on_its_first_frame_with_its_burst()
     {
         using var f = new BattleField();

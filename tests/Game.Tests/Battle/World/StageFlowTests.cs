@@ -80,6 +80,42 @@ public class StageFlowTests : IDisposable
         Assert.Equal(new[] { false }, _fightEnds);
     }
 
+    [Theory]
+    [InlineData(0, 3, false)] // the offers gave no hero
+    [InlineData(1, 0, true)]  // the wave brought no monster
+    [InlineData(0, 0, false)] // nobody on the field: the heroes do not win
+    public void A_fight_begun_with_a_side_empty_ends_on_the_next_frame_and_takes_a_heart(int heroCards, int monsters, bool heroesWin)
+    {
+        SetUpFight(heroCards, monsters);
+        var fight = _b.Fight;
+        int player = fight.playerHealth, enemy = fight.enemyHealth;
+        _b.Game.Step();
+        Assert.Equal(new[] { heroesWin }, _fightEnds);
+        Assert.Equal(GameStage.FormationStage, _b.World.gameStage);
+        Assert.Equal(heroesWin, _b.Screens.hearts.Single().isWin);
+        Assert.Equal(heroesWin ? (player, enemy - 1) : (player - 1, enemy), (fight.playerHealth, fight.enemyHealth));
+        Assert.Equal(heroesWin ? "1" : "0", _b.User.waveDataWinOrLoseLog);
+        _b.Game.StepSeconds(0.5f);
+        Assert.Single(_fightEnds);
+        Assert.Equal(1, _b.Screens.cardPanels);
+    }
+
+    [Fact]
+    public void Heroes_merged_away_in_a_fight_lose_it_and_on_the_last_heart_the_settlement_opens()
+    {
+        SetUpFight();
+        _b.Fight.playerHealth = 1;
+        _b.Game.Step(3);
+        Assert.Empty(_fightEnds);
+        var hero = _b.Roles.heros[0].heroQuality!;
+        _b.Roles.RemoveAimHeroCount(hero.heroId, hero.quality, _b.Roles.heros.Count);
+        _b.Game.Step();
+        Assert.Equal(new[] { false }, _fightEnds);
+        _b.Game.StepSeconds(0.8f);
+        Assert.Equal("settlement False False", _b.Screens.calls[^1]);
+        Assert.Equal(0, _b.Screens.cardPanels);
+    }
+
     [Fact]
     public void A_lost_fight_takes_a_heart_and_the_last_heart_opens_the_settlement_after_073_real_seconds()
     {

@@ -14,9 +14,10 @@ public sealed class BattleUIGame : IDisposable
     public FightModel Fight => World.fightModel;
     public DataSystem Data => Context.dataSys;
 
-    public BattleUIGame(int seed = 5, bool tutorial = true)
+    /// <param name="enterBattles">True when the home screen's strike is to start the battle (see <see cref="TestGame"/>).</param>
+    public BattleUIGame(int seed = 5, bool tutorial = true, bool enterBattles = false)
     {
-        Game = new TestGame(seed: seed);
+        Game = new TestGame(seed: seed, enterBattles: enterBattles);
         Game.Step(3);
         Assert.NotNull(ADManager.instance);
         ADManager.instance!.isNoAD = true;

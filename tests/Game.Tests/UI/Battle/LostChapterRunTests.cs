@@ -1,0 +1,166 @@
+using System.Globalization;
+
+namespace Wavewarden.Game.Tests.UI.Battle;
+
+/// <summary>
+/// A returning player's run at a level far above its deck, driven by clicks from the home
+/// screen's strike to the losing settlement and back home, then the save read from disk.
+/// </summary>
+public class LostChapterRunTests : IDisposable
+{
+    private const int HardChapter = 1041;
+    private readonly BattleUIGame _g = new(seed: 11, tutorial: false, enterBattles: true);
+    private readonly List<bool> _fightEnds = new();
+    private readonly CallBack<bool> _onFightEnd;
+    private readonly string _savedCopy = Path.Combine(Path.GetTempPath(), "wavewarden-lost-run-" + Guid.NewGuid().ToString("N"));
+    private bool _closed;
+
+    public LostChapterRunTests()
+    {
+        _onFightEnd = _fightEnds.Add;
+        EventCenter.AddListener(EventCenterType.FightEnd, _onFightEnd);
+    }
+
+    public void Dispose()
+    {
+        EventCenter.RemoveListener(EventCenterType.FightEnd, _onFightEnd);
+        if (!_closed) _g.Dispose();
+        if (Directory.Exists(_savedCopy)) Directory.Delete(_savedCopy, recursive: true);
+    }
+
+    private static GameObject Node(UIPanel panel, string path) =>
+        panel.transform.Find(path)?.gameObject ?? throw new InvalidOperationException($"No node at {path}");
+
+    private static int Count(string number) => int.Parse(number, CultureInfo.InvariantCulture);
+
+    /// <summary>What the chapter's wave reward pays for <paramref name="waves"/> waves of a lost run, row by row: the items a row may give and its count.</summary>
+    private static List<(int[] items, int count)> LostRunRewards(RewardData table, int waves) =>
+        table.itemid!.Select((items, row) =>
+        {
+            var ids = items.Split('|').Select(Count).ToArray();
+            var counts = table.num![row].Split('|').Select(Count).Distinct().ToArray();
+            Assert.Single(counts);
+            return (ids, counts[0] * waves / 2);
+        }).ToList();
+
+    /// <summary>Strikes from the home screen at the hard level and takes cards by clicks until the settlement opens.</summary>
+    private UIFightSettlement StrikeAndLose(out Dictionary<int, int> before)
+    {
+        var user = _g.User;
+        user.chapterId = user.previousChapterId = HardChapter;
+        _g.UI.open<UIHomePanel>();
+        Assert.True(_g.StepUntil(() => _g.UI.get<UIHomePanel>()!.isLoaded, 10));
+        var home = _g.UI.get<UIHomePanel>()!;
+        var items = user.itemInfo;
+        before = items.itemList!.Select(i => i.id).Distinct().ToDictionary(id => id, items.getItemCount);
+        int cost = _g.Data.getGlobalData().levelCostPower;
+        Assert.True(user.CheckCanUseBodyEnergy());
+
+        _g.Click(Node(home, "contianer/obj/m_Btn_Strike").GetComponent<Button>()!);
+        Assert.True(_g.UI.isShown<UIFightPanel>());
+        Assert.Equal(before[(int)SpecialItems.Power] - cost, items.power);
+        var chapter = user.chapterData!;
+        Assert.Equal(chapter.bloodCount, _g.Fight.playerHealth);
+
+        // Cards by clicks on the card nodes until the hearts are gone.
+        Assert.True(_g.StepUntil(() =>
+        {
+            if (_g.Cards is { isClick: false } cards && cards.cards.FirstOrDefault(c => c.gameObject.activeSelf) is { } card)
+                _g.Click((RectTransform)card.transform);
+            return _g.UI.isShown<UIFightSettlement>();
+        }, 900), "the chapter run did not end");
+        Assert.Equal(chapter.bloodCount, _fightEnds.Count(won => !won));
+        Assert.False(_fightEnds[^1]);
+        Assert.Equal(0, _g.Fight.playerHealth);
+        Assert.Equal(HardChapter, user.chapterId);
+        var settlement = _g.UI.get<UIFightSettlement>()!;
+        _g.Game.StepSeconds(0.5f);
+        return settlement;
+    }
+
+    [Fact]
+    public void A_run_lost_at_a_hard_level_pays_half_the_wave_rewards_offers_a_retry_and_goes_home_saved()
+    {
+        var settlement = StrikeAndLose(out var before);
+        var user = _g.User;
+        var items = user.itemInfo;
+        var chapter = user.chapterData!;
+
+        // The losing settlement: the waves before the last fight, half the wave reward for each.
+        int waves = _fightEnds.Count - 1;
+        Assert.Equal(waves, user.waveCount - 1);
+        Assert.Equal(waves.ToString(CultureInfo.InvariantCulture), settlement.waveText);
+        Assert.True(Node(settlement, "contianer/title/lose").activeSelf);
+        Assert.False(Node(settlement, "contianer/title/win").activeSelf);
+        var shown = settlement.rewardItems.Select(i => (id: i.reward!.itemData.id, i.reward.count)).ToList();
+        var expected = LostRunRewards(chapter.waveReward, waves);
+        Assert.Equal(expected.Count, shown.Count);
+        for (int row = 0; row < expected.Count; row++)
+        {
+            Assert.Contains(shown[row].id, expected[row].items);
+            Assert.Equal(expected[row].count, shown[row].count);
+        }
+        Assert.Contains(shown, r => r.id == (int)SpecialItems.Gold && r.count > 0);
+        foreach (var (id, count) in shown) Assert.Equal(before.GetValueOrDefault(id) + count, items.getItemCount(id));
+
+        // A lost run offers the retry (not the double reward); the offer itself opens only on a press.
+        Assert.True(settlement.retryButton!.gameObject.activeInHierarchy);
+        Assert.False(settlement.doubleButton!.gameObject.activeInHierarchy);
+        Assert.False(settlement.resurrection!.gameObject.activeSelf);
+
+        _g.Click(settlement.confirmButton!);
+        Assert.True(_g.UI.isShown<UIHomePanel>());
+        Assert.False(_g.UI.isShown<UIFightSettlement>());
+        Assert.False(user.isInGaming);
+        Assert.Equal(1, user.waveCount);
+
+        // The files as they are now, read by a game of their own.
+        CopyFolder(_g.Game.DataDir, _savedCopy);
+        var paid = shown.ToDictionary(r => r.id, r => items.getItemCount(r.id));
+        int power = items.power;
+        _g.Dispose();
+        _closed = true;
+        using var reloaded = new TestGame(_savedCopy);
+        var again = reloaded.Context.user!;
+        Assert.Equal(HardChapter, again.chapterId);
+        Assert.False(again.isInGaming);
+        Assert.False(again.isFirstShowTutorial);
+        Assert.Equal(power, again.itemInfo.power);
+        foreach (var (id, count) in paid) Assert.Equal(count, again.itemInfo.getItemCount(id));
+    }
+
+    [Fact]
+    public void The_retry_offer_counts_down_and_with_its_ad_plays_the_lost_wave_again_with_extra_tokens()
+    {
+        var settlement = StrikeAndLose(out _);
+        var user = _g.User;
+        int lostWave = user.waveCount, coins = _g.Fight.slotCoin;
+        var offer = settlement.resurrection!;
+
+        _g.Click(settlement.retryButton!);
+        Assert.True(offer.gameObject.activeSelf);
+        Assert.False(Node(settlement, "contianer").activeSelf);
+        Assert.Equal("5", offer.countText!.text);
+        _g.Game.StepSeconds(3f);
+        Assert.Equal("2", offer.countText!.text);
+        Assert.True(_g.UI.isShown<UIFightSettlement>());
+
+        // At zero the retry is asked for; the ad pays at once and the lost wave comes back.
+        Assert.True(_g.StepUntil(() => _g.UI.isShown<UIFightPanel>(), 4), "the retry did not return to the fight");
+        Assert.False(_g.UI.isShown<UIFightSettlement>());
+        Assert.True(user.isInGaming);
+        Assert.True(_g.Fight.slotCoin >= coins + offer.canGetTokensCount);
+        _g.WaitForOffer();
+        Assert.Equal(lostWave, user.waveCount);
+        Assert.Equal(lostWave, _g.World.CurrentWaveData!.waveCount);
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(dir.Replace(from, to, StringComparison.Ordinal));
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+            File.Copy(file, file.Replace(from, to, StringComparison.Ordinal));
+    }
+}

@@ -196,6 +196,7 @@ public sealed class UIShopDailyDealRewardController : Behaviour
         var ctx = Main.Instance!.context!;
         var user = ctx.user!;
         user.itemInfo.addItems(itemData!.id, count);
+        user.itemInfo.save();
         shopInfo!.isUse = true;
         user.shopClaimInfo.save();
         ctx.uiSys.get<UIShopPanel>()?.UIShopReward?.ShowFixedReward(new List<UIShopReward.FixedItemInfo> { new() { itemID = itemData.id, count = count } });
@@ -351,6 +352,8 @@ public sealed class UIShopReward : Behaviour
             AddIcon(result.itemData, result.count);
             user.itemInfo.addItems(result.itemData.id, result.count);
         }
+        // Granted is kept: the app may be closed while the view still shows.
+        user.itemInfo.save();
     }
 
     public void ShowFixedReward(List<FixedItemInfo> infos)

@@ -196,7 +196,6 @@ public sealed class UIShopDailyDealRewardController : Behaviour
         var ctx = Main.Instance!.context!;
         var user = ctx.user!;
         user.itemInfo.addItems(itemData!.id, count);
-        user.itemInfo.save();
         shopInfo!.isUse = true;
         user.shopClaimInfo.save();
         ctx.uiSys.get<UIShopPanel>()?.UIShopReward?.ShowFixedReward(new List<UIShopReward.FixedItemInfo> { new() { itemID = itemData.id, count = count } });

@@ -194,7 +194,6 @@ public sealed class UIShopPanel : UIPanel
         uiShopBuyMakeSurePanel?.Open(offer, items[0], amount, _ =>
         {
             user!.itemInfo.addItems(items[0], amount);
-            user.itemInfo.save();
             RefreshGoldContents();
             RefreshGoldAndDiamond();
             uiShopReward?.ShowFixedReward(new List<UIShopReward.FixedItemInfo> { new() { itemID = items[0], count = amount } });
@@ -208,9 +207,7 @@ public sealed class UIShopPanel : UIPanel
         freeGoldData.TryGetShop(_ =>
         {
             user!.itemInfo.addItems(items[0], amount);
-            user.itemInfo.save();
             user.shopClaimInfo.goldVideoCounts += 1;
-            user.shopClaimInfo.save();
             RefreshGoldContents();
             RefreshGoldAndDiamond();
             uiShopReward?.ShowFixedReward(new List<UIShopReward.FixedItemInfo> { new() { itemID = items[0], count = amount } });

@@ -6,7 +6,7 @@ namespace Wavewarden.Game.Tests.UI.Home;
 /// </summary>
 public sealed class HomeGame : IDisposable
 {
-    public TestGame Game { get; } = new();
+    public TestGame Game { get; }
     public int battlesStarted;
 
     public XContext Context => Game.Context;
@@ -14,8 +14,10 @@ public sealed class HomeGame : IDisposable
     public UISystem UI => Context.uiSys;
     public GlobalData Global => Context.dataSys.getGlobalData();
 
-    public HomeGame(int chapter = 1012, bool tutorial = false, bool waitForHome = true)
+    /// <param name="dataDir">A data folder the test owns (to start again on it), or none for a fresh one.</param>
+    public HomeGame(int chapter = 1012, bool tutorial = false, bool waitForHome = true, string? dataDir = null)
     {
+        Game = new TestGame(dataDir);
         BattleEntry.startBattle = _ => battlesStarted++;
         ADManager.instance!.isNoAD = true;
         User.isFirstShowTutorial = tutorial;

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Wavewarden.Art;
 
 namespace Wavewarden.Game.Tests.UI.Home;
 
@@ -37,5 +38,37 @@ public class HeroUnlockTests : IDisposable
         Assert.True(RevealPlaysOnStart(out _));
         Assert.Empty(Directory.GetFiles(Path.Combine(_dataDir, "GameData0"), "*.corrupt-*"));
         Assert.False(RevealPlaysOnStart(out _));
+    }
+
+    [Fact]
+    public void The_reveal_veils_the_whole_screen_darkly_flies_the_chest_in_shut_ends_with_the_lid_up_and_closes_with_a_tap()
+    {
+        using var home = new HomeGame(1012);
+        var view = home.Home.heroUnlock!;
+        view.gameObject.SetActive(true);
+        view.ShowAniMethod(null);
+        view.ShowHeroUnlockInfo(home.Context.dataSys.heroDatas.Values.Where(h => h.UnlockChapter == 1009).ToList());
+        var figure = view.chestGraphic!.gameObject.GetComponent<SkeletonAnimation>()!;
+        home.Step(2);
+        Assert.Equal(TreasureChest.Shut, figure.AnimationName);
+
+        home.Game.StepSeconds(4.5f);
+        Assert.False(view.isAnimation);
+        Assert.Equal("idle", figure.AnimationName);
+        float Alpha(string bone) => figure.skeleton!.BoneAlpha(figure.skeletonData!.FindBone(bone)!.index);
+        Assert.Equal(0f, Alpha("lid"));
+        Assert.Equal(1f, Alpha("lidIn"));
+        // Drawn above the menu, the top bar and the strike button, and nearly opaque over them.
+        var canvas = view.gameObject.GetComponent<Canvas>()!;
+        var menu = home.UI.get<UIMenuPanel>()!.gameObject.GetComponent<Canvas>()!;
+        Assert.True(canvas.renderOrder > menu.renderOrder);
+        Assert.All(new[] { "contianer/obj/userInfo", "contianer/obj/head", "contianer/obj/m_Btn_Strike" },
+            path => Assert.True(canvas.renderOrder > home.Node(home.Home.transform, path).GetComponent<Canvas>()!.sortingOrder, path));
+        Assert.Equal(1f, view.shade!.alpha);
+        float veil = view.gameObject.GetComponent<Image>()!.color.a;
+        Assert.True(1 - (1 - veil) * (1 - HomeArt.RevealShadeCentreAlpha) > 0.85f, "the home screen shows through the middle");
+
+        home.Click(view);
+        Assert.False(view.gameObject.activeSelf);
     }
 }

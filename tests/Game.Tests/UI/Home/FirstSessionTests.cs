@@ -15,13 +15,12 @@ public class FirstSessionTests : IDisposable
 
     private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "wavewarden-session-" + Guid.NewGuid().ToString("N"));
     private TestGame _game;
-    // Game seconds simulated over both sessions, summed at every restart.
-    private float _gameSeconds;
 
     public FirstSessionTests()
     {
         // A fixed day: the shop's daily reset would otherwise wipe the chest claim at midnight.
         WallClock.Set(Noon);
+        Directory.CreateDirectory(_dataDir);
         _game = new TestGame(_dataDir, seed: 5, enterBattles: true);
     }
 
@@ -47,25 +46,22 @@ public class FirstSessionTests : IDisposable
         OpenTheFreeChestInTheShop();
         ClaimTheFirstChapterReward();
         StrikeIntoTheNextChapter();
-
         var before = new Progress(User, hero.id);
+
         Restart();
 
         WatchTheLoadingScreen(tutorialFollows: false);
         Assert.Equal(before, new Progress(User, hero.id));
-        Assert.Equal(Text(Home, "contianer/obj/userInfo/gold/m_Text_Gold"), before.gold.ToString(CultureInfo.InvariantCulture));
-        var collection = OpenTab(Menu.toggleMercenary!, () => UI.isShown<UIMercenaryPanel>()) ? UI.get<UIMercenaryPanel>()! : null;
-        Assert.Equal(before.heroLevel.ToString(CultureInfo.InvariantCulture), Text(collection!.deckCards.First(c => c.model!.id == hero.id), "level/Lv"));
-        Assert.True(OpenTab(Menu.toggleShop!, () => UI.isShown<UIShopPanel>()));
-        Assert.Equal("Free(3/3)", Text(UI.get<UIShopPanel>()!.leftChest!, "Title"));
+        FindTheProgressOnTheScreens(before, hero.id);
     }
 
     /// <summary>What the player has earned, as the models hold it.</summary>
-    private sealed record Progress(int chapter, int gold, int diamond, int power, int heroLevel, int chestsOpened, int nextRewardChapter, string claimedRewards, bool tutorial)
+    private sealed record Progress(int chapter, bool tutorial, string items, int heroLevel, int chestsOpened, int nextRewardChapter, string claimedRewards)
     {
-        public Progress(UserModel user, int heroId) : this(user.chapterId, user.itemInfo.gold, user.itemInfo.diamond, user.itemInfo.power,
-            user.heroInfo.getHero(heroId)!.level, user.shopClaimInfo.chestVideoLCounts, user.chapterRewardModel.currentRewardChapterId,
-            string.Join(",", user.chapterRewardModel.claimRewardsChapter!), user.isFirstShowTutorial) { }
+        public Progress(UserModel user, int heroId) : this(user.chapterId, user.isFirstShowTutorial,
+            string.Join(" ", user.itemInfo.itemList!.OrderBy(i => i.id).Select(i => $"{i.id}x{i.number}")),
+            user.heroInfo.getHero(heroId)!.level, user.shopClaimInfo.chestVideoLCounts,
+            user.chapterRewardModel.currentRewardChapterId, string.Join(",", user.chapterRewardModel.claimRewardsChapter!)) { }
     }
 
     // ---- the steps ----
@@ -121,7 +117,7 @@ public class FirstSessionTests : IDisposable
             if (UI.isShown<UICardPanel>() && UI.get<UICardPanel>() is { isClick: false } offer && offer.cards[0].gameObject.activeSelf) Click(offer.cards[0]);
             return UI.isShown<UIFightSettlement>();
         }, 900), "the tutorial battle did not end");
-        Assert.Equal(1002, User.chapterId);
+        Assert.True(User.chapterId == 1002, "the tutorial battle was lost");
         Assert.True(User.itemInfo.gold > gold, "the settlement paid no gold");
 
         var settlement = UI.get<UIFightSettlement>()!;
@@ -211,10 +207,21 @@ public class FirstSessionTests : IDisposable
         WaitForTakeableCards();
     }
 
+    /// <summary>After the restart the screens show it too: gold, no reward waiting, the hero's level, the chest's next title.</summary>
+    private void FindTheProgressOnTheScreens(Progress before, int heroId)
+    {
+        Assert.Equal(User.itemInfo.gold.ToString(CultureInfo.InvariantCulture), Text(Home, "contianer/obj/userInfo/gold/m_Text_Gold"));
+        Assert.False(Home.transform.Find("contianer/obj/ChapterReward/Point")!.gameObject.activeSelf);
+        Assert.True(OpenTab(Menu.toggleMercenary!, () => UI.isShown<UIMercenaryPanel>()));
+        var card = UI.get<UIMercenaryPanel>()!.deckCards.First(c => c.model!.id == heroId);
+        Assert.Equal(before.heroLevel.ToString(CultureInfo.InvariantCulture), Text(card, "level/Lv"));
+        Assert.True(OpenTab(Menu.toggleShop!, () => UI.isShown<UIShopPanel>()));
+        Assert.Equal("Free(3/3)", Text(UI.get<UIShopPanel>()!.leftChest!, "Title"));
+    }
+
     /// <summary>The app goes away without a quit notice (as when the system ends it) and starts again on the same folder.</summary>
     private void Restart()
     {
-        _gameSeconds += Time.time;
         _game.Dispose();
         WallClock.Advance(TimeSpan.FromMinutes(10));
         _game = new TestGame(_dataDir, seed: 6, enterBattles: true);

@@ -32,7 +32,7 @@ public static class TreasureChest
         k.Bone("glow", "box", 0, 0.32f).alpha = opened ? 0 : 1;
         k.Bone("lid", "box", -0.34f, 0.34f);
         if (opened) LightBeams(k);
-        if (!opened)
+        else
         {
             k.Oval("glow", 0, 0.12f, 0.9f, 0.6f, Palette.FireHot.WithAlpha(0.5f), outlined: false);
             k.Oval("glow", 0, 0.06f, 0.5f, 0.3f, Palette.White.WithAlpha(0.85f), outlined: false);

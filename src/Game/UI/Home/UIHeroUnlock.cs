@@ -11,7 +11,7 @@ public sealed class UIHeroUnlock : Behaviour
 {
     public const string CardFramePath = "UI/Panel/UIMercenaryPanel/img/ui_mercenary_card_{0}";
 
-    public const float ShadeSeconds = 1.17f, RaysTurnSeconds = 40f;
+    public const float FlightSeconds = 1.17f, RaysTurnSeconds = 40f;
 
     public RectTransform? itemIcon;
     public RectTransform? group;
@@ -62,7 +62,7 @@ public sealed class UIHeroUnlock : Behaviour
         if (shade is not null)
         {
             shade.alpha = 0;
-            shade.TweenFade(1f, ShadeSeconds);
+            shade.TweenFade(1f, FlightSeconds);
         }
         if (chestGraphic is null) yield break;
         var chest = chestGraphic.rectTransform;
@@ -71,7 +71,7 @@ public sealed class UIHeroUnlock : Behaviour
         if (point is not null) chest.position = point.transform.position;
         // It flies in shut (its "idle" is the open look).
         chestGraphic.animation?.AnimationState?.SetAnimation(0, TreasureChest.Shut, true);
-        yield return chest.TweenAnchorPos(startChestPoint, 1.17f).WaitForCompletion();
+        yield return chest.TweenAnchorPos(startChestPoint, FlightSeconds).WaitForCompletion();
         yield return chest.TweenScale(1.25f, 0.53f).SetEase(Ease.InCubic).WaitForCompletion();
         var opening = chestGraphic.animation?.AnimationState?.SetAnimation(0, "open", false);
         if (opening is not null) yield return new WaitUntil(() => opening.IsComplete);

@@ -53,8 +53,10 @@ public sealed class UIHeroUnlock : Behaviour
 
     private IEnumerator ChestAnimation(GameObject? point)
     {
+        // It takes taps from the start (Close refuses them while it plays): one that went through
+        // to the home screen could start a battle from under the reveal.
         var view = gameObject.GetComponent<CanvasGroup>();
-        if (view is not null) { view.alpha = 1; view.blocksRaycasts = false; }
+        if (view is not null) { view.alpha = 1; view.blocksRaycasts = true; }
         var background = gameObject.GetComponent<Image>();
         if (background is not null) background.color = new Color(0, 0, 0, 0);
         var content = transform.Find("Content")?.gameObject.GetComponent<CanvasGroup>();
@@ -115,6 +117,33 @@ public sealed class UIHeroUnlock : Behaviour
     {
         _raysTurn?.Kill();
         _raysTurn = null;
+        // Hidden part-way (its screen closed, which stops the routine): it is settled at its end,
+        // so it shows its heroes and can be closed when the screen is back.
+        if (isAnimation) Settle();
+    }
+
+    private void Settle()
+    {
+        if (shade is not null) shade.alpha = 1;
+        if (gameObject.GetComponent<Image>() is { } background) background.color = background.color.WithAlpha(0.8f);
+        if (transform.Find("Content") is { } content)
+        {
+            content.localScale = Vector3.One;
+            if (content.gameObject.GetComponent<CanvasGroup>() is { } group) group.alpha = 1;
+        }
+        if (chestGraphic is not null)
+        {
+            chestGraphic.rectTransform.anchoredPosition = startChestPoint;
+            chestGraphic.rectTransform.localScale = new Vector3(1.25f, 1.25f, 1);
+            chestGraphic.animation?.AnimationState?.SetAnimation(0, "idle", true);
+        }
+        Finish();
+    }
+
+    // Back on screen after its reveal (played or settled): the rays turn again.
+    protected override void OnEnable()
+    {
+        if (!isAnimation && transform.Find("Content")?.gameObject.GetComponent<CanvasGroup>() is { alpha: > 0 }) TurnRays();
     }
 
     private void Finish()

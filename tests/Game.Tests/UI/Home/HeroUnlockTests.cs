@@ -17,7 +17,7 @@ public class HeroUnlockTests : IDisposable
     /// <summary>Starts the game on the folder at chapter 1009 (the first after a chapter that unlocks heroes) and tells whether the reveal played.</summary>
     private bool RevealPlaysOnStart(out int cards)
     {
-        using var home = new HomeGame(1009, dataDir: _dataDir);
+        using var home = new HomeGame(1009, dataDir: _dataDir, unlockSeen: false);
         home.Step(5);
         var view = home.Home.heroUnlock!;
         cards = view.rewardItemsGroup.Count;
@@ -68,6 +68,28 @@ public class HeroUnlockTests : IDisposable
         float veil = view.gameObject.GetComponent<Image>()!.color.a;
         Assert.True(1 - (1 - veil) * (1 - HomeArt.RevealShadeCentreAlpha) > 0.85f, "the home screen shows through the middle");
 
+        home.Click(view);
+        Assert.False(view.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_tap_during_the_reveal_does_not_reach_the_home_screen_and_a_reveal_cut_short_is_settled_at_its_end()
+    {
+        using var home = new HomeGame(1009, unlockSeen: false);
+        home.Step(5);
+        var view = home.Home.heroUnlock!;
+        Assert.True(view.isAnimation);
+        home.Click(home.Home, "contianer/obj/m_Btn_Strike");
+        Assert.Equal(0, home.battlesStarted);
+
+        // The home screen goes away part-way (another screen took over) and comes back.
+        home.UI.close<UIHomePanel>();
+        home.UI.open<UIHomePanel>();
+        home.Step(2);
+        Assert.True(view.gameObject.activeSelf);
+        Assert.False(view.isAnimation);
+        Assert.Equal(1f, view.transform.Find("Content")!.gameObject.GetComponent<CanvasGroup>()!.alpha);
+        Assert.Equal(3, view.rewardItemsGroup.Count);
         home.Click(view);
         Assert.False(view.gameObject.activeSelf);
     }

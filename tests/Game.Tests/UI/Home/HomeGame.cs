@@ -15,13 +15,15 @@ public sealed class HomeGame : IDisposable
     public GlobalData Global => Context.dataSys.getGlobalData();
 
     /// <param name="dataDir">A data folder the test owns (to start again on it), or none for a fresh one.</param>
-    public HomeGame(int chapter = 1012, bool tutorial = false, bool waitForHome = true, string? dataDir = null)
+    /// <param name="unlockSeen">The player has seen the chapter's hero-unlock reveal (it covers the home screen until closed).</param>
+    public HomeGame(int chapter = 1012, bool tutorial = false, bool waitForHome = true, string? dataDir = null, bool unlockSeen = true)
     {
         Game = new TestGame(dataDir);
         BattleEntry.startBattle = _ => battlesStarted++;
         ADManager.instance!.isNoAD = true;
         User.isFirstShowTutorial = tutorial;
         User.chapterId = User.previousChapterId = chapter;
+        if (unlockSeen) User.chapterRewardModel.unlockHeroPlayAniState![chapter] = true;
         User.heroInfo.InitHeroList();
         // The home screen opened with the new player; it is shown again with this one.
         UI.open<UIHomePanel>();

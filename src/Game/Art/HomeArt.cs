@@ -59,6 +59,53 @@ public static class HomeArt
         return null;
     }
 
+    private static Sprite? s_revealShade, s_revealGlow, s_revealRays;
+
+    /// <summary>The reveal veil's alpha in its soft spot; it is solid towards the edges.</summary>
+    public const float RevealShadeCentreAlpha = 0.55f;
+
+    /// <summary>White, lighter in a soft spot above the middle and solid towards the edges: tinted dark, it leaves the eye on the reveal.</summary>
+    public static Sprite RevealShade => s_revealShade ??= Radial("HomeArt/RevealShade", 128, new Vector2(0.5f, 0.6f),
+        d => RevealShadeCentreAlpha + (1 - RevealShadeCentreAlpha) * SmoothStep(0.15f, 0.85f, d));
+
+    /// <summary>A soft white glow, strongest in the middle and gone at the rim (a light behind the chest).</summary>
+    public static Sprite RevealGlow => s_revealGlow ??= Radial("HomeArt/RevealGlow", 256, new Vector2(0.5f, 0.5f),
+        d => MathF.Pow(1f - SmoothStep(0f, 1f, d * 2f), 1.6f));
+
+    /// <summary>A sunburst of white rays fading outwards, to turn slowly behind the chest.</summary>
+    public static Sprite RevealRays => s_revealRays ??= Radial("HomeArt/RevealRays", 512, new Vector2(0.5f, 0.5f), null, rays: 14);
+
+    // A square of white whose alpha is a function of the distance from a centre (1 at the far corner),
+    // or, with rays, a burst of wedges that soften at their sides and fade out to the rim.
+    private static Sprite Radial(string name, int size, Vector2 centre, Func<float, float>? alphaAt, int rays = 0)
+    {
+        var pixels = new byte[size * size * 4];
+        float reach = MathF.Sqrt(MathF.Max(centre.X, 1 - centre.X) * MathF.Max(centre.X, 1 - centre.X) + MathF.Max(centre.Y, 1 - centre.Y) * MathF.Max(centre.Y, 1 - centre.Y));
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                var p = new Vector2((x + 0.5f) / size, 1f - (y + 0.5f) / size) - centre;
+                float alpha;
+                if (rays > 0)
+                {
+                    float d = p.Length() * 2f;
+                    float wedge = 0.5f + 0.5f * MathF.Cos(MathF.Atan2(p.Y, p.X) * rays);
+                    alpha = SmoothStep(0.35f, 0.75f, wedge) * (1f - SmoothStep(0.25f, 1f, d)) * SmoothStep(0.02f, 0.12f, d);
+                }
+                else alpha = alphaAt!(p.Length() / reach);
+                int o = (y * size + x) * 4;
+                pixels[o] = pixels[o + 1] = pixels[o + 2] = 255;
+                pixels[o + 3] = (byte)Math.Clamp((int)(alpha * 255 + 0.5f), 0, 255);
+            }
+        return Sprite.FromPixels(name, size, size, pixels);
+    }
+
+    private static float SmoothStep(float e0, float e1, float x)
+    {
+        float t = Math.Clamp((x - e0) / (e1 - e0), 0f, 1f);
+        return t * t * (3 - 2 * t);
+    }
+
     /// <summary>Table rarity 1..5 to the style's rarity.</summary>
     public static UIStyle.Rarity RarityOf(int rarity) => (UIStyle.Rarity)Math.Clamp(rarity - 1, 0, 4);
 

@@ -59,6 +59,8 @@ public partial class ChapterRewardModel : ModelBase
         foreach (var hero in context.dataSys.heroDatas.Values)
             if (hero.UnlockChapter == chapterId) heroes.Add(hero);
         unlockHeroPlayAniState[chapterId] = true;
+        // Kept at once: the reveal must not play again after a restart.
+        save();
         return heroes;
     }
 

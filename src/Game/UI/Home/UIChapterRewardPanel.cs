@@ -135,10 +135,15 @@ public sealed class UIChapterRewardPanel : UIPanel
     {
         context.audioSys.Play("click", false);
         if (rewardPanel is null || rewardData is null) return;
-        // Only a milestone the player has passed can be claimed; the lock covers the others.
-        if (_shownChapter >= user!.chapterId) return;
+        var model = user!.chapterRewardModel;
+        // Only a milestone the player has passed can be claimed (the lock covers the others), and only once.
+        if (_shownChapter >= user.chapterId || model.currentRewardChapterId != _shownChapter) return;
         rewardPanel.gameObject.SetActive(true);
         rewardPanel.ShowRewardInfo(rewardData, OnRewardClosed);
+        // Recorded with the grant: an app closed while the reward shows neither loses the claim nor repeats it.
+        model.RecordClaimReward(_shownChapter);
+        model.GoNext();
+        model.save();
     }
 
     private void OnRewardClosed()
@@ -167,9 +172,6 @@ public sealed class UIChapterRewardPanel : UIPanel
         var u = user!;
         var model = u.chapterRewardModel;
         int claimed = _shownChapter;
-        model.RecordClaimReward(claimed);
-        model.GoNext();
-        model.save();
         ShowContent();
         PlayNextContentShow();
         context.uiSys.get<UIHomePanel>()?.UpdateTopInfoAndButtonInfo();

@@ -50,6 +50,14 @@ public class ChapterTests
         Assert.False(panel.lockNode!.activeSelf);
         int gold = home.User.itemInfo.gold;
         home.Click(panel.claimButton!);
+        // The grant and the claim are on disk while the reward still shows, and a second claim gives nothing.
+        int granted = home.User.itemInfo.gold;
+        model.load();
+        home.User.itemInfo.load();
+        Assert.Equal(first + 1, model.currentRewardChapterId);
+        Assert.Equal(granted, home.User.itemInfo.gold);
+        panel.ClaimRward();
+        Assert.Equal(granted, home.User.itemInfo.gold);
         home.Game.StepSeconds(0.7f);
         panel.reward!.Close();
         home.Game.StepSeconds(1.2f);

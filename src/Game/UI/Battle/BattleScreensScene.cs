@@ -3,7 +3,7 @@ namespace Wavewarden;
 /// <summary>
 /// Developer scenes over the started game that bring a battle to one of its screens: the card
 /// choice (the first offer, or one card of each other kind), a fight with health bars, the heart animation, the pause view with its ranking and
-/// the winning settlement. Cards are taken as the first key would take them; the fight and
+/// the winning settlement. Cards are taken in turn from the first key to the third; the fight and
 /// the heart animation are held still (time scale 0) at their moment.
 /// </summary>
 public static class BattleScreensScene
@@ -45,9 +45,11 @@ public static class BattleScreensScene
             world.winCount = (user.chapterData?.needWinCount ?? 1) - 1;
             user.waveCount = 6;
         }
+        // Each group takes the next card of its offer, so several kinds fight and rank.
+        int picks = 0;
         while (world.gameStage != GameStage.FightStage)
         {
-            if (ui.get<UICardPanel>() is { isShow: true, isClick: false } panel) panel.Choose(0);
+            if (ui.get<UICardPanel>() is { isShow: true, isClick: false } panel) panel.Choose(picks++ % UICardPanel.ItemCount);
             yield return null;
         }
         yield return new WaitForSeconds(state == Pause ? 4f : 1.2f);

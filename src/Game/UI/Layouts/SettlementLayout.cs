@@ -72,8 +72,8 @@ public static class SettlementLayout
         item.Child("Well", w => w.Stretch(10, 10, 10, 70).Image(UISkins.Well, UIStyle.Palette.Night.WithAlpha(0.55f)));
         item.Child("Light", l => l.Anchor(0.5f, 1f, new Vector2(0.5f, 1f)).At(0, -6).Size(130, 130).Image(Art.BattleIconArt.Glow, UIStyle.Palette.GoldPale.WithAlpha(0.35f)));
         item.Child("m_Image_ItemIcon", i => i.Anchor(0.5f, 1f, new Vector2(0.5f, 1f)).At(0, -12).Size(118, 118).Image(null).Key("m_Image_ItemIcon"));
-        item.Child("m_Text_ItemNum", t => t.Row(0, 56).At(0, 64).Text("", 44, UIStyle.Palette.Parchment, bold: true).Outline(UIStyle.Palette.Night.WithAlpha(0.8f), 3).Key("m_Text_ItemNum"));
-        item.Child("Name", t => t.Row(0, 60, 4).At(0, 6).Text("", 22, UIStyle.Palette.Parchment).Outline(UIStyle.Palette.Night.WithAlpha(0.6f), 1));
+        item.Child("m_Text_ItemNum", t => t.Row(0, 56).At(0, 68).Text("", 44, UIStyle.Palette.Parchment, bold: true).Outline(UIStyle.Palette.Night.WithAlpha(0.8f), 3).Key("m_Text_ItemNum"));
+        item.Child("Name", t => t.Row(0, 56, 4).At(0, 10).Text("", 22, UIStyle.Palette.Parchment).Outline(UIStyle.Palette.Night.WithAlpha(0.6f), 1));
         return item;
     }
 }

@@ -9,7 +9,7 @@ namespace Wavewarden.Art;
 /// </summary>
 public static class BattleIconArt
 {
-    public const int AvatarSize = 128;
+    public const int AvatarSize = 96;
     private const int BadgeSize = 96;
 
     private static readonly Dictionary<string, Sprite> s_made = new(StringComparer.Ordinal);
@@ -82,7 +82,7 @@ public static class BattleIconArt
         var night = UIStyle.Palette.Night;
         var glow = Color.Lerp(ring, Color.white, 0.35f);
         var deep = Color.Lerp(ringAccent, night, 0.55f);
-        float outer = big / 2f - s, rim = outer - 3 * s, inner = rim - 5 * s;
+        float outer = big / 2f - s, rim = outer - big * 0.025f, inner = rim - big * 0.04f;
         var px = new Color[big * big];
         for (int y = 0; y < big; y++)
             for (int x = 0; x < big; x++)

@@ -7,7 +7,7 @@ namespace Wavewarden.Art;
 internal static class FigureRaster
 {
     /// <summary>Samples per pixel along each axis.</summary>
-    public const int Supersample = 3;
+    public const int Supersample = 2;
 
     /// <summary>What part of the figure fills the picture.</summary>
     public enum Framing
@@ -45,8 +45,8 @@ internal static class FigureRaster
         {
             // The head bone sits at the neck: it goes below the middle, the feet well below the
             // edge, so the head and chest fill the picture.
-            scale = bigSize * 0.62f / MathF.Max(max.Y - head.Y, 1f);
-            offset = new Vector2(bigSize / 2f, bigSize * 0.74f) - head * scale;
+            scale = bigSize * 0.58f / MathF.Max(max.Y - head.Y, 1f);
+            offset = new Vector2(bigSize / 2f, bigSize * 0.78f) - head * scale;
         }
         else
         {
@@ -102,6 +102,7 @@ internal static class FigureRaster
     /// <summary>Source-over of <paramref name="color"/> on one sample.</summary>
     public static void Over(ref Color dst, Color color)
     {
+        if (color.a >= 1f) { dst = color; return; }
         float sa = color.a, da = dst.a * (1 - sa), oa = sa + da;
         if (oa <= 0) return;
         dst = new Color((color.r * sa + dst.r * da) / oa, (color.g * sa + dst.g * da) / oa, (color.b * sa + dst.b * da) / oa, oa);

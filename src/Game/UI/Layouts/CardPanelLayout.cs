@@ -98,7 +98,7 @@ public static class CardPanelLayout
             m.Anchor(0.5f, 1f, new Vector2(0.5f, 1f)).At(0, -PortraitTop).Size(CardWidth - 28, PortraitArea).Active(false);
             foreach (var (name, hy) in new[] { ("Hero1", 50f), ("Hero2", -50f) })
                 m.Child(name, h => h.Anchor(0.5f, 0.5f).At(MergeSourceX, hy).Size(96, 96).Image(null)
-                    .Child("Text", l => l.Anchor(1f, 0f, new Vector2(0.5f, 0.5f)).At(-4, 10).Size(64, 40).Text("", 30, UIStyle.Palette.Parchment, bold: true)
+                    .Child("Text", l => l.Anchor(0f, 0f, new Vector2(0.5f, 0.5f)).At(20, 12).Size(64, 40).Text("", 30, UIStyle.Palette.Parchment, bold: true)
                         .Outline(UIStyle.Palette.Night.WithAlpha(0.9f), 2)));
             m.Child("Arrow", a => a.Anchor(0.5f, 0.5f).At(MergeSourceX + 66, 0).Size(44, 44).Image(Art.BattleIconArt.MergeArrow));
             m.Child("Count", l => l.Anchor(1f, 0f, new Vector2(1f, 0f)).At(-8, 0).Size(80, 48).Text("", 36, UIStyle.Palette.GoldPale, TextAnchor.MiddleRight, bold: true)

@@ -135,7 +135,7 @@ public static class CardPanelLayout
         h.Child("m_Image_HeroRarity", r => r.Stretch().Image(UISkins.FrameOf(UIStyle.Rarity.Rare)));
         h.Child("Light", i => i.Anchor(0.5f, 1f, new Vector2(0.5f, 1f)).At(0, -20).Size(200, 200).Image(Art.BattleIconArt.Glow, UIStyle.Palette.GoldPale.WithAlpha(0.45f)));
         h.Child("m_Image_HeroIcon", i => i.Anchor(0.5f, 1f, new Vector2(0.5f, 1f)).At(0, -26).Size(180, 180).Image(null));
-        h.Child("JobName", t => t.Row(0, 50).At(0, 70).Text("", 32, UIStyle.Palette.Parchment, bold: true).Outline(UIStyle.Palette.Night.WithAlpha(0.7f), 2));
+        h.Child("JobName", t => t.Row(0, 50, 4).At(0, 70).Text("", 26, UIStyle.Palette.Parchment, bold: true).Outline(UIStyle.Palette.Night.WithAlpha(0.7f), 2));
         h.Child("Count", t => t.Row(0, 50).At(0, 22).Text("", 32, UIStyle.Palette.GoldPale, bold: true));
     }
 }

@@ -60,6 +60,9 @@ public static class BattleIconArt
         }
     }
 
+    /// <summary>A grey gravestone with a cross: a kind whose units have all fallen.</summary>
+    public static Sprite Grave => Badge("grave", PaintGrave);
+
     /// <summary>A soft white light fading out to the rim, to tint behind a portrait.</summary>
     public static Sprite Glow => Badge("glow", PaintGlow);
 
@@ -155,6 +158,23 @@ public static class BattleIconArt
         var ab = b - a;
         float t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
         return Vector2.Distance(p, a + ab * t);
+    }
+
+    private static void PaintGrave(PixelCanvas c)
+    {
+        var rim = UIStyle.Palette.Night;
+        c.Ellipse(48, 86, 40, 7, rim.WithAlpha(0.5f), 4f);
+        c.Ellipse(48, 40, 30, 30, rim);
+        Span<Vector2> body = stackalloc Vector2[] { new(18, 40), new(78, 40), new(80, 86), new(16, 86) };
+        c.Polygon(body, rim);
+        var stone = Hex("#9AA5BD");
+        c.Ellipse(48, 41, 25, 25, stone);
+        Span<Vector2> face = stackalloc Vector2[] { new(23, 41), new(73, 41), new(75, 81), new(21, 81) };
+        c.Polygon(face, stone);
+        c.Ellipse(40, 30, 10, 8, Color.white.WithAlpha(0.35f), 4f);
+        var ink = Hex("#4A5878");
+        c.Stroke(new Vector2(48, 30), new Vector2(48, 68), 8, ink);
+        c.Stroke(new Vector2(36, 42), new Vector2(60, 42), 8, ink);
     }
 
     private static void PaintGlow(PixelCanvas c)

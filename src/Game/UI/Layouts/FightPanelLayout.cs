@@ -218,7 +218,7 @@ public static class FightPanelLayout
         item.Child("Boss", n => n.Stretch().Image(UISkins.FrameOf(UIStyle.Rarity.Mythic)).Key("m_Image_Boss"));
         item.Child("HeroIcon", i => i.Anchor(0.5f, 1f, new Vector2(0.5f, 1f)).At(0, -10).Size(90, 90).Image(null).Key("m_Image_HeroIcon"));
         item.Child("HeroNum", t => t.Row(0, 40).At(0, 20).Text("", 30, UIStyle.Palette.Parchment, bold: true).Key("m_Text_HeroNum"));
-        item.Child("Rip", r => r.Anchor(0.5f, 0.5f).Size(80, 80).Image(UISkins.Disc, UIStyle.Palette.TextMuted).Key("m_Image_Rip"));
+        item.Child("Rip", r => r.Anchor(0.5f, 0.5f).Size(90, 90).Image(Art.BattleIconArt.Grave).Key("m_Image_Rip"));
         return item.gameObject;
     }
 

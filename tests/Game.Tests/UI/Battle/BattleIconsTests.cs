@@ -95,6 +95,20 @@ public class BattleIconsTests : IDisposable
     }
 
     [Fact]
+    public void Every_hero_and_foe_of_the_tables_has_its_avatar_and_every_hero_its_portraits()
+    {
+        foreach (var hero in _g.Data.heroDatas.Values)
+        {
+            Assert.NotSame(BattleIconArt.Unknown, BattleIcons.Avatar(hero, 1));
+            foreach (int quality in hero.rarity < 5 ? new[] { 1, 2, 3, 4 } : new[] { 5 })
+                Assert.NotSame(BattleIconArt.Unknown, BattleIcons.Portrait(hero, quality));
+        }
+        foreach (var monster in _g.Data.monsterDatas.Values)
+            Assert.NotSame(BattleIconArt.Unknown, BattleIcons.Avatar(monster));
+        Assert.DoesNotContain(_g.Game.Log.Messages(LogLevel.Warning), m => m.StartsWith("No picture", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Descriptions_pick_out_their_numbers()
     {
         Assert.Equal("Recruit <color=#FFE7A3><b>3</b></color> Ranger", UICardItem.Highlight("Recruit 3 Ranger"));

@@ -4,7 +4,7 @@ namespace Wavewarden.Engine;
 
 /// <summary>
 /// Draws the posed skeleton of the <see cref="SkeletonAnimation"/> on its object: first a shared
-/// outline behind every outlined shape, then the shapes in order, as one triangle mesh per figure.
+/// outline behind every outlined shape, then the shapes in order, as one indexed triangle mesh per figure.
 /// The material value "_FillPhase" (0..1) lerps every colour toward white: the hit flash.
 /// The shapes' outlines come from <see cref="FigureGeometry"/> (tessellated once per shape and
 /// level of detail); a frame only places them, and skips shapes wholly off the camera's canvas.
@@ -14,9 +14,9 @@ public sealed class FigureRenderer : Renderer
     public const string FillPhase = "_FillPhase";
 
     private SkeletonAnimation? _animation;
-    private static Vector2[] s_points = new Vector2[64];
-    private static Vertex2D[] s_mesh = new Vertex2D[1024];
-    private static int s_count;
+    private static Vertex2D[] s_vertices = new Vertex2D[1024];
+    private static int[] s_indices = new int[2048];
+    private static int s_vertexCount, s_indexCount;
     private static readonly Texture2D s_white = new(1, 1, new byte[] { 255, 255, 255, 255 }, "figure-white");
     private static readonly Vector2 s_uv = new(0.5f, 0.5f);
 
@@ -34,7 +34,7 @@ public sealed class FigureRenderer : Renderer
         var data = skeleton.data;
         var geometry = FigureGeometry.For(data);
         var shapes = data.shapes;
-        s_count = 0;
+        s_vertexCount = s_indexCount = 0;
 
         float outlineWidth = data.outlineWidth;
         if (outlineWidth > 0f)
@@ -60,7 +60,7 @@ public sealed class FigureRenderer : Renderer
             var c = Color.Lerp(shape.color * tintRgb, Color.white, fill);
             DrawShape(toScreen, skeleton.BoneMatrix(bone) * objectMatrix, geometry.Shape(shapes, i), 0f, c.WithAlpha(shape.color.a * alpha));
         }
-        if (s_count > 0) renderer.DrawMesh(s_white.IdFor(renderer), s_mesh.AsSpan(0, s_count), default);
+        if (s_indexCount > 0) renderer.DrawIndexedMesh(s_white.IdFor(renderer), s_vertices.AsSpan(0, s_vertexCount), s_indices.AsSpan(0, s_indexCount), default);
     }
 
     private static void DrawShape(in WorldToScreen toScreen, Matrix3x2 m, ShapeGeometry geometry, float grow, Color c)
@@ -83,9 +83,16 @@ public sealed class FigureRenderer : Renderer
                     if (d.LengthSquared() > 1e-8f)
                     {
                         var n = Vector2.Normalize(new Vector2(-d.Y, d.X)) * (width * 0.5f);
-                        Reserve(6);
-                        Triangle(a + n, b + n, b - n, c);
-                        Triangle(a + n, b - n, a - n, c);
+                        int first = Reserve(4, 6);
+                        s_vertices[first] = new Vertex2D(a + n, s_uv, c);
+                        s_vertices[first + 1] = new Vertex2D(b + n, s_uv, c);
+                        s_vertices[first + 2] = new Vertex2D(b - n, s_uv, c);
+                        s_vertices[first + 3] = new Vertex2D(a - n, s_uv, c);
+                        s_vertexCount = first + 4;
+                        var quad = s_indices.AsSpan(s_indexCount, 6);
+                        quad[0] = first; quad[1] = first + 1; quad[2] = first + 2;
+                        quad[3] = first; quad[4] = first + 2; quad[5] = first + 3;
+                        s_indexCount += 6;
                     }
                     Disc(a, width * 0.5f, c);
                     Disc(b, width * 0.5f, c);
@@ -116,40 +123,51 @@ public sealed class FigureRenderer : Renderer
     {
         int n = outline.Length;
         if (n < 3) return;
-        if (s_points.Length < n) s_points = new Vector2[Math.Max(n, s_points.Length * 2)];
-        var points = s_points;
-        for (int i = 0; i < n; i++) points[i] = toScreen.Map(Vector2.Transform(outline[i], m));
-        Reserve(3 * (n - 2));
-        for (int i = 1; i < n - 1; i++) Triangle(points[0], points[i], points[i + 1], c);
+        int first = Reserve(n, 3 * (n - 2));
+        var vertices = s_vertices.AsSpan(first, n);
+        for (int i = 0; i < vertices.Length; i++)
+        {
+            ref var v = ref vertices[i];
+            v.position = toScreen.Map(Vector2.Transform(outline[i], m));
+            v.uv = s_uv;
+            v.color = c;
+        }
+        s_vertexCount = first + n;
+        var indices = s_indices.AsSpan(s_indexCount, 3 * (n - 2));
+        for (int i = 0, k = 0; k < indices.Length; i++, k += 3)
+        {
+            indices[k] = first;
+            indices[k + 1] = first + i + 1;
+            indices[k + 2] = first + i + 2;
+        }
+        s_indexCount += indices.Length;
     }
 
     private static void Disc(Vector2 center, float radius, Color color)
     {
         int n = Math.Clamp((int)(radius * 0.8f), 8, 24);
         var circle = FigureGeometry.UnitCircle(n);
-        Reserve(3 * n);
-        var prev = center + new Vector2(radius, 0);
-        for (int i = 1; i <= n; i++)
+        int first = Reserve(n + 2, 3 * n);
+        var vertices = s_vertices.AsSpan(first, n + 2);
+        vertices[0] = new Vertex2D(center, s_uv, color);
+        vertices[1] = new Vertex2D(center + new Vector2(radius, 0), s_uv, color);
+        for (int i = 1; i <= n; i++) vertices[i + 1] = new Vertex2D(center + circle[i] * radius, s_uv, color);
+        s_vertexCount = first + n + 2;
+        var indices = s_indices.AsSpan(s_indexCount, 3 * n);
+        for (int i = 1, k = 0; k < indices.Length; i++, k += 3)
         {
-            var next = center + circle[i] * radius;
-            Triangle(center, prev, next, color);
-            prev = next;
+            indices[k] = first;
+            indices[k + 1] = first + i;
+            indices[k + 2] = first + i + 1;
         }
+        s_indexCount += indices.Length;
     }
 
-    private static void Reserve(int vertices)
+    /// <summary>Makes room for more vertices and indices; returns the index of the first new vertex.</summary>
+    private static int Reserve(int vertices, int indices)
     {
-        if (s_count + vertices > s_mesh.Length) Array.Resize(ref s_mesh, Math.Max(s_mesh.Length * 2, s_count + vertices));
-    }
-
-    // Callers reserve room first.
-    private static void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color)
-    {
-        var mesh = s_mesh;
-        int k = s_count;
-        mesh[k] = new Vertex2D(a, s_uv, color);
-        mesh[k + 1] = new Vertex2D(b, s_uv, color);
-        mesh[k + 2] = new Vertex2D(c, s_uv, color);
-        s_count = k + 3;
+        if (s_vertexCount + vertices > s_vertices.Length) Array.Resize(ref s_vertices, Math.Max(s_vertices.Length * 2, s_vertexCount + vertices));
+        if (s_indexCount + indices > s_indices.Length) Array.Resize(ref s_indices, Math.Max(s_indices.Length * 2, s_indexCount + indices));
+        return s_vertexCount;
     }
 }

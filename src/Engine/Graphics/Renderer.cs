@@ -26,6 +26,8 @@ public abstract class Renderer : Behaviour
 {
     private MaterialPropertyBlock _block = new();
     internal long enableSequence;
+    // Where the renderer sits in the active list, -1 when not active.
+    internal int listIndex = -1;
 
     public int sortingOrder { get; set; }
     /// <summary>Multiplies the colours the renderer draws with.</summary>

@@ -12,6 +12,7 @@ namespace Wavewarden.Bench;
 /// rows behind the front (the set-up prints the counts).
 /// <see cref="WholeFrame"/> is everything a headless frame runs; <see cref="WorldDrawing"/> is the
 /// world pass alone (figures, shadows, projectiles, effects) into the headless renderer.
+/// Figures before and after the cached figure tessellation: docs/art.md, "Drawing".
 /// </summary>
 [MemoryDiagnoser]
 public class BigFightBenchmarks

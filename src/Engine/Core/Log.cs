@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Globalization;
 using System.Runtime.CompilerServices;
 
 namespace Wavewarden.Engine;
@@ -87,19 +89,33 @@ public ref struct InfoMessage
     internal string ToStringAndClear() => _text.ToStringAndClear();
 }
 
-/// <summary>Writes entries as "[frame] LEVEL message" lines without building a string per line.</summary>
+/// <summary>
+/// Writes entries as "[frame] LEVEL message" lines: one write per line (so a flushing writer
+/// flushes once) and no string built per line.
+/// </summary>
 internal static class LogLine
 {
     public static void Write(TextWriter writer, in LogEntry entry)
     {
-        Span<char> head = stackalloc char[24];
-        head[0] = '[';
-        entry.Frame.TryFormat(head[1..], out int digits, provider: System.Globalization.CultureInfo.InvariantCulture);
-        int n = 1 + digits;
         var label = entry.Level switch { LogLevel.Warning => "] WARN  ", LogLevel.Error => "] ERROR ", _ => "] INFO  " };
-        label.AsSpan().CopyTo(head[n..]);
-        writer.Write(head[..(n + label.Length)]);
-        writer.WriteLine(entry.Message);
+        var newLine = writer.NewLine;
+        var buffer = ArrayPool<char>.Shared.Rent(1 + 11 + label.Length + entry.Message.Length + newLine.Length);
+        try
+        {
+            buffer[0] = '[';
+            entry.Frame.TryFormat(buffer.AsSpan(1), out int n, provider: CultureInfo.InvariantCulture);
+            n++;
+            label.CopyTo(buffer.AsSpan(n));
+            n += label.Length;
+            entry.Message.CopyTo(buffer.AsSpan(n));
+            n += entry.Message.Length;
+            newLine.CopyTo(buffer.AsSpan(n));
+            writer.Write(buffer.AsSpan(0, n + newLine.Length));
+        }
+        finally
+        {
+            ArrayPool<char>.Shared.Return(buffer);
+        }
     }
 }
 

@@ -18,7 +18,7 @@ internal sealed class FigureGeometry
 
     public static FigureGeometry For(SkeletonData data) => s_byData.GetValue(data, s_create);
 
-    /// <summary>The cache of shape <paramref name="index"/> of <paramref name="data"/>, (re)made when the shape list changed.</summary>
+    /// <summary>The cache of shape <paramref name="index"/> of the skeleton's <paramref name="shapes"/>, made again when another shape took that place.</summary>
     public ShapeGeometry Shape(IReadOnlyList<FigureShape> shapes, int index)
     {
         if (index >= _shapes.Length) Array.Resize(ref _shapes, Math.Max(shapes.Count, index + 1));

@@ -22,9 +22,10 @@ internal static class FigureRaster
 
     /// <summary>
     /// Draws the figure over <paramref name="big"/> (a square of <paramref name="bigSize"/> samples,
-    /// row 0 at the top); false when the figure draws nothing.
+    /// row 0 at the top); false when the figure draws nothing. <paramref name="margin"/> is the
+    /// free border of a full figure, as a share of the picture.
     /// </summary>
-    public static bool Draw(Color[] big, int bigSize, SkeletonData figure, Framing framing)
+    public static bool Draw(Color[] big, int bigSize, SkeletonData figure, Framing framing, float margin = 0.07f)
     {
         s_triangles.Clear();
         UIFigure.Tessellate(figure, 100f, s_triangles);
@@ -37,7 +38,6 @@ internal static class FigureRaster
         Vector2 offset;
         if (framing == Framing.Full)
         {
-            const float margin = 0.07f;
             scale = bigSize * (1 - 2 * margin) / MathF.Max(max.X - min.X, max.Y - min.Y);
             offset = new Vector2(bigSize / 2f, bigSize * (1 - margin)) - new Vector2((min.X + max.X) / 2f, max.Y) * scale;
         }

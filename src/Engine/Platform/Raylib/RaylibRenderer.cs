@@ -142,7 +142,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     {
         if (_fontsByPath.TryGetValue(path, out var known)) return known;
         var metrics = TrueTypeMetrics.Load(path); // a missing or unreadable file fails here, clearly
-        var font = RL.LoadFontEx(path, FontAtlasSize, s_codepoints, s_codepoints.Length);
+        var font = LoadPaddedFont(path);
         RL.GenTextureMipmaps(ref font.Texture);
         RL.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         int id = ++_nextId;
@@ -151,6 +151,27 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         var fid = new FontId(id);
         _fontsByPath[path] = fid;
         return fid;
+    }
+
+    // Empty atlas pixels around each glyph. Small text samples the atlas's mip levels down to 1/8
+    // and below; with the stock padding a glyph's neighbour bled in there as a thin bar. The atlas
+    // grows to 4096 x 2048 (grey and alpha, 16 MB before its mip levels) per font.
+    private const int GlyphPadding = 16;
+
+    private static unsafe RFont LoadPaddedFont(string path)
+    {
+        var bytes = File.ReadAllBytes(path);
+        var font = new RFont { BaseSize = FontAtlasSize, GlyphCount = s_codepoints.Length, GlyphPadding = GlyphPadding };
+        fixed (byte* data = bytes)
+        fixed (int* codepoints = s_codepoints)
+            font.Glyphs = RL.LoadFontData(data, bytes.Length, FontAtlasSize, codepoints, s_codepoints.Length, FontType.Default);
+        if (font.Glyphs == null) throw new InvalidDataException($"No glyphs could be read from the font {path}");
+        Rectangle* recs;
+        var atlas = RL.GenImageFontAtlas(font.Glyphs, &recs, font.GlyphCount, FontAtlasSize, GlyphPadding, 0);
+        font.Recs = recs;
+        font.Texture = RL.LoadTextureFromImage(atlas);
+        RL.UnloadImage(atlas);
+        return font;
     }
 
     public void DrawText(FontId font, string text, Vector2 position, float size, Color color)

@@ -30,6 +30,7 @@ public sealed class Autoplayer
     private readonly List<LevelResult> _results = new();
     private float _nextTapAt, _releaseAt, _lastTapAt;
     private Tap? _lastTap;
+    private bool _wasResting;
     private int _repeats, _taps;
     private (int chapterId, float startedAt)? _level;
 
@@ -49,6 +50,7 @@ public sealed class Autoplayer
         player = new ScreenPlayer(_context, host.Options.Policy);
         if (paced && _context.uiSys.rootCanvas is { } canvas) _mark = TapMark.Create(canvas.transform);
         host.Loop.AddHook(FramePhase.FrameEnd, Tick);
+        if (!paced) WorldRendering.enabled = false;
         Log.Info($"autoplay: {host.Options.Policy.Name()} cards, {(paced ? "paced taps in the window" : "taps as fast as the screens allow")}");
     }
 
@@ -68,6 +70,7 @@ public sealed class Autoplayer
         TrackLevel();
         player.holdBeforeStrike = _levelsToWin is { } goal && levelsWon >= goal;
         if (now < _nextTapAt) return;
+        _wasResting = player.resting;
         var tap = player.Next();
         if (tap is null)
         {
@@ -78,6 +81,11 @@ public sealed class Autoplayer
                 Log.Info($"autoplay: {levelsWon} level(s) won; stopping on the home screen");
                 Application.Quit();
                 _nextTapAt = float.MaxValue;
+            }
+            else if (player.resting)
+            {
+                if (!_wasResting) Log.Info("autoplay: out of power and ad refills; waiting for the power to come back");
+                _lastTapAt = now;
             }
             else if (now - _lastTapAt > IdleLimitSeconds)
                 Fail($"nothing to tap for {IdleLimitSeconds:0} s on {player.currentScreen}" + (player.coveredBy is { } c ? $" ({c})" : ""));

@@ -21,6 +21,7 @@ public sealed class ScreenPlayer
     // Hero upgrades go in rounds of one level per deck hero, strongest first, while any is affordable.
     private readonly HashSet<int> _doneThisRound = new();
     private bool _boughtThisRound;
+    private bool _refillsUsedUp;
 
     public ScreenPlayer(XContext context, CardPolicy policy)
     {
@@ -33,6 +34,9 @@ public sealed class ScreenPlayer
 
     /// <summary>True while the home visit is done and only the strike is left (and held back).</summary>
     public bool waitingToStrike { get; private set; }
+
+    /// <summary>True while it waits on purpose (power to come back), which is no stuck game.</summary>
+    public bool resting { get; private set; }
 
     /// <summary>Counts of what the taps bought, for the summary.</summary>
     public int heroLevelsBought { get; private set; }
@@ -64,7 +68,7 @@ public sealed class ScreenPlayer
 
     public Tap? Next()
     {
-        waitingToStrike = false;
+        waitingToStrike = resting = false;
         if (AdOnScreen() is { } ad) return AdTap(ad);
         if (ui.isShown<UIFightSettlement>()) return SettlementTap(ui.get<UIFightSettlement>()!);
         if (ui.isShown<UICardPanel>()) return CardTap(ui.get<UICardPanel>()!);
@@ -181,8 +185,13 @@ public sealed class ScreenPlayer
             return unlock.isAnimation ? null : TapOn(unlock.closeButton, "close the hero unlock");
         if (home.continueFight is { } question && question.gameObject.activeSelf)
             return TapOn(question.continueBtn, "continue the saved battle");
+        bool shortOfPower = user.CheckCanUseBodyEnergy() && user.itemInfo.power < _context.dataSys.getGlobalData().levelCostPower;
         if (home.powerPanel is { } power && power.gameObject.activeSelf)
-            return power.getPowerADBtn is { } refill && refill.IsInteractable() ? TapOn(refill, "power for an ad") : null;
+        {
+            if (shortOfPower && power.getPowerADBtn is { } refill && RefillsLeft(refill)) return TapOn(refill, "power for an ad");
+            _refillsUsedUp = shortOfPower;
+            return TapOn(power.closeBtnADBtn, "close the power refill");
+        }
         if (user.isFirstShowTutorial) return null;
         if (home.transform.Find("contianer/obj/ChapterReward") is { } chapter && chapter.Find("Point") is { gameObject.activeSelf: true })
             return TapOn(chapter, "the chapter rewards");
@@ -193,8 +202,19 @@ public sealed class ScreenPlayer
             waitingToStrike = true;
             return null;
         }
+        // With no ad refill left a player waits for the power to come back.
+        if (shortOfPower && _refillsUsedUp)
+        {
+            resting = true;
+            return null;
+        }
+        _refillsUsedUp = false;
         return TapOn(home.transform.Find("contianer/obj/m_Btn_Strike"), "strike");
     }
+
+    // The button stays lit when the refills are used up; its "Free(left/max)" label tells.
+    private static bool RefillsLeft(Button refill) =>
+        refill.IsInteractable() && refill.transform.Find("FreeText")?.gameObject.GetComponent<Text>()?.text.StartsWith("Free(0/", StringComparison.Ordinal) != true;
 
     private Tap? MenuTap(Func<UIMenuPanel, Toggle?> tab, string what) =>
         ui.isShown<UIMenuPanel>() ? TapOn(tab(ui.get<UIMenuPanel>()!), what) : null;

@@ -30,7 +30,7 @@ public class AutoplayTests : IDisposable
         user.chapterId, user.isFirstShowTutorial, user.itemInfo.gold, user.itemInfo.diamond,
         string.Join(",", user.heroInfo.heroList.OrderBy(h => h.id).Select(h => $"{h.id}:{h.level}")),
         user.chapterRewardModel.currentRewardChapterId,
-        string.Join(",", user.chapterRewardModel.rewardHasClaimed.Where(p => p.Value).Select(p => p.Key).OrderBy(k => k)),
+        string.Join(",", (user.chapterRewardModel.rewardHasClaimed ?? new()).Where(p => p.Value).Select(p => p.Key).OrderBy(k => k)),
         user.shopClaimInfo.chestVideoLCounts);
 
     [Fact]

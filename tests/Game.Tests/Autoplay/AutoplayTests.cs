@@ -79,6 +79,19 @@ public class AutoplayTests : IDisposable
         Assert.Equal(played, Snapshot(again.Context.user!));
     }
 
+    [Fact]
+    public void A_game_that_leaves_nothing_to_tap_stops_the_run_as_a_failure()
+    {
+        using var host = GameHost.Start(new GameOptions { Headless = true, DataDir = _dataDir, Autoplay = true, Seconds = Autoplayer.IdleLimitSeconds + 100 });
+        // The tutorial's strike closes the home screen and no battle opens: no screen is left.
+        BattleEntry.startBattle = _ => { };
+        host.RunToEnd();
+
+        Assert.Equal($"nothing to tap for {Autoplayer.IdleLimitSeconds:0} s on no known screen", host.Autoplayer!.failure);
+        Assert.True(Time.unscaledTime < Autoplayer.IdleLimitSeconds + 100, "the failure, not the time bound, ended the run");
+        Assert.True(_log.Contains("autoplay: nothing to tap", LogLevel.Error));
+    }
+
     [Theory]
     [InlineData(new[] { "--autoplay" }, "greedy", null)]
     [InlineData(new[] { "--autoplay", "--policy", "random", "--autoplay-levels", "3" }, "random", 3)]

@@ -1,5 +1,5 @@
-using Wavewarden.App.Balance;
 using System.Globalization;
+using Wavewarden.App.Balance;
 
 namespace Wavewarden.App.Autoplay;
 
@@ -50,6 +50,7 @@ public sealed class Autoplayer
         player = new ScreenPlayer(_context, host.Options.Policy);
         if (paced && _context.uiSys.rootCanvas is { } canvas) _mark = TapMark.Create(canvas.transform);
         host.Loop.AddHook(FramePhase.FrameEnd, Tick);
+        // Headless nothing is drawn, yet the world's draw pass would cost about half of each frame.
         if (!paced) WorldRendering.enabled = false;
         Log.Info($"autoplay: {host.Options.Policy.Name()} cards, {(paced ? "paced taps in the window" : "taps as fast as the screens allow")}");
     }

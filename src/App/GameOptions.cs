@@ -1,4 +1,5 @@
 using System.Globalization;
+using Wavewarden.App.Balance;
 
 namespace Wavewarden.App;
 
@@ -29,6 +30,11 @@ public sealed record GameOptions
     public string? BalanceOut { get; init; }
     /// <summary>Share of the earned gold the simulated player spends on levels.</summary>
     public float BalanceGold { get; init; } = 1f;
+    /// <summary>The game plays itself through its screens.</summary>
+    public bool Autoplay { get; init; }
+    public CardPolicy Policy { get; init; } = CardPolicy.Greedy;
+    /// <summary>Autoplay stops on the home screen after this many won levels.</summary>
+    public int? AutoplayLevels { get; init; }
 
     public const string Usage = """
         wavewarden — a portrait wave-defence battler
@@ -57,6 +63,10 @@ public sealed record GameOptions
           --balance-levels N  only the first N levels
           --balance-out DIR   folder of the balance report
           --balance-gold F    share of the earned gold spent on hero levels (default 1)
+          --autoplay          the game plays itself by clicking its own screens (paced like a
+                              player in the window, as fast as possible with --headless)
+          --policy NAME       autoplay's card choice: greedy (default) or random
+          --autoplay-levels N stop on the home screen after N won levels
           --help              show this text
         """;
 
@@ -87,6 +97,9 @@ public sealed record GameOptions
                 "--balance-levels" => o with { BalanceLevels = ParsePositiveInt(a, Value()) },
                 "--balance-out" => o with { BalanceOut = Value() },
                 "--balance-gold" => o with { BalanceGold = ParseShare(a, Value()) },
+                "--autoplay" => o with { Autoplay = true },
+                "--policy" => o with { Policy = ParsePolicy(a, Value()) },
+                "--autoplay-levels" => o with { AutoplayLevels = ParsePositiveInt(a, Value()) },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new ArgumentException($"Unknown option '{a}' (see --help)"),
             };
@@ -102,6 +115,9 @@ public sealed record GameOptions
         int v = ParseInt(name, text);
         return v > 0 ? v : throw new ArgumentException($"{name} must be positive");
     }
+
+    private static CardPolicy ParsePolicy(string name, string text) =>
+        CardPolicies.TryParse(text, out var policy) ? policy : throw new ArgumentException($"{name} expects random or greedy, not '{text}'");
 
     private static float ParseShare(string name, string text) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v >= 0 && v <= 1

@@ -86,6 +86,7 @@ public class HomePanelTests
         items.power = 3;
         dialog.Open();
         Assert.Equal($"Free(0/{limit})", home.At<Text>(dialog, "Box/Ad/FreeText").text);
+        Assert.False(home.At<Button>(dialog, "Box/Ad").IsInteractable());
         home.Click(home.At<Button>(dialog, "Box/Ad"));
         Assert.Equal(3, items.power);
         Assert.True(dialog.gameObject.activeSelf);

@@ -21,7 +21,7 @@ public sealed class UIHeroUnlock : Behaviour
     // light rays that turn behind the chest once it is open.
     public CanvasGroup? shade;
     public RectTransform? rays;
-    private Tween? _raysTurn;
+    private TweenRef _raysTurn;
     public readonly List<GameObject> rewardItemsGroup = new();
     public Action? OnClose;
     // The chest's resting place, as the layout anchors it (a world point taken before the first
@@ -108,15 +108,14 @@ public sealed class UIHeroUnlock : Behaviour
     private void TurnRays()
     {
         if (rays is null) return;
-        _raysTurn?.Kill();
+        _raysTurn.Kill();
         rays.localEulerAngles = Vector3.Zero;
         _raysTurn = rays.TweenRotation(new Vector3(0, 0, -360), RaysTurnSeconds, RotateMode.FastBeyond360).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
     }
 
     protected override void OnDisable()
     {
-        _raysTurn?.Kill();
-        _raysTurn = null;
+        _raysTurn.Kill();
         // Hidden part-way (its screen closed, which stops the routine): it is settled at its end,
         // so it shows its heroes and can be closed when the screen is back.
         if (isAnimation) Settle();

@@ -119,9 +119,10 @@ public sealed class UIChapterRewardPanel : UIPanel
     public void ShowClaimState(int aimId)
     {
         var u = user!;
-        if (aimId < u.chapterId)
+        if (aimId < u.chapterRewardModel.ReachedChapterId())
         {
-            claimBtn?.gameObject.SetActive(true);
+            // The last milestone stays on the panel once claimed; its button goes.
+            claimBtn?.gameObject.SetActive(!u.chapterRewardModel.IsLastAndHasClaim());
             claimLock?.SetActive(false);
         }
         else
@@ -137,7 +138,7 @@ public sealed class UIChapterRewardPanel : UIPanel
         if (rewardPanel is null || rewardData is null) return;
         var model = user!.chapterRewardModel;
         // Only a milestone the player has passed can be claimed (the lock covers the others), and only once.
-        if (_shownChapter >= user.chapterId || model.currentRewardChapterId != _shownChapter) return;
+        if (_shownChapter >= model.ReachedChapterId() || model.currentRewardChapterId != _shownChapter || model.CurrentRewardHasClaimed()) return;
         rewardPanel.gameObject.SetActive(true);
         rewardPanel.ShowRewardInfo(rewardData, OnRewardClosed);
         // Recorded with the grant: an app closed while the reward shows neither loses the claim nor repeats it.

@@ -66,6 +66,27 @@ public class ChapterTests
     }
 
     [Fact]
+    public void With_every_chapter_finished_the_last_milestone_can_be_claimed_once()
+    {
+        const int last = 1048;
+        using var home = new HomeGame(last);
+        Assert.False(home.Context.dataSys.chapterDatas.ContainsKey(last + 1));
+        home.User.isFinishAllChapter = true;
+        var model = home.User.chapterRewardModel;
+        model.currentRewardChapterId = last;
+        Assert.Equal(1, model.NotClaimCount());
+        var panel = home.UI.open<UIChapterRewardPanel>();
+        Assert.False(panel.lockNode!.activeSelf);
+        int gold = home.User.itemInfo.gold;
+        home.Click(panel.claimButton!);
+        int granted = home.User.itemInfo.gold;
+        Assert.True(granted > gold);
+        Assert.Equal(0, model.NotClaimCount());
+        panel.ClaimRward();
+        Assert.Equal(granted, home.User.itemInfo.gold);
+    }
+
+    [Fact]
     public void The_hero_unlock_reveal_refuses_to_close_while_it_runs_and_then_closes_and_reports()
     {
         using var home = new HomeGame(1012);

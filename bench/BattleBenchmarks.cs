@@ -27,6 +27,8 @@ public class BattleBenchmarks
     {
         _dataDir = Path.Combine(Path.GetTempPath(), "wavewarden-bench-" + Guid.NewGuid().ToString("N"));
         _host = GameHost.Start(new GameOptions { Headless = true, DataDir = _dataDir, Seed = 3 });
+        // A new player's home screen strikes at once; its chapter run would reset the world and clear these units.
+        BattleEntry.startBattle = _ => { };
         _host.RunFrames(5);
         var world = _host.Root.context!.world;
         world.fightModel = new FightModel { MaxHeartCount = 3, playerHealth = 3 };

@@ -13,6 +13,8 @@ public sealed class GameHost : IDisposable
     public EngineLoop Loop { get; }
     /// <summary>The game's root; none while a developer scene runs.</summary>
     public Main Root { get; private set; } = null!;
+    /// <summary>The player of <c>--autoplay</c>; none otherwise.</summary>
+    public Autoplay.Autoplayer? Autoplayer { get; private set; }
 
     private GameHost(GameOptions options, IPlatform platform)
     {
@@ -31,6 +33,7 @@ public sealed class GameHost : IDisposable
     public static GameHost Start(GameOptions options, IPlatform? platform = null)
     {
         platform ??= options.Headless ? new HeadlessPlatform() : new RaylibPlatform();
+        if (options.Autoplay) platform = new Autoplay.PointerDriver(platform);
         var host = new GameHost(options, platform);
         try
         {
@@ -44,6 +47,7 @@ public sealed class GameHost : IDisposable
                 {
                     host.Root = StartScene.Build();
                     if (options.Scene is { } overlay) DevScenes.Open(overlay);
+                    if (host.Platform is Autoplay.PointerDriver pointer) host.Autoplayer = Autoplay.Autoplayer.Attach(host, pointer);
                 }
             });
         }

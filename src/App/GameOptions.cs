@@ -1,4 +1,5 @@
 using System.Globalization;
+using Wavewarden.App.Balance;
 
 namespace Wavewarden.App;
 
@@ -31,6 +32,11 @@ public sealed record GameOptions
     public string? BalanceOut { get; init; }
     /// <summary>Share of the expected rewards the simulated player spends on levels (0: the deck stays at level 1).</summary>
     public float BalanceGold { get; init; } = 1f;
+    /// <summary>The game plays itself through its screens.</summary>
+    public bool Autoplay { get; init; }
+    public CardPolicy Policy { get; init; } = CardPolicy.Greedy;
+    /// <summary>Autoplay stops on the home screen after this many won levels.</summary>
+    public int? AutoplayLevels { get; init; }
 
     public const string Usage = """
         wavewarden — a portrait wave-defence battler
@@ -46,7 +52,7 @@ public sealed record GameOptions
           --screenshot FILE   write the last frame as PNG (window mode)
           --log FILE          write the log to FILE (default: wavewarden.log in the data folder)
           --scene NAME        open a developer scene (ui-gallery, figures, ad, battle-demo, components,
-                              fight-cards, fight-hud, fight-hearts, fight-pause, fight-win, home,
+                              fight-cards, fight-card-kinds, fight-hud, fight-hearts, fight-pause, fight-win, home,
                               collection, heroes, shop, chapter-reward, hero-unlock)
           --heroes N          heroes in the battle demo (default 12)
           --monsters N        monsters in the battle demo (default 12)
@@ -61,6 +67,10 @@ public sealed record GameOptions
           --balance-out DIR   folder of the balance report
           --balance-gold F    share of the expected rewards spent on hero levels
                               (default 1; 0 = no upgrades)
+          --autoplay          the game plays itself by clicking its own screens (paced like a
+                              player in the window, as fast as possible with --headless)
+          --policy NAME       autoplay's card choice: greedy (default) or random
+          --autoplay-levels N stop on the home screen after N won levels
           --help              show this text
         """;
 
@@ -92,6 +102,9 @@ public sealed record GameOptions
                 "--balance-from" => o with { BalanceFrom = ParsePositiveInt(a, Value()) },
                 "--balance-out" => o with { BalanceOut = Value() },
                 "--balance-gold" => o with { BalanceGold = ParseShare(a, Value()) },
+                "--autoplay" => o with { Autoplay = true },
+                "--policy" => o with { Policy = ParsePolicy(a, Value()) },
+                "--autoplay-levels" => o with { AutoplayLevels = ParsePositiveInt(a, Value()) },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new ArgumentException($"Unknown option '{a}' (see --help)"),
             };
@@ -107,6 +120,9 @@ public sealed record GameOptions
         int v = ParseInt(name, text);
         return v > 0 ? v : throw new ArgumentException($"{name} must be positive");
     }
+
+    private static CardPolicy ParsePolicy(string name, string text) =>
+        CardPolicies.TryParse(text, out var policy) ? policy : throw new ArgumentException($"{name} expects random or greedy, not '{text}'");
 
     private static float ParseShare(string name, string text) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v >= 0 && v <= 1

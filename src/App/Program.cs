@@ -30,6 +30,7 @@ try
 {
     using var host = GameHost.Start(options);
     host.RunToEnd();
+    if (host.Autoplayer?.failure is not null) return 1;
     int errors = host.Loop.UnhandledErrorCount;
     if (errors > 0)
     {

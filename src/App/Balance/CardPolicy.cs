@@ -13,6 +13,19 @@ public static class CardPolicies
 {
     public static string Name(this CardPolicy policy) => policy == CardPolicy.Random ? "random" : "greedy";
 
+    /// <summary>The policy of its <see cref="Name"/>; false for any other text.</summary>
+    public static bool TryParse(string name, out CardPolicy policy)
+    {
+        foreach (var p in Enum.GetValues<CardPolicy>())
+            if (p.Name() == name)
+            {
+                policy = p;
+                return true;
+            }
+        policy = default;
+        return false;
+    }
+
     public static CardDataInfo Choose(this CardPolicy policy, IReadOnlyList<CardDataInfo> offer, RoleManager roles, DataSystem data)
     {
         if (offer.Count == 0) throw new ArgumentException("An offer needs at least one card", nameof(offer));

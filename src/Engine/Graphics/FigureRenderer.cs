@@ -4,18 +4,21 @@ namespace Wavewarden.Engine;
 
 /// <summary>
 /// Draws the posed skeleton of the <see cref="SkeletonAnimation"/> on its object: first a shared
-/// outline behind every outlined shape, then the shapes in order, as one triangle mesh per figure.
+/// outline behind every outlined shape, then the shapes in order, as one indexed triangle mesh per figure.
 /// The material value "_FillPhase" (0..1) lerps every colour toward white: the hit flash.
+/// The shapes' outlines come from <see cref="FigureGeometry"/> (tessellated once per shape and
+/// level of detail); a frame only places them, and skips shapes wholly off the camera's canvas.
 /// </summary>
 public sealed class FigureRenderer : Renderer
 {
     public const string FillPhase = "_FillPhase";
 
     private SkeletonAnimation? _animation;
-    private static Vector2[] s_points = new Vector2[64];
-    private static Vertex2D[] s_mesh = new Vertex2D[1024];
-    private static int s_count;
+    private static Vertex2D[] s_vertices = new Vertex2D[1024];
+    private static int[] s_indices = new int[2048];
+    private static int s_vertexCount, s_indexCount;
     private static readonly Texture2D s_white = new(1, 1, new byte[] { 255, 255, 255, 255 }, "figure-white");
+    private static readonly Vector2 s_uv = new(0.5f, 0.5f);
 
     public override void Draw(IRenderer renderer, in WorldToScreen toScreen)
     {
@@ -29,57 +32,42 @@ public sealed class FigureRenderer : Renderer
     internal static void DrawSkeleton(IRenderer renderer, in WorldToScreen toScreen, Skeleton skeleton, Matrix3x2 objectMatrix, Color tint, float fill)
     {
         var data = skeleton.data;
-        s_count = 0;
+        var geometry = FigureGeometry.For(data);
+        var shapes = data.shapes;
+        s_vertexCount = s_indexCount = 0;
 
-        if (data.outlineWidth > 0f)
+        float outlineWidth = data.outlineWidth;
+        if (outlineWidth > 0f)
         {
             var outline = Color.Lerp(data.outlineColor, Color.white, fill);
-            var outlined = data.shapes;
-            for (int i = 0; i < outlined.Count; i++)
+            for (int i = 0; i < shapes.Count; i++)
             {
-                var shape = outlined[i];
+                var shape = shapes[i];
                 if (!shape.outlined) continue;
-                float alpha = skeleton.BoneAlpha(shape.bone.index) * shape.color.a * tint.a;
+                int bone = shape.bone.index;
+                float alpha = skeleton.BoneAlpha(bone) * shape.color.a * tint.a;
                 if (alpha <= 0.01f) continue;
-                DrawShape(renderer, toScreen, skeleton.BoneMatrix(shape.bone.index) * objectMatrix, shape, data.outlineWidth, outline.WithAlpha(outline.a * alpha));
+                DrawShape(toScreen, skeleton.BoneMatrix(bone) * objectMatrix, geometry.Shape(shapes, i), outlineWidth, outline.WithAlpha(outline.a * alpha));
             }
         }
-        var shapes = data.shapes;
+        var tintRgb = new Color(tint.r, tint.g, tint.b, 1f);
         for (int i = 0; i < shapes.Count; i++)
         {
             var shape = shapes[i];
-            float alpha = skeleton.BoneAlpha(shape.bone.index) * tint.a;
+            int bone = shape.bone.index;
+            float alpha = skeleton.BoneAlpha(bone) * tint.a;
             if (alpha * shape.color.a <= 0.005f) continue;
-            var c = Color.Lerp(shape.color * new Color(tint.r, tint.g, tint.b, 1f), Color.white, fill);
-            DrawShape(renderer, toScreen, skeleton.BoneMatrix(shape.bone.index) * objectMatrix, shape, 0f, c.WithAlpha(shape.color.a * alpha));
+            var c = Color.Lerp(shape.color * tintRgb, Color.white, fill);
+            DrawShape(toScreen, skeleton.BoneMatrix(bone) * objectMatrix, geometry.Shape(shapes, i), 0f, c.WithAlpha(shape.color.a * alpha));
         }
-        if (s_count > 0) renderer.DrawMesh(s_white.IdFor(renderer), s_mesh.AsSpan(0, s_count), default);
+        if (s_indexCount > 0) renderer.DrawIndexedMesh(s_white.IdFor(renderer), s_vertices.AsSpan(0, s_vertexCount), s_indices.AsSpan(0, s_indexCount), default);
     }
 
-    private static void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color)
+    private static void DrawShape(in WorldToScreen toScreen, Matrix3x2 m, ShapeGeometry geometry, float grow, Color c)
     {
-        if (s_count + 3 > s_mesh.Length) Array.Resize(ref s_mesh, s_mesh.Length * 2);
-        var uv = new Vector2(0.5f, 0.5f);
-        s_mesh[s_count++] = new Vertex2D(a, uv, color);
-        s_mesh[s_count++] = new Vertex2D(b, uv, color);
-        s_mesh[s_count++] = new Vertex2D(c, uv, color);
-    }
-
-    private static void Disc(Vector2 center, float radius, Color color)
-    {
-        int n = Math.Clamp((int)(radius * 0.8f), 8, 24);
-        var prev = center + new Vector2(radius, 0);
-        for (int i = 1; i <= n; i++)
-        {
-            float a = i * (MathF.Tau / n);
-            var next = center + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius;
-            Triangle(center, prev, next, color);
-            prev = next;
-        }
-    }
-
-    private static void DrawShape(IRenderer renderer, in WorldToScreen toScreen, Matrix3x2 m, FigureShape shape, float grow, Color c)
-    {
+        // The bound grows by at most twice the outline width (the polygons' miter limit).
+        if (!toScreen.MaySee(Vector2.Transform(geometry.boundsCenter, m), (geometry.boundsRadius + 2f * grow) * MaxScale(m))) return;
+        var shape = geometry.shape;
         switch (shape.kind)
         {
             case ShapeKind.Line:
@@ -95,8 +83,16 @@ public sealed class FigureRenderer : Renderer
                     if (d.LengthSquared() > 1e-8f)
                     {
                         var n = Vector2.Normalize(new Vector2(-d.Y, d.X)) * (width * 0.5f);
-                        Triangle(a + n, b + n, b - n, c);
-                        Triangle(a + n, b - n, a - n, c);
+                        int first = Reserve(4, 6);
+                        s_vertices[first] = new Vertex2D(a + n, s_uv, c);
+                        s_vertices[first + 1] = new Vertex2D(b + n, s_uv, c);
+                        s_vertices[first + 2] = new Vertex2D(b - n, s_uv, c);
+                        s_vertices[first + 3] = new Vertex2D(a - n, s_uv, c);
+                        s_vertexCount = first + 4;
+                        var quad = s_indices.AsSpan(s_indexCount, 6);
+                        quad[0] = first; quad[1] = first + 1; quad[2] = first + 2;
+                        quad[3] = first; quad[4] = first + 2; quad[5] = first + 3;
+                        s_indexCount += 6;
                     }
                     Disc(a, width * 0.5f, c);
                     Disc(b, width * 0.5f, c);
@@ -104,105 +100,74 @@ public sealed class FigureRenderer : Renderer
                 return;
             }
             case ShapeKind.Polygon:
-            {
-                int n = Outline(shape.points, grow);
-                Fill(toScreen, m, n, c);
+                Fill(toScreen, m, geometry.Polygon(grow), c);
                 return;
-            }
             default:
             {
                 float pixels = MathF.Max(shape.size.X, shape.size.Y) * MathF.Sqrt(MathF.Abs(m.GetDeterminant())) * toScreen.pixelsPerUnit;
-                int n = shape.kind == ShapeKind.Ellipse
-                    ? Ellipse(shape.size * 0.5f + new Vector2(grow), Math.Clamp((int)(pixels * 0.35f), 12, 48))
-                    : RoundedRect(shape.size * 0.5f + new Vector2(grow), shape.cornerRadius + grow, Math.Clamp((int)(pixels * 0.08f), 2, 8));
+                int detail = shape.kind == ShapeKind.Ellipse
+                    ? Math.Clamp((int)(pixels * 0.35f), 12, ShapeGeometry.MaxEllipseSegments)
+                    : Math.Clamp((int)(pixels * 0.08f), 2, ShapeGeometry.MaxCornerSegments);
                 var local = Matrix3x2.CreateRotation(shape.rotation * (MathF.PI / 180f)) * Matrix3x2.CreateTranslation(shape.center);
-                Fill(toScreen, local * m, n, c);
+                Fill(toScreen, local * m, geometry.Outline(detail, grow), c);
                 return;
             }
         }
     }
 
-    private static void Fill(in WorldToScreen toScreen, Matrix3x2 m, int n, Color c)
+    /// <summary>An upper bound of how much <paramref name="m"/> stretches any length.</summary>
+    private static float MaxScale(in Matrix3x2 m) => MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12 + m.M21 * m.M21 + m.M22 * m.M22);
+
+    // A convex outline as a fan of triangles around its first point.
+    private static void Fill(in WorldToScreen toScreen, Matrix3x2 m, Vector2[] outline, Color c)
     {
+        int n = outline.Length;
         if (n < 3) return;
-        for (int i = 0; i < n; i++) s_points[i] = toScreen.Map(Vector2.Transform(s_points[i], m));
-        for (int i = 1; i < n - 1; i++) Triangle(s_points[0], s_points[i], s_points[i + 1], c);
+        int first = Reserve(n, 3 * (n - 2));
+        var vertices = s_vertices.AsSpan(first, n);
+        for (int i = 0; i < vertices.Length; i++)
+        {
+            ref var v = ref vertices[i];
+            v.position = toScreen.Map(Vector2.Transform(outline[i], m));
+            v.uv = s_uv;
+            v.color = c;
+        }
+        s_vertexCount = first + n;
+        var indices = s_indices.AsSpan(s_indexCount, 3 * (n - 2));
+        for (int i = 0, k = 0; k < indices.Length; i++, k += 3)
+        {
+            indices[k] = first;
+            indices[k + 1] = first + i + 1;
+            indices[k + 2] = first + i + 2;
+        }
+        s_indexCount += indices.Length;
     }
 
-    private static void Ensure(int n)
+    private static void Disc(Vector2 center, float radius, Color color)
     {
-        if (s_points.Length < n) s_points = new Vector2[Math.Max(n, s_points.Length * 2)];
+        int n = Math.Clamp((int)(radius * 0.8f), 8, 24);
+        var circle = FigureGeometry.UnitCircle(n);
+        int first = Reserve(n + 2, 3 * n);
+        var vertices = s_vertices.AsSpan(first, n + 2);
+        vertices[0] = new Vertex2D(center, s_uv, color);
+        vertices[1] = new Vertex2D(center + new Vector2(radius, 0), s_uv, color);
+        for (int i = 1; i <= n; i++) vertices[i + 1] = new Vertex2D(center + circle[i] * radius, s_uv, color);
+        s_vertexCount = first + n + 2;
+        var indices = s_indices.AsSpan(s_indexCount, 3 * n);
+        for (int i = 1, k = 0; k < indices.Length; i++, k += 3)
+        {
+            indices[k] = first;
+            indices[k + 1] = first + i;
+            indices[k + 2] = first + i + 1;
+        }
+        s_indexCount += indices.Length;
     }
 
-    private static int Ellipse(Vector2 half, int segments)
+    /// <summary>Makes room for more vertices and indices; returns the index of the first new vertex.</summary>
+    private static int Reserve(int vertices, int indices)
     {
-        Ensure(segments);
-        for (int i = 0; i < segments; i++)
-        {
-            float a = i * (MathF.Tau / segments);
-            s_points[i] = new Vector2(MathF.Cos(a) * half.X, MathF.Sin(a) * half.Y);
-        }
-        return segments;
-    }
-
-    private static int RoundedRect(Vector2 half, float radius, int cornerSegments)
-    {
-        radius = Math.Clamp(radius, 0f, MathF.Min(half.X, half.Y));
-        if (radius <= 1e-4f)
-        {
-            Ensure(4);
-            s_points[0] = new(-half.X, -half.Y); s_points[1] = new(half.X, -half.Y);
-            s_points[2] = new(half.X, half.Y); s_points[3] = new(-half.X, half.Y);
-            return 4;
-        }
-        int n = 0;
-        Ensure(4 * (cornerSegments + 1));
-        Span<Vector2> centers = stackalloc Vector2[] { new(half.X - radius, -half.Y + radius), new(half.X - radius, half.Y - radius), new(-half.X + radius, half.Y - radius), new(-half.X + radius, -half.Y + radius) };
-        for (int corner = 0; corner < 4; corner++)
-        {
-            float start = -MathF.PI / 2f + corner * (MathF.PI / 2f);
-            for (int i = 0; i <= cornerSegments; i++)
-            {
-                float a = start + i * (MathF.PI / 2f / cornerSegments);
-                s_points[n++] = centers[corner] + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius;
-            }
-        }
-        return n;
-    }
-
-    // A convex polygon pushed out by `grow` along its corner bisectors.
-    private static int Outline(Vector2[] pts, float grow)
-    {
-        int n = pts.Length;
-        Ensure(n);
-        if (grow <= 0f || n < 3)
-        {
-            for (int i = 0; i < n; i++) s_points[i] = pts[i];
-            return n;
-        }
-        float area = 0f;
-        for (int i = 0; i < n; i++) { var a = pts[i]; var b = pts[(i + 1) % n]; area += a.X * b.Y - b.X * a.Y; }
-        float side = area >= 0f ? 1f : -1f;
-        for (int i = 0; i < n; i++)
-        {
-            var prev = pts[(i + n - 1) % n]; var cur = pts[i]; var next = pts[(i + 1) % n];
-            var n1 = EdgeNormal(prev, cur, side); var n2 = EdgeNormal(cur, next, side);
-            var bis = n1 + n2;
-            float d = 1f + Vector2.Dot(n1, n2);
-            var offset = d < 1e-3f ? n1 * grow : bis * (grow / d);
-            // Limit the miter so thin spikes (feathers, blades) keep a rim instead of a long needle.
-            float len = offset.Length();
-            if (len > grow * 2f) offset *= grow * 2f / len;
-            s_points[i] = cur + offset;
-        }
-        return n;
-    }
-
-    private static Vector2 EdgeNormal(Vector2 a, Vector2 b, float side)
-    {
-        var e = b - a;
-        if (e.LengthSquared() < 1e-12f) return Vector2.Zero;
-        e = Vector2.Normalize(e);
-        return new Vector2(e.Y, -e.X) * side;
+        if (s_vertexCount + vertices > s_vertices.Length) Array.Resize(ref s_vertices, Math.Max(s_vertices.Length * 2, s_vertexCount + vertices));
+        if (s_indexCount + indices > s_indices.Length) Array.Resize(ref s_indices, Math.Max(s_indices.Length * 2, s_indexCount + indices));
+        return s_vertexCount;
     }
 }

@@ -26,6 +26,8 @@ public abstract class Renderer : Behaviour
 {
     private MaterialPropertyBlock _block = new();
     internal long enableSequence;
+    // Where the renderer sits in the active list, -1 when not active.
+    internal int listIndex = -1;
 
     public int sortingOrder { get; set; }
     /// <summary>Multiplies the colours the renderer draws with.</summary>
@@ -54,6 +56,7 @@ public readonly struct WorldToScreen
 {
     private readonly Vector2 _origin;
     private readonly Vector2 _half;
+    private readonly bool _canvasBound;
 
     public WorldToScreen(Camera camera)
     {
@@ -61,6 +64,7 @@ public readonly struct WorldToScreen
         _origin = new Vector2(p.X, p.Y) + camera.shakeOffset;
         _half = camera.pixelSize * 0.5f;
         pixelsPerUnit = camera.pixelsPerUnit;
+        _canvasBound = true;
     }
 
     /// <summary>A mapping with its own origin and scale (figures drawn into the interface).</summary>
@@ -75,4 +79,16 @@ public readonly struct WorldToScreen
 
     public Vector2 Map(Vector2 world) =>
         new(_half.X + (world.X - _origin.X) * pixelsPerUnit, _half.Y - (world.Y - _origin.Y) * pixelsPerUnit);
+
+    /// <summary>
+    /// False when a world circle lies wholly outside the camera's canvas, so drawing it can be
+    /// skipped; always true for the interface's own mappings, whose bounds the interface clips.
+    /// </summary>
+    public bool MaySee(Vector2 worldCenter, float worldRadius)
+    {
+        if (!_canvasBound) return true;
+        var c = Map(worldCenter);
+        float r = worldRadius * pixelsPerUnit;
+        return c.X + r >= 0f && c.Y + r >= 0f && c.X - r <= 2f * _half.X && c.Y - r <= 2f * _half.Y;
+    }
 }

@@ -8,9 +8,9 @@ public static class WorldRendering
 {
     private static readonly List<Renderer> s_renderers = new();
     private static readonly List<Renderer> s_drawList = new();
+    private static long[] s_keys = new long[256];
+    private static int[] s_order = new int[256];
     private static long s_sequence;
-    private static readonly Comparison<Renderer> s_order = (a, b) =>
-        a.sortingOrder != b.sortingOrder ? a.sortingOrder.CompareTo(b.sortingOrder) : a.enableSequence.CompareTo(b.enableSequence);
 
     static WorldRendering() => EngineLoop.RegisterReset(Reset);
 
@@ -22,19 +22,44 @@ public static class WorldRendering
     internal static void Add(Renderer r)
     {
         r.enableSequence = ++s_sequence;
+        r.listIndex = s_renderers.Count;
         s_renderers.Add(r);
     }
 
-    internal static void Remove(Renderer r) => s_renderers.Remove(r);
+    // The list's order does not matter (drawing sorts), so the last renderer fills the gap: a
+    // battle enables and disables hundreds of projectiles and effects among thousands.
+    internal static void Remove(Renderer r)
+    {
+        int i = r.listIndex;
+        if (i < 0 || i >= s_renderers.Count || s_renderers[i] != r) return;
+        var last = s_renderers[^1];
+        s_renderers[i] = last;
+        last.listIndex = i;
+        s_renderers.RemoveAt(s_renderers.Count - 1);
+        r.listIndex = -1;
+    }
 
     internal static void Install(EngineLoop loop) => loop.AddHook(FramePhase.Render, () => Render(loop.Platform.Renderer));
 
     /// <summary>The active renderers in drawing order (for checks and tests).</summary>
     public static IReadOnlyList<Renderer> SortedRenderers()
     {
+        int n = s_renderers.Count;
+        if (s_keys.Length < n)
+        {
+            s_keys = new long[Math.Max(n, s_keys.Length * 2)];
+            s_order = new int[s_keys.Length];
+        }
+        // One number per renderer, order then enable sequence (below 2^40), sorts without a comparer call per pair.
+        for (int i = 0; i < n; i++)
+        {
+            var r = s_renderers[i];
+            s_keys[i] = ((long)r.sortingOrder << 40) + r.enableSequence;
+            s_order[i] = i;
+        }
+        Array.Sort(s_keys, s_order, 0, n);
         s_drawList.Clear();
-        s_drawList.AddRange(s_renderers);
-        s_drawList.Sort(s_order);
+        for (int i = 0; i < n; i++) s_drawList.Add(s_renderers[s_order[i]]);
         return s_drawList;
     }
 
@@ -54,6 +79,7 @@ public static class WorldRendering
 
     private static void Reset()
     {
+        foreach (var r in s_renderers) r.listIndex = -1;
         s_renderers.Clear();
         s_drawList.Clear();
         s_sequence = 0;

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 
 namespace Wavewarden.Engine;
@@ -85,6 +86,25 @@ public interface IRenderer
 
     /// <summary>Draws a triangle list (three vertices each) from one texture, with an optional effect.</summary>
     void DrawMesh(TextureId texture, ReadOnlySpan<Vertex2D> triangles, in SpriteEffect effect);
+
+    /// <summary>
+    /// Draws triangles given as three indices each into <paramref name="vertices"/>, so shapes whose
+    /// triangles share corners (fans) send each corner once. By default the triangles are spelled
+    /// out and drawn with <see cref="DrawMesh"/>.
+    /// </summary>
+    void DrawIndexedMesh(TextureId texture, ReadOnlySpan<Vertex2D> vertices, ReadOnlySpan<int> indices, in SpriteEffect effect)
+    {
+        var triangles = ArrayPool<Vertex2D>.Shared.Rent(indices.Length);
+        try
+        {
+            for (int i = 0; i < indices.Length; i++) triangles[i] = vertices[indices[i]];
+            DrawMesh(texture, triangles.AsSpan(0, indices.Length), effect);
+        }
+        finally
+        {
+            ArrayPool<Vertex2D>.Shared.Return(triangles);
+        }
+    }
 
     /// <summary>
     /// Draws glyphs of a font loaded with <see cref="LoadFont"/>; <paramref name="axisX"/> and <paramref name="axisY"/>

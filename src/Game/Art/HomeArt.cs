@@ -18,7 +18,6 @@ public static class HomeArt
     private const int PortraitSize = 160;
 
     private static readonly Dictionary<string, Sprite> s_made = new(StringComparer.Ordinal);
-    private static readonly List<Vertex2D> s_triangles = new();
 
     /// <summary>Installs the loader; other sprite paths are left to whatever registered them.</summary>
     public static void Register() => Resources.RegisterLoader<Sprite>(Load);
@@ -57,6 +56,53 @@ public static class HomeArt
         if (path.StartsWith(ItemPrefix, StringComparison.Ordinal)) return Item(path, path[ItemPrefix.Length..]);
         if (path.StartsWith(ChapterArt.PathPrefix, StringComparison.Ordinal)) return ChapterArt.Get(path[ChapterArt.PathPrefix.Length..]);
         return null;
+    }
+
+    private static Sprite? s_revealShade, s_revealGlow, s_revealRays;
+
+    /// <summary>The reveal veil's alpha in its soft spot; it is solid towards the edges.</summary>
+    public const float RevealShadeCentreAlpha = 0.55f;
+
+    /// <summary>White, lighter in a soft spot above the middle and solid towards the edges: tinted dark, it leaves the eye on the reveal.</summary>
+    public static Sprite RevealShade => s_revealShade ??= Radial("HomeArt/RevealShade", 128, new Vector2(0.5f, 0.6f),
+        d => RevealShadeCentreAlpha + (1 - RevealShadeCentreAlpha) * SmoothStep(0.15f, 0.85f, d));
+
+    /// <summary>A soft white glow, strongest in the middle and gone at the rim (a light behind the chest).</summary>
+    public static Sprite RevealGlow => s_revealGlow ??= Radial("HomeArt/RevealGlow", 256, new Vector2(0.5f, 0.5f),
+        d => MathF.Pow(1f - SmoothStep(0f, 1f, d * 2f), 1.6f));
+
+    /// <summary>A sunburst of white rays fading outwards, to turn slowly behind the chest.</summary>
+    public static Sprite RevealRays => s_revealRays ??= Radial("HomeArt/RevealRays", 512, new Vector2(0.5f, 0.5f), null, rays: 14);
+
+    // A square of white whose alpha is a function of the distance from a centre (1 at the far corner),
+    // or, with rays, a burst of wedges that soften at their sides and fade out to the rim.
+    private static Sprite Radial(string name, int size, Vector2 centre, Func<float, float>? alphaAt, int rays = 0)
+    {
+        var pixels = new byte[size * size * 4];
+        float reach = MathF.Sqrt(MathF.Max(centre.X, 1 - centre.X) * MathF.Max(centre.X, 1 - centre.X) + MathF.Max(centre.Y, 1 - centre.Y) * MathF.Max(centre.Y, 1 - centre.Y));
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                var p = new Vector2((x + 0.5f) / size, 1f - (y + 0.5f) / size) - centre;
+                float alpha;
+                if (rays > 0)
+                {
+                    float d = p.Length() * 2f;
+                    float wedge = 0.5f + 0.5f * MathF.Cos(MathF.Atan2(p.Y, p.X) * rays);
+                    alpha = SmoothStep(0.35f, 0.75f, wedge) * (1f - SmoothStep(0.25f, 1f, d)) * SmoothStep(0.02f, 0.12f, d);
+                }
+                else alpha = alphaAt!(p.Length() / reach);
+                int o = (y * size + x) * 4;
+                pixels[o] = pixels[o + 1] = pixels[o + 2] = 255;
+                pixels[o + 3] = (byte)Math.Clamp((int)(alpha * 255 + 0.5f), 0, 255);
+            }
+        return Sprite.FromPixels(name, size, size, pixels);
+    }
+
+    private static float SmoothStep(float e0, float e1, float x)
+    {
+        float t = Math.Clamp((x - e0) / (e1 - e0), 0f, 1f);
+        return t * t * (3 - 2 * t);
     }
 
     /// <summary>Table rarity 1..5 to the style's rarity.</summary>
@@ -107,41 +153,11 @@ public static class HomeArt
     private static Sprite? Paint(string path, SkeletonData? figure, Color cardColor, bool card)
     {
         if (figure is null) return null;
-        const int ss = 2;
-        int size = PortraitSize * ss;
-        s_triangles.Clear();
-        UIFigure.Tessellate(figure, 100f, s_triangles);
-        if (s_triangles.Count == 0) return null;
-        var min = new Vector2(float.MaxValue); var max = new Vector2(float.MinValue);
-        foreach (var v in s_triangles) { min = Vector2.Min(min, v.position); max = Vector2.Max(max, v.position); }
-        float margin = card ? 0.2f : 0.08f;
-        float scale = size * (1 - 2 * margin) / MathF.Max(max.X - min.X, max.Y - min.Y);
-        var offset = new Vector2(size / 2f, size * (1 - margin)) - new Vector2((min.X + max.X) / 2f, max.Y) * scale;
-
+        int size = PortraitSize * FigureRaster.Supersample;
         var big = new Color[size * size];
         if (card) CardGround(big, size, cardColor);
-        for (int i = 0; i + 2 < s_triangles.Count; i += 3)
-            Fill(big, size, s_triangles[i].position * scale + offset, s_triangles[i + 1].position * scale + offset, s_triangles[i + 2].position * scale + offset, s_triangles[i].color);
-
-        var pixels = new byte[PortraitSize * PortraitSize * 4];
-        for (int y = 0; y < PortraitSize; y++)
-            for (int x = 0; x < PortraitSize; x++)
-            {
-                float r = 0, g = 0, b = 0, a = 0;
-                for (int dy = 0; dy < ss; dy++)
-                    for (int dx = 0; dx < ss; dx++)
-                    {
-                        var c = big[(y * ss + dy) * size + x * ss + dx];
-                        r += c.r * c.a; g += c.g * c.a; b += c.b * c.a; a += c.a;
-                    }
-                int o = (y * PortraitSize + x) * 4;
-                float inv = a > 0 ? 1f / a : 0f;
-                pixels[o] = (byte)Math.Clamp((int)(r * inv * 255 + 0.5f), 0, 255);
-                pixels[o + 1] = (byte)Math.Clamp((int)(g * inv * 255 + 0.5f), 0, 255);
-                pixels[o + 2] = (byte)Math.Clamp((int)(b * inv * 255 + 0.5f), 0, 255);
-                pixels[o + 3] = (byte)Math.Clamp((int)(a / (ss * ss) * 255 + 0.5f), 0, 255);
-            }
-        return Sprite.FromPixels(path, PortraitSize, PortraitSize, pixels);
+        if (!FigureRaster.Draw(big, size, figure, FigureRaster.Framing.Full, margin: card ? 0.2f : 0.08f)) return null;
+        return Sprite.FromPixels(path, PortraitSize, PortraitSize, FigureRaster.Downsample(big, PortraitSize));
     }
 
     private static void CardGround(Color[] px, int size, Color color)
@@ -158,29 +174,4 @@ public static class HomeArt
                 px[y * size + x] = d > -size * 0.025f ? UIStyle.Palette.Night : body;
             }
     }
-
-    // Source-over of one flat triangle, sampled at pixel centres (the 2x grid smooths the edges).
-    private static void Fill(Color[] px, int size, Vector2 a, Vector2 b, Vector2 c, Color color)
-    {
-        int x0 = Math.Max(0, (int)MathF.Floor(MathF.Min(a.X, MathF.Min(b.X, c.X))));
-        int x1 = Math.Min(size - 1, (int)MathF.Ceiling(MathF.Max(a.X, MathF.Max(b.X, c.X))));
-        int y0 = Math.Max(0, (int)MathF.Floor(MathF.Min(a.Y, MathF.Min(b.Y, c.Y))));
-        int y1 = Math.Min(size - 1, (int)MathF.Ceiling(MathF.Max(a.Y, MathF.Max(b.Y, c.Y))));
-        float area = Cross(b - a, c - a);
-        if (MathF.Abs(area) < 1e-6f) return;
-        for (int y = y0; y <= y1; y++)
-            for (int x = x0; x <= x1; x++)
-            {
-                var p = new Vector2(x + 0.5f, y + 0.5f);
-                float w0 = Cross(b - a, p - a), w1 = Cross(c - b, p - b), w2 = Cross(a - c, p - c);
-                bool inside = area > 0 ? w0 >= 0 && w1 >= 0 && w2 >= 0 : w0 <= 0 && w1 <= 0 && w2 <= 0;
-                if (!inside) continue;
-                ref var dst = ref px[y * size + x];
-                float sa = color.a, da = dst.a * (1 - sa), oa = sa + da;
-                if (oa <= 0) continue;
-                dst = new Color((color.r * sa + dst.r * da) / oa, (color.g * sa + dst.g * da) / oa, (color.b * sa + dst.b * da) / oa, oa);
-            }
-    }
-
-    private static float Cross(Vector2 u, Vector2 v) => u.X * v.Y - u.Y * v.X;
 }

@@ -17,6 +17,7 @@ public static class DevScenes
         [BattleDemo.SceneName] = new(standalone: true, BattleDemo.Open),
         [ComponentsScene.SceneName] = new(standalone: false, ComponentsScene.Open),
         [BattleScreensScene.Cards] = new(standalone: false, BattleScreensScene.Opener(BattleScreensScene.Cards)),
+        [BattleScreensScene.CardKinds] = new(standalone: false, BattleScreensScene.Opener(BattleScreensScene.CardKinds)),
         [BattleScreensScene.Hud] = new(standalone: false, BattleScreensScene.Opener(BattleScreensScene.Hud)),
         [BattleScreensScene.Hearts] = new(standalone: false, BattleScreensScene.Opener(BattleScreensScene.Hearts)),
         [BattleScreensScene.Pause] = new(standalone: false, BattleScreensScene.Opener(BattleScreensScene.Pause)),

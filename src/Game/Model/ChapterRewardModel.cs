@@ -30,8 +30,14 @@ public partial class ChapterRewardModel : ModelBase
     /// <summary>Milestones open to claim: one more than claimed, at most one per chapter of the table.</summary>
     public int GetUnLockCount() => Math.Min((claimRewardsChapter?.Count ?? 0) + 1, context.dataSys.chapterDatas.Count);
 
-    /// <summary>Milestones below the current chapter still to claim.</summary>
-    public int NotClaimCount() => Math.Max(0, user!.chapterId - currentRewardChapterId);
+    /// <summary>Milestones below the current chapter still to claim (the last one too, once every chapter is finished).</summary>
+    public int NotClaimCount() => Math.Max(0, ReachedChapterId() - currentRewardChapterId - (IsLastAndHasClaim() ? 1 : 0));
+
+    /// <summary>
+    /// The first chapter not yet won: the current one, or one past the last once every chapter is
+    /// finished (the player stays on the last chapter then, and its milestone must still open).
+    /// </summary>
+    public int ReachedChapterId() => user!.isFinishAllChapter ? user.chapterId + 1 : user.chapterId;
 
     /// <summary>The chapters before, at and the two after the current milestone; missing neighbours are none.</summary>
     public List<ChapterData?> FindFourChapterID()
@@ -59,6 +65,8 @@ public partial class ChapterRewardModel : ModelBase
         foreach (var hero in context.dataSys.heroDatas.Values)
             if (hero.UnlockChapter == chapterId) heroes.Add(hero);
         unlockHeroPlayAniState[chapterId] = true;
+        // Kept at once: the reveal must not play again after a restart.
+        save();
         return heroes;
     }
 

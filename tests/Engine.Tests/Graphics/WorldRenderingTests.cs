@@ -94,6 +94,79 @@ public class WorldRenderingTests
         Assert.All(rec.fills, c => Assert.True(c.r > 0.54f && c.g > 0.54f && c.b > 0.54f));
     }
 
+    /// <summary>A figure of one round part per bone, each bone at its own offset from the feet.</summary>
+    private static (SkeletonData data, FigureShape[] parts) Figure(params Vector2[] bones)
+    {
+        var data = new SkeletonData("f") { outlineWidth = 0.05f };
+        var parts = new FigureShape[bones.Length];
+        for (int i = 0; i < bones.Length; i++)
+        {
+            var bone = data.AddBone("b" + i, "root", bones[i]);
+            parts[i] = data.AddShape(new FigureShape { bone = bone, kind = ShapeKind.Ellipse, size = new Vector2(0.6f, 0.4f), color = new Color(0.2f, 0.6f, 0.3f) });
+        }
+        return (data, parts);
+    }
+
+    private static GameObject Place(SkeletonData data, Vector3 at, float scale = 1f)
+    {
+        var go = new GameObject("figure");
+        go.transform.position = at;
+        go.transform.localScale = new Vector3(scale, scale, 1f);
+        go.AddComponent<SkeletonAnimation>().skeletonData = data;
+        go.AddComponent<FigureRenderer>();
+        return go;
+    }
+
+    private static List<Vector2> Drawn()
+    {
+        var rec = new RecordingRenderer();
+        WorldRendering.Render(rec);
+        return rec.meshPoints;
+    }
+
+    [Fact]
+    public void Parts_off_the_canvas_are_skipped_and_the_rest_is_drawn_as_before()
+    {
+        using var engine = new TestEngine();
+        WithCamera();
+        var (near, _) = Figure(Vector2.Zero);
+        var alone = Place(near, Vector3.Zero);
+        var expected = Drawn();
+        alone.SetActive(false);
+
+        // The same part, with a second one 40 units out, beyond the canvas edge.
+        var (wide, _) = Figure(Vector2.Zero, new Vector2(40f, 0f));
+        var figure = Place(wide, Vector3.Zero);
+        Assert.Equal(expected, Drawn());
+
+        figure.transform.position = new Vector3(-40f, 0f, 0f);
+        Assert.Equal(expected, Drawn());
+        figure.transform.position = new Vector3(-20f, 0f, 0f);
+        Assert.Empty(Drawn());
+    }
+
+    [Fact]
+    public void A_figure_keeps_the_detail_of_its_size_and_shows_changed_colours_and_outlines()
+    {
+        using var engine = new TestEngine();
+        WithCamera();
+        var (data, parts) = Figure(Vector2.Zero);
+        var figure = Place(data, Vector3.Zero);
+        int small = Drawn().Count;
+        figure.transform.localScale = new Vector3(8f, 8f, 1f);
+        Assert.True(Drawn().Count > small, "a big ellipse gets more segments");
+        figure.transform.localScale = Vector3.One;
+        var before = Drawn();
+        Assert.Equal(small, before.Count);
+
+        data.outlineWidth = 0.2f;
+        Assert.True(Drawn().Max(p => p.X) > before.Max(p => p.X) + 5f, "the wider outline shows");
+        parts[0].color = new Color(0.9f, 0.1f, 0.1f);
+        var rec = new RecordingRenderer();
+        WorldRendering.Render(rec);
+        Assert.Contains(rec.fills, c => c.r > 0.85f && c.g < 0.15f);
+    }
+
     [Fact]
     public void Camera_shake_ignores_a_second_request_and_settles_back()
     {

@@ -142,7 +142,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     {
         if (_fontsByPath.TryGetValue(path, out var known)) return known;
         var metrics = TrueTypeMetrics.Load(path); // a missing or unreadable file fails here, clearly
-        var font = RL.LoadFontEx(path, FontAtlasSize, s_codepoints, s_codepoints.Length);
+        var font = LoadPaddedFont(path);
         RL.GenTextureMipmaps(ref font.Texture);
         RL.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         int id = ++_nextId;
@@ -151,6 +151,27 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         var fid = new FontId(id);
         _fontsByPath[path] = fid;
         return fid;
+    }
+
+    // Empty atlas pixels around each glyph. Small text samples the atlas's mip levels down to 1/8
+    // and below; with the stock padding a glyph's neighbour bled in there as a thin bar. The atlas
+    // grows to 4096 x 2048 (grey and alpha, 16 MB before its mip levels) per font.
+    private const int GlyphPadding = 16;
+
+    private static unsafe RFont LoadPaddedFont(string path)
+    {
+        var bytes = File.ReadAllBytes(path);
+        var font = new RFont { BaseSize = FontAtlasSize, GlyphCount = s_codepoints.Length, GlyphPadding = GlyphPadding };
+        fixed (byte* data = bytes)
+        fixed (int* codepoints = s_codepoints)
+            font.Glyphs = RL.LoadFontData(data, bytes.Length, FontAtlasSize, codepoints, s_codepoints.Length, FontType.Default);
+        if (font.Glyphs == null) throw new InvalidDataException($"No glyphs could be read from the font {path}");
+        Rectangle* recs;
+        var atlas = RL.GenImageFontAtlas(font.Glyphs, &recs, font.GlyphCount, FontAtlasSize, GlyphPadding, 0);
+        font.Recs = recs;
+        font.Texture = RL.LoadTextureFromImage(atlas);
+        RL.UnloadImage(atlas);
+        return font;
     }
 
     public void DrawText(FontId font, string text, Vector2 position, float size, Color color)
@@ -165,28 +186,38 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     // Longest run handed to the batch at once, well inside rlgl's default vertex buffer.
     private const int ChunkVertices = 3000;
 
-    public void DrawMesh(TextureId texture, ReadOnlySpan<Vertex2D> triangles, in SpriteEffect effect)
+    public void DrawMesh(TextureId texture, ReadOnlySpan<Vertex2D> triangles, in SpriteEffect effect) =>
+        DrawTriangles(texture, triangles, default, indexed: false, effect);
+
+    public void DrawIndexedMesh(TextureId texture, ReadOnlySpan<Vertex2D> vertices, ReadOnlySpan<int> indices, in SpriteEffect effect) =>
+        DrawTriangles(texture, vertices, indices, indexed: true, effect);
+
+    private void DrawTriangles(TextureId texture, ReadOnlySpan<Vertex2D> vertices, ReadOnlySpan<int> indices, bool indexed, in SpriteEffect effect)
     {
-        if (!_textures.TryGetValue(texture.value, out var tex) || triangles.Length < 3) return;
+        int corners = indexed ? indices.Length : vertices.Length;
+        if (!_textures.TryGetValue(texture.value, out var tex) || corners < 3) return;
         bool withEffect = !effect.isNone;
         if (withEffect) (_effect ??= new EffectShader()).Begin(effect, tex.Width, tex.Height);
-        for (int start = 0; start < triangles.Length - 2; start += ChunkVertices)
+        // A figure's shapes are one colour each: the colour is only sent when it changes.
+        RColor? current = null;
+        for (int start = 0; start < corners - 2; start += ChunkVertices)
         {
-            var chunk = triangles.Slice(start, Math.Min(ChunkVertices, triangles.Length - start));
-            Rlgl.CheckRenderBatchLimit(chunk.Length / 3 * 4);
+            int end = Math.Min(start + ChunkVertices, corners);
+            Rlgl.CheckRenderBatchLimit((end - start) / 3 * 4);
             // Triangles go in as quads with the last corner repeated: the batch keeps a texture
             // change in quad mode reliably, which it does not in triangle mode.
             Rlgl.SetTexture(tex.Id);
             Rlgl.Begin(DrawMode.Quads);
-            for (int i = 0; i + 2 < chunk.Length; i += 3)
+            for (int i = start; i + 2 < end; i += 3)
             {
                 // The batch culls back faces when it flushes; interface triangles come in either winding.
-                ref readonly var a = ref chunk[i];
-                ref readonly var b = ref chunk[i + 1];
-                ref readonly var c = ref chunk[i + 2];
+                ref readonly var a = ref vertices[indexed ? indices[i] : i];
+                ref readonly var b = ref vertices[indexed ? indices[i + 1] : i + 1];
+                ref readonly var c = ref vertices[indexed ? indices[i + 2] : i + 2];
                 float cross = (b.position.X - a.position.X) * (c.position.Y - a.position.Y) - (b.position.Y - a.position.Y) * (c.position.X - a.position.X);
-                Emit(a);
-                if (cross > 0) { Emit(c); Emit(b); Emit(b); } else { Emit(b); Emit(c); Emit(c); }
+                Emit(a, ref current);
+                if (cross > 0) { Emit(c, ref current); Emit(b, ref current); Emit(b, ref current); }
+                else { Emit(b, ref current); Emit(c, ref current); Emit(c, ref current); }
             }
             Rlgl.End();
             Rlgl.SetTexture(0);
@@ -194,10 +225,14 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         if (withEffect) _effect!.End();
     }
 
-    private static void Emit(in Vertex2D v)
+    private static void Emit(in Vertex2D v, ref RColor? current)
     {
         var c = C(v.color);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        if (current is not { } last || last.R != c.R || last.G != c.G || last.B != c.B || last.A != c.A)
+        {
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            current = c;
+        }
         Rlgl.TexCoord2f(v.uv.X, v.uv.Y);
         Rlgl.Vertex2f(v.position.X, v.position.Y);
     }

@@ -34,7 +34,7 @@ public sealed class ActorController : Behaviour
     public float atkTimer;
     public int atkCount;
     public float coldDownTimer;
-    public Tween? knockbackTween;
+    public TweenRef knockbackTween;
     public List<int> hasUseOnceAtkSkills = new();
     public Vector3 aimPoint;
 
@@ -325,7 +325,7 @@ public sealed class ActorController : Behaviour
 
     public void _moveTowards(Vector3 dest, float speed)
     {
-        if (knockbackTween is not null && knockbackTween.IsPlaying()) return;
+        if (knockbackTween.isPlaying) return;
         var pos = transform.position;
         var delta = dest - pos;
         float step = speed * Time.deltaTime;
@@ -456,7 +456,7 @@ public sealed class ActorController : Behaviour
     /// <summary>Pushes the unit away from <paramref name="sourcePos"/>; walking waits while it slides.</summary>
     public void ApplyKnockback(Vector3 sourcePos, float distance, float duration)
     {
-        knockbackTween?.Kill();
+        knockbackTween.Kill();
         var delta = transform.position - sourcePos;
         float length = delta.Length();
         var dir = length <= 1e-5f ? Vector3.Zero : delta / length;

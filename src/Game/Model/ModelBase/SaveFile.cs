@@ -137,7 +137,10 @@ internal static class SaveFile
             path = Path.GetFullPath(path);
             model.onSave();
             var bytes = SaveJson.Serialize(model);
-            Log.Info("Save json: " + Encoding.UTF8.GetString(bytes) + "调用路径:\n" + Environment.StackTrace);
+            // The call path is only ever logged: walked only when the line is recorded, and without
+            // file positions, which would read the symbol files on every save.
+            if (Log.IsEnabled(LogLevel.Info))
+                Log.Info("Save json: " + Encoding.UTF8.GetString(bytes) + "调用路径:\n" + new System.Diagnostics.StackTrace(0, fNeedFileInfo: false));
             if (s_lastGood.TryGetValue(path, out var previous) && !previous.AsSpan().SequenceEqual(bytes))
                 AtomicFile.WriteAllBytes(BackupPath(path), previous);
             AtomicFile.WriteAllBytes(path, bytes);

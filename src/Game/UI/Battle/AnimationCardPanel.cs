@@ -96,9 +96,7 @@ public sealed class AnimationCardPanel : Behaviour
         var hero = row.heroData;
         var t = node.transform;
         if (t.Find("JobName")?.gameObject.GetComponent<Text>() is { } name) name.text = hero.name ?? "";
-        string iconPath = "UI/Icon/HerosUI/" + hero.iconName + (row.quality < 5 ? string.Format(CultureInfo.InvariantCulture, "_lv{0}", hero.rarity) : "");
-        if (t.Find("m_Image_HeroIcon")?.gameObject.GetComponent<Image>() is { } icon) icon.sprite = BattleIcons.Icon(iconPath);
-        if (t.Find("m_Image_HeroIcon/Letter")?.gameObject.GetComponent<Text>() is { } letter) letter.text = BattleIcons.Initial(hero.iconUIPath);
+        if (t.Find("m_Image_HeroIcon")?.gameObject.GetComponent<Image>() is { } icon) icon.sprite = BattleIcons.Portrait(hero, row.quality);
         if (t.Find("m_Image_HeroRarity")?.gameObject.GetComponent<Image>() is { } frame) frame.sprite = BattleIcons.CardSkin(row.quality);
         if (t.Find("Count")?.gameObject.GetComponent<Text>() is { } text) text.text = "×" + count.ToString(CultureInfo.InvariantCulture);
     }

@@ -1,32 +1,77 @@
+using System.Globalization;
+using Wavewarden.Art;
+
 namespace Wavewarden;
 
 /// <summary>
-/// Painted stand-ins for the battle screens' icon paths (cards, heroes, items): a disc in a
-/// colour of the icon's own, with its initial written over it by the layout. Card skins are the
-/// rarity frames.
+/// The pictures of the battle screens: hero portraits and avatars painted from the unit figures,
+/// item icons, card frames by rarity and the hearts. A picture the art lacks is a neutral stand-in,
+/// reported once as a warning, so a new table row never breaks a screen.
 /// </summary>
 public static class BattleIcons
 {
-    private static readonly Dictionary<string, Sprite> s_discs = new(StringComparer.Ordinal);
+    private static readonly HashSet<string> s_reported = new(StringComparer.Ordinal);
 
-    /// <summary>The icon at a resource path: a registered sprite when there is one, else its painted disc.</summary>
-    public static Sprite Icon(string path)
+    /// <summary>The whole figure of a hero at a quality look (1..4; mythic heroes have one look).</summary>
+    public static Sprite Portrait(HeroData hero, int quality)
     {
-        if (Resources.Load<Sprite>(path) is { } sprite) return sprite;
-        if (!s_discs.TryGetValue(path, out sprite))
-        {
-            var fill = ColorOf(path);
-            sprite = SkinPainter.Disc(path, 128, fill, UIStyle.Palette.Night, 6);
-            s_discs[path] = sprite;
-        }
-        return SpriteRegistry.Register(path, sprite);
+        string path = HomeArt.PortraitPrefix + hero.iconName + (quality < 5 ? string.Format(CultureInfo.InvariantCulture, "_lv{0}", quality) : "");
+        return Resources.Load<Sprite>(path) ?? Missing(path);
     }
 
-    /// <summary>The letter the layout writes over an icon: the first letter of its last path segment.</summary>
-    public static string Initial(string path)
+    /// <summary>A hero's head and shoulders on a disc of its rarity.</summary>
+    public static Sprite Avatar(HeroData hero, int quality) =>
+        BattleIconArt.Avatar(hero.resName ?? "", quality, RarityOf(hero.rarity)) ?? Missing("avatar of " + hero.resName);
+
+    /// <summary>A foe's head and shoulders; bosses on the mythic red.</summary>
+    public static Sprite Avatar(MonsterData monster) =>
+        BattleIconArt.Avatar(monster.resName ?? "", 1, monster.isBoss ? UIStyle.Rarity.Mythic : UIStyle.Rarity.Common) ?? Missing("avatar of " + monster.resName);
+
+    /// <summary>The hero a card shows: the one whose icon is the card's icon.</summary>
+    public static HeroData? CardHero(CardData card)
     {
-        var name = path[(path.LastIndexOf('/') + 1)..];
-        return name.Length == 0 ? "?" : char.ToUpperInvariant(name[0]).ToString();
+        var heroes = Main.Instance?.context?.dataSys.heroDatas;
+        if (heroes is null) return null;
+        foreach (var hero in heroes.Values)
+            if (hero.iconName == card.cardIcon) return hero;
+        return null;
+    }
+
+    /// <summary>
+    /// The quality look a card shows: the quality it recruits or doubles, the quality it trains to,
+    /// or the merged hero's.
+    /// </summary>
+    public static int CardQuality(CardData card) => card.CardType switch
+    {
+        2 => card.aimHeroLv,
+        3 => Math.Min(card.aimHeroLv + (int)card.paramenterFloat, 4),
+        4 => Main.Instance?.context?.dataSys.heroQualityDatas.TryGetValue(card.mergeHeroID, out var merged) == true ? merged!.quality : 5,
+        _ => card.fightSceneHeroQualityLv,
+    };
+
+    /// <summary>The card's picture: its hero at the card's quality look.</summary>
+    public static Sprite CardPortrait(CardData card) =>
+        CardHero(card) is { } hero ? Portrait(hero, CardQuality(card)) : Missing(card.cardIconPath);
+
+    /// <summary>
+    /// The item's painted icon, or none when the art has no picture for it; a hero card is its
+    /// hero's figure (the reward's frame is already the card).
+    /// </summary>
+    public static Sprite? PaintedItem(ItemData item)
+    {
+        if (item.heroID > 0 && Main.Instance?.context?.dataSys.heroDatas.TryGetValue(item.heroID, out var hero) == true)
+            return Resources.Load<Sprite>(HomeArt.PortraitPrefix + hero!.iconName + "_lv1");
+        return Resources.Load<Sprite>(item.iconPath);
+    }
+
+    /// <summary>The item's icon; the neutral stand-in when the art has none.</summary>
+    public static Sprite Item(ItemData item) => PaintedItem(item) ?? Missing(item.iconPath);
+
+    /// <summary>The stand-in for a picture the art lacks; warns once per picture.</summary>
+    private static Sprite Missing(string what)
+    {
+        if (s_reported.Add(what)) Log.Warning($"No picture for {what}; a neutral icon stands in");
+        return BattleIconArt.Unknown;
     }
 
     /// <summary>A card's frame by its rarity (1 common .. 4 legendary, 5 and up mythic).</summary>
@@ -85,28 +130,4 @@ public static class BattleIcons
     }
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
-
-    // A stable hue per name, kept in the palette's saturation so icons sit well on the navy.
-    private static Color ColorOf(string path)
-    {
-        uint h = 2166136261;
-        foreach (char ch in path) h = (h ^ ch) * 16777619;
-        float hue = (h % 360) / 360f;
-        return FromHsv(hue, 0.55f, 0.85f);
-    }
-
-    private static Color FromHsv(float h, float s, float v)
-    {
-        float i = MathF.Floor(h * 6), f = h * 6 - i;
-        float p = v * (1 - s), q = v * (1 - f * s), t = v * (1 - (1 - f) * s);
-        return ((int)i % 6) switch
-        {
-            0 => new Color(v, t, p, 1),
-            1 => new Color(q, v, p, 1),
-            2 => new Color(p, v, t, 1),
-            3 => new Color(p, q, v, 1),
-            4 => new Color(t, p, v, 1),
-            _ => new Color(v, p, q, 1),
-        };
-    }
 }

@@ -2,13 +2,15 @@ namespace Wavewarden;
 
 /// <summary>
 /// Developer scenes over the started game that bring a battle to one of its screens: the card
-/// choice, a fight with health bars, the heart animation, the pause view with its ranking and
-/// the winning settlement. Cards are taken as the first key would take them; the fight and
+/// choice (the first offer, or one card of each other kind), a fight with health bars, the heart animation, the pause view with its ranking and
+/// the winning settlement. Cards are taken in turn from the first key to the third; the fight and
 /// the heart animation are held still (time scale 0) at their moment.
 /// </summary>
 public static class BattleScreensScene
 {
-    public const string Cards = "fight-cards", Hud = "fight-hud", Hearts = "fight-hearts", Pause = "fight-pause", Win = "fight-win";
+    public const string Cards = "fight-cards", CardKinds = "fight-card-kinds", Hud = "fight-hud", Hearts = "fight-hearts", Pause = "fight-pause", Win = "fight-win";
+
+    private static readonly int[] s_kindCards = { 10305, 10208, 20101 };
 
     public static Action Opener(string state) => () => CoroutineRunner.Instance.StartCoroutine(Run(state));
 
@@ -24,15 +26,30 @@ public static class BattleScreensScene
         world.reset();
         ui.open<UIFightPanel>();
         if (state == Cards) yield break;
+        if (state == CardKinds)
+        {
+            // A double, a quality-up and a merge card in place of the first offer.
+            while (ui.get<UICardPanel>() is not { isShow: true, isClick: false }) yield return null;
+            var panel = ui.get<UICardPanel>()!;
+            var data = context.dataSys;
+            for (int i = 0; i < s_kindCards.Length && i < panel.cards.Count; i++)
+            {
+                var card = data.getCardDataById(s_kindCards[i]);
+                panel.cards[i].show(new CardDataInfo(data.cardGroupData[card.cardGroupId], card));
+            }
+            yield break;
+        }
 
         if (state == Win)
         {
             world.winCount = (user.chapterData?.needWinCount ?? 1) - 1;
             user.waveCount = 6;
         }
+        // Each group takes the next card of its offer, so several kinds fight and rank.
+        int picks = 0;
         while (world.gameStage != GameStage.FightStage)
         {
-            if (ui.get<UICardPanel>() is { isShow: true, isClick: false } panel) panel.Choose(0);
+            if (ui.get<UICardPanel>() is { isShow: true, isClick: false } panel) panel.Choose(picks++ % UICardPanel.ItemCount);
             yield return null;
         }
         yield return new WaitForSeconds(state == Pause ? 4f : 1.2f);

@@ -6,7 +6,7 @@ public sealed class BattleStateController : Behaviour
     public const float TweenSeconds = 0.53f;
 
     public Image? playerImage;
-    public Tween? processTween;
+    public TweenRef processTween;
     public int minValue;
     public int maxValue = 1000;
 
@@ -16,14 +16,13 @@ public sealed class BattleStateController : Behaviour
 
     public void ResetProcess()
     {
-        processTween?.Kill();
-        processTween = null;
+        processTween.Kill();
         SetWidth(maxValue / 2);
     }
 
     public void UpdateProcess(float process)
     {
-        processTween?.Kill();
+        processTween.Kill();
         if (Player is not { } player) return;
         float p = Math.Clamp(process, 0f, 1f);
         float target = minValue + p * (maxValue - minValue);

@@ -39,9 +39,7 @@ public sealed class ContentShowInfoController : Behaviour, IPointerDownHandler
     {
         var hero = model.heroData;
         if (Image("Card/Rarity") is { } frame) frame.sprite = BattleIcons.CardSkin(hero.rarity);
-        string icon = hero.iconUIPath + (hero.rarity < 5 ? string.Format(CultureInfo.InvariantCulture, "_lv{0}", hero.rarity) : "");
-        if (Image("Card/Icon") is { } portrait) portrait.sprite = BattleIcons.Icon(icon);
-        SetText("Card/Icon/Letter", BattleIcons.Initial(hero.name ?? "?"));
+        if (Image("Card/Icon") is { } portrait) portrait.sprite = BattleIcons.Portrait(hero, hero.rarity);
         SetText("Card/Level", string.Format(CultureInfo.InvariantCulture, "LV.{0}", model.level));
         SetText("Card/Name", hero.name ?? "");
         var quality = Main.Instance?.context?.dataSys.heroQualityDatas.Values.FirstOrDefault(q => q.heroId == hero.id);

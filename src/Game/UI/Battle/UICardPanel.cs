@@ -22,7 +22,7 @@ public sealed class UICardPanel : UICardPanelBase
     private ComebackBanner? comebackBanner;
     private Button? refreshButton;
     private Coroutine? _nextGroup;
-    private Tween? _fingerDelay;
+    private TweenRef _fingerDelay;
     private float _refreshRestX;
 
     public IReadOnlyList<UICardItem> cards => _cards;
@@ -126,8 +126,7 @@ public sealed class UICardPanel : UICardPanelBase
             item.ResetPos();
             SetFinger(item, false);
         }
-        _fingerDelay?.Kill();
-        _fingerDelay = null;
+        _fingerDelay.Kill();
         if (!player.isFirstShowTutorial) return;
         _fingerDelay = Tween.DelayedCall(0.27f, ShowTutorialFinger).SetTarget(transform);
     }

@@ -48,9 +48,8 @@ public sealed class UIFightActorInfoItem : UIFightActorInfoItemBase
         m_Image_Boss?.gameObject.SetActive(m.isBoss);
         m_Image_Normal?.gameObject.SetActive(!m.isBoss);
         if (!alive) return;
-        string path = m.iconUIPath;
-        if (m.heroData is { rarity: <= 4 } hero) path += string.Format(CultureInfo.InvariantCulture, "_lv{0}", hero.rarity);
-        if (m_Image_HeroIcon is not null) m_Image_HeroIcon.sprite = BattleIcons.Icon(path);
+        if (m_Image_HeroIcon is not null)
+            m_Image_HeroIcon.sprite = m.isEnemy ? BattleIcons.Avatar(m.monsterData!.monsterData) : BattleIcons.Avatar(m.heroData!, Math.Min(m.heroData!.rarity, 4));
         if (m_Text_HeroNum is not null) m_Text_HeroNum.text = string.Format(CultureInfo.InvariantCulture, "x{0}", m.number);
     }
 

@@ -99,6 +99,7 @@ public sealed class UIFightSettlement : UIFightSettlementBase
                 item.show(merged);
                 _rewardItems.Add(item);
             }
+            FitRow(template.transform.parent as RectTransform, _rewardItems.Count);
         }
         foreach (var r in rewards) user.itemInfo.addItems(r.itemData.id, r.count);
         // Saved at once: paid rewards must survive the app being closed on this screen.
@@ -117,6 +118,16 @@ public sealed class UIFightSettlement : UIFightSettlementBase
 
     private static int WaveId(UserModel user) =>
         user.chapterData is { } chapter && user.waveIndex >= 0 && user.waveIndex < chapter.waveList.Count ? user.waveData.id : 0;
+
+    // Seven rewards are wider than the well: the row then shrinks to fit instead of running past it.
+    private static void FitRow(RectTransform? row, int count)
+    {
+        if (row is null || count == 0) return;
+        float need = count * SettlementLayout.RewardWidth + (count - 1) * SettlementLayout.RewardSpacing;
+        row.sizeDelta = new Vector2(Math.Max(need, SettlementLayout.RowWidth), row.sizeDelta.Y);
+        float s = Math.Min(1f, SettlementLayout.RowWidth / need);
+        row.localScale = new Vector3(s, s, 1);
+    }
 
     /// <summary>Entries of one item become one, at the place of its first entry.</summary>
     public static List<RandomRewardResultInfo> Merge(List<RandomRewardResultInfo> rewards)

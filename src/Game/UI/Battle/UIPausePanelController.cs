@@ -68,15 +68,17 @@ public sealed class UIPausePanelController : Behaviour
             var t = row.transform;
             SetText(t, "Count", (i + 1).ToString(CultureInfo.InvariantCulture));
             var hero = context.dataSys.heroDatas.TryGetValue(heroId, out var h) ? h : null;
-            string iconPath = "UI/Icon/CardHeroIcon/" + hero?.DamageIcon;
-            if (t.Find("Icon")?.gameObject.GetComponent<Image>() is { } icon) icon.sprite = BattleIcons.Icon(iconPath);
-            SetText(t, "Icon/Letter", BattleIcons.Initial(hero?.name ?? "?"));
+            if (hero is not null && t.Find("Icon")?.gameObject.GetComponent<Image>() is { } icon) icon.sprite = BattleIcons.Avatar(hero, BestQuality(context, heroId));
             SetText(t, "Name", hero?.name ?? heroId.ToString(CultureInfo.InvariantCulture));
             if (t.Find("Process")?.gameObject.GetComponent<Image>() is { } bar) bar.fillAmount = top == 0 ? 0 : damage / top;
             SetText(t, "Damage", damage.ToString("0.##", CultureInfo.InvariantCulture));
             rankItemGroups.Add(row);
         }
     }
+
+    // The highest quality of the kind on the field, so the row shows the look the player sees.
+    private static int BestQuality(XContext context, int heroId) =>
+        context.world.roleMgr.currentHasHeros.TryGetValue(heroId, out var info) ? Math.Max(1, info.level) : 1;
 
     private static void SetText(Transform row, string path, string text)
     {

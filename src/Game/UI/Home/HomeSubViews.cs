@@ -57,8 +57,13 @@ public sealed class UIGetPowerPanel : Behaviour
         int max = context!.dataSys.getGlobalData().ADGetPowerMaxCount;
         if (getPowerADBtn.transform.Find("Count")?.gameObject.GetComponent<Text>() is { } count)
             count.text = string.Format("x{0}", addPower);
+        int left = Math.Max(0, max - user.adGetPowerCount);
         if (getPowerADBtn.transform.Find("FreeText")?.gameObject.GetComponent<Text>() is { } free)
-            free.text = string.Format("Free({0}/{1})", Math.Max(0, max - user.adGetPowerCount), max);
+            free.text = string.Format("Free({0}/{1})", left, max);
+        // With no refill left the button does nothing, so it looks switched off instead of inviting taps.
+        var look = getPowerADBtn.gameObject.GetComponent<CanvasGroup>() ?? getPowerADBtn.gameObject.AddComponent<CanvasGroup>();
+        look.alpha = left > 0 ? 1f : 0.45f;
+        look.interactable = left > 0;
     }
 
     private void OnClickAd()

@@ -351,6 +351,8 @@ public sealed class UIShopReward : Behaviour
             AddIcon(result.itemData, result.count);
             user.itemInfo.addItems(result.itemData.id, result.count);
         }
+        // Granted is kept: the app may be closed while the view still shows.
+        user.itemInfo.save();
     }
 
     public void ShowFixedReward(List<FixedItemInfo> infos)

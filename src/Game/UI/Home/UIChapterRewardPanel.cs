@@ -119,9 +119,10 @@ public sealed class UIChapterRewardPanel : UIPanel
     public void ShowClaimState(int aimId)
     {
         var u = user!;
-        if (aimId < u.chapterId)
+        if (aimId < u.chapterRewardModel.ReachedChapterId())
         {
-            claimBtn?.gameObject.SetActive(true);
+            // The last milestone stays on the panel once claimed; its button goes.
+            claimBtn?.gameObject.SetActive(!u.chapterRewardModel.IsLastAndHasClaim());
             claimLock?.SetActive(false);
         }
         else
@@ -135,10 +136,15 @@ public sealed class UIChapterRewardPanel : UIPanel
     {
         context.audioSys.Play("click", false);
         if (rewardPanel is null || rewardData is null) return;
-        // Only a milestone the player has passed can be claimed; the lock covers the others.
-        if (_shownChapter >= user!.chapterId) return;
+        var model = user!.chapterRewardModel;
+        // Only a milestone the player has passed can be claimed (the lock covers the others), and only once.
+        if (_shownChapter >= model.ReachedChapterId() || model.currentRewardChapterId != _shownChapter || model.CurrentRewardHasClaimed()) return;
         rewardPanel.gameObject.SetActive(true);
         rewardPanel.ShowRewardInfo(rewardData, OnRewardClosed);
+        // Recorded with the grant: an app closed while the reward shows neither loses the claim nor repeats it.
+        model.RecordClaimReward(_shownChapter);
+        model.GoNext();
+        model.save();
     }
 
     private void OnRewardClosed()
@@ -167,9 +173,6 @@ public sealed class UIChapterRewardPanel : UIPanel
         var u = user!;
         var model = u.chapterRewardModel;
         int claimed = _shownChapter;
-        model.RecordClaimReward(claimed);
-        model.GoNext();
-        model.save();
         ShowContent();
         PlayNextContentShow();
         context.uiSys.get<UIHomePanel>()?.UpdateTopInfoAndButtonInfo();

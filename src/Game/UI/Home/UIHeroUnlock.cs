@@ -1,3 +1,5 @@
+using Wavewarden.Art;
+
 namespace Wavewarden;
 
 /// <summary>
@@ -9,10 +11,17 @@ public sealed class UIHeroUnlock : Behaviour
 {
     public const string CardFramePath = "UI/Panel/UIMercenaryPanel/img/ui_mercenary_card_{0}";
 
+    public const float FlightSeconds = 1.17f, RaysTurnSeconds = 40f;
+
     public RectTransform? itemIcon;
     public RectTransform? group;
     public UIFigure? chestGraphic;
     public Button? closeButton;
+    // Set in the layout: the veil that darkens the home screen while the chest flies in, and the
+    // light rays that turn behind the chest once it is open.
+    public CanvasGroup? shade;
+    public RectTransform? rays;
+    private TweenRef _raysTurn;
     public readonly List<GameObject> rewardItemsGroup = new();
     public Action? OnClose;
     // The chest's resting place, as the layout anchors it (a world point taken before the first
@@ -44,19 +53,27 @@ public sealed class UIHeroUnlock : Behaviour
 
     private IEnumerator ChestAnimation(GameObject? point)
     {
+        // It takes taps from the start (Close refuses them while it plays): one that went through
+        // to the home screen could start a battle from under the reveal.
         var view = gameObject.GetComponent<CanvasGroup>();
-        if (view is not null) { view.alpha = 1; view.blocksRaycasts = false; }
+        if (view is not null) { view.alpha = 1; view.blocksRaycasts = true; }
         var background = gameObject.GetComponent<Image>();
         if (background is not null) background.color = new Color(0, 0, 0, 0);
         var content = transform.Find("Content")?.gameObject.GetComponent<CanvasGroup>();
         if (content is not null) content.alpha = 0;
+        if (shade is not null)
+        {
+            shade.alpha = 0;
+            shade.TweenFade(1f, FlightSeconds);
+        }
         if (chestGraphic is null) yield break;
         var chest = chestGraphic.rectTransform;
         chest.localScale = new Vector3(0.3f, 0.3f, 1);
         chest.anchoredPosition = startChestPoint;
         if (point is not null) chest.position = point.transform.position;
-        chestGraphic.animation?.AnimationState?.SetAnimation(0, "idle", true);
-        yield return chest.TweenAnchorPos(startChestPoint, 1.17f).WaitForCompletion();
+        // It flies in shut (its "idle" is the open look).
+        chestGraphic.animation?.AnimationState?.SetAnimation(0, TreasureChest.Shut, true);
+        yield return chest.TweenAnchorPos(startChestPoint, FlightSeconds).WaitForCompletion();
         yield return chest.TweenScale(1.25f, 0.53f).SetEase(Ease.InCubic).WaitForCompletion();
         var opening = chestGraphic.animation?.AnimationState?.SetAnimation(0, "open", false);
         if (opening is not null) yield return new WaitUntil(() => opening.IsComplete);
@@ -77,6 +94,7 @@ public sealed class UIHeroUnlock : Behaviour
             return;
         }
         contentNode.localScale = new Vector3(0, 1, 1);
+        TurnRays();
         var sequence = Tween.Sequence();
         if (gameObject.GetComponent<Image>() is { } background)
         {
@@ -85,6 +103,46 @@ public sealed class UIHeroUnlock : Behaviour
         }
         sequence.Append(contentNode.TweenScale(new Vector3(1, 1, 1), 0.27f));
         sequence.OnComplete(Finish);
+    }
+
+    private void TurnRays()
+    {
+        if (rays is null) return;
+        _raysTurn.Kill();
+        rays.localEulerAngles = Vector3.Zero;
+        _raysTurn = rays.TweenRotation(new Vector3(0, 0, -360), RaysTurnSeconds, RotateMode.FastBeyond360).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
+    }
+
+    protected override void OnDisable()
+    {
+        _raysTurn.Kill();
+        // Hidden part-way (its screen closed, which stops the routine): it is settled at its end,
+        // so it shows its heroes and can be closed when the screen is back.
+        if (isAnimation) Settle();
+    }
+
+    private void Settle()
+    {
+        if (shade is not null) shade.alpha = 1;
+        if (gameObject.GetComponent<Image>() is { } background) background.color = background.color.WithAlpha(0.8f);
+        if (transform.Find("Content") is { } content)
+        {
+            content.localScale = Vector3.One;
+            if (content.gameObject.GetComponent<CanvasGroup>() is { } group) group.alpha = 1;
+        }
+        if (chestGraphic is not null)
+        {
+            chestGraphic.rectTransform.anchoredPosition = startChestPoint;
+            chestGraphic.rectTransform.localScale = new Vector3(1.25f, 1.25f, 1);
+            chestGraphic.animation?.AnimationState?.SetAnimation(0, "idle", true);
+        }
+        Finish();
+    }
+
+    // Back on screen after its reveal (played or settled): the rays turn again.
+    protected override void OnEnable()
+    {
+        if (!isAnimation && transform.Find("Content")?.gameObject.GetComponent<CanvasGroup>() is { alpha: > 0 }) TurnRays();
     }
 
     private void Finish()

@@ -36,7 +36,7 @@ public sealed class UIHomePanel : UIPanel
     private int _delaySeconds = 5;
     private int _timerId = -1;
     private Coroutine? _loading;
-    private Tween? tweenLoop;
+    private TweenRef tweenLoop;
 
     private bool _homeShown;
 
@@ -174,7 +174,7 @@ public sealed class UIHomePanel : UIPanel
         point?.gameObject.SetActive(n > 0);
         if (n > 0 && point is not null)
         {
-            tweenLoop?.Kill();
+            tweenLoop.Kill();
             point.localScale = new Vector3(0.6f, 0.6f, 1f);
             tweenLoop = point.TweenScale(1f, 0.53f).SetLoops(-1, LoopType.Yoyo);
         }
@@ -252,7 +252,7 @@ public sealed class UIHomePanel : UIPanel
         EventCenter.RemoveListener(EventCenterType.PowerChange, UpdatePowerText);
         XTimer.RemoveTimer(_timerId);
         chapterBtn?.onClick.RemoveListener(ChapterButtonMethod);
-        tweenLoop?.Kill();
+        tweenLoop.Kill();
     }
 
     private void WriteCurrencies()

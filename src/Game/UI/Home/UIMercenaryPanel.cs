@@ -52,6 +52,15 @@ public sealed class UIMercenaryPanel : UIMercenaryPanelBase
 
     private Transform? Detail(string path) => m_GameObject_HeroInfo?.transform.Find(path);
 
+    // Without the merge row the lower half moves up into its place and the panel closes up.
+    private void FitDetails(bool withMerge)
+    {
+        if (Detail("skin") is not RectTransform skin || Detail("skin/Down") is not RectTransform down) return;
+        float space = withMerge ? 0 : MercenaryLayout.MergeRowSpace;
+        skin.sizeDelta = new Vector2(skin.sizeDelta.X, MercenaryLayout.DetailsHeight - space);
+        down.offsetMax = new Vector2(down.offsetMax.X, -(MercenaryLayout.DetailsDownTop - space));
+    }
+
     protected override void _onCreate()
     {
         base._onCreate();
@@ -251,6 +260,7 @@ public sealed class UIMercenaryPanel : UIMercenaryPanelBase
         bool mythic = data.rarity > 4;
         combineGroup?.SetActive(mythic);
         mergeBlock?.SetActive(mythic);
+        FitDetails(mythic);
         if (mythic && !ShowMergeIngredients(data)) return;
 
         var unlockText = Detail("skin/Down/m_Text_Unlock")?.gameObject.GetComponent<Text>();

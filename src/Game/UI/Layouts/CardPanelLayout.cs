@@ -6,7 +6,13 @@ namespace Wavewarden;
 /// </summary>
 public static class CardPanelLayout
 {
-    public const float CardWidth = 320, CardHeight = 480, CardSpacing = 350, CardsY = 560;
+    public const float CardWidth = 320, CardHeight = 520, CardSpacing = 350, CardsY = 560;
+
+    // The hero's picture: a square under the title, left of its badge; a merge card moves it
+    // right of its two sources.
+    private const float PortraitTop = 74, PortraitArea = 210, BadgeWidth = 112;
+    private const float MergeSourceX = -98;
+    public const float PortraitX = -38, MergeResultX = 62, MergeResultScale = 0.8f;
 
     public static GameObject Build()
     {
@@ -66,28 +72,39 @@ public static class CardPanelLayout
         item.Child("Body", b => b.Stretch(14, 14, 78, 14).Image(UISkins.Well));
         item.Child("Title", t => t.Row(1, 66).At(0, -8).Text("", 34, UIStyle.Palette.Parchment, bold: true)
             .Outline(UIStyle.Palette.Night.WithAlpha(0.7f), 2).Key("m_TextMeshProUGUI_Title"));
-        item.Child("m_Image_IconBG", bg => bg.Anchor(0.5f, 1f, new Vector2(0.5f, 1f)).At(0, -100).Size(170, 170).Image(UISkins.Disc, UIStyle.Palette.NavyLight).Key("m_Image_IconBG")
-            .Child("m_Image_Icon", i => i.Stretch(12, 12, 12, 12).Image(UISkins.Disc).Key("m_Image_Icon")
-                .Child("Letter", l => l.Stretch().Text("", 72, UIStyle.Palette.Night, bold: true))));
+        // The hero: its figure on a soft light of the card's rarity. Recruit and double cards show
+        // it with a count badge, the others plainly (quality up adds its arrow); a merge moves it
+        // right of its two sources.
+        item.Child("m_Image_IconBG", bg => Light(bg).Key("m_Image_IconBG")
+            .Child("m_Image_Icon", i => i.Stretch().Image(null).Key("m_Image_Icon"))
+            .Child("Arrow", a => a.Anchor(1f, 0.5f, new Vector2(0f, 0.5f)).At(-10, -16).Size(84, 84).Image(Art.BattleIconArt.QualityUp)));
         item.Child("m_Image_IconBGNumber", nb =>
         {
-            nb.Anchor(0.5f, 1f, new Vector2(0.5f, 1f)).At(0, -100).Size(290, 170);
-            nb.Child("Icon", i => i.Anchor(0f, 0.5f, new Vector2(0f, 0.5f)).At(12, 0).Size(150, 150).Image(UISkins.Disc)
-                .Child("Letter", l => l.Stretch().Text("", 64, UIStyle.Palette.Night, bold: true)));
-            nb.Child("Plus", p => p.Anchor(1f, 0.5f, new Vector2(1f, 0.5f)).At(-74, 0).Size(60, 90).Text("+", 64, UIStyle.Palette.Gold, bold: true).Outline(UIStyle.Palette.Bronze, 3));
-            nb.Child("Multiply", p => p.Anchor(1f, 0.5f, new Vector2(1f, 0.5f)).At(-74, 0).Size(60, 90).Text("×", 64, UIStyle.Palette.Gold, bold: true).Outline(UIStyle.Palette.Bronze, 3));
-            nb.Child("Count", p => p.Anchor(1f, 0.5f, new Vector2(1f, 0.5f)).At(-8, 0).Size(72, 100).Text("", 72, UIStyle.Palette.GoldPale, bold: true).Outline(UIStyle.Palette.Bronze, 3));
+            nb.Anchor(0.5f, 1f, new Vector2(0.5f, 1f)).At(0, -PortraitTop).Size(CardWidth - 28, PortraitArea);
+            nb.Child("Light", l => Light(l).Anchor(0.5f, 0.5f).At(PortraitX, 0));
+            nb.Child("Icon", i => i.Anchor(0.5f, 0.5f).At(PortraitX, 0).Size(PortraitArea, PortraitArea).Image(null));
+            nb.Child("Badge", b => b.Anchor(1f, 0.5f, new Vector2(1f, 0.5f)).At(-2, -16).Size(BadgeWidth, 84).Image(Art.BattleIconArt.Pill, UIStyle.Palette.Emerald));
+            foreach (var (name, sign) in new[] { ("Plus", "+"), ("Multiply", "×") })
+                nb.Child(name, p => p.Anchor(1f, 0.5f, new Vector2(0.5f, 0.5f)).At(-2 - BadgeWidth + 30, -16).Size(44, 84)
+                    .Text(sign, 54, UIStyle.Palette.Parchment, bold: true).Outline(UIStyle.Palette.Night.WithAlpha(0.8f), 2));
+            nb.Child("Count", p => p.Anchor(1f, 0.5f, new Vector2(0.5f, 0.5f)).At(-2 - BadgeWidth + 78, -16).Size(60, 84)
+                .Text("", 58, UIStyle.Palette.Parchment, bold: true).Outline(UIStyle.Palette.Night.WithAlpha(0.8f), 2));
         });
+        item.Child("Stars", st => st.Anchor(0.5f, 1f).At(PortraitX, -PortraitTop - PortraitArea + 4).Size(4 * 36, 36)
+            .With<HorizontalLayoutGroup>(g => { g.spacing = -4; g.childAlignment = TextAnchor.MiddleCenter; g.childForceExpandWidth = false; g.childControlWidth = false; g.childControlHeight = false; })
+            .Child("Star1", StarNode).Child("Star2", StarNode).Child("Star3", StarNode).Child("Star4", StarNode));
         item.Child("MerageInfo", m =>
         {
-            m.Anchor(0.5f, 1f, new Vector2(0.5f, 1f)).At(0, -92).Size(290, 186).Active(false);
-            foreach (var (name, hx) in new[] { ("Hero1", -70f), ("Hero2", 70f) })
-                m.Child(name, h => h.Anchor(0.5f, 0.5f).At(hx, 14).Size(120, 120).Image(UISkins.Disc)
-                    .Child("Letter", l => l.Stretch().Text("", 52, UIStyle.Palette.Night, bold: true))
-                    .Child("Text", l => l.Anchor(0.5f, 0f, new Vector2(0.5f, 1f)).At(0, 4).Size(120, 40).Text("", 30, UIStyle.Palette.Parchment, bold: true)));
-            m.Child("Arrow", a => a.Anchor(0.5f, 0.5f).At(0, 14).Size(40, 60).Text("+", 48, UIStyle.Palette.Gold, bold: true));
+            m.Anchor(0.5f, 1f, new Vector2(0.5f, 1f)).At(0, -PortraitTop).Size(CardWidth - 28, PortraitArea).Active(false);
+            foreach (var (name, hy) in new[] { ("Hero1", 50f), ("Hero2", -50f) })
+                m.Child(name, h => h.Anchor(0.5f, 0.5f).At(MergeSourceX, hy).Size(96, 96).Image(null)
+                    .Child("Text", l => l.Anchor(0f, 0f, new Vector2(0.5f, 0.5f)).At(20, 12).Size(64, 40).Text("", 30, UIStyle.Palette.Parchment, bold: true)
+                        .Outline(UIStyle.Palette.Night.WithAlpha(0.9f), 2)));
+            m.Child("Arrow", a => a.Anchor(0.5f, 0.5f).At(MergeSourceX + 66, 0).Size(44, 44).Image(Art.BattleIconArt.MergeArrow));
+            m.Child("Count", l => l.Anchor(1f, 0f, new Vector2(1f, 0f)).At(-8, 0).Size(80, 48).Text("", 36, UIStyle.Palette.GoldPale, TextAnchor.MiddleRight, bold: true)
+                .Outline(UIStyle.Palette.Night.WithAlpha(0.9f), 2));
         });
-        item.Child("Desc", d => d.Stretch(30, 30, 300, 34).Text("", 32, UIStyle.Palette.Parchment).Key("m_TextMeshProUGUI_Desc"));
+        item.Child("Desc", d => d.Stretch(24, 24, PortraitTop + PortraitArea + 36, 24).Text("", 30, UIStyle.Palette.Parchment).Key("m_TextMeshProUGUI_Desc"));
         foreach (var key in new[] { "m_TextMeshProUGUI_Times", "m_TextMeshProUGUI_TagTip", "m_TextMeshProUGUI_Lv1", "m_TextMeshProUGUI_Lv2" })
             item.Child(key["m_TextMeshProUGUI_".Length..], t => t.Anchor(0.5f, 0.5f).Size(10, 10).Text("", 20, UIStyle.Palette.TextSoft).Key(key).Active(false));
         item.Child("Level", l => l.Anchor(0.5f, 0f).Size(10, 10).Active(false));
@@ -105,14 +122,20 @@ public static class CardPanelLayout
         return item;
     }
 
+    // The light behind a card's hero (tinted by the card's rarity), where a plain card shows it.
+    private static LayoutNode Light(LayoutNode area) =>
+        area.Anchor(0.5f, 1f, new Vector2(0.5f, 0.5f)).At(PortraitX, -PortraitTop - PortraitArea / 2).Size(PortraitArea, PortraitArea).Image(Art.BattleIconArt.Glow, UIStyle.Palette.NavyLight);
+
+    private static void StarNode(LayoutNode star) => star.Size(36, 36).Image(UISkins.Star);
+
     /// <summary>A hero card of the merge animation: rarity frame, portrait, name and count.</summary>
     private static void HeroCard(LayoutNode h)
     {
         h.Anchor(0.5f, 0.5f).Size(240, 320);
         h.Child("m_Image_HeroRarity", r => r.Stretch().Image(UISkins.FrameOf(UIStyle.Rarity.Rare)));
-        h.Child("m_Image_HeroIcon", i => i.Anchor(0.5f, 1f, new Vector2(0.5f, 1f)).At(0, -30).Size(170, 170).Image(UISkins.Disc)
-            .Child("Letter", l => l.Stretch().Text("", 72, UIStyle.Palette.Night, bold: true)));
-        h.Child("JobName", t => t.Row(0, 50).At(0, 70).Text("", 32, UIStyle.Palette.Parchment, bold: true).Outline(UIStyle.Palette.Night.WithAlpha(0.7f), 2));
+        h.Child("Light", i => i.Anchor(0.5f, 1f, new Vector2(0.5f, 1f)).At(0, -20).Size(200, 200).Image(Art.BattleIconArt.Glow, UIStyle.Palette.GoldPale.WithAlpha(0.45f)));
+        h.Child("m_Image_HeroIcon", i => i.Anchor(0.5f, 1f, new Vector2(0.5f, 1f)).At(0, -26).Size(180, 180).Image(null));
+        h.Child("JobName", t => t.Row(0, 50, 4).At(0, 70).Text("", 26, UIStyle.Palette.Parchment, bold: true).Outline(UIStyle.Palette.Night.WithAlpha(0.7f), 2));
         h.Child("Count", t => t.Row(0, 50).At(0, 22).Text("", 32, UIStyle.Palette.GoldPale, bold: true));
     }
 }

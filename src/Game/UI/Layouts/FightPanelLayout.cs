@@ -83,8 +83,7 @@ public static class FightPanelLayout
             {
                 c.Anchor(0.5f, 0f).At(0, -700).Size(940, 560).Image(UISkins.Panel);
                 c.Child("Rarity", r => r.Anchor(0f, 1f).At(40, -40).Size(220, 280).Image(UISkins.FrameOf(UIStyle.Rarity.Common)));
-                c.Child("Icon", i => i.Anchor(0f, 1f).At(65, -70).Size(170, 170).Image(UISkins.Disc)
-                    .Child("Letter", l => l.Stretch().Text("", 72, UIStyle.Palette.Night, bold: true)));
+                c.Child("Icon", i => i.Anchor(0f, 1f).At(50, -50).Size(200, 200).Image(null));
                 c.Child("Level", t => t.Anchor(0f, 1f).At(40, -330).Size(220, 50).Text("", 34, UIStyle.Palette.Gold, bold: true));
                 c.Child("Name", t => t.Anchor(0f, 1f).At(300, -40).Size(600, 70).Title("", UIStyle.FontSize.Heading));
                 foreach (var (key, label, y) in new[] { ("AtrOne", "Life", -130f), ("AtrTwo", "Attack", -190f), ("AtrThree", "Range", -250f) })
@@ -217,9 +216,9 @@ public static class FightPanelLayout
         var item = LayoutNode.Item(nameof(UIFightActorInfoItem), 120, 140);
         item.Child("Normal", n => n.Stretch().Image(UISkins.FrameOf(UIStyle.Rarity.Common)).Key("m_Image_Normal"));
         item.Child("Boss", n => n.Stretch().Image(UISkins.FrameOf(UIStyle.Rarity.Mythic)).Key("m_Image_Boss"));
-        item.Child("HeroIcon", i => i.Anchor(0.5f, 1f, new Vector2(0.5f, 1f)).At(0, -10).Size(90, 90).Image(UISkins.Disc).Key("m_Image_HeroIcon"));
+        item.Child("HeroIcon", i => i.Anchor(0.5f, 1f, new Vector2(0.5f, 1f)).At(0, -10).Size(90, 90).Image(null).Key("m_Image_HeroIcon"));
         item.Child("HeroNum", t => t.Row(0, 40).At(0, 20).Text("", 30, UIStyle.Palette.Parchment, bold: true).Key("m_Text_HeroNum"));
-        item.Child("Rip", r => r.Anchor(0.5f, 0.5f).Size(80, 80).Image(UISkins.Disc, UIStyle.Palette.TextMuted).Key("m_Image_Rip"));
+        item.Child("Rip", r => r.Anchor(0.5f, 0.5f).Size(90, 90).Image(Art.BattleIconArt.Grave).Key("m_Image_Rip"));
         return item.gameObject;
     }
 
@@ -229,8 +228,7 @@ public static class FightPanelLayout
         var row = LayoutNode.Root("RankItem").Size(780, 92);
         row.Image(UISkins.Card);
         row.Child("Count", t => t.Anchor(0f, 0.5f, new Vector2(0f, 0.5f)).At(14, 0).Size(60, 80).Text("", 44, UIStyle.Palette.Gold, bold: true).Outline(UIStyle.Palette.Bronze, 2));
-        row.Child("Icon", i => i.Anchor(0f, 0.5f, new Vector2(0f, 0.5f)).At(84, 0).Size(72, 72).Image(UISkins.Disc)
-            .Child("Letter", l => l.Stretch().Text("", 38, UIStyle.Palette.Night, bold: true)));
+        row.Child("Icon", i => i.Anchor(0f, 0.5f, new Vector2(0f, 0.5f)).At(78, 0).Size(84, 84).Image(null));
         row.Child("Name", t => t.Anchor(0f, 1f, new Vector2(0f, 1f)).At(176, -8).Size(360, 40).Text("", 30, UIStyle.Palette.Parchment, TextAnchor.MiddleLeft, bold: true));
         row.Child("Track", t => t.Anchor(0f, 0f, new Vector2(0f, 0f)).At(176, 14).Size(440, 24).Image(UISkins.Plaque, UIStyle.Palette.Night.WithAlpha(0.8f)));
         row.Child("Process", p =>

@@ -2,27 +2,40 @@ using Wavewarden.Art;
 
 namespace Wavewarden;
 
-/// <summary>The hero-unlock reveal: a dark veil, the chest that flies in and opens, and the new heroes' cards below it.</summary>
+/// <summary>
+/// The hero-unlock reveal: a veil that darkens the whole screen (menu and top bar too) around a
+/// soft spot, the chest that flies in and opens over a warm glow and turning rays, the title on a
+/// ribbon and the new heroes' cards below it.
+/// </summary>
 public static class HeroUnlockLayout
 {
     public const float CardWidth = 250, CardHeight = 330;
+    /// <summary>Above the bottom menu (50), the top bar (110) and the strike button (120).</summary>
+    public const int SortingOrder = 140;
+    private const float ChestY = 0.62f, LightY = 0.68f;
+    // The light turns about its middle.
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     public static void Build(LayoutNode view)
     {
-        view.Image(null, new Color(0, 0, 0, 0), raycast: true).With<CanvasGroup>();
+        view.Image(null, new Color(0, 0, 0, 0), raycast: true).With<CanvasGroup>()
+            .With<Canvas>(c => { c.overrideSorting = true; c.sortingOrder = SortingOrder; });
+        view.Child("Shade", s => s.Stretch().Image(HomeArt.RevealShade, UIStyle.Palette.Night).With<CanvasGroup>(g => { g.alpha = 0; g.blocksRaycasts = false; }));
         view.Child("Content", content =>
         {
             content.Stretch().With<CanvasGroup>();
-            content.Child("Rays", r => r.Anchor(0.5f, 0.66f).Size(900, 900).Image(UISkins.Disc, UIStyle.Palette.Gold.WithAlpha(0.12f)));
-            content.Child("Title", t => t.Anchor(0.5f, 0.9f).Size(1000, 110).Title("New Heroes!", 90));
-            content.Child("Group", g => g.Anchor(0.5f, 0.4f).Size(1040, CardHeight + 20)
+            content.Child("Glow", g => g.Anchor(0.5f, LightY, Centre).Size(1100, 1100).Image(HomeArt.RevealGlow, UIStyle.Palette.Gold.WithAlpha(0.5f)));
+            content.Child("Rays", r => r.Anchor(0.5f, LightY, Centre).Size(1500, 1500).Image(HomeArt.RevealRays, UIStyle.Palette.GoldPale.WithAlpha(0.2f)));
+            content.Child("Title", t => t.Anchor(0.5f, 0.89f).Size(820, 150).Image(UISkins.ButtonEmber)
+                .Child("Text", x => x.Stretch(bottom: 12).Title("New Heroes!", 80)));
+            content.Child("Group", g => g.Anchor(0.5f, 0.37f).Size(1040, CardHeight + 20)
                 .With<HorizontalLayoutGroup>(h => { h.spacing = 30; h.childAlignment = TextAnchor.MiddleCenter; h.childControlWidth = false; h.childControlHeight = false; h.childForceExpandWidth = false; }));
             content.Child("Temp", card => HeroCard(card).Active(false));
-            content.Child("Hint", t => t.Anchor(0.5f, 0.25f).Size(800, 60).Caption("Tap to continue"));
+            content.Child("Hint", t => t.Anchor(0.5f, 0.2f).Size(800, 60).Caption("Tap to continue"));
         });
         view.Child("Chest", chest =>
         {
-            chest.Anchor(0.5f, 0.62f).Size(420, 380).Pivot(0.5f, 0.1f);
+            chest.Anchor(0.5f, ChestY).Size(420, 380).Pivot(0.5f, 0.1f);
             var animation = chest.gameObject.AddComponent<SkeletonAnimation>();
             animation.skeletonData = TreasureChest.Reveal;
             var figure = chest.gameObject.AddComponent<UIFigure>();
@@ -34,6 +47,8 @@ public static class HeroUnlockLayout
         unlock.itemIcon = (RectTransform)view.rect.Find("Content/Temp")!;
         unlock.group = (RectTransform)view.rect.Find("Content/Group")!;
         unlock.chestGraphic = HomeLayout.Find<UIFigure>(view, "Chest");
+        unlock.shade = HomeLayout.Find<CanvasGroup>(view, "Shade");
+        unlock.rays = (RectTransform)view.rect.Find("Content/Rays")!;
         view.Button(Selectable.Transition.None);
         unlock.closeButton = view.gameObject.GetComponent<Button>();
     }

@@ -140,7 +140,7 @@ public static class MercenaryLayout
         card.Child("Shape", s => s.Anchor(0.5f, 0.5f).Size(10, 10).Key("m_RectTransform_Shape"));
         card.Child("level", l => l.Anchor(0, 1).At(6, -6).Size(66, 66).Image(UISkins.Disc, UIStyle.Palette.Night.WithAlpha(0.85f))
             .Child("Lv", t => t.Stretch().Text("1", 34, UIStyle.Palette.GoldPale, bold: true).Key("m_Text_HeroLv")));
-        card.Child("Job", t => t.Row(0, 60).At(0, 6).Text("", 30, UIStyle.Palette.Parchment, bold: true).Outline(UIStyle.Palette.Night, 2).Key("m_TextMeshProUGUI_Job"));
+        card.Child("Job", t => t.Row(0, 60).At(0, 6).Text("", 26, UIStyle.Palette.Parchment, bold: true).Outline(UIStyle.Palette.Night, 2).Key("m_TextMeshProUGUI_Job"));
         card.Child("Tag", t => t.Anchor(1, 1).At(-8, -8).Size(50, 50).Image(IconArt.Get("red_point")).Key("m_GameObject_Tag").Active(false)
             .Child("Up", u => u.Stretch().Text("!", 34, Color.white, bold: true)));
         card.Child("Ok", o => o.Anchor(0.5f, 0).At(0, 74).Size(170, 56).Image(UISkins.Plaque, UIStyle.Palette.Emerald).Active(false)
@@ -154,13 +154,18 @@ public static class MercenaryLayout
         return card;
     }
 
+    /// <summary>The details panel's height and the top of its lower half, with the merge row shown.</summary>
+    public const float DetailsHeight = 1420, DetailsDownTop = 830;
+    /// <summary>How much the details close up when the merge row is hidden.</summary>
+    public const float MergeRowSpace = 220;
+
     private static void BuildDetails(LayoutNode info)
     {
         info.Active(false);
         info.Child("Dim", d => d.Stretch().Image(null, UIStyle.Palette.Dim, raycast: true).Button(Selectable.Transition.None));
         info.Child("skin", skin =>
         {
-            skin.Anchor(0.5f, 0.5f).At(0, 60).Size(980, 1420).Image(UISkins.Panel, raycast: true);
+            skin.Anchor(0.5f, 0.5f).At(0, 60).Size(980, DetailsHeight).Image(UISkins.Panel, raycast: true);
             skin.Child("Top", top =>
             {
                 top.Row(1, 560, 40).At(0, -40);
@@ -175,11 +180,11 @@ public static class MercenaryLayout
                 top.Child("Shape", s => s.Anchor(0, 0).Size(10, 10).Key("m_RectTransform_Shape"));
                 top.Child("Name", n => n.Anchor(0, 1).At(410, -20).Pivot(0, 1).Size(520, 80).Text("", 58, UIStyle.Palette.Gold, TextAnchor.MiddleLeft, bold: true).Outline(UIStyle.Palette.Bronze, 3).Key("m_Text_HeroName"));
                 top.Child("Level", n => n.Anchor(0, 1).At(410, -100).Pivot(0, 1).Size(300, 60).Text("Lv.1", 40, UIStyle.Palette.Parchment, TextAnchor.MiddleLeft, bold: true).Key("m_Text_Level"));
-                top.Child("AtrGroup", a => a.Anchor(0, 1).At(410, -180).Pivot(0, 1).Size(520, 270)
+                top.Child("AtrGroup", a => a.Anchor(0, 1).At(410, -180).Pivot(0, 1).Size(490, 270)
                     .With<VerticalLayoutGroup>(g => { g.spacing = 10; g.childControlHeight = false; g.childForceExpandHeight = false; g.childControlWidth = true; }));
-                top.Child("AttrTemp", a => a.Size(520, 80).Key("m_UIHeroArributeItem_Temp").Image(UISkins.Well)
+                top.Child("AttrTemp", a => a.Size(490, 80).Key("m_UIHeroArributeItem_Temp").Image(UISkins.Well)
                     .Child("Icon", i => i.Anchor(0, 0.5f).At(44, 0).Size(60, 60).Scale(0.48f).Image(null).Key("m_Image_ArrIcon"))
-                    .Child("Name", t => t.Stretch(left: 90).Text("", 34, UIStyle.Palette.TextSoft, TextAnchor.MiddleLeft).Key("m_Text_ArrName"))
+                    .Child("Name", t => t.Stretch(left: 124).Text("", 34, UIStyle.Palette.TextSoft, TextAnchor.MiddleLeft).Key("m_Text_ArrName"))
                     .Child("Value", t => t.Stretch(right: 24).Text("", 38, UIStyle.Palette.Parchment, TextAnchor.MiddleRight, bold: true).Key("m_Text_ArrValue"))
                     .Active(false));
             });
@@ -203,7 +208,7 @@ public static class MercenaryLayout
             });
             skin.Child("Down", d =>
             {
-                d.Stretch(40, 40, 830, 40);
+                d.Stretch(40, 40, DetailsDownTop, 40);
                 d.Child("BonusTitle", t => t.Row(1, 50).Text("Level bonuses", 34, UIStyle.Palette.GoldDeep, TextAnchor.MiddleLeft, bold: true));
                 d.Child("Scroll View", sv =>
                 {
@@ -232,7 +237,7 @@ public static class MercenaryLayout
                 d.Child("m_Text_Unlock", t => t.Row(0, 90).At(0, 60).Title("", 50).Active(false));
                 d.Child("ConsumeGroup", g =>
                 {
-                    g.Row(0, 130).At(0, 150).With<HorizontalLayoutGroup>(h => { h.spacing = 16; h.childAlignment = TextAnchor.MiddleLeft; h.childControlWidth = false; h.childControlHeight = false; h.childForceExpandWidth = false; });
+                    g.Row(0, 130).At(0, 10).With<HorizontalLayoutGroup>(h => { h.spacing = 16; h.childAlignment = TextAnchor.MiddleLeft; h.childControlWidth = false; h.childControlHeight = false; h.childForceExpandWidth = false; });
                     g.Child("ConsumeItem", item => item.Size(420, 110).Image(UISkins.Well)
                         .Child("Icon", i => i.Anchor(0, 0.5f).At(12, 0).Pivot(0, 0.5f).Size(84, 84).Image(null))
                         .Child("Process", p => p.Stretch(104, 16, 30, 30).Image(UISkins.Plaque, UIStyle.Palette.Night)

@@ -6,6 +6,8 @@ namespace Wavewarden;
 /// </summary>
 public static class SettlementLayout
 {
+    public const float RewardWidth = 150, RewardSpacing = 12, RowWidth = 840;
+
     public static GameObject Build()
     {
         var root = LayoutNode.Panel(nameof(UIFightSettlement));
@@ -29,16 +31,18 @@ public static class SettlementLayout
             c.Child("RewardsLabel", r => r.Row(1, 60).At(0, -430).Text("REWARDS", 32, UIStyle.Palette.Gold, bold: true));
             c.Child("Rewards", r =>
             {
-                r.Anchor(0.5f, 1f, new Vector2(0.5f, 1f)).At(0, -480).Size(860, 280).Image(UISkins.Well)
+                r.Anchor(0.5f, 1f, new Vector2(0.5f, 1f)).At(0, -480).Size(860, 280).Image(UISkins.Well);
+                // The row shrinks as a whole when many rewards would run past the well.
+                r.Child("Row", row => row.Anchor(0.5f, 0.5f).Size(RowWidth, 280)
                     .With<HorizontalLayoutGroup>(g =>
                     {
-                        g.spacing = 12;
+                        g.spacing = RewardSpacing;
                         g.childForceExpandWidth = false;
                         g.childControlWidth = false;
                         g.childControlHeight = false;
                         g.childAlignment = TextAnchor.MiddleCenter;
-                    });
-                r.Child("RewardItem", item => RewardItem(item).Key("m_UISettlementRewardItem_RewardItem").Active(false));
+                    })
+                    .Child("RewardItem", item => RewardItem(item).Key("m_UISettlementRewardItem_RewardItem").Active(false)));
             });
             c.Child("m_Button_DoubleRward", b => b.Anchor(0.5f, 0f).At(0, 400).Size(620, 140).SkinButton(StyledWidgets.ButtonKind.Azure, "Double gold  (ad)"));
             c.Child("Retry", b => b.Anchor(0.5f, 0f).At(0, 400).Size(620, 140).SkinButton(StyledWidgets.ButtonKind.Ember, "Try the wave again"));
@@ -64,11 +68,12 @@ public static class SettlementLayout
     private static LayoutNode RewardItem(LayoutNode item)
     {
         item.gameObject.AddComponent<UIDescriptor>();
-        item.Size(150, 220).Image(UISkins.FrameOf(UIStyle.Rarity.Legendary));
-        item.Child("m_Image_ItemIcon", i => i.Anchor(0.5f, 1f, new Vector2(0.5f, 1f)).At(0, -16).Size(110, 110).Image(UISkins.Disc).Key("m_Image_ItemIcon")
-            .Child("Letter", l => l.Stretch().Text("", 56, UIStyle.Palette.Night, bold: true)));
-        item.Child("m_Text_ItemNum", t => t.Row(0, 60).At(0, 42).Text("", 44, UIStyle.Palette.Parchment, bold: true).Outline(UIStyle.Palette.Night.WithAlpha(0.8f), 3).Key("m_Text_ItemNum"));
-        item.Child("Name", t => t.Row(0, 34).At(0, 8).Text("", 24, UIStyle.Palette.Parchment));
+        item.Size(RewardWidth, 240).Image(UISkins.FrameOf(UIStyle.Rarity.Legendary));
+        item.Child("Well", w => w.Stretch(10, 10, 10, 70).Image(UISkins.Well, UIStyle.Palette.Night.WithAlpha(0.55f)));
+        item.Child("Light", l => l.Anchor(0.5f, 1f, new Vector2(0.5f, 1f)).At(0, -6).Size(130, 130).Image(Art.BattleIconArt.Glow, UIStyle.Palette.GoldPale.WithAlpha(0.35f)));
+        item.Child("m_Image_ItemIcon", i => i.Anchor(0.5f, 1f, new Vector2(0.5f, 1f)).At(0, -12).Size(118, 118).Image(null).Key("m_Image_ItemIcon"));
+        item.Child("m_Text_ItemNum", t => t.Row(0, 56).At(0, 68).Text("", 44, UIStyle.Palette.Parchment, bold: true).Outline(UIStyle.Palette.Night.WithAlpha(0.8f), 3).Key("m_Text_ItemNum"));
+        item.Child("Name", t => t.Row(0, 56, 4).At(0, 10).Text("", 22, UIStyle.Palette.Parchment).Outline(UIStyle.Palette.Night.WithAlpha(0.6f), 1));
         return item;
     }
 }

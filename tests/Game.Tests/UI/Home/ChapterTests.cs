@@ -50,11 +50,40 @@ public class ChapterTests
         Assert.False(panel.lockNode!.activeSelf);
         int gold = home.User.itemInfo.gold;
         home.Click(panel.claimButton!);
+        // The grant and the claim are on disk while the reward still shows, and a second claim gives nothing.
+        int granted = home.User.itemInfo.gold;
+        model.load();
+        home.User.itemInfo.load();
+        Assert.Equal(first + 1, model.currentRewardChapterId);
+        Assert.Equal(granted, home.User.itemInfo.gold);
+        panel.ClaimRward();
+        Assert.Equal(granted, home.User.itemInfo.gold);
         home.Game.StepSeconds(0.7f);
         panel.reward!.Close();
         home.Game.StepSeconds(1.2f);
         Assert.Equal(first + 1, model.currentRewardChapterId);
         Assert.True(home.User.itemInfo.gold > gold);
+    }
+
+    [Fact]
+    public void With_every_chapter_finished_the_last_milestone_can_be_claimed_once()
+    {
+        const int last = 1048;
+        using var home = new HomeGame(last);
+        Assert.False(home.Context.dataSys.chapterDatas.ContainsKey(last + 1));
+        home.User.isFinishAllChapter = true;
+        var model = home.User.chapterRewardModel;
+        model.currentRewardChapterId = last;
+        Assert.Equal(1, model.NotClaimCount());
+        var panel = home.UI.open<UIChapterRewardPanel>();
+        Assert.False(panel.lockNode!.activeSelf);
+        int gold = home.User.itemInfo.gold;
+        home.Click(panel.claimButton!);
+        int granted = home.User.itemInfo.gold;
+        Assert.True(granted > gold);
+        Assert.Equal(0, model.NotClaimCount());
+        panel.ClaimRward();
+        Assert.Equal(granted, home.User.itemInfo.gold);
     }
 
     [Fact]

@@ -6,7 +6,7 @@ namespace Wavewarden.Game.Tests.UI.Home;
 /// </summary>
 public sealed class HomeGame : IDisposable
 {
-    public TestGame Game { get; } = new();
+    public TestGame Game { get; }
     public int battlesStarted;
 
     public XContext Context => Game.Context;
@@ -14,12 +14,16 @@ public sealed class HomeGame : IDisposable
     public UISystem UI => Context.uiSys;
     public GlobalData Global => Context.dataSys.getGlobalData();
 
-    public HomeGame(int chapter = 1012, bool tutorial = false, bool waitForHome = true)
+    /// <param name="dataDir">A data folder the test owns (to start again on it), or none for a fresh one.</param>
+    /// <param name="unlockSeen">The player has seen the chapter's hero-unlock reveal (it covers the home screen until closed).</param>
+    public HomeGame(int chapter = 1012, bool tutorial = false, bool waitForHome = true, string? dataDir = null, bool unlockSeen = true)
     {
+        Game = new TestGame(dataDir);
         BattleEntry.startBattle = _ => battlesStarted++;
         ADManager.instance!.isNoAD = true;
         User.isFirstShowTutorial = tutorial;
         User.chapterId = User.previousChapterId = chapter;
+        if (unlockSeen) User.chapterRewardModel.unlockHeroPlayAniState![chapter] = true;
         User.heroInfo.InitHeroList();
         // The home screen opened with the new player; it is shown again with this one.
         UI.open<UIHomePanel>();

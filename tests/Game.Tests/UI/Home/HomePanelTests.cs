@@ -59,6 +59,8 @@ public class HomePanelTests
         Assert.Equal(home.Global.levelCostPower - 1, home.User.itemInfo.power);
         Assert.True(home.Home.powerPanel!.gameObject.activeSelf);
         Assert.True(home.UI.isShown<UIHomePanel>());
+        var pop = Assert.Single(EventJournal.Read(Path.Combine(home.Game.DataDir, "events", "analytics.jsonl")), e => (string?)e["name"] == "stamina_pop");
+        Assert.Equal("2", pop["properties"]!["id"]!.ToJsonString());
     }
 
     [Fact]
@@ -84,6 +86,7 @@ public class HomePanelTests
         items.power = 3;
         dialog.Open();
         Assert.Equal($"Free(0/{limit})", home.At<Text>(dialog, "Box/Ad/FreeText").text);
+        Assert.False(home.At<Button>(dialog, "Box/Ad").IsInteractable());
         home.Click(home.At<Button>(dialog, "Box/Ad"));
         Assert.Equal(3, items.power);
         Assert.True(dialog.gameObject.activeSelf);

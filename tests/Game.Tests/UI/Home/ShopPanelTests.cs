@@ -90,4 +90,39 @@ public class ShopPanelTests
         Assert.Equal(1f, controller.processImage!.fillAmount);
         Assert.False(controller.upgradeLogo!.activeSelf);
     }
+
+    [Theory]
+    [InlineData("left chest")]
+    [InlineData("free gold")]
+    [InlineData("gold pack")]
+    [InlineData("daily deal")]
+    public void What_a_purchase_grants_is_saved_at_once(string offer)
+    {
+        using var home = new HomeGame();
+        var shop = Open(home);
+        var items = home.User.itemInfo;
+        items.gold = 100000;
+        items.diamond = 100000;
+        switch (offer)
+        {
+            case "left chest": home.Click(shop.leftChest!); break;
+            case "free gold": shop.FreeGoldMethod(); break;
+            case "gold pack": shop.GoldCenterMethod(); break;
+            case "daily deal": shop.dailyDeals!.buttonRewardGroup[0].TriggerButton(); break;
+        }
+        if (shop.UIShopBuyMakeSurePanel!.gameObject.activeSelf) home.Click(shop.UIShopBuyMakeSurePanel.purchaseBtn!);
+        Assert.True(shop.UIShopReward!.gameObject.activeSelf);
+        var held = Counts(items);
+        var claims = home.User.shopClaimInfo;
+        int chests = claims.chestVideoLCounts, freeGold = claims.goldVideoCounts;
+
+        items.load();
+        claims.load();
+
+        Assert.Equal(held, Counts(items));
+        Assert.Equal(chests, claims.chestVideoLCounts);
+        Assert.Equal(freeGold, claims.goldVideoCounts);
+    }
+
+    private static Dictionary<int, int> Counts(UserItemModel items) => items.itemList!.ToDictionary(i => i.id, i => i.number);
 }

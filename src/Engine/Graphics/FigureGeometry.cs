@@ -1,0 +1,183 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+
+namespace Wavewarden.Engine;
+
+/// <summary>
+/// The pose-independent part of a figure's tessellation, kept per <see cref="SkeletonData"/>: each
+/// shape's outline points in its own space for every level of detail it has been drawn at, and
+/// the polygon rims pushed out by the outline width. Drawing then only moves cached points; the
+/// trigonometry and the rim maths run once per shape, not once per figure and frame.
+/// </summary>
+internal sealed class FigureGeometry
+{
+    private static readonly ConditionalWeakTable<SkeletonData, FigureGeometry> s_byData = new();
+    private static readonly ConditionalWeakTable<SkeletonData, FigureGeometry>.CreateValueCallback s_create = _ => new FigureGeometry();
+
+    private ShapeGeometry[] _shapes = Array.Empty<ShapeGeometry>();
+
+    public static FigureGeometry For(SkeletonData data) => s_byData.GetValue(data, s_create);
+
+    /// <summary>The cache of shape <paramref name="index"/> of the skeleton's <paramref name="shapes"/>, made again when another shape took that place.</summary>
+    public ShapeGeometry Shape(IReadOnlyList<FigureShape> shapes, int index)
+    {
+        if (index >= _shapes.Length) Array.Resize(ref _shapes, Math.Max(shapes.Count, index + 1));
+        var shape = shapes[index];
+        var g = _shapes[index];
+        if (g is null || !ReferenceEquals(g.shape, shape)) _shapes[index] = g = new ShapeGeometry(shape);
+        return g;
+    }
+
+    /// <summary>Points of a unit circle split into <paramref name="segments"/>, from angle 0 to a full turn.</summary>
+    public static Vector2[] UnitCircle(int segments) => s_circles[segments] ??= MakeCircle(segments);
+
+    private static readonly Vector2[]?[] s_circles = new Vector2[]?[49];
+
+    private static Vector2[] MakeCircle(int segments)
+    {
+        var points = new Vector2[segments + 1];
+        for (int i = 0; i <= segments; i++)
+        {
+            float a = i * (MathF.Tau / segments);
+            points[i] = new Vector2(MathF.Cos(a), MathF.Sin(a));
+        }
+        return points;
+    }
+}
+
+/// <summary>One shape's cached outlines (fill and grown for the figure outline) by level of detail.</summary>
+internal sealed class ShapeGeometry
+{
+    public const int MaxEllipseSegments = 48, MaxCornerSegments = 8;
+
+    private readonly Vector2[]?[] _fill;
+    private readonly Vector2[]?[] _grown;
+    private float _grownBy = float.NaN;
+    private Vector2[]? _grownPolygon;
+    private float _grownPolygonBy = float.NaN;
+
+    public ShapeGeometry(FigureShape shape)
+    {
+        this.shape = shape;
+        int levels = shape.kind switch { ShapeKind.Ellipse => MaxEllipseSegments + 1, ShapeKind.RoundedRect => MaxCornerSegments + 1, _ => 0 };
+        _fill = new Vector2[]?[levels];
+        _grown = new Vector2[]?[levels];
+        (boundsCenter, boundsRadius) = Bounds(shape);
+    }
+
+    public FigureShape shape { get; }
+
+    /// <summary>A circle in the shape's bone space holding the whole shape before any outline growth.</summary>
+    public Vector2 boundsCenter { get; }
+    public float boundsRadius { get; }
+
+    /// <summary>
+    /// The outline of a rect or ellipse around its own centre (before its rotation and offset),
+    /// with <paramref name="detail"/> segments (ellipse) or segments per corner (rounded rect).
+    /// </summary>
+    public Vector2[] Outline(int detail, float grow)
+    {
+        if (grow <= 0f) return _fill[detail] ??= Make(detail, 0f);
+        if (grow != _grownBy)
+        {
+            Array.Clear(_grown);
+            _grownBy = grow;
+        }
+        return _grown[detail] ??= Make(detail, grow);
+    }
+
+    /// <summary>The polygon's corners, pushed out by <paramref name="grow"/> along their bisectors when it is positive.</summary>
+    public Vector2[] Polygon(float grow)
+    {
+        var pts = shape.points;
+        if (grow <= 0f || pts.Length < 3) return pts;
+        if (_grownPolygon is null || grow != _grownPolygonBy)
+        {
+            _grownPolygon = GrowPolygon(pts, grow);
+            _grownPolygonBy = grow;
+        }
+        return _grownPolygon;
+    }
+
+    private Vector2[] Make(int detail, float grow)
+    {
+        var half = shape.size * 0.5f + new Vector2(grow);
+        return shape.kind == ShapeKind.Ellipse ? Ellipse(half, detail) : RoundedRect(half, shape.cornerRadius + grow, detail);
+    }
+
+    private static Vector2[] Ellipse(Vector2 half, int segments)
+    {
+        var points = new Vector2[segments];
+        for (int i = 0; i < segments; i++)
+        {
+            float a = i * (MathF.Tau / segments);
+            points[i] = new Vector2(MathF.Cos(a) * half.X, MathF.Sin(a) * half.Y);
+        }
+        return points;
+    }
+
+    private static Vector2[] RoundedRect(Vector2 half, float radius, int cornerSegments)
+    {
+        radius = Math.Clamp(radius, 0f, MathF.Min(half.X, half.Y));
+        if (radius <= 1e-4f) return new Vector2[] { new(-half.X, -half.Y), new(half.X, -half.Y), new(half.X, half.Y), new(-half.X, half.Y) };
+        var points = new Vector2[4 * (cornerSegments + 1)];
+        Span<Vector2> centers = stackalloc Vector2[] { new(half.X - radius, -half.Y + radius), new(half.X - radius, half.Y - radius), new(-half.X + radius, half.Y - radius), new(-half.X + radius, -half.Y + radius) };
+        int n = 0;
+        for (int corner = 0; corner < 4; corner++)
+        {
+            float start = -MathF.PI / 2f + corner * (MathF.PI / 2f);
+            for (int i = 0; i <= cornerSegments; i++)
+            {
+                float a = start + i * (MathF.PI / 2f / cornerSegments);
+                points[n++] = centers[corner] + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius;
+            }
+        }
+        return points;
+    }
+
+    // A convex polygon pushed out by `grow` along its corner bisectors.
+    private static Vector2[] GrowPolygon(Vector2[] pts, float grow)
+    {
+        int n = pts.Length;
+        var grown = new Vector2[n];
+        float area = 0f;
+        for (int i = 0; i < n; i++) { var a = pts[i]; var b = pts[(i + 1) % n]; area += a.X * b.Y - b.X * a.Y; }
+        float side = area >= 0f ? 1f : -1f;
+        for (int i = 0; i < n; i++)
+        {
+            var prev = pts[(i + n - 1) % n]; var cur = pts[i]; var next = pts[(i + 1) % n];
+            var n1 = EdgeNormal(prev, cur, side); var n2 = EdgeNormal(cur, next, side);
+            var bis = n1 + n2;
+            float d = 1f + Vector2.Dot(n1, n2);
+            var offset = d < 1e-3f ? n1 * grow : bis * (grow / d);
+            // Limit the miter so thin spikes (feathers, blades) keep a rim instead of a long needle.
+            float len = offset.Length();
+            if (len > grow * 2f) offset *= grow * 2f / len;
+            grown[i] = cur + offset;
+        }
+        return grown;
+    }
+
+    private static Vector2 EdgeNormal(Vector2 a, Vector2 b, float side)
+    {
+        var e = b - a;
+        if (e.LengthSquared() < 1e-12f) return Vector2.Zero;
+        e = Vector2.Normalize(e);
+        return new Vector2(e.Y, -e.X) * side;
+    }
+
+    // Rects and ellipses: their half diagonal about the centre (any turn); polygons and lines: the
+    // points' box centre and the farthest point from it, plus half the line width.
+    private static (Vector2, float) Bounds(FigureShape shape)
+    {
+        if (shape.kind is ShapeKind.RoundedRect or ShapeKind.Ellipse) return (shape.center, shape.size.Length() * 0.5f);
+        var pts = shape.points;
+        if (pts.Length == 0) return (Vector2.Zero, 0f);
+        Vector2 min = pts[0], max = pts[0];
+        foreach (var p in pts) { min = Vector2.Min(min, p); max = Vector2.Max(max, p); }
+        var center = (min + max) * 0.5f;
+        float radius = 0f;
+        foreach (var p in pts) radius = MathF.Max(radius, Vector2.Distance(p, center));
+        return (center, shape.kind == ShapeKind.Line ? radius + shape.lineWidth * 0.5f : radius);
+    }
+}

@@ -173,7 +173,8 @@ public static class FightPanelLayout
                     lg.childControlHeight = false;
                     lg.childAlignment = TextAnchor.MiddleCenter;
                 })
-                .With<HealthGroup>();
+                // The hearts still to win run from the far end, as in the bar above, so the same heart goes.
+                .With<HealthGroup>(h => h.isInverse = enemy);
             g.Child("Heart", h => Heart(h.Size(96, 96), enemy).Size(96, 96).Active(false));
         });
         return plate;

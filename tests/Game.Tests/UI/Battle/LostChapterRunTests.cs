@@ -48,6 +48,8 @@ public class LostChapterRunTests : IDisposable
     {
         var user = _g.User;
         user.chapterId = user.previousChapterId = HardChapter;
+        // The chapter's hero-unlock reveal was seen before; it would cover the strike button.
+        user.chapterRewardModel.unlockHeroPlayAniState![HardChapter] = true;
         _g.UI.open<UIHomePanel>();
         Assert.True(_g.StepUntil(() => _g.UI.get<UIHomePanel>()!.isLoaded, 10));
         var home = _g.UI.get<UIHomePanel>()!;

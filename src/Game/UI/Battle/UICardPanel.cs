@@ -141,9 +141,18 @@ public sealed class UICardPanel : UICardPanelBase
             if (item.cardData?.cardData.id == row.fingerDirCardId) SetFinger(item, true);
     }
 
+    private const float FingerNod = 18f;
+
     private static void SetFinger(UICardItem item, bool shown)
     {
         item.transform.Find("finger")?.gameObject.SetActive(shown);
+        if (item.transform.Find("finger/Arrow") is { } arrow)
+        {
+            // The arrow nods at the card while it points; on real time, as the tutorial may hold the battle.
+            Tween.Kill(arrow);
+            arrow.localPosition = new Vector3(arrow.localPosition.X, 0f, 0f);
+            if (shown) arrow.TweenLocalPositionY(-FingerNod, 0.45f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(true).SetTarget(arrow);
+        }
         // Drawn above the tutorial darkening while it points.
         var canvas = item.gameObject.GetComponent<Canvas>() ?? item.gameObject.AddComponent<Canvas>();
         canvas.overrideSorting = shown;

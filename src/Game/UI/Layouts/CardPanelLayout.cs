@@ -114,7 +114,7 @@ public static class CardPanelLayout
         item.Child("CharacterIcon", ci => ci.Anchor(0.5f, 0.5f).Size(10, 10).Active(false));
         item.Child("White", w => w.Stretch().Image(UISkins.Plaque, Color.white.WithAlpha(0f)));
         item.Child("finger", f => f.Anchor(0.5f, 1f, new Vector2(0.5f, 0f)).At(0, 16).Size(220, 130)
-            .Child("Arrow", a => a.Anchor(0.5f, 0f, new Vector2(0.5f, 0f)).Size(90, 90).Rotate(180).Text("▲", 80, UIStyle.Palette.Gold, bold: true).Outline(UIStyle.Palette.Bronze, 3))
+            .Child("Arrow", a => a.Anchor(0.5f, 0f, new Vector2(0.5f, 0f)).Size(90, 90).Rotate(-90).Image(Art.BattleIconArt.MergeArrow))
             .Child("Tap", t => t.Anchor(0.5f, 1f, new Vector2(0.5f, 1f)).Size(220, 48).Text("Tap!", 38, UIStyle.Palette.GoldPale, bold: true).Outline(UIStyle.Palette.Bronze, 3))
             .Active(false));
         item.Child("StartPoint", p => p.Anchor(0.5f, 0.5f));

@@ -18,33 +18,7 @@ public static class ChapterMapLayout
         var controller = map.gameObject.AddComponent<ChapterAniController>();
         map.Child("Scroll View", sv =>
         {
-            sv.Stretch();
-            var scroll = sv.gameObject.AddComponent<ScrollRect>();
-            scroll.horizontal = false;
-            scroll.movementType = ScrollRect.MovementType.Clamped;
-            sv.Child("Viewport", vp =>
-            {
-                vp.Stretch().Image(null, Color.clear, raycast: true).With<RectMask2D>();
-                vp.Child("Content", content =>
-                {
-                    content.rect.anchorMin = new Vector2(0, 1);
-                    content.rect.anchorMax = new Vector2(1, 1);
-                    content.rect.pivot = new Vector2(0.5f, 1);
-                    content.rect.sizeDelta = new Vector2(0, 0);
-                    content.With<VerticalLayoutGroup>(g =>
-                    {
-                        g.spacing = BarSpacing;
-                        g.padding = new RectOffset(0, 0, 20, 20);
-                        g.childAlignment = TextAnchor.UpperCenter;
-                        g.childControlHeight = true;
-                        g.childControlWidth = false;
-                        g.childForceExpandHeight = false;
-                        g.childForceExpandWidth = false;
-                    }).With<ContentSizeFitter>(f => f.verticalFit = ContentSizeFitter.FitMode.PreferredSize);
-                    scroll.content = content.rect;
-                });
-                scroll.viewport = vp.rect;
-            });
+            var scroll = sv.Stretch().VerticalList(BarSpacing, new RectOffset(0, 0, 20, 20));
             controller.scrollRect = scroll;
             controller.spawnParent = scroll.content;
         });

@@ -42,28 +42,7 @@ public static class MercenaryLayout
             });
             c.Child("Scroll View", sv =>
             {
-                sv.Stretch(24, 24, 720, HomeLayout.MenuHeight + 10);
-                var scroll = sv.gameObject.AddComponent<ScrollRect>();
-                scroll.horizontal = false;
-                scroll.movementType = ScrollRect.MovementType.Clamped;
-                sv.Child("Viewport", vp =>
-                {
-                    vp.Stretch().Image(null, Color.clear, raycast: true).With<RectMask2D>();
-                    vp.Child("Content", content =>
-                    {
-                        content.rect.anchorMin = new Vector2(0, 1);
-                        content.rect.anchorMax = new Vector2(1, 1);
-                        content.rect.pivot = new Vector2(0.5f, 1);
-                        content.rect.sizeDelta = Vector2.Zero;
-                        content.With<VerticalLayoutGroup>(g =>
-                        {
-                            g.spacing = 16; g.padding = new RectOffset(0, 0, 10, 30); g.childAlignment = TextAnchor.UpperCenter;
-                            g.childControlHeight = true; g.childForceExpandHeight = false; g.childControlWidth = false; g.childForceExpandWidth = false;
-                        }).With<ContentSizeFitter>(f => f.verticalFit = ContentSizeFitter.FitMode.PreferredSize);
-                        scroll.content = content.rect;
-                    });
-                    scroll.viewport = vp.rect;
-                });
+                sv.Stretch(24, 24, 720, HomeLayout.MenuHeight + 10).VerticalList(16, new RectOffset(0, 0, 10, 30));
             });
             c.Child("Templates", t =>
             {

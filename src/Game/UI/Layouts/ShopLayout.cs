@@ -34,28 +34,11 @@ public static class ShopLayout
                 down.Stretch(0, 0, 170, HomeLayout.MenuHeight);
                 down.Child("Scroll View", sv =>
                 {
-                    sv.Stretch();
-                    var scroll = sv.gameObject.AddComponent<ScrollRect>();
-                    scroll.horizontal = false;
-                    scroll.movementType = ScrollRect.MovementType.Clamped;
-                    sv.Child("Viewport", vp =>
+                    sv.Stretch().VerticalList(26, new RectOffset(0, 0, 10, 40), content =>
                     {
-                        vp.Stretch().Image(null, Color.clear, raycast: true).With<RectMask2D>();
-                        vp.Child("Content", content =>
-                        {
-                            content.rect.anchorMin = new Vector2(0, 1); content.rect.anchorMax = new Vector2(1, 1); content.rect.pivot = new Vector2(0.5f, 1);
-                            content.rect.sizeDelta = Vector2.Zero;
-                            content.With<VerticalLayoutGroup>(g =>
-                            {
-                                g.spacing = 26; g.padding = new RectOffset(0, 0, 10, 40); g.childAlignment = TextAnchor.UpperCenter;
-                                g.childControlHeight = true; g.childControlWidth = false; g.childForceExpandHeight = false; g.childForceExpandWidth = false;
-                            }).With<ContentSizeFitter>(f => f.verticalFit = ContentSizeFitter.FitMode.PreferredSize);
-                            content.Child("ChestShop", s => ChestShop(s));
-                            content.Child("Daily Deals", s => DailyDeals(s));
-                            content.Child("Gold", s => GoldShop(s));
-                            scroll.content = content.rect;
-                        });
-                        scroll.viewport = vp.rect;
+                        content.Child("ChestShop", s => ChestShop(s));
+                        content.Child("Daily Deals", s => DailyDeals(s));
+                        content.Child("Gold", s => GoldShop(s));
                     });
                 });
             });

@@ -47,4 +47,41 @@ public static class StyledWidgets
     /// <summary>A softer caption line.</summary>
     public static LayoutNode Caption(this LayoutNode node, string text, TextAnchor alignment = TextAnchor.MiddleCenter) =>
         node.Text(text, UIStyle.FontSize.Caption, UIStyle.Palette.TextSoft, alignment);
+
+    /// <summary>
+    /// Makes the node a list that scrolls up and down: a masked "Viewport" that takes the drags and
+    /// its "Content", which stacks the children <paramref name="fill"/> adds from the top, centred,
+    /// and grows to hold them.
+    /// </summary>
+    public static ScrollRect VerticalList(this LayoutNode node, float spacing, RectOffset padding, Action<LayoutNode>? fill = null)
+    {
+        var scroll = node.gameObject.AddComponent<ScrollRect>();
+        scroll.horizontal = false;
+        scroll.movementType = ScrollRect.MovementType.Clamped;
+        node.Child("Viewport", vp =>
+        {
+            vp.Stretch().Image(null, Color.clear, raycast: true).With<RectMask2D>();
+            vp.Child("Content", content =>
+            {
+                content.rect.anchorMin = new Vector2(0, 1);
+                content.rect.anchorMax = new Vector2(1, 1);
+                content.rect.pivot = new Vector2(0.5f, 1);
+                content.rect.sizeDelta = Vector2.Zero;
+                content.With<VerticalLayoutGroup>(g =>
+                {
+                    g.spacing = spacing;
+                    g.padding = padding;
+                    g.childAlignment = TextAnchor.UpperCenter;
+                    g.childControlHeight = true;
+                    g.childControlWidth = false;
+                    g.childForceExpandHeight = false;
+                    g.childForceExpandWidth = false;
+                }).With<ContentSizeFitter>(f => f.verticalFit = ContentSizeFitter.FitMode.PreferredSize);
+                fill?.Invoke(content);
+                scroll.content = content.rect;
+            });
+            scroll.viewport = vp.rect;
+        });
+        return scroll;
+    }
 }

@@ -102,8 +102,10 @@ public static class HomeLayout
         });
     }
 
-    private static LayoutNode Dialog(LayoutNode view, string title, float width, float height, out LayoutNode box)
+    /// <summary>A modal dialog: the dim over everything, then a box with a title and a rule.</summary>
+    public static LayoutNode Dialog(LayoutNode view, string title, float width, float height, out LayoutNode box)
     {
+        view.With<UIModal>();
         view.Child("Dim", d => d.Stretch().Image(null, UIStyle.Palette.Dim, raycast: true));
         LayoutNode? made = null;
         view.Child("Box", b =>

@@ -140,7 +140,7 @@ public static class MercenaryLayout
 
     private static void BuildDetails(LayoutNode info)
     {
-        info.Active(false);
+        info.Active(false).With<UIModal>();
         info.Child("Dim", d => d.Stretch().Image(null, UIStyle.Palette.Dim, raycast: true).Button(Selectable.Transition.None));
         info.Child("skin", skin =>
         {

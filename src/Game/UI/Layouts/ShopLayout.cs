@@ -200,6 +200,7 @@ public static class ShopLayout
 
     private static void BuildMakeSure(LayoutNode view)
     {
+        view.With<UIModal>();
         view.Child("Dim", d => d.Stretch().Image(null, UIStyle.Palette.Dim, raycast: true));
         view.Child("Box", b =>
         {
@@ -247,7 +248,7 @@ public static class ShopLayout
     /// <summary>The reward view (also used by the chapter reward panel): a dark veil, a ribbon, the items won and "Tap to continue".</summary>
     public static void BuildReward(LayoutNode view)
     {
-        view.Image(null, new Color(0, 0, 0, 0.8f), raycast: true).Button(Selectable.Transition.None);
+        view.Image(null, new Color(0, 0, 0, 0.8f), raycast: true).Button(Selectable.Transition.None).With<UIModal>();
         view.Child("Content", content =>
         {
             content.Stretch();

@@ -75,7 +75,7 @@ public sealed class UIHomePanel : UIPanel
         uiHeroUnlock = At<UIHeroUnlock>("HeroUnlock");
 
         m_Btn_Strike?.onClick.AddListener(_onClickStrike);
-        m_Button_AddPower?.onClick.AddListener(() => { });
+        m_Button_AddPower?.onClick.AddListener(_onClickPowerDisplay);
         headerBtn?.onClick.AddListener(() => uiSETTINGS?.Open());
         showPowerBtn?.onClick.AddListener(_onClickPowerDisplay);
         chapterBtn?.onClick.AddListener(ChapterButtonMethod);

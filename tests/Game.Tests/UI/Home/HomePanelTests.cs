@@ -92,13 +92,17 @@ public class HomePanelTests
         Assert.True(dialog.gameObject.activeSelf);
     }
 
-    [Fact]
-    public void Pressing_the_power_display_at_full_power_does_nothing()
+    [Theory]
+    [InlineData(PowerDisplay, 1, true)]
+    [InlineData(PowerDisplay + "/Add", 1, true)]
+    [InlineData(PowerDisplay, 0, false)]
+    [InlineData(PowerDisplay + "/Add", 0, false)]
+    public void The_power_pill_and_its_plus_open_the_refill_below_full_power(string tapped, int missing, bool opens)
     {
         using var home = new HomeGame(1009);
-        home.User.itemInfo.power = home.Global.powerMax;
-        home.Click(home.Home, PowerDisplay);
-        Assert.False(home.Home.powerPanel!.gameObject.activeSelf);
+        home.User.itemInfo.power = home.Global.powerMax - missing;
+        home.Click(home.Home, tapped);
+        Assert.Equal(opens, home.Home.powerPanel!.gameObject.activeSelf);
     }
 
     [Fact]

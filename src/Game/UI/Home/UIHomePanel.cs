@@ -278,10 +278,8 @@ public sealed class UIHomePanel : UIPanel
 
     private static int PlayTime => Main.Instance?.CurrentGameTime ?? 0;
 
-    // Reports made before the analytics service is up are dropped: a first event would take the
-    // place of the install report.
     private static void BI(Action<BIManager> send)
     {
-        if (BIManager.Instance is { } bi && bi.sdk.isInitialized) send(bi);
+        if (BIManager.Instance is { } bi) send(bi);
     }
 }

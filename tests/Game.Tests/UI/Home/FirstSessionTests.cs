@@ -147,6 +147,9 @@ public class FirstSessionTests : IDisposable
         Assert.Equal(level + 1, hero.level);
         Assert.Equal(gold - cost, User.itemInfo.gold);
         Assert.Equal(string.Format("Lv.{0}", level + 1), Text(panel.details.transform, "skin/Top/Level"));
+        // The details cover the menu until they are closed.
+        Click(panel.details.transform.Find("skin/Close")!.gameObject.GetComponent<Button>()!);
+        Assert.False(panel.details.activeSelf);
         return hero;
     }
 

@@ -54,7 +54,7 @@ public sealed class UIShopDailyDeals : Behaviour
         if (firstRewardBtn is not null)
         {
             bool first = c.dailyDealsDiamandCounts <= 0;
-            SetText(firstRewardBtn, "Title", first ? "Free" : string.Format("Free({0}/{1})", Math.Max(0, firstMaxDimandCount - c.dailyDealsDiamandCounts), firstMaxDimandCount - 1));
+            SetText(firstRewardBtn, "Title", first ? "Free" : ADManager.UsesLeftText(firstMaxDimandCount - c.dailyDealsDiamandCounts, firstMaxDimandCount - 1));
             UIShopPanel.Child(firstRewardBtn, "logo")?.SetActive(!first);
             SetText(firstRewardBtn, "Icon/Count", firstDiamandCount.ToString(CultureInfo.InvariantCulture));
             UIShopPanel.SetClickable(firstRewardBtn, c.dailyDealsDiamandCounts < firstMaxDimandCount);
@@ -110,7 +110,7 @@ public sealed class UIShopDailyDeals : Behaviour
         if (context?.user is not { } user) return;
         if (user.itemInfo.gold < RefreshGoldCost)
         {
-            GRunningTip.Show("Need more golds!");
+            GRunningTip.Show(ShopItemData.NotEnoughGold);
             return;
         }
         user.itemInfo.gold -= RefreshGoldCost;
@@ -240,7 +240,7 @@ public sealed class UIShopBuyMakeSure : Behaviour
         var items = ctx.user!.itemInfo;
         if ((offer.consumeType == 1 && items.gold < offer.consumeCount) || (offer.consumeType == 2 && items.diamond < offer.consumeCount))
         {
-            GRunningTip.Show("Not enough tokens");
+            GRunningTip.Show(ShopItemData.NotEnough(offer.consumeType));
             return;
         }
         if (!_wired)

@@ -71,7 +71,7 @@ public sealed class UIChapterRewardPanel : UIPanel
         _shownChapter = model.currentRewardChapterId;
         var chapter = context.dataSys.getChapterDataById(_shownChapter);
         ShowClaimState(_shownChapter);
-        if (claimText is not null) claimText.text = "Claim this througth " + chapter.chapterName + ".";
+        if (claimText is not null) claimText.text = "Claim this through " + chapter.chapterName + ".";
         if (scorllRect is not null)
         {
             // The strip must be laid out before it can be scrolled.

@@ -9,6 +9,7 @@ namespace Wavewarden;
 public sealed class UIHomePanel : UIPanel
 {
     public const string LoadingText = "Loading ...";
+    public const string NextPowerCaption = "Next power in ";
 
     private Button? m_Button_AddPower;
     private Text? m_Text_Power;
@@ -273,7 +274,7 @@ public sealed class UIHomePanel : UIPanel
         if (m_Text_PowerTime is null || user is not { } u) return;
         bool regenerating = u.itemInfo.power < globalData.powerMax;
         m_Text_PowerTime.gameObject.SetActive(regenerating);
-        if (regenerating) m_Text_PowerTime.text = u.itemInfo.showLeftTimeString;
+        if (regenerating) m_Text_PowerTime.text = NextPowerCaption + u.itemInfo.showLeftTimeString;
     }
 
     private static int PlayTime => Main.Instance?.CurrentGameTime ?? 0;

@@ -159,7 +159,7 @@ public sealed class UIMercenaryPanel : UIMercenaryPanelBase
             _lockHeroList.Add(NewCard(groupA, index++, hero, locked: true));
         }
         AddLine();
-        AddTitle("Heros");
+        AddTitle("Heroes");
         var groupB = AddGroup();
         foreach (var hero in heroes.GetUnDeployed())
             if (hero.heroData.rarity >= 5) _mythicCards.Add(NewCard(groupB, index++, hero, locked: false));
@@ -431,7 +431,7 @@ public sealed class UIMercenaryPanel : UIMercenaryPanelBase
             SpawnCardInfo();
             return;
         }
-        GRunningTip.Show("Not enough tokens!");
+        GRunningTip.Show(items.gold < level.upgradeCost ? ShopItemData.NotEnoughGold : ShopItemData.NotEnoughTokens);
     }
 
     /// <summary>Keeps the Upgrade button from a second press for a moment (a double tap pays once).</summary>

@@ -4,7 +4,7 @@ namespace Wavewarden;
 
 /// <summary>
 /// The hero collection: currencies on top, the deck row with the Adjust button, the scrolling
-/// "Collection" and "Heros" sections, and the hero details dialog (figure, attributes, level
+/// "Collection" and "Heroes" sections, and the hero details dialog (figure, attributes, level
 /// bonuses, costs, merge ingredients, Upgrade).
 /// </summary>
 public static class MercenaryLayout

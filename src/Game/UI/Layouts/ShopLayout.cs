@@ -86,7 +86,7 @@ public static class ShopLayout
             b.Child("Icon", i => i.Anchor(0.5f, 0.62f).Size(230, 230).Image(art));
             b.Child("Name", t => t.Anchor(0.5f, 1).At(0, -14).Pivot(0.5f, 1).Size(400, 50).Text(caption, 34, UIStyle.Palette.GoldPale, bold: true).Outline(UIStyle.Palette.Night, 2));
             b.Child("Price", p => p.Row(0, 100, 20).At(0, 20).Image(right ? UISkins.ButtonAzure : UISkins.ButtonGold));
-            b.Child("logo", l => l.Anchor(0, 0).At(50, 40).Size(64, 64).Image(right ? IconArt.Gem : IconArt.Get("card")));
+            b.Child("logo", l => l.Anchor(0, 0).At(50, 40).Size(64, 64).Image(right ? IconArt.Gem : IconArt.AdIcon));
             // The title starts after the logo, so "Free" set to the left stays clear of it.
             b.Child(right ? "ConsumeCount" : "Title", t => t.Stretch(left: 120, right: 40, top: 290, bottom: 20)
                 .Text(right ? "200" : "Free", 40, right ? UIStyle.Palette.Parchment : UIStyle.Palette.TextOnGold, TextAnchor.MiddleCenter, bold: true));
@@ -108,7 +108,7 @@ public static class ShopLayout
             b.Child("Icon", i => i.Anchor(0.5f, 0.62f).Size(160, 160).Image(IconArt.Gem)
                 .Child("Count", t => t.Anchor(0.5f, 0).Pivot(0.5f, 0).At(0, -4).Size(200, 46).Text("500", 36, UIStyle.Palette.Parchment, bold: true).Outline(UIStyle.Palette.Night, 2)));
             b.Child("Price", p => p.Row(0, 80, 16).At(0, 14).Image(UISkins.ButtonGold));
-            b.Child("logo", l => l.Anchor(0, 0).At(38, 30).Size(50, 50).Image(IconArt.Get("card")));
+            b.Child("logo", l => l.Anchor(0, 0).At(38, 30).Size(50, 50).Image(IconArt.AdIcon));
             b.Child("Title", t => t.Row(0, 80, 16).At(0, 18).Text("Free", 34, UIStyle.Palette.TextOnGold, bold: true));
             Lock(b);
         });
@@ -192,7 +192,7 @@ public static class ShopLayout
             }
             b.Child("GetCount", t => t.Anchor(0.5f, 0.33f).Size(280, 56).Text("500", 44, UIStyle.Palette.GoldPale, bold: true).Outline(UIStyle.Palette.Bronze, 2));
             b.Child("Price", p => p.Row(0, 80, 14).At(0, 10).Image(size == 1 ? UISkins.ButtonGold : UISkins.ButtonAzure)
-                .Child("Logo", l => l.Anchor(0, 0.5f).At(18, 4).Pivot(0, 0.5f).Size(50, 50).Image(size == 1 ? IconArt.Get("card") : IconArt.Gem))
+                .Child("Logo", l => l.Anchor(0, 0.5f).At(18, 4).Pivot(0, 0.5f).Size(50, 50).Image(size == 1 ? IconArt.AdIcon : IconArt.Gem))
                 .Child("Text", t => t.Stretch(left: 60, right: 10, bottom: 6).Text(size == 1 ? "Free" : price, 34, size == 1 ? UIStyle.Palette.TextOnGold : UIStyle.Palette.Parchment, bold: true)));
             Lock(b);
         });

@@ -85,11 +85,24 @@ public class HomePanelTests
         home.User.adGetPowerCount = limit;
         items.power = 3;
         dialog.Open();
-        Assert.Equal($"Free(0/{limit})", home.At<Text>(dialog, "Box/Ad/FreeText").text);
+        Assert.Equal($"0/{limit} left", home.At<Text>(dialog, "Box/Ad/FreeText").text);
         Assert.False(home.At<Button>(dialog, "Box/Ad").IsInteractable());
         home.Click(home.At<Button>(dialog, "Box/Ad"));
         Assert.Equal(3, items.power);
         Assert.True(dialog.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void Each_countdown_says_what_it_counts_to()
+    {
+        using var home = new HomeGame(1009);
+        home.User.itemInfo.power = 1;
+        home.Step();
+        Assert.Matches(@"^Next power in \d\d:\d\d:\d\d$", home.At<Text>(home.Home.transform, "contianer/obj/userInfo/power/m_Text_PowerTime").text);
+
+        home.Click(home.Home, PowerDisplay);
+        home.Step();
+        Assert.Matches(@"^Resets in \d\d:\d\d:\d\d$", home.At<Text>(home.Home.powerPanel!, "Box/TimeCaption").text);
     }
 
     [Theory]

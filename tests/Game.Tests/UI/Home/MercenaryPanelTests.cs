@@ -21,7 +21,7 @@ public class MercenaryPanelTests
         Assert.Contains(panel.deckCards, c => c.model!.id == deckHero);
         var card = CardOf(panel.collectionCards, deckHero);
         Assert.True(home.Node(card.transform, "Ok").activeSelf);
-        Assert.Equal(new[] { "Collection", "Heros" }, panel.sectionTitles.Select(t => t.GetComponentInChildren<Text>()!.text));
+        Assert.Equal(new[] { "Collection", "Heroes" }, panel.sectionTitles.Select(t => t.GetComponentInChildren<Text>()!.text));
     }
 
     [Fact]
@@ -54,7 +54,7 @@ public class MercenaryPanelTests
     public static TheoryData<int, bool, string?> UpgradeCases => new()
     {
         { 0, true, null },
-        { -1, false, "Not enough tokens!" },
+        { -1, false, "Not enough gold!" },
     };
 
     [Theory]

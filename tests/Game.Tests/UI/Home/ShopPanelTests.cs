@@ -25,7 +25,10 @@ public class ShopPanelTests
             shop.UIShopReward.Close();
             titles.Add(Title(shop));
         }
-        Assert.Equal(new[] { "Free(3/3)", "Free(2/3)", "Free(1/3)", "Free(0/3)" }, titles);
+        Assert.Equal(new[] { "3/3 left", "2/3 left", "1/3 left", "0/3 left" }, titles);
+        // The opens after the free one play an ad, and the button says so.
+        Assert.Same(Art.IconArt.AdIcon, home.At<Image>(shop.leftChest!, "logo").sprite);
+        Assert.True(home.Node(shop.leftChest!, "logo").activeSelf);
         Assert.Equal(4, claims.chestVideoLCounts);
         Assert.False(shop.leftChest!.interactable);
         Assert.True(shop.leftChest.transform.Find("Lock")!.gameObject.activeSelf);
@@ -46,7 +49,7 @@ public class ShopPanelTests
         }
         Assert.Equal(tokens + 3 * shop.dailyDeals!.firstDiamandCount, home.User.itemInfo.diamond);
         Assert.False(gift.interactable);
-        Assert.Equal("Free(0/2)", home.At<Text>(gift, "Title").text);
+        Assert.Equal("0/2 left", home.At<Text>(gift, "Title").text);
     }
 
     [Theory]
@@ -60,7 +63,7 @@ public class ShopPanelTests
         home.Click(home.At<Button>(shop.dailyDeals!, "RefreshGold"));
         Assert.Equal(refreshes ? 0 : gold, home.User.itemInfo.gold);
         Assert.Equal(refreshes ? 1 : 0, home.User.shopClaimInfo.dailyDealsGoldsCounts);
-        if (!refreshes) Assert.True(home.TipShown("Need more golds!"));
+        if (!refreshes) Assert.True(home.TipShown("Not enough gold!"));
     }
 
     [Fact]

@@ -172,17 +172,21 @@ public sealed class UIShopDailyDealRewardController : Behaviour
         var user = Main.Instance!.context!.user!;
         var hero = user.heroInfo.getHero(item.heroID);
         int have = user.itemInfo.getItemCount(item.id);
-        int need = hero?.lvData.upgradeNeedItemCount ?? 0;
+        int need = hero?.NextNeedOf(item.id) ?? 0;
         hasItemCount = have;
         upgradeMaxCount = need;
         isShowUpgrade = need != 0 && have >= need;
-        processNormalized = need != 0 ? have / (float)need : 1f;
-        if (processText is not null) processText.text = string.Format("{0}/{1}", have, need);
+        processNormalized = need != 0 ? Math.Min(1f, have / (float)need) : 1f;
+        if (processText is not null) processText.text = ProgressText(have, need);
         upgradeLogo?.SetActive(isShowUpgrade);
         if (processImage is not null) processImage.fillAmount = processNormalized;
         if (consumeCount is not null) consumeCount.text = row.consumeCount.ToString(CultureInfo.InvariantCulture);
         if (currentBtn is not null) UIShopPanel.SetClickable(currentBtn, !info.isUse);
     }
+
+    /// <summary>Cards held against the next need; with no level left to need them, just the count held.</summary>
+    public static string ProgressText(int have, int need) =>
+        need > 0 ? string.Format(CultureInfo.InvariantCulture, "{0}/{1}", have, need) : have.ToString(CultureInfo.InvariantCulture);
 
     public void TriggerButton()
     {
@@ -266,7 +270,7 @@ public sealed class UIShopBuyMakeSure : Behaviour
         {
             if (fillImagae is not null) fillImagae.fillAmount = processNormalize;
             upgradeLogoObj?.SetActive(isUpgradeShow);
-            if (processText is not null) processText.text = string.Format("{0}/{1}", currentCount, maxCount);
+            if (processText is not null) processText.text = UIShopDailyDealRewardController.ProgressText(currentCount, maxCount);
         }
         if (consumeLogoImage is not null) consumeLogoImage.sprite = offer.consumeType == 1 ? goldSpr : diamondSpr;
         if (consumeCountText is not null) consumeCountText.text = offer.consumeCount.ToString(CultureInfo.InvariantCulture);

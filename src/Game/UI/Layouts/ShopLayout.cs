@@ -139,9 +139,10 @@ public static class ShopLayout
     {
         card.Size(184, 370).Image(UISkins.Card, raycast: true).Button();
         card.Child("Bk", b => b.Stretch(8, 8, 8, 90).Image(UISkins.Well));
-        card.Child("Icon", i => i.Anchor(0.5f, 0.66f).Size(150, 150).Image(null));
+        card.Child("Icon", i => i.Anchor(0.5f, 0.68f).Size(136, 136).Image(null));
         card.Child("Count", t => t.Anchor(1, 1).At(-12, -12).Pivot(1, 1).Size(90, 40).Text("x3", 30, UIStyle.Palette.Parchment, TextAnchor.MiddleRight, bold: true).Outline(UIStyle.Palette.Night, 2));
-        card.Child("Name", t => t.Anchor(0.5f, 0.38f).Size(180, 40).Text("", 22, UIStyle.Palette.GoldPale, bold: true));
+        // Two lines, so a long name ("Dragon Knight Card") wraps instead of losing its end.
+        card.Child("Name", t => t.Anchor(0.5f, 0.415f).Size(176, 62).Text("", 22, UIStyle.Palette.GoldPale, bold: true));
         card.Child("Process", p => p.Anchor(0.5f, 0.28f).Size(150, 30).Image(UISkins.Plaque, UIStyle.Palette.Night)
             .Child("Fill", f =>
             {

@@ -340,20 +340,25 @@ public sealed class UIShopReward : Behaviour
         if (ctx.dataSys.rewardDatas.TryGetValue(row.rewardid, out var reward)) Grant(ctx, reward);
     }
 
-    public void ShowRewardInfo(RewardData rewardData, Action? onClose)
+    private void Grant(XContext ctx, RewardData reward) =>
+        GrantItems(ctx, reward.GetRandomRewardResult(ctx.user!.heroInfo.CheckIsUnlock).ConvertAll(r => new ItemModel(r.itemData.id, r.count)));
+
+    /// <summary>Shows and grants items rolled beforehand (a chapter milestone shows its reward before the claim).</summary>
+    public void ShowGrant(List<ItemModel> items, Action? onClose)
     {
         OnClose = onClose;
         ClearIcons();
-        Grant(Main.Instance!.context!, rewardData);
+        GrantItems(Main.Instance!.context!, items);
     }
 
-    private void Grant(XContext ctx, RewardData reward)
+    private void GrantItems(XContext ctx, List<ItemModel> items)
     {
         var user = ctx.user!;
-        foreach (var result in reward.GetRandomRewardResult(user.heroInfo.CheckIsUnlock))
+        foreach (var item in items)
         {
-            AddIcon(result.itemData, result.count);
-            user.itemInfo.addItems(result.itemData.id, result.count);
+            if (!ctx.dataSys.itemDatas.TryGetValue(item.id, out var data)) continue;
+            AddIcon(data, item.number);
+            user.itemInfo.addItems(item.id, item.number);
         }
         // Granted is kept: the app may be closed while the view still shows.
         user.itemInfo.save();
@@ -378,11 +383,18 @@ public sealed class UIShopReward : Behaviour
     private void AddIcon(ItemData item, int count)
     {
         if (itemIcon is null || group is null) return;
-        var icon = Instantiate(itemIcon.gameObject, group, false);
+        rewardItemsGroup.Add(MakeIcon(itemIcon.gameObject, group, item, count));
+    }
+
+    /// <summary>A shown copy of a reward icon template: the item's picture, its count ("Count") and its name ("Name").</summary>
+    public static GameObject MakeIcon(GameObject template, Transform parent, ItemData item, int count)
+    {
+        var icon = Instantiate(template, parent, false);
         icon.SetActive(true);
         if (icon.GetComponent<Image>() is { } image) image.sprite = SpriteRegistry.Get(item.iconPath);
-        if (icon.GetComponentInChildren<Text>() is { } label) label.text = "x" + count.ToString(CultureInfo.InvariantCulture);
-        rewardItemsGroup.Add(icon);
+        if (icon.transform.Find("Count")?.gameObject.GetComponent<Text>() is { } amount) amount.text = "x" + count.ToString(CultureInfo.InvariantCulture);
+        if (icon.transform.Find("Name")?.gameObject.GetComponent<Text>() is { } name) name.text = item.name ?? "";
+        return icon;
     }
 
     public void Close()

@@ -246,6 +246,14 @@ public static class ShopLayout
         dialog.goldSpr = IconArt.Coin;
     }
 
+    /// <summary>A reward item template: the picture, its count as a badge at the lower right and its name below (two lines at most).</summary>
+    public static void RewardIcon(LayoutNode icon, float size)
+    {
+        icon.Size(size, size).Image(null).Active(false);
+        icon.Child("Count", t => t.Anchor(1, 0).Pivot(1, 0).At(10, -6).Size(size, 50).Text("x1", 38, UIStyle.Palette.Parchment, TextAnchor.LowerRight, bold: true).Outline(UIStyle.Palette.Night, 3));
+        icon.Child("Name", t => t.Anchor(0.5f, 0).Pivot(0.5f, 1).At(0, -10).Size(230, 72).Text("", 28, UIStyle.Palette.GoldPale, TextAnchor.UpperCenter, bold: true).Outline(UIStyle.Palette.Night, 2));
+    }
+
     /// <summary>The reward view (also used by the chapter reward panel): a dark veil, a ribbon, the items won and "Tap to continue".</summary>
     public static void BuildReward(LayoutNode view)
     {
@@ -257,10 +265,8 @@ public static class ShopLayout
             content.Child("Ribbon", r => r.Anchor(0.5f, 0.72f).Size(700, 130).Image(UISkins.ButtonEmber)
                 .Child("Text", t => t.Stretch(bottom: 10).Text("Rewards!", 70, UIStyle.Palette.Parchment, bold: true).Outline(UIStyle.Palette.Night.WithAlpha(0.6f), 3)));
             content.Child("Group", g => g.Anchor(0.5f, 0.52f).Size(1000, 240)
-                .With<HorizontalLayoutGroup>(h => { h.spacing = 30; h.childAlignment = TextAnchor.MiddleCenter; h.childControlWidth = false; h.childControlHeight = false; h.childForceExpandWidth = false; }));
-            content.Child("ItemIcon", i => i.Size(190, 190).Image(null)
-                .Child("Count", t => t.Anchor(0.5f, 0).Pivot(0.5f, 1).At(0, 4).Size(220, 50).Text("x1", 40, UIStyle.Palette.Parchment, bold: true).Outline(UIStyle.Palette.Night, 2))
-                .Active(false));
+                .With<HorizontalLayoutGroup>(h => { h.spacing = 60; h.childAlignment = TextAnchor.MiddleCenter; h.childControlWidth = false; h.childControlHeight = false; h.childForceExpandWidth = false; }));
+            content.Child("ItemIcon", i => RewardIcon(i, 190));
             content.Child("Hint", t => t.Anchor(0.5f, 0.3f).Size(800, 60).Caption("Tap to continue"));
         });
         var reward = view.gameObject.AddComponent<UIShopReward>();

@@ -94,3 +94,43 @@ public class MercenaryPanelTests
         Assert.False(panel.upgradeButton!.gameObject.activeSelf);
     }
 }
+
+public class DeckLevelTests
+{
+    [Fact]
+    public void A_deck_saved_at_level_1_takes_the_collection_levels_on_load_and_an_upgrade_shows_in_the_deck_and_its_file()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "wavewarden-deck-" + Guid.NewGuid().ToString("N"));
+        var levels = new[] { 4, 3, 6, 2 };
+        try
+        {
+            int[] deckIds;
+            using (var home = new HomeGame(1012, dataDir: dir))
+            {
+                // A save as older builds wrote it: the deck's own entries at level 1, the collection upgraded.
+                var heroes = home.User.heroInfo;
+                deckIds = heroes.deployedList.Select(h => h.id).ToArray();
+                for (int i = 0; i < deckIds.Length; i++) heroes.getHero(deckIds[i])!.level = levels[i];
+                heroes.deployedList = deckIds.Select(id => new HeroModel(id, 1)).ToList();
+                heroes.save();
+            }
+            using (var home = new HomeGame(1012, dataDir: dir))
+            {
+                var heroes = home.User.heroInfo;
+                Assert.Equal(levels, heroes.deployedList.Select(h => h.level));
+                home.User.itemInfo.gold = 1_000_000;
+                home.Click(home.UI.get<UIMenuPanel>()!.toggleMercenary!);
+                var panel = home.UI.get<UIMercenaryPanel>()!;
+                home.Click(panel.deckCards[0].transform);
+                home.Click(panel.upgradeButton!);
+
+                Assert.Equal("5", home.At<Text>(panel.deckCards[0].transform, "level/Lv").text);
+                Assert.Equal(5, heroes.deployedList[0].level);
+                heroes.load();
+                Assert.Equal(new[] { 5, 3, 6, 2 }, heroes.deployedList.Select(h => h.level));
+                Assert.Same(heroes.getHero(deckIds[0]), heroes.deployedList[0]);
+            }
+        }
+        finally { if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true); }
+    }
+}

@@ -24,6 +24,7 @@ public static class DevScenes
         [BattleScreensScene.Win] = new(standalone: false, BattleScreensScene.Opener(BattleScreensScene.Win)),
         [HomeScenes.Home] = new(standalone: false, HomeScenes.OpenHome),
         [HomeScenes.Heroes] = new(standalone: false, HomeScenes.OpenHeroes),
+        [HomeScenes.MythicHero] = new(standalone: false, HomeScenes.OpenMythicHero),
         [HomeScenes.Collection] = new(standalone: false, HomeScenes.OpenCollection),
         [HomeScenes.Shop] = new(standalone: false, HomeScenes.OpenShop),
         [HomeScenes.ChapterReward] = new(standalone: false, HomeScenes.OpenChapterReward),

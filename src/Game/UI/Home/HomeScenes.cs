@@ -1,13 +1,13 @@
 namespace Wavewarden;
 
 /// <summary>
-/// Developer overlays of the home screens ("--scene home", "collection", "heroes", "shop", "chapter-reward",
-/// "hero-unlock"): each makes the player a returning one part-way through the chapters (past the
+/// Developer overlays of the home screens ("--scene home", "collection", "heroes", "hero-mythic", "shop",
+/// "chapter-reward", "hero-unlock"): each makes the player a returning one part-way through the chapters (past the
 /// first battle, with currencies and unclaimed rewards) and opens its screen.
 /// </summary>
 public static class HomeScenes
 {
-    public const string Home = "home", Heroes = "heroes", Collection = "collection", Shop = "shop", ChapterReward = "chapter-reward", HeroUnlock = "hero-unlock";
+    public const string Home = "home", Heroes = "heroes", MythicHero = "hero-mythic", Collection = "collection", Shop = "shop", ChapterReward = "chapter-reward", HeroUnlock = "hero-unlock";
 
     private static XContext Returning()
     {
@@ -33,6 +33,14 @@ public static class HomeScenes
         OpenCollection();
         var panel = Main.Instance!.context!.uiSys.get<UIMercenaryPanel>()!;
         if (panel.collectionCards.Count > 0) panel.selectItem = panel.collectionCards[0];
+    }
+
+    /// <summary>The details of the first mythic hero, with its merge recipe.</summary>
+    public static void OpenMythicHero()
+    {
+        OpenCollection();
+        var panel = Main.Instance!.context!.uiSys.get<UIMercenaryPanel>()!;
+        if (panel.mythicCards.Count > 0) panel.selectItem = panel.mythicCards[0];
     }
 
     public static void OpenCollection()

@@ -242,7 +242,11 @@ public sealed class UIMercenaryPanel : UIMercenaryPanelBase
         var hero = user!.heroInfo.getHero(cardHero.id) ?? cardHero;
         var data = hero.heroData;
         m_GameObject_HeroInfo?.SetActive(true);
-        if (m_Text_HeroName is not null) m_Text_HeroName.text = data.name ?? "";
+        if (m_Text_HeroName is not null)
+        {
+            m_Text_HeroName.text = data.name ?? "";
+            TextFitting.FitWidth(m_Text_HeroName, MercenaryLayout.DetailsNameSize, 36);
+        }
         if (m_Image_HeroIcon is not null)
         {
             m_Image_HeroIcon.sprite = SpriteRegistry.Get(data.rarity < 5 ? string.Format("UI/Icon/HerosUI/{0}_lv{1}", data.iconName, data.rarity) : "UI/Icon/HerosUI/" + data.iconName);

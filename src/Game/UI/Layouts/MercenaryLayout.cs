@@ -138,6 +138,9 @@ public static class MercenaryLayout
     /// <summary>How much the details close up when the merge row is hidden.</summary>
     public const float MergeRowSpace = 220;
 
+    /// <summary>The hero name's largest font size in the details; a longer name is set smaller to stay clear of the close button.</summary>
+    public const int DetailsNameSize = 58;
+
     private static void BuildDetails(LayoutNode info)
     {
         info.Active(false).With<UIModal>();
@@ -157,7 +160,8 @@ public static class MercenaryLayout
                     h.Child("spineUI", s => HeroFigure(s.Stretch(6, 6, 6, 6), pixelsPerUnit: 260));
                 });
                 top.Child("Shape", s => s.Anchor(0, 0).Size(10, 10).Key("m_RectTransform_Shape"));
-                top.Child("Name", n => n.Anchor(0, 1).At(410, -20).Pivot(0, 1).Size(520, 80).Text("", 58, UIStyle.Palette.Gold, TextAnchor.MiddleLeft, bold: true).Outline(UIStyle.Palette.Bronze, 3).Key("m_Text_HeroName"));
+                // Ends left of the close button in the panel's top right corner.
+                top.Child("Name", n => n.Anchor(0, 1).At(410, -20).Pivot(0, 1).Size(400, 80).Text("", DetailsNameSize, UIStyle.Palette.Gold, TextAnchor.MiddleLeft, bold: true).Outline(UIStyle.Palette.Bronze, 3).Key("m_Text_HeroName"));
                 top.Child("Level", n => n.Anchor(0, 1).At(410, -100).Pivot(0, 1).Size(300, 60).Text("Lv.1", 40, UIStyle.Palette.Parchment, TextAnchor.MiddleLeft, bold: true).Key("m_Text_Level"));
                 top.Child("AtrGroup", a => a.Anchor(0, 1).At(410, -180).Pivot(0, 1).Size(490, 270)
                     .With<VerticalLayoutGroup>(g => { g.spacing = 10; g.childControlHeight = false; g.childForceExpandHeight = false; g.childControlWidth = true; }));
@@ -178,9 +182,9 @@ public static class MercenaryLayout
                     {
                         cb.Stretch();
                         cb.Child("One", i => i.Anchor(0.2f, 0.5f).Size(160, 160).Image(null));
-                        cb.Child("Plus", i => i.Anchor(0.35f, 0.5f).Size(80, 80).Text("+", 70, UIStyle.Palette.Gold, bold: true));
+                        cb.Child("Plus", i => i.Anchor(0.35f, 0.5f).Size(100, 100).Text("+", 70, UIStyle.Palette.Gold, bold: true).Outline(UIStyle.Palette.Bronze, 3));
                         cb.Child("Two", i => i.Anchor(0.5f, 0.5f).Size(160, 160).Image(null));
-                        cb.Child("Eq", i => i.Anchor(0.65f, 0.5f).Size(80, 80).Text("=", 70, UIStyle.Palette.Gold, bold: true));
+                        cb.Child("Eq", i => i.Anchor(0.65f, 0.5f).Size(100, 100).Text("=", 70, UIStyle.Palette.Gold, bold: true).Outline(UIStyle.Palette.Bronze, 3));
                         cb.Child("Result", i => i.Anchor(0.8f, 0.5f).Size(170, 170).Image(null));
                     });
                 });

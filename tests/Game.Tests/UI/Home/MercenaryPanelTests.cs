@@ -81,6 +81,26 @@ public class MercenaryPanelTests
     }
 
     [Fact]
+    public void Every_heros_details_show_its_whole_name_clear_of_the_close_button_and_a_mythic_its_whole_recipe()
+    {
+        using var home = new HomeGame(1012);
+        var panel = Open(home);
+        var details = panel.details!.transform;
+        var name = home.At<Text>(details, "skin/Top/Name");
+        var close = (RectTransform)details.Find("skin/Close")!;
+        var cards = panel.collectionCards.Concat(panel.mythicCards).Concat(panel.lockedCards).ToList();
+        Assert.Contains(cards, c => c.model!.heroData.name == "Dragon Knight");
+        foreach (var card in cards)
+        {
+            home.Tap(card);
+            TextFit.AssertAllShown(name);
+            Assert.False(name.rectTransform.worldRect.Overlaps(close.worldRect), $"{name.text} runs under the close button");
+            if (card.model!.heroData.rarity > 4)
+                foreach (var glyph in new[] { "Plus", "Eq" }) TextFit.AssertAllShown(home.At<Text>(details, "skin/Merge/InfoGroup/Combine/" + glyph));
+        }
+    }
+
+    [Fact]
     public void A_locked_hero_is_grey_names_its_chapter_and_offers_no_upgrade()
     {
         using var home = new HomeGame(1001);

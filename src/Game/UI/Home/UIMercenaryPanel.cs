@@ -272,7 +272,7 @@ public sealed class UIMercenaryPanel : UIMercenaryPanelBase
         {
             unlockText?.gameObject.SetActive(true);
             if (unlockText is not null)
-                unlockText.text = "Unlock " + (context.dataSys.chapterDatas.TryGetValue(data.UnlockChapter, out var chapter) ? chapter.chapterName : "");
+                unlockText.text = UIHeroInfoItem.UnlocksAt(context.dataSys.chapterDatas.TryGetValue(data.UnlockChapter, out var chapter) ? chapter.chapterName : "");
             upgradeInfoGroup?.gameObject.SetActive(false);
         }
         else
@@ -284,6 +284,12 @@ public sealed class UIMercenaryPanel : UIMercenaryPanelBase
         m_Image_HeroIcon?.material?.SetFloat(UIMaterial.GrayAmount, gray);
         m_Image_Rarity?.material?.SetFloat(UIMaterial.GrayAmount, gray);
         if (m_Text_Level is not null) m_Text_Level.text = string.Format("Lv.{0}", hero.level);
+        if (Detail("skin/Top/Rarity")?.gameObject.GetComponent<Text>() is { } rarity)
+        {
+            var kind = Art.HomeArt.RarityOf(data.rarity);
+            rarity.text = kind.ToString();
+            rarity.color = UIStyle.RarityColor(kind);
+        }
         _showHeroShape(false);
         _showHeroArttriList(level);
         SpawnCardInfo();

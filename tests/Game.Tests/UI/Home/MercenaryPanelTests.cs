@@ -101,6 +101,28 @@ public class MercenaryPanelTests
     }
 
     [Fact]
+    public void Every_card_shows_its_rarity_in_stars_and_a_locked_one_a_lock_with_where_it_unlocks_instead_of_a_level()
+    {
+        using var home = new HomeGame(1012);
+        var panel = Open(home);
+        var chapters = home.Context.dataSys.chapterDatas;
+        var cards = panel.collectionCards.Concat(panel.mythicCards).Concat(panel.lockedCards).ToList();
+        Assert.Contains(cards, c => c.isLocked);
+        foreach (var card in cards)
+        {
+            var data = card.model!.heroData;
+            int stars = Enumerable.Range(0, UIHeroInfoItem.MaxStars).Count(i => home.Node(card.transform, "Stars/Star" + i).activeSelf);
+            Assert.Equal(data.rarity, stars);
+            Assert.Equal(card.isLocked, home.Node(card.transform, "Lock").activeSelf);
+            Assert.Equal(!card.isLocked, home.Node(card.transform, "level").activeSelf);
+            if (card.isLocked) Assert.Equal("Unlocks at " + chapters[data.UnlockChapter].chapterName, home.At<Text>(card.transform, "Lock/Where").text);
+        }
+
+        home.Tap(panel.mythicCards[0]);
+        Assert.Equal("Mythic", home.At<Text>(panel.details!.transform, "skin/Top/Rarity").text);
+    }
+
+    [Fact]
     public void A_locked_hero_is_grey_names_its_chapter_and_offers_no_upgrade()
     {
         using var home = new HomeGame(1001);
@@ -110,7 +132,7 @@ public class MercenaryPanelTests
         home.Tap(card);
         var hero = card.model!.heroData;
         var unlock = home.At<Text>(panel.details!.transform, "skin/Down/m_Text_Unlock");
-        Assert.Equal("Unlock " + home.Context.dataSys.getChapterDataById(hero.UnlockChapter).chapterName, unlock.text);
+        Assert.Equal("Unlocks at " + home.Context.dataSys.getChapterDataById(hero.UnlockChapter).chapterName, unlock.text);
         Assert.False(panel.upgradeButton!.gameObject.activeSelf);
     }
 }

@@ -22,6 +22,8 @@ public sealed class GameHost : IDisposable
         if (options.DataDir is not null) DataFolder.Override(options.DataDir);
         _fileLog = new FileLogSink(options.LogFile ?? Path.Combine(DataFolder.path, "wavewarden.log"));
         Log.AddSink(_fileLog);
+        Log.Info($"Wavewarden {GameVersion.Current} on {System.Runtime.InteropServices.RuntimeInformation.OSDescription}, data in {DataFolder.path}, seed {options.Seed}");
+        Application.version = GameVersion.Current;
         GameRandom.InitState(options.Seed);
         Platform = platform;
         Loop = new EngineLoop(platform);
@@ -32,7 +34,7 @@ public sealed class GameHost : IDisposable
     /// <summary>Starts the game on the given platform (headless when none is given and the options ask for it).</summary>
     public static GameHost Start(GameOptions options, IPlatform? platform = null)
     {
-        platform ??= options.Headless ? new HeadlessPlatform() : new RaylibPlatform();
+        platform ??= options.Headless ? new HeadlessPlatform() : new RaylibPlatform(iconPath: Path.Combine(Resources.contentRoot, "Icon", "wavewarden.png"));
         if (options.Autoplay) platform = new Autoplay.PointerDriver(platform);
         var host = new GameHost(options, platform);
         try

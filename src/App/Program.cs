@@ -18,6 +18,16 @@ if (options.Help)
     Console.WriteLine(GameOptions.Usage);
     return 0;
 }
+if (options.Version)
+{
+    Console.WriteLine($"wavewarden {GameVersion.Current}");
+    return 0;
+}
+if (UIFonts.MissingFaces(UIStyle.Fonts.TitlePath) is { Count: > 0 } missing)
+{
+    Console.Error.WriteLine($"wavewarden: the font {missing[0]} is missing or damaged; reinstall the game");
+    return 2;
+}
 if (options.CheckContent) return ContentCheck.Run(Console.Out);
 if (options.Balance)
 {

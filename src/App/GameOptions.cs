@@ -20,6 +20,8 @@ public sealed record GameOptions
     public int? Monsters { get; init; }
     public bool Help { get; init; }
     public bool Version { get; init; }
+    /// <summary>Raise an error after 60 frames, to try the crash screen and report.</summary>
+    public bool CrashTest { get; init; }
     /// <summary>Shows the debug buttons of the battle screen.</summary>
     public bool Debug { get; init; }
     public bool CheckContent { get; init; }
@@ -75,6 +77,7 @@ public sealed record GameOptions
           --policy NAME       autoplay's card choice: greedy (default) or random
           --autoplay-levels N stop on the home screen after N won levels
           --version           print the game's version
+          --crash-test        raise an error after 60 frames (to try the crash screen and report)
           --help              show this text
         """;
 
@@ -110,6 +113,7 @@ public sealed record GameOptions
                 "--policy" => o with { Policy = ParsePolicy(a, Value()) },
                 "--autoplay-levels" => o with { AutoplayLevels = ParsePositiveInt(a, Value()) },
                 "--version" => o with { Version = true },
+                "--crash-test" => o with { CrashTest = true },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new ArgumentException($"Unknown option '{a}' (see --help)"),
             };

@@ -36,7 +36,7 @@ public sealed class Font
 }
 
 /// <summary>
-/// The interface's default faces: the sans faces shipped in the content folder's "Fonts", so the
+/// The interface's default faces: the sans faces shipped in the program's content folder's "Fonts", so the
 /// text looks the same on every system and no outside program is asked for a font. The game may
 /// point <see cref="regularPath"/> and <see cref="boldPath"/> at other files before the first text is drawn.
 /// </summary>
@@ -63,8 +63,8 @@ public static class UIFonts
     public static Font bold => s_bold ??= new Font(boldPath);
     public static Font regular => s_regular ??= new Font(regularPath, bold);
 
-    /// <summary>The path of a font file shipped with the game's content.</summary>
-    public static string Shipped(string file) => Path.Combine(Resources.contentRoot, "Fonts", file);
+    /// <summary>The path of a font file shipped with the program (tables may come from elsewhere, faces do not).</summary>
+    public static string Shipped(string file) => Path.Combine(Resources.shippedContentRoot, "Fonts", file);
 
     /// <summary>The shipped font files that are missing or unreadable; empty when the text can be drawn.</summary>
     public static IReadOnlyList<string> MissingFaces(params string[] extraPaths)

@@ -51,7 +51,7 @@ public class TextTests
     [Fact]
     public void Default_faces_are_the_shipped_sans_and_its_bold()
     {
-        var fonts = Path.Combine(Resources.contentRoot, "Fonts");
+        var fonts = Path.Combine(Resources.shippedContentRoot, "Fonts");
         Assert.Equal(Path.Combine(fonts, UIFonts.RegularFile), UIFonts.regularPath);
         Assert.Equal(Path.Combine(fonts, UIFonts.BoldFile), UIFonts.boldPath);
         Assert.Same(UIFonts.bold, UIFonts.regular.bold);

@@ -41,10 +41,11 @@ public static class SaveFolderFormat
         if (format > Current) throw new NewerSaveException(folder, format);
     }
 
-    /// <summary>Records that the folder now holds this version's format (after any migration ran).</summary>
+    /// <summary>Records that the folder's saves are now in this version's format (after any migration ran); a folder without saves is left alone.</summary>
     public static void Stamp(string folder)
     {
-        if (!Directory.Exists(folder) || (File.Exists(Path.Combine(folder, FileName)) && Read(folder) == Current)) return;
+        if (!Directory.Exists(folder) || Directory.GetFiles(folder, "__*.json").Length == 0) return;
+        if (File.Exists(Path.Combine(folder, FileName)) && Read(folder) == Current) return;
         try
         {
             AtomicFile.WriteAllText(Path.Combine(folder, FileName), $"{{\n  \"saveFormat\": {Current},\n  \"gameVersion\": \"{GameVersion.Current}\"\n}}\n");

@@ -23,6 +23,7 @@ public static class DevScenes
         [BattleScreensScene.Pause] = new(standalone: false, BattleScreensScene.Opener(BattleScreensScene.Pause)),
         [BattleScreensScene.Win] = new(standalone: false, BattleScreensScene.Opener(BattleScreensScene.Win)),
         [HomeScenes.Home] = new(standalone: false, HomeScenes.OpenHome),
+        [HomeScenes.PowerRefill] = new(standalone: false, HomeScenes.OpenPowerRefill),
         [HomeScenes.Heroes] = new(standalone: false, HomeScenes.OpenHeroes),
         [HomeScenes.MythicHero] = new(standalone: false, HomeScenes.OpenMythicHero),
         [HomeScenes.Collection] = new(standalone: false, HomeScenes.OpenCollection),

@@ -6,6 +6,8 @@ namespace Wavewarden.App;
 /// </summary>
 public sealed class GameHost : IDisposable
 {
+    public const string LogFileName = "wavewarden.log";
+
     private readonly FileLogSink? _fileLog;
 
     public GameOptions Options { get; }
@@ -20,7 +22,11 @@ public sealed class GameHost : IDisposable
     {
         Options = options;
         if (options.DataDir is not null) DataFolder.Override(options.DataDir);
-        _fileLog = new FileLogSink(options.LogFile ?? Path.Combine(DataFolder.path, "wavewarden.log"));
+        _fileLog = new FileLogSink(options.LogFile ?? Path.Combine(DataFolder.path, LogFileName))
+        {
+            MinimumLevel = options.LogFileLevel,
+            ConsoleShows = options.ConsoleLevel,
+        };
         Log.AddSink(_fileLog);
         GameRandom.InitState(options.Seed);
         Platform = platform;
@@ -32,6 +38,8 @@ public sealed class GameHost : IDisposable
     /// <summary>Starts the game on the given platform (headless when none is given and the options ask for it).</summary>
     public static GameHost Start(GameOptions options, IPlatform? platform = null)
     {
+        // Refused before the data folder, the log or a save is touched.
+        if (options.Scene is { } name && DevScenes.Problem(name) is { } unknown) throw new ArgumentException(unknown);
         platform ??= options.Headless ? new HeadlessPlatform() : new RaylibPlatform();
         if (options.Autoplay) platform = new Autoplay.PointerDriver(platform);
         var host = new GameHost(options, platform);

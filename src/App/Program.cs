@@ -1,7 +1,5 @@
+using System.Runtime.InteropServices;
 using Wavewarden.App;
-
-var console = new ConsoleLogSink();
-Log.AddSink(console);
 
 GameOptions options;
 try
@@ -18,6 +16,8 @@ if (options.Help)
     Console.WriteLine(GameOptions.Usage);
     return 0;
 }
+var console = new ConsoleLogSink { MinimumLevel = options.ConsoleLevel };
+Log.AddSink(console);
 if (options.CheckContent) return ContentCheck.Run(Console.Out);
 if (options.Balance)
 {
@@ -25,6 +25,16 @@ if (options.Balance)
     Log.RemoveSink(console);
     return Wavewarden.App.Balance.BalanceRunner.Run(options, Console.Out);
 }
+if (LaunchCheck.Problem(options, LaunchCheck.DisplayAvailable()) is { } problem)
+{
+    Console.Error.WriteLine(problem);
+    return 2;
+}
+
+// Ctrl+C and a polite kill end the game as the close button does: after the frame, with the exit
+// save. A second one while that runs is not held back.
+using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitAfterFrame);
+using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitAfterFrame);
 
 try
 {
@@ -43,4 +53,11 @@ catch (Exception e)
 {
     Log.Error(e);
     return 1;
+}
+
+static void QuitAfterFrame(PosixSignalContext signal)
+{
+    if (Application.quitRequested) return;
+    signal.Cancel = true;
+    Application.Quit();
 }

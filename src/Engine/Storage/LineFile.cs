@@ -7,6 +7,9 @@ namespace Wavewarden.Engine;
 /// </summary>
 public static class LineFile
 {
+    /// <summary>Test seam: called after the line's bytes went out and before they are flushed; may throw as a full disk does.</summary>
+    public static Action<string>? FaultInjector { get; set; }
+
     /// <summary>
     /// Appends <paramref name="line"/> (which ends with a line feed) and flushes it to disk. A
     /// write the disk refuses part-way (full) is cut back off, so the file keeps only whole lines.
@@ -14,11 +17,13 @@ public static class LineFile
     public static void Append(string path, ReadOnlySpan<byte> line)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        using var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
+        // Unbuffered: the bytes reach the file in the write, so a refused write is seen (and cut) here.
+        using var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read, bufferSize: 0);
         long end = stream.Length;
         try
         {
             stream.Write(line);
+            FaultInjector?.Invoke(path);
             stream.Flush(flushToDisk: true);
         }
         catch (IOException)

@@ -40,5 +40,6 @@ public sealed class SaveFailureNotice
     {
         if (!_screenShown()) yield return new WaitUntil(_screenShown);
         told = GRunningTip.Show(Text, delay: ReadSeconds) is not null;
+        if (told) Log.Warning("The player was told that progress cannot be saved");
     }
 }

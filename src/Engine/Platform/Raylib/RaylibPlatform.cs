@@ -16,11 +16,13 @@ public sealed class RaylibPlatform : IPlatform
     private readonly RaylibRenderer _renderer;
     private bool _focused = true;
     private bool _firstFrame = true;
+    /// <summary>Raylib's own messages: warnings and errors only.</summary>
+    internal const TraceLogLevel TraceLevel = TraceLogLevel.Warning;
     private readonly WindowSizeLimits _sizeLimits;
 
     public RaylibPlatform(int width = 540, int height = 960, string title = "Wavewarden")
     {
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetTraceLogLevel(TraceLevel);
         RL.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         RL.InitWindow(width, height, title);
         if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?)");

@@ -41,6 +41,22 @@ public static class Log
     {
         if (message.enabled) Write(LogLevel.Info, message.ToStringAndClear());
     }
+    /// <summary>Longest start of a long text in an info line; the whole text is a debug line.</summary>
+    public const int LongTextHead = 160;
+
+    /// <summary>
+    /// A text that may be long (a save file, a server answer): whole, followed by
+    /// <paramref name="debugTail"/>, when debug lines are recorded; otherwise only its first
+    /// <see cref="LongTextHead"/> characters as info, so the log does not fill with dumps.
+    /// </summary>
+    public static void LongText(string label, string text, Func<string>? debugTail = null)
+    {
+        if (IsEnabled(LogLevel.Debug)) Debug(label + text + debugTail?.Invoke());
+        else if (!IsEnabled(LogLevel.Info)) return;
+        else if (text.Length <= LongTextHead) Info(label + text);
+        else Info($"{label}{text.AsSpan(0, LongTextHead)}… ({text.Length} characters)");
+    }
+
     public static void Warning(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
     public static void Error(Exception error) => Write(LogLevel.Error, error.ToString());

@@ -160,7 +160,7 @@ public class SaveFileTests
         int whole = SaveJson.Serialize(model).Length;
         SaveFile.Save(model, path);
         var info = Assert.Single(folder.Log.Messages(LogLevel.Info), m => m.StartsWith("Save json: "));
-        Assert.Equal($"… ({whole} characters)", info[("Save json: ".Length + SaveFile.DumpHead)..]);
+        Assert.Equal($"… ({whole} characters)", info[("Save json: ".Length + Log.LongTextHead)..]);
         Assert.DoesNotContain("调用路径", info);
 
         var debug = new CapturingLogSink { MinimumLevel = LogLevel.Debug };

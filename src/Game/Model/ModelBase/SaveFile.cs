@@ -92,7 +92,7 @@ internal static class SaveFile
             // The format has no byte-order mark, but a text editor may add one; it carries no data.
             if (body.Span.StartsWith("\uFEFF"u8)) body = body[3..];
             var text = s_strictUtf8.GetString(body.Span);
-            LogDump("读取json:", text, callPath: false);
+            Log.LongText("读取json:", text);
             fresh = SaveJson.Deserialize(model.GetType(), body);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or DecoderFallbackException
@@ -141,26 +141,6 @@ internal static class SaveFile
         if (Directory.Exists(path)) MoveAside(path);
     }
 
-    /// <summary>Longest start of a save's text in an info line; the whole text is a debug line.</summary>
-    public const int DumpHead = 160;
-
-    /// <summary>
-    /// A save's text in the log: its head as info (a whole dump per save would fill the log),
-    /// the whole text and, on writes, the call path as debug. The call path is walked only when
-    /// recorded, without file positions, which would read the symbol files on every save.
-    /// </summary>
-    private static void LogDump(string label, string text, bool callPath)
-    {
-        if (Log.IsEnabled(LogLevel.Debug))
-        {
-            var line = label + text;
-            if (callPath) line += "调用路径:\n" + new System.Diagnostics.StackTrace(1, fNeedFileInfo: false);
-            Log.Debug(line);
-        }
-        else if (text.Length <= DumpHead) Log.Info(label + text);
-        else Log.Info($"{label}{text.AsSpan(0, DumpHead)}… ({text.Length} characters)");
-    }
-
     public static bool Save(ModelBase model, string path)
     {
         try
@@ -168,7 +148,10 @@ internal static class SaveFile
             path = Path.GetFullPath(path);
             model.onSave();
             var bytes = SaveJson.Serialize(model);
-            if (Log.IsEnabled(LogLevel.Info)) LogDump("Save json: ", Encoding.UTF8.GetString(bytes), callPath: true);
+            // The call path is walked only when recorded, and without file positions, which would
+            // read the symbol files on every save.
+            if (Log.IsEnabled(LogLevel.Info))
+                Log.LongText("Save json: ", Encoding.UTF8.GetString(bytes), () => "调用路径:\n" + new System.Diagnostics.StackTrace(2, fNeedFileInfo: false));
             MoveFolderAside(path);
             if (s_lastGood.TryGetValue(path, out var previous) && !previous.AsSpan().SequenceEqual(bytes))
             {

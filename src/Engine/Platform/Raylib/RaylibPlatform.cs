@@ -20,16 +20,24 @@ public sealed class RaylibPlatform : IPlatform
     internal const TraceLogLevel TraceLevel = TraceLogLevel.Warning;
     private readonly WindowSizeLimits _sizeLimits;
 
-    public RaylibPlatform(int width = 540, int height = 960, string title = "Wavewarden")
+    public RaylibPlatform(int width = 540, int height = 960, string title = "Wavewarden", string? iconPath = null)
     {
         RL.SetTraceLogLevel(TraceLevel);
         RL.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         RL.InitWindow(width, height, title);
         if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?)");
         _sizeLimits = WindowSizeLimits.ApplyToWindow();
+        if (iconPath is not null && File.Exists(iconPath)) SetIcon(iconPath);
         RL.SetExitKey(KeyboardKey.Null); // Escape is the game's back / pause key
         RL.SetTargetFPS(60);
         _renderer = new RaylibRenderer(CanvasSize);
+    }
+
+    private static void SetIcon(string path)
+    {
+        var image = RL.LoadImage(path);
+        if (image.Width > 0) RL.SetWindowIcon(image);
+        RL.UnloadImage(image);
     }
 
     public bool IsHeadless => false;

@@ -84,9 +84,9 @@ public class EventUploaderTests
                 uploader.Enqueue(record);
             }
             for (int i = 0; i < 10; i++) Send("early");
-            Assert.True(g.Game.StepUntil(() => { lock (posts) return posts.Count >= 1; }, maxFrames: 600));
+            Assert.True(g.Game.StepUntil(() => { lock (posts) return posts.Count >= 1; }));
             for (int i = 0; i < 10; i++) Send("late");
-            Assert.True(g.Game.StepUntil(() => uploader.pendingCount == 0, maxFrames: 1200), $"{uploader.pendingCount} events still queued");
+            Assert.True(g.Game.StepUntil(() => uploader.pendingCount == 0), $"{uploader.pendingCount} events still queued");
 
             List<JsonObject> seen;
             lock (posts) seen = posts.ToList();

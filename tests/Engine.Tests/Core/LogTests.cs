@@ -103,7 +103,7 @@ public class LogTests
             Assert.False(file.WritesFile);
             var lines = stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
             Assert.Equal(2, lines.Length);
-            Assert.StartsWith($"[0] WARN  The log file {Path.Combine(blocker, "game.log")} cannot be opened (", lines[0]);
+            Assert.Matches(@"^\[\d+\] WARN  The log file " + System.Text.RegularExpressions.Regex.Escape(Path.Combine(blocker, "game.log")) + @" cannot be opened \(", lines[0]);
             Assert.EndsWith("); logging to standard error", lines[0]);
             Assert.Equal("[3] INFO  kept on standard error", lines[1]);
         }

@@ -39,11 +39,14 @@ public static class DevScenes
     /// <summary>Whether the scene is built instead of the game (an unknown name is not).</summary>
     public static bool IsStandalone(string name) => s_scenes.TryGetValue(name, out var e) && e.standalone;
 
+    /// <summary>Why the name cannot be opened (it is unknown; the known ones are listed), or none.</summary>
+    public static string? Problem(string name) =>
+        Exists(name) ? null : $"Unknown scene '{name}' (known: {string.Join(", ", names)})";
+
     /// <summary>Opens the scene; an unknown name is an error that lists the known ones.</summary>
     public static void Open(string name)
     {
-        if (!s_scenes.TryGetValue(name, out var entry))
-            throw new ArgumentException($"Unknown scene '{name}' (known: {string.Join(", ", names)})", nameof(name));
+        if (!s_scenes.TryGetValue(name, out var entry)) throw new ArgumentException(Problem(name), nameof(name));
         entry.open();
     }
 }

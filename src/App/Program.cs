@@ -35,6 +35,11 @@ if (options.Balance)
     Log.RemoveSink(console);
     return Wavewarden.App.Balance.BalanceRunner.Run(options, Console.Out);
 }
+if (options.Replay is { } replay)
+{
+    Log.RemoveSink(console);
+    return Wavewarden.App.Replay.ReplayRunner.Run(replay, Console.Out);
+}
 if (LaunchCheck.Problem(options, LaunchCheck.DisplayAvailable()) is { } problem)
 {
     Console.Error.WriteLine(problem);

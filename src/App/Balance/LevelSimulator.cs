@@ -59,29 +59,73 @@ public sealed class LevelSimulator : IDisposable
         return sim.Run(chapterId, policy, seed);
     }
 
-    /// <summary>Plays one run of the level from its first wave to the settlement.</summary>
-    public LevelRun Run(int chapterId, CardPolicy policy, int seed)
+    /// <summary>The record of the last run played, as the game keeps it (the simulator writes none to disk).</summary>
+    public RunRecord? lastRecord { get; private set; }
+
+    /// <summary>Plays one run of the level from its first wave to the settlement; a lost run is retried up to <paramref name="retries"/> times.</summary>
+    public LevelRun Run(int chapterId, CardPolicy policy, int seed, int retries = 0)
     {
         AutoBattleScreens screens = null!;
-        _host.Loop.RunInContext(() =>
+        int frames = Play(() =>
         {
             GameRandom.InitState(seed);
             user.chapterId = chapterId;
-            user.waveCount = 1;
-            screens = new AutoBattleScreens(world, context.dataSys, policy);
+            screens = new AutoBattleScreens(world, context.dataSys, policy, retries);
             world.battleScreens = screens;
             world.reset();
+        }, () => screens.result is not null);
+        return new LevelRun(chapterId, screens.result == true, RunResult.CountWaves(user.waveDataWinOrLoseLog ?? ""),
+            world.fightModel.playerHealth, screens.result is null, frames);
+    }
+
+    /// <summary>Plays a run record again with its deck, seed and inputs; the screens tell how it went.</summary>
+    public ReplayBattleScreens Replay(RunRecord record)
+    {
+        ReplayBattleScreens screens = null!;
+        Play(() =>
+        {
+            UseDeck(record.deck);
+            user.chapterId = record.level;
+            screens = new ReplayBattleScreens(world, record);
+            world.battleScreens = screens;
+            world.reset(record.runSeed);
+        }, () => screens.finished);
+        return screens;
+    }
+
+    /// <summary>The deck of a record, at its levels; heroes the collection lacks join it.</summary>
+    private void UseDeck(IEnumerable<RunHero> deck)
+    {
+        var heroes = user.heroInfo;
+        heroes.deployedList = deck.Select(h =>
+        {
+            if (heroes.heroList.Find(m => m.id == h.id) is not { } model)
+            {
+                model = new HeroModel(h.id, h.level);
+                heroes.heroList.Add(model);
+                heroes.lockHeroList.RemoveAll(m => m.id == h.id);
+            }
+            model.level = h.level;
+            return model;
+        }).ToList();
+    }
+
+    private int Play(Action begin, Func<bool> done)
+    {
+        _host.Loop.RunInContext(() =>
+        {
+            world.runLog.writes = false;
+            user.waveCount = 1;
+            begin();
             world.start();
         });
         int maxFrames = (int)(MaxRunSeconds * 60f), frames = 0;
-        while (screens.result is null && frames < maxFrames)
+        while (!done() && frames < maxFrames)
         {
             _host.RunFrame();
             frames++;
         }
-        bool timedOut = screens.result is null;
-        int waves = string.IsNullOrEmpty(user.waveDataWinOrLoseLog) ? 0 : user.waveDataWinOrLoseLog.Split(',').Length;
-        var run = new LevelRun(chapterId, screens.result == true, waves, world.fightModel.playerHealth, timedOut, frames);
+        lastRecord = world.runLog.record;
         // Leave the world idle between runs: no pending advance may reach the next run.
         _host.Loop.RunInContext(() =>
         {
@@ -89,7 +133,7 @@ public sealed class LevelSimulator : IDisposable
             world.reset();
         });
         _host.RunFrames(2);
-        return run;
+        return frames;
     }
 
     public void Dispose()

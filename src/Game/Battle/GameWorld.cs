@@ -101,6 +101,12 @@ public sealed class GameWorld : XSystem
     /// <summary>The seed the current chapter run plays from (drawn at its reset).</summary>
     public int runSeed { get; private set; }
 
+    /// <summary>The record of the current run: its start, inputs and result.</summary>
+    public RunLog runLog { get; } = new();
+
+    private string? _contentHash;
+    public string contentHash => _contentHash ??= ContentHash.Compute();
+
     /// <summary>A new battle model with the chapter's hearts: the player's lives and the wins the chapter needs.</summary>
     public void ResetFightMode()
     {
@@ -112,13 +118,13 @@ public sealed class GameWorld : XSystem
         }
     }
 
-    /// <summary>Starts a chapter run.</summary>
-    public void reset()
+    /// <summary>Starts a chapter run, from <paramref name="seed"/> when given (a replay) or a seed drawn from the game's stream.</summary>
+    public void reset(int? seed = null)
     {
         var user = userInfo;
         // Each run plays from a seed of its own, drawn from the game's stream: with the player's
         // choices, that seed alone plays the run again.
-        runSeed = GameRandom.Shared.Range(1, int.MaxValue);
+        runSeed = seed ?? GameRandom.Shared.Range(1, int.MaxValue);
         GameRandom.InitState(runSeed);
         Log.Info($"Run seed {runSeed} (level {user.chapterId})");
         ResetFightMode();
@@ -137,7 +143,45 @@ public sealed class GameWorld : XSystem
         user.bi_produceOperate = 0;
         user.bi_WaveRefreshCount = 0;
         user.thisWaveADRefreshCount = 0;
+        runLog.Begin(new RunRecord
+        {
+            gameVersion = GameVersion.Current,
+            contentHash = contentHash,
+            level = user.chapterId,
+            runSeed = runSeed,
+            deck = user.heroInfo.deployedList.Select(h => new RunHero(h.id, h.level,
+                context.dataSys.heroDatas.TryGetValue(h.id, out var row) ? row.rarity : 0)).ToList(),
+        }, WallClock.Now);
     }
+
+    /// <summary>
+    /// Reseeds the shared stream for a decision of the run from the run seed, the decision, the
+    /// inputs so far, the wave and the group. How long the player took, or how many frames the
+    /// window needed, before the decision then changes nothing that follows it.
+    /// </summary>
+    public void Reseed(RunDecision decision)
+    {
+        var user = userInfo;
+        GameRandom.InitState(DecisionSeed(runSeed, decision, runLog.inputCount, user.waveCount, enemyCurrentCount));
+    }
+
+    public static int DecisionSeed(int runSeed, RunDecision decision, int inputs, int wave, int group)
+    {
+        // SplitMix64 steps over the parts: neighbouring parts give unrelated seeds.
+        ulong h = (ulong)(uint)runSeed;
+        foreach (int part in new[] { (int)decision, inputs, wave, group })
+        {
+            h += 0x9E3779B97F4A7C15UL + (ulong)(uint)part;
+            h = (h ^ (h >> 30)) * 0xBF58476D1CE4E5B9UL;
+            h = (h ^ (h >> 27)) * 0x94D049BB133111EBUL;
+            h ^= h >> 31;
+        }
+        return (int)(h & 0x7FFFFFFF);
+    }
+
+    /// <summary>Records an input of the run at the current wave and group.</summary>
+    public void RecordInput(RunInputKind kind, int cardId = 0, bool fixedOffer = false) =>
+        runLog.Add(new RunInput(kind, userInfo.waveCount, enemyCurrentCount, cardId, fixedOffer));
 
     /// <summary>Continues a saved battle: the saved part of the battle model comes back; the wave in memory stays.</summary>
     public void GoOnGame()
@@ -240,6 +284,7 @@ public sealed class GameWorld : XSystem
         BIManager.Instance?.BIWaveFight(PlayTime, user.chapterId, user.itemInfo.gold, user.bi_WaveRefreshCount, user.bi_produceOperate);
         user.bi_WaveRefreshCount = 0;
         user.bi_produceOperate = 0;
+        Reseed(RunDecision.Fight);
         _gameStage = GameStage.FightStage;
         _roleMgr.start();
         context.sdkMgr.onGameStarted();
@@ -313,6 +358,9 @@ public sealed class GameWorld : XSystem
     /// <summary>Opens the settlement; <paramref name="onFinish"/> runs as soon as it is open.</summary>
     public void _settlement(bool isWaveWin, bool isChapterPass, Action? onFinish)
     {
+        string waveLog = userInfo.waveDataWinOrLoseLog ?? "";
+        runLog.Finish(new RunResult(isWaveWin, _fightModel.playerHealth, RunResult.CountWaves(waveLog),
+            waveLog, new SortedDictionary<int, float>(_fightModel.fightDamageInfoDic)));
         battleScreens.OpenSettlement(isWaveWin, isChapterPass);
         onFinish?.Invoke();
     }
@@ -324,6 +372,8 @@ public sealed class GameWorld : XSystem
     /// </summary>
     private void _onFightRetry()
     {
+        RecordInput(RunInputKind.Retry);
+        Reseed(RunDecision.Retry);
         var camera = context.camera;
         if (camera is null)
         {

@@ -66,16 +66,17 @@ public sealed class LevelSimulator : IDisposable
     public LevelRun Run(int chapterId, CardPolicy policy, int seed, int retries = 0)
     {
         AutoBattleScreens screens = null!;
-        int frames = Play(() =>
+        LevelRun run = null!;
+        Play(() =>
         {
             GameRandom.InitState(seed);
             user.chapterId = chapterId;
             screens = new AutoBattleScreens(world, context.dataSys, policy, retries);
             world.battleScreens = screens;
             world.reset();
-        }, () => screens.result is not null);
-        return new LevelRun(chapterId, screens.result == true, RunResult.CountWaves(user.waveDataWinOrLoseLog ?? ""),
-            world.fightModel.playerHealth, screens.result is null, frames);
+        }, () => screens.result is not null, frames => run = new LevelRun(chapterId, screens.result == true,
+            RunResult.CountWaves(user.waveDataWinOrLoseLog ?? ""), world.fightModel.playerHealth, screens.result is null, frames));
+        return run;
     }
 
     /// <summary>Plays a run record again with its deck, seed and inputs; the screens tell how it went.</summary>
@@ -89,7 +90,7 @@ public sealed class LevelSimulator : IDisposable
             screens = new ReplayBattleScreens(world, record);
             world.battleScreens = screens;
             world.reset(record.runSeed);
-        }, () => screens.finished);
+        }, () => screens.finished, _ => { });
         return screens;
     }
 
@@ -110,7 +111,8 @@ public sealed class LevelSimulator : IDisposable
         }).ToList();
     }
 
-    private int Play(Action begin, Func<bool> done)
+    /// <summary>Begins a run, steps it until <paramref name="done"/> (or the time limit), lets <paramref name="end"/> read it, then idles the world.</summary>
+    private void Play(Action begin, Func<bool> done, Action<int> end)
     {
         _host.Loop.RunInContext(() =>
         {
@@ -126,6 +128,7 @@ public sealed class LevelSimulator : IDisposable
             frames++;
         }
         lastRecord = world.runLog.record;
+        end(frames);
         // Leave the world idle between runs: no pending advance may reach the next run.
         _host.Loop.RunInContext(() =>
         {
@@ -133,7 +136,6 @@ public sealed class LevelSimulator : IDisposable
             world.reset();
         });
         _host.RunFrames(2);
-        return frames;
     }
 
     public void Dispose()

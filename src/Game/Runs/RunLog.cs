@@ -30,7 +30,7 @@ public sealed class RunLog
         if (record is null) return;
         record.result = result;
         if (!writes) return;
-        try { RunRecordStore.Write(record, _fileName); }
+        try { RunRecordStore.Write(RunRecordStore.defaultFolder, _fileName, record); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // A record is a keepsake: the run's end and its rewards go on without it.

@@ -5,13 +5,13 @@ public static class RunRecordStore
 {
     public const int Kept = 50;
 
-    public static string folder => Path.Combine(DataFolder.path, "runs");
+    public static string defaultFolder => Path.Combine(DataFolder.path, "runs");
 
     /// <summary>The file name of a run: its start time first, so names sort oldest to newest.</summary>
     public static string FileName(DateTime startedAt, int runSeed) => $"run-{startedAt:yyyyMMdd-HHmmss}-{runSeed}.json";
 
     /// <summary>Writes (or rewrites, after a retry) the record atomically, then drops the oldest past <see cref="Kept"/>.</summary>
-    public static string Write(RunRecord record, string fileName)
+    public static string Write(string folder, string fileName, RunRecord record)
     {
         Directory.CreateDirectory(folder);
         string path = Path.Combine(folder, fileName);

@@ -33,7 +33,7 @@ public static class ReplayRunner
         var expected = record.result!;
         if (screens.departure is { } d) return new ReplayVerdict(1, $"Replay departs at wave {d.wave}: {d.why}");
         if (screens.result is not { } got) return new ReplayVerdict(1, "Replay departs: it did not reach the settlement");
-        if (!got.SameAs(expected)) return new ReplayVerdict(1, $"Replay departs at the end: {got}; the record has {expected}");
+        if (got.Difference(expected) is { } difference) return new ReplayVerdict(1, $"Replay departs at the end: {difference}");
         return new ReplayVerdict(0, $"Replay matches the record: level {record.level}, {got}");
     }
 }

@@ -18,9 +18,20 @@ public sealed record RunResult(bool won, int hearts, int waves, string waveLog, 
     /// <summary>The waves played, one "1" (won) or "0" (lost) each.</summary>
     public static int CountWaves(string waveLog) => string.IsNullOrEmpty(waveLog) ? 0 : waveLog.Split(',').Length;
 
-    public bool SameAs(RunResult other) =>
-        won == other.won && hearts == other.hearts && waveLog == other.waveLog
-        && damage.Count == other.damage.Count && damage.All(d => other.damage.TryGetValue(d.Key, out var v) && v == d.Value);
+    public bool SameAs(RunResult other) => Difference(other) is null;
+
+    /// <summary>The first way this result differs from <paramref name="other"/>, or none.</summary>
+    public string? Difference(RunResult other)
+    {
+        if (won != other.won || hearts != other.hearts || waveLog != other.waveLog) return $"{this}; the record has {other}";
+        foreach (int kind in damage.Keys.Union(other.damage.Keys))
+        {
+            damage.TryGetValue(kind, out float mine);
+            other.damage.TryGetValue(kind, out float theirs);
+            if (mine != theirs) return $"damage of hero {kind} is {mine:R}; the record has {theirs:R}";
+        }
+        return null;
+    }
 
     public override string ToString() =>
         $"{(won ? "won" : "lost")}, {hearts} hearts left, {waves} waves ({waveLog}), damage {damage.Values.Sum():0}";

@@ -107,14 +107,18 @@ public sealed class GameWorld : XSystem
     private string? _contentHash;
     public string contentHash => _contentHash ??= ContentHash.Compute();
 
-    /// <summary>A new battle model with the chapter's hearts: the player's lives and the wins the chapter needs.</summary>
+    /// <summary>
+    /// A new battle model with the chapter's hearts: the player's lives and the wins the chapter
+    /// needs. The full counts are set here, not by the fight panel, as the heroes' bonus for lost
+    /// hearts reads them: a battle without its screens (a replay, the balance tool) fights the same.
+    /// </summary>
     public void ResetFightMode()
     {
         _fightModel = new FightModel();
         if (userInfo.chapterData is { } chapter)
         {
-            _fightModel.playerHealth = chapter.bloodCount;
-            _fightModel.enemyHealth = chapter.needWinCount;
+            _fightModel.playerHealth = _fightModel.MaxHeartCount = chapter.bloodCount;
+            _fightModel.enemyHealth = _fightModel.MaxEnemyHeartCount = chapter.needWinCount;
         }
     }
 

@@ -159,7 +159,7 @@ public sealed class GameWorld : XSystem
     }
 
     /// <summary>
-    /// Reseeds the shared stream for a decision of the run from the run seed, the decision, the
+    /// Reseeds the shared stream for a point of the run from the run seed, the point, the
     /// inputs so far, the wave and the group. How long the player took, or how many frames the
     /// window needed, before the decision then changes nothing that follows it.
     /// </summary>
@@ -345,6 +345,9 @@ public sealed class GameWorld : XSystem
             _roleMgr.MakeAllActorsSetCollision(false);
             Tween.DelayedCall(delay, () =>
             {
+                // The units' return draws (their animations start at random points): from a stream of
+                // the wave's own, not from whatever the hearts' animation left.
+                Reseed(RunDecision.WaveStart);
                 battleScreens.ResetProcess();
                 _roleMgr.ReviveHeros();
                 _roleMgr.ReviveMonster();
@@ -377,7 +380,6 @@ public sealed class GameWorld : XSystem
     private void _onFightRetry()
     {
         RecordInput(RunInputKind.Retry);
-        Reseed(RunDecision.Retry);
         var camera = context.camera;
         if (camera is null)
         {
@@ -394,6 +396,7 @@ public sealed class GameWorld : XSystem
 
     private void AfterRetryReturn()
     {
+        Reseed(RunDecision.Retry);
         _gameStage = GameStage.FormationStage;
         _roleMgr.reset();
         var bonus = _fightModel.totalHeroAttribute;

@@ -40,4 +40,4 @@ public sealed class RunLog
 }
 
 /// <summary>The points of a run where the shared stream is reseeded.</summary>
-public enum RunDecision { Offer = 1, Choice = 2, Fight = 3, Retry = 4 }
+public enum RunDecision { Offer = 1, Choice = 2, Fight = 3, Retry = 4, WaveStart = 5 }

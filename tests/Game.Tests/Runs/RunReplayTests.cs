@@ -1,3 +1,4 @@
+using Wavewarden.App;
 using Wavewarden.App.Balance;
 using Wavewarden.App.Replay;
 
@@ -53,5 +54,31 @@ public class RunReplayTests
         var refused = ReplayRunner.Play(other);
         Assert.Equal(2, refused.exitCode);
         Assert.Contains("other content", refused.line);
+    }
+
+    [Fact]
+    public void Runs_played_through_the_screens_are_recorded_and_replay_without_them()
+    {
+        // The screens pace a run otherwise than a replay (card and heart animations, the fight
+        // panel's own bookkeeping): what the fight reads must not depend on any of it.
+        string dir = Path.Combine(Path.GetTempPath(), "wavewarden-records-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var host = GameHost.Start(new GameOptions { Headless = true, DataDir = dir, Seed = 11, Autoplay = true, AutoplayLevels = 8, Seconds = 3600f }))
+                host.RunToEnd();
+            var records = Directory.GetFiles(Path.Combine(dir, "runs"), "run-*.json").Select(RunRecordStore.Read).ToList();
+            Assert.Equal(Enumerable.Range(1001, 8), records.Select(r => r.level).Order());
+            // A lost wave brings the heroes' bonus for lost hearts into the next fight.
+            Assert.Contains(records, r => r.result!.waveLog.Contains('0'));
+            foreach (var record in records)
+            {
+                var verdict = ReplayRunner.Play(record);
+                Assert.True(verdict.matches, verdict.line);
+            }
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        }
     }
 }

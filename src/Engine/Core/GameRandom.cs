@@ -13,8 +13,15 @@ public sealed class GameRandom
 
     public GameRandom(int seed) => Reseed(seed);
 
+    /// <summary>The seed the shared generator was last started from.</summary>
+    public static int seed { get; private set; }
+
     /// <summary>Reseeds the shared generator.</summary>
-    public static void InitState(int seed) => Shared.Reseed(seed);
+    public static void InitState(int seed)
+    {
+        GameRandom.seed = seed;
+        Shared.Reseed(seed);
+    }
 
     public void Reseed(int seed)
     {

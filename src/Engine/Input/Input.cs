@@ -10,12 +10,13 @@ public enum KeyCode
     Alpha0, Alpha1, Alpha2, Alpha3, Alpha4, Alpha5, Alpha6, Alpha7, Alpha8, Alpha9,
     LeftArrow, RightArrow, UpArrow, DownArrow,
     F1, F2, F3, F12,
+    F11, PageUp, PageDown, Home, End, F,
 }
 
 /// <summary>One frame's pointer and keyboard state, filled by the platform before the frame runs.</summary>
 public sealed class InputState
 {
-    private const int KeyCount = (int)KeyCode.F12 + 1;
+    private static readonly int KeyCount = Enum.GetValues<KeyCode>().Length;
     private readonly bool[] _held = new bool[KeyCount];
     private readonly bool[] _down = new bool[KeyCount];
     private readonly bool[] _up = new bool[KeyCount];

@@ -3,19 +3,40 @@ namespace Wavewarden;
 /// <summary>
 /// Music and sound effects by name. One audio source per name, made on first use from the clip at
 /// "Music/" + name under the object "AudioRoot"; names containing "bgm" follow the user's music
-/// switch, all others the sound switch.
+/// switch and volume, all others the sound switch and volume. Everything falls silent while the
+/// window is in the background (unless focus pause is off).
 /// </summary>
 public sealed class AudioSystem : XSystem
 {
     private readonly Dictionary<string, AudioSource> audioSources = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, float> _ownVolumes = new(StringComparer.Ordinal);
     private GameObject? audioRoot;
+    private bool _inBackground;
 
     protected override void _onInit()
     {
         SoundBank.RegisterLoader();
         audioRoot = new GameObject("AudioRoot");
         SceneObject.DontDestroyOnLoad(audioRoot);
+        Preferences.changed += RefreshAllAudioState;
+        Application.pauseChanged += OnBackground;
     }
+
+    public override void dispose()
+    {
+        Preferences.changed -= RefreshAllAudioState;
+        Application.pauseChanged -= OnBackground;
+        base.dispose();
+    }
+
+    private void OnBackground(bool inBackground)
+    {
+        _inBackground = inBackground && Preferences.focusPause;
+        RefreshAllAudioState();
+    }
+
+    /// <summary>Whether the sound is held silent because the window is in the background.</summary>
+    public bool isSilencedInBackground => _inBackground;
 
     public void Play(string? audioName, bool isLoop)
     {
@@ -36,10 +57,12 @@ public sealed class AudioSystem : XSystem
 
     public void SetVolume(string? audioName, float volume)
     {
-        if (Find(audioName) is { } source) source.volume = Math.Clamp(volume, 0f, 1f);
+        if (Find(audioName) is not { } source) return;
+        _ownVolumes[audioName!] = Math.Clamp(volume, 0f, 1f);
+        ApplyMute(audioName!, source);
     }
 
-    /// <summary>Re-applies the mute switches to every source (after the settings panel changed one).</summary>
+    /// <summary>Re-applies the mute switches and volumes to every source (after the settings changed one).</summary>
     public void RefreshAllAudioState()
     {
         foreach (var (name, source) in audioSources) ApplyMute(name, source);
@@ -66,8 +89,15 @@ public sealed class AudioSystem : XSystem
     private AudioSource? Find(string? audioName) =>
         !string.IsNullOrEmpty(audioName) && audioSources.TryGetValue(audioName, out var source) ? source : null;
 
-    private void ApplyMute(string name, AudioSource source) =>
-        source.mute = name.Contains("bgm", StringComparison.Ordinal) ? isMuteMusic : isMuteAudio;
+    private void ApplyMute(string name, AudioSource source)
+    {
+        bool music = IsMusic(name);
+        source.mute = _inBackground || (music ? isMuteMusic : isMuteAudio);
+        float own = _ownVolumes.TryGetValue(name, out var v) ? v : 1f;
+        source.volume = own * (music ? Preferences.musicVolume : Preferences.soundVolume) / 100f;
+    }
+
+    private static bool IsMusic(string name) => name.Contains("bgm", StringComparison.Ordinal);
 
     private bool isMuteMusic => hasContext && context.user is { isMuteMusic: true };
     private bool isMuteAudio => hasContext && context.user is { isMuteAudio: true };

@@ -29,6 +29,7 @@ public static class StartScene
         ((RectTransform)display.transform).Stretch();
         display.AddComponent<Canvas>();
         new GameObject("EventSystem").AddComponent<EventSystem>();
+        new GameObject("Window").AddComponent<WindowKeeper>();
 
         ADILoadingPanel.RegisterTemplate();
         var startUp = new GameObject("StartUpSystem");

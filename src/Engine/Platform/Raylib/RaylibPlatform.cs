@@ -33,6 +33,7 @@ public sealed class RaylibPlatform : IPlatform
     public Vector2 CanvasSize { get; } = new(1080, 1920);
     public bool QuitRequested { get; private set; }
     public IRenderer Renderer => _renderer;
+    public IWindow Window { get; } = new RaylibWindow();
     public event Action<bool>? PauseChanged;
 
     public float BeginFrame(InputState input)
@@ -107,5 +108,7 @@ public sealed class RaylibPlatform : IPlatform
         (KeyboardKey.Nine, KeyCode.Alpha9), (KeyboardKey.Left, KeyCode.LeftArrow), (KeyboardKey.Right, KeyCode.RightArrow),
         (KeyboardKey.Up, KeyCode.UpArrow), (KeyboardKey.Down, KeyCode.DownArrow), (KeyboardKey.F1, KeyCode.F1),
         (KeyboardKey.F2, KeyCode.F2), (KeyboardKey.F3, KeyCode.F3), (KeyboardKey.F12, KeyCode.F12),
+        (KeyboardKey.F11, KeyCode.F11), (KeyboardKey.PageUp, KeyCode.PageUp), (KeyboardKey.PageDown, KeyCode.PageDown),
+        (KeyboardKey.Home, KeyCode.Home), (KeyboardKey.End, KeyCode.End), (KeyboardKey.F, KeyCode.F),
     };
 }

@@ -37,6 +37,7 @@ public static class FightPanelLayout
             });
             c.Child("Pause", p => p.Anchor(1f, 1f).At(-36, -36).Size(110, 110).SkinButton(StyledWidgets.ButtonKind.Slate, "II", UIStyle.FontSize.Body).Key("m_Button_Pause"));
             c.Child("TutorialBtn", p => p.Anchor(1f, 1f).At(-36, -250).Size(90, 90).SkinButton(StyledWidgets.ButtonKind.Azure, "?", UIStyle.FontSize.Body));
+            c.Child("Speed", p => p.Anchor(1f, 1f, new Vector2(1f, 1f)).At(-146, -250).Size(130, 90).SkinButton(StyledWidgets.ButtonKind.Slate, "1x", UIStyle.FontSize.Body));
             c.Child("Refresh", p => p.Anchor(0.5f, 0f).Size(10, 10).Image(null, Color.clear, raycast: true).Button(Selectable.Transition.None).Key("m_Button_Refresh").Active(false));
             c.Child("Fight", p => p.Anchor(0.5f, 0f).Size(10, 10).Image(null, Color.clear, raycast: true).Button(Selectable.Transition.None).Key("m_Button_Fight").Active(false));
             c.Child("m_Button_OK", p => p.Anchor(0.5f, 0f).At(0, 200).Size(320, 120).SkinButton(StyledWidgets.ButtonKind.Gold, "OK").Active(false));
@@ -180,6 +181,8 @@ public static class FightPanelLayout
         return plate;
     }
 
+    public const string PauseKeyHints = "Space / Esc  resume      F  speed\nF11  full screen      1 2 3  take a card";
+
     private static LayoutNode PauseView(LayoutNode p)
     {
         // Its own draw order, so it covers the card choice too.
@@ -191,14 +194,18 @@ public static class FightPanelLayout
             c.Child("Title", t => t.Row(1, 110).At(0, -50).Title("Paused"));
             c.Child("Rank", r =>
             {
-                r.Stretch(60, 60, 190, 300).Image(UISkins.Well);
+                r.Stretch(60, 60, 190, 470).Image(UISkins.Well);
                 r.Child("Header", h => h.Row(1, 70).At(0, -10).Text("DAMAGE RANKING", 32, UIStyle.Palette.Gold, bold: true));
                 r.Child("List", l => l.Stretch(20, 20, 90, 20)
                     .With<VerticalLayoutGroup>(g => { g.spacing = 12; g.childForceExpandHeight = false; g.childControlHeight = false; g.childAlignment = TextAnchor.UpperCenter; }));
             });
-            c.Child("Back", b => b.Anchor(0.5f, 0f).At(200, 110).Size(380, 140).SkinButton(StyledWidgets.ButtonKind.Gold, "Resume"));
-            c.Child("Home", b => b.Anchor(0.5f, 0f).At(-200, 110).Size(380, 140).SkinButton(StyledWidgets.ButtonKind.Ember, "Quit"));
+            c.Child("Keys", t => t.Anchor(0.5f, 0f, new Vector2(0.5f, 0f)).At(0, 290).Size(820, 150)
+                .Text(PauseKeyHints, 30, UIStyle.Palette.TextSoft, TextAnchor.MiddleCenter));
+            c.Child("Back", b => b.Anchor(0.5f, 0f).At(290, 110).Size(260, 140).SkinButton(StyledWidgets.ButtonKind.Gold, "Resume"));
+            c.Child("Settings", b => b.Anchor(0.5f, 0f).At(0, 110).Size(260, 140).SkinButton(StyledWidgets.ButtonKind.Azure, "Settings"));
+            c.Child("Home", b => b.Anchor(0.5f, 0f).At(-290, 110).Size(260, 140).SkinButton(StyledWidgets.ButtonKind.Ember, "Quit"));
         });
+        p.Child("SettingsView", s => SettingsLayout.Build(s.Stretch()).gameObject.SetActive(false));
         p.Child("MakeSure", m =>
         {
             m.Anchor(0.5f, 0.5f).Size(880, 560).Image(UISkins.Panel, raycast: true);

@@ -1,0 +1,108 @@
+using Wavewarden.Art;
+
+namespace Wavewarden;
+
+/// <summary>
+/// The settings view, built the same under the home screen and the pause view: the two volume
+/// sliders with their mute switches, the window, battle and motion switches, where the game keeps
+/// its data, the version, seed and content packs, and every key.
+/// </summary>
+public static class SettingsLayout
+{
+    public const float Width = 960, Height = 1760, RowHeight = 86;
+    private const float RowsTop = -170, LabelWidth = 520;
+
+    /// <summary>The switches in their order on the view: row name and label.</summary>
+    public static readonly (string name, string label)[] Switches =
+    {
+        ("FullScreen", "Full screen (F11)"),
+        ("FocusPause", "Pause when the window loses focus"),
+        ("DamageNumbers", "Damage numbers"),
+        ("ScreenShake", "Screen shake"),
+        ("ReduceMotion", "Reduce motion"),
+        ("SkipLoading", "Skip the loading wait"),
+    };
+
+    public const string KeyHints =
+        "Space / Esc   pause and resume a battle\n" +
+        "F   battle speed 1x, 2x, 3x        F11   full screen\n" +
+        "1  2  3   take a card             Enter   Battle\n" +
+        "Tab / arrows   move the focus     Enter   press it\n" +
+        "Page Up / Down, Home / End, wheel   scroll a list\n" +
+        "Esc   close the top dialog (on home: quit)";
+
+    public static UISettings Build(LayoutNode view)
+    {
+        HomeLayout.Dialog(view, "Settings", Width, Height, out var box);
+        int row = 0;
+        VolumeRow(box, "Music", IconArt.MusicOn, row++);
+        VolumeRow(box, "Sound", IconArt.SoundOn, row++);
+        Row(box, "Speed", "Battle speed at the start", row++, r => r.Child("Value", v => Pill(v, "1x")));
+        Row(box, "WindowSize", "Window size", row++, r => r.Child("Value", v => Pill(v, "", width: 260)));
+        foreach (var (name, label) in Switches)
+            Row(box, name, label, row++, r => r.Child("Value", v => Pill(v, "ON")));
+        float infoTop = RowsTop - row * RowHeight - 16;
+        box.Child("Info", t => t.Anchor(0.5f, 1f, new Vector2(0.5f, 1f)).At(0, infoTop).Size(Width - 120, 150)
+            .Text("", 26, UIStyle.Palette.TextSoft, TextAnchor.UpperLeft));
+        box.Child("KeysTitle", t => t.Anchor(0.5f, 1f, new Vector2(0.5f, 1f)).At(0, infoTop - 160).Size(Width - 120, 46)
+            .Text("KEYS", 30, UIStyle.Palette.Gold, TextAnchor.MiddleLeft, bold: true));
+        box.Child("Keys", t => t.Anchor(0.5f, 1f, new Vector2(0.5f, 1f)).At(0, infoTop - 210).Size(Width - 120, 240)
+            .Text(KeyHints, 26, UIStyle.Palette.Parchment, TextAnchor.UpperLeft));
+        box.Child("Close", b => b.Anchor(0.5f, 0).Pivot(0.5f, 0).At(0, 44).Size(340, 120).SkinButton(StyledWidgets.ButtonKind.Azure, "Close"));
+        var settings = view.gameObject.AddComponent<UISettings>();
+        settings.unMuteMusicSpr = IconArt.MusicOn;
+        settings.muteMusicSpr = IconArt.MusicOff;
+        settings.unMuteAudioSpr = IconArt.SoundOn;
+        settings.muteAudioSpr = IconArt.SoundOff;
+        return settings;
+    }
+
+    private static void Row(LayoutNode box, string name, string label, int index, Action<LayoutNode> control)
+    {
+        box.Child(name, r =>
+        {
+            r.Row(1, RowHeight - 10, 60).At(0, RowsTop - index * RowHeight);
+            r.Child("Label", t => t.Anchor(0f, 0.5f, new Vector2(0f, 0.5f)).Size(LabelWidth, RowHeight - 10)
+                .Text(label, 32, UIStyle.Palette.Parchment, TextAnchor.MiddleLeft));
+            control(r);
+        });
+    }
+
+    /// <summary>A name, a 0-100 slider with its number, and the round mute switch.</summary>
+    private static void VolumeRow(LayoutNode box, string name, Sprite icon, int index) => Row(box, name, name, index, r =>
+    {
+        r.Child("Slider", s =>
+        {
+            s.Anchor(0f, 0.5f, new Vector2(0f, 0.5f)).At(200, 0).Size(440, 56).Image(null, Color.clear, raycast: true);
+            s.Child("Track", t => t.Stretch(0, 0, 16, 16).Image(UISkins.Well));
+            s.Child("Fill", f =>
+            {
+                f.Stretch(4, 4, 20, 20).Image(UISkins.Plaque, UIStyle.Palette.Gold);
+                var image = f.gameObject.GetComponent<Image>()!;
+                image.type = Image.Type.Filled;
+                image.fillMethod = Image.FillMethod.Horizontal;
+            });
+            s.Child("Handle", h => h.Anchor(1f, 0.5f).Size(52, 52).Image(UISkins.Disc, UIStyle.Palette.GoldPale)
+                .Outline(UIStyle.Palette.Bronze, 2));
+            var slider = s.gameObject.AddComponent<Slider>();
+            slider.maxValue = 100;
+            slider.wholeNumbers = true;
+            slider.transition = Selectable.Transition.None;
+            slider.fill = Find<Image>(s, "Fill");
+            slider.handle = s.rect.Find("Handle") as RectTransform;
+        });
+        r.Child("Number", t => t.Anchor(0f, 0.5f, new Vector2(0f, 0.5f)).At(660, 0).Size(100, 60)
+            .Text("100", 32, UIStyle.Palette.Gold, TextAnchor.MiddleRight, bold: true));
+        r.Child("Mute", m => m.Anchor(1f, 0.5f, new Vector2(1f, 0.5f)).Size(76, 76).Image(icon, raycast: true).Button()
+            .Outline(UIStyle.Palette.Night, 2));
+    });
+
+    /// <summary>The value of a row: a rounded pill that is also its button.</summary>
+    private static void Pill(LayoutNode v, string text, float width = 180)
+    {
+        v.Anchor(1f, 0.5f, new Vector2(1f, 0.5f)).Size(width, 66).Image(UISkins.Plaque, UIStyle.Palette.Emerald, raycast: true).Button();
+        v.Child("Text", t => t.Stretch().Text(text, 30, UIStyle.Palette.Parchment, bold: true).Outline(UIStyle.Palette.Night.WithAlpha(0.55f), 2));
+    }
+
+    private static T? Find<T>(LayoutNode node, string path) where T : Component => node.rect.Find(path)?.gameObject.GetComponent<T>();
+}

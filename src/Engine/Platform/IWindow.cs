@@ -36,10 +36,10 @@ public interface IWindow
     void Apply(WindowPlacement placement);
 }
 
-/// <summary>A window that only remembers what it was told, on one 1920 x 1080 monitor unless a test sets others.</summary>
+/// <summary>A window that only remembers what it was told, on one 2560 x 1440 monitor unless a test sets others.</summary>
 public sealed class HeadlessWindow : IWindow
 {
-    public WindowPlacement placement { get; private set; } = new(690, 60, 540, 960, false);
-    public IReadOnlyList<Rect> monitors { get; set; } = new[] { new Rect(0, 0, 1920, 1080) };
+    public WindowPlacement placement { get; private set; } = new(1010, 240, 540, 960, false);
+    public IReadOnlyList<Rect> monitors { get; set; } = new[] { new Rect(0, 0, 2560, 1440) };
     public void Apply(WindowPlacement placement) => this.placement = placement;
 }

@@ -12,6 +12,9 @@ public static class PlayerPrefs
     private static Dictionary<string, JsonElement>? s_values;
     private static string? s_file;
 
+    // A new run reads the file again, as a new process would.
+    static PlayerPrefs() => EngineLoop.RegisterReset(Reload);
+
     private static string FilePath => Path.Combine(DataFolder.path, "prefs.json");
 
     private static Dictionary<string, JsonElement> Values

@@ -58,7 +58,8 @@ public sealed class CameraShake : Behaviour
     {
         if (segment >= _vibrato - 1) return Vector2.Zero;
         float fade = 1f - (float)(segment + 1) / _vibrato;
-        float baseAngle = _to == Vector2.Zero ? GameRandom.Shared.value * 360f : MathF.Atan2(_to.Y, _to.X) * (180f / MathF.PI) + 180f;
+        // Decided by the segment, not the offset, so a shake of no strength draws the same numbers.
+        float baseAngle = segment == 0 ? GameRandom.Shared.value * 360f : MathF.Atan2(_to.Y, _to.X) * (180f / MathF.PI) + 180f;
         float angle = (baseAngle + (GameRandom.Shared.value * 2f - 1f) * _randomness) * (MathF.PI / 180f);
         return new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (_strength * fade);
     }

@@ -53,8 +53,11 @@ public static class Preferences
         return new WindowPlacement(n[0], n[1], n[2], n[3], n[4] != 0);
     }
 
-    /// <summary>How long a pop-in or flight lasts under the reduce-motion switch, as a share of its full length.</summary>
-    public static float MotionScale => reduceMotion ? 0.35f : 1f;
+    /// <summary>Share of its full length a pop-in or flight lasts under the reduce-motion switch.</summary>
+    public const float ReducedMotionShare = 0.35f;
+
+    /// <summary>The length of a pop-in or flight as the reduce-motion switch wants it.</summary>
+    public static float Motion(float seconds) => reduceMotion ? seconds * ReducedMotionShare : seconds;
 
     private static int Volume(string key) => Math.Clamp(PlayerPrefs.GetInt(key, 100), 0, 100);
     private static void SetVolume(string key, int value) => Set(() => PlayerPrefs.SetInt(key, Math.Clamp(value, 0, 100)));

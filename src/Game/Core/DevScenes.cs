@@ -28,6 +28,7 @@ public static class DevScenes
         [HomeScenes.Shop] = new(standalone: false, HomeScenes.OpenShop),
         [HomeScenes.ChapterReward] = new(standalone: false, HomeScenes.OpenChapterReward),
         [HomeScenes.HeroUnlock] = new(standalone: false, HomeScenes.OpenHeroUnlock),
+        [HomeScenes.Settings] = new(standalone: false, HomeScenes.OpenSettings),
     };
 
     public static IEnumerable<string> names => s_scenes.Keys.Order(StringComparer.Ordinal);

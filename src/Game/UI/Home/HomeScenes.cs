@@ -2,12 +2,12 @@ namespace Wavewarden;
 
 /// <summary>
 /// Developer overlays of the home screens ("--scene home", "collection", "heroes", "shop", "chapter-reward",
-/// "hero-unlock"): each makes the player a returning one part-way through the chapters (past the
+/// "hero-unlock", "settings"): each makes the player a returning one part-way through the chapters (past the
 /// first battle, with currencies and unclaimed rewards) and opens its screen.
 /// </summary>
 public static class HomeScenes
 {
-    public const string Home = "home", Heroes = "heroes", Collection = "collection", Shop = "shop", ChapterReward = "chapter-reward", HeroUnlock = "hero-unlock";
+    public const string Home = "home", Heroes = "heroes", Collection = "collection", Shop = "shop", ChapterReward = "chapter-reward", HeroUnlock = "hero-unlock", Settings = "settings";
 
     private static XContext Returning()
     {
@@ -50,6 +50,8 @@ public static class HomeScenes
         menu.toggleShop?.SetIsOnWithoutNotify(true);
         menu.ShowToggleContent(UIMenuPanel.Shop);
     }
+
+    public static void OpenSettings() => Returning().uiSys.get<UIHomePanel>()?.settings?.Open();
 
     public static void OpenChapterReward() => Returning().uiSys.open<UIChapterRewardPanel>();
 

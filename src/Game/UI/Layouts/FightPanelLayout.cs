@@ -66,12 +66,14 @@ public static class FightPanelLayout
         root.Child("Tutorial", t =>
         {
             t.Stretch().Image(null, UIStyle.Palette.Dim, raycast: true).With<Canvas>(c => { c.overrideSorting = true; c.sortingOrder = OverlayOrder; });
-            t.Child("Page", p => p.Anchor(0.5f, 0.5f).Size(900, 900).Image(UISkins.Panel)
+            t.Child("Page", p => p.Anchor(0.5f, 0.5f).Size(900, 1260).Image(UISkins.Panel)
                 .Child("Title", x => x.Row(1, 100).At(0, -60).Title("How to play", UIStyle.FontSize.Heading))
-                .Child("Text", x => x.Stretch(70, 70, 170, 200).Body(
+                .Child("Text", x => x.Stretch(70, 70, 170, 560).Body(
                     "Before each monster group, take one of three cards: recruit heroes, double a kind, raise its quality or merge two kinds.\n\n" +
-                    "When the last group stands, the fight begins on its own. The side that loses a fight loses a heart.", 36, TextAnchor.UpperLeft)));
-            t.Child("Close", b => b.Anchor(0.5f, 0.5f).At(0, -330).Size(320, 120).SkinButton(StyledWidgets.ButtonKind.Gold, "Got it"));
+                    "When the last group stands, the fight begins on its own. The side that loses a fight loses a heart.", 36, TextAnchor.UpperLeft))
+                .Child("KeysTitle", x => x.Anchor(0.5f, 0f, new Vector2(0.5f, 0f)).At(0, 480).Size(760, 46).Text("KEYS", 30, UIStyle.Palette.Gold, TextAnchor.MiddleLeft, bold: true))
+                .Child("Keys", x => SettingsLayout.KeyTable(x.Anchor(0.5f, 0f, new Vector2(0.5f, 0f)).At(0, 190).Size(760, 280))));
+            t.Child("Close", b => b.Anchor(0.5f, 0.5f).At(0, -520).Size(320, 120).SkinButton(StyledWidgets.ButtonKind.Gold, "Got it"));
             t.Active(false);
         });
         root.Child("PausePanel", p => PauseView(p).Active(false));

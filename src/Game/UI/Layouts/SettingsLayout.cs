@@ -16,20 +16,21 @@ public static class SettingsLayout
     public static readonly (string name, string label)[] Switches =
     {
         ("FullScreen", "Full screen (F11)"),
-        ("FocusPause", "Pause when the window loses focus"),
+        ("FocusPause", "Pause when out of focus"),
         ("DamageNumbers", "Damage numbers"),
         ("ScreenShake", "Screen shake"),
         ("ReduceMotion", "Reduce motion"),
         ("SkipLoading", "Skip the loading wait"),
     };
 
-    public const string KeyHints =
-        "Space / Esc   pause and resume a battle\n" +
-        "F   battle speed 1x, 2x, 3x        F11   full screen\n" +
-        "1  2  3   take a card             Enter   Battle\n" +
-        "Tab / arrows   move the focus     Enter   press it\n" +
-        "Page Up / Down, Home / End, wheel   scroll a list\n" +
-        "Esc   close the top dialog (on home: quit)";
+    /// <summary>Every key of the game: the keys and what they do.</summary>
+    public static readonly (string keys, string action)[] KeyHints =
+    {
+        ("Space / Esc", "pause and resume a battle"),
+        ("F", "battle speed 1x, 2x, 3x"),
+        ("1  2  3", "take a card"),
+        ("F11", "full screen"),
+    };
 
     public static UISettings Build(LayoutNode view)
     {
@@ -46,8 +47,7 @@ public static class SettingsLayout
             .Text("", 26, UIStyle.Palette.TextSoft, TextAnchor.UpperLeft));
         box.Child("KeysTitle", t => t.Anchor(0.5f, 1f, new Vector2(0.5f, 1f)).At(0, infoTop - 160).Size(Width - 120, 46)
             .Text("KEYS", 30, UIStyle.Palette.Gold, TextAnchor.MiddleLeft, bold: true));
-        box.Child("Keys", t => t.Anchor(0.5f, 1f, new Vector2(0.5f, 1f)).At(0, infoTop - 210).Size(Width - 120, 240)
-            .Text(KeyHints, 26, UIStyle.Palette.Parchment, TextAnchor.UpperLeft));
+        box.Child("Keys", t => KeyTable(t.Anchor(0.5f, 1f, new Vector2(0.5f, 1f)).At(0, infoTop - 210).Size(Width - 120, 300)));
         box.Child("Close", b => b.Anchor(0.5f, 0).Pivot(0.5f, 0).At(0, 44).Size(340, 120).SkinButton(StyledWidgets.ButtonKind.Azure, "Close"));
         var settings = view.gameObject.AddComponent<UISettings>();
         settings.unMuteMusicSpr = IconArt.MusicOn;
@@ -56,6 +56,11 @@ public static class SettingsLayout
         settings.muteAudioSpr = IconArt.SoundOff;
         return settings;
     }
+
+    /// <summary>The keys in gold on the left, what they do beside them.</summary>
+    public static LayoutNode KeyTable(LayoutNode node) =>
+        node.Text(string.Join('\n', KeyHints.Select(k => k.keys)), 28, UIStyle.Palette.Gold, TextAnchor.UpperLeft, bold: true)
+            .Child("Actions", a => a.Stretch(300).Text(string.Join('\n', KeyHints.Select(k => k.action)), 28, UIStyle.Palette.Parchment, TextAnchor.UpperLeft));
 
     private static void Row(LayoutNode box, string name, string label, int index, Action<LayoutNode> control)
     {

@@ -74,6 +74,7 @@ public sealed class UIHomePanel : UIPanel
         chapterBtn = At<Button>("contianer/obj/ChapterReward");
         uiHeroUnlock = At<UIHeroUnlock>("HeroUnlock");
 
+        gameObject.AddComponent<HomeKeys>().For(this);
         m_Btn_Strike?.onClick.AddListener(_onClickStrike);
         m_Button_AddPower?.onClick.AddListener(() => { });
         headerBtn?.onClick.AddListener(() => uiSETTINGS?.Open());

@@ -28,7 +28,9 @@ public static class SettingsLayout
     {
         ("Space / Esc", "pause and resume a battle"),
         ("F", "battle speed 1x, 2x, 3x"),
-        ("1  2  3", "take a card"),
+        ("1  2  3", "take a card; on home: Shop, Battle, Heroes"),
+        ("Enter", "Battle (on home)"),
+        ("Esc", "close the top dialog; on home: quit"),
         ("F11", "full screen"),
     };
 

@@ -32,6 +32,7 @@ public static class SettingsLayout
         ("Enter", "Battle (on home)"),
         ("Esc", "close the top dialog; on home: quit"),
         ("F11", "full screen"),
+        ("PgUp PgDn Home End", "scroll a list (also the wheel)"),
     };
 
     public static UISettings Build(LayoutNode view)

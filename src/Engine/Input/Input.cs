@@ -13,6 +13,9 @@ public enum KeyCode
     F11, PageUp, PageDown, Home, End, F,
 }
 
+/// <summary>The pointer's look the game asks the platform for.</summary>
+public enum PointerCursor { Arrow, Hand }
+
 /// <summary>One frame's pointer and keyboard state, filled by the platform before the frame runs.</summary>
 public sealed class InputState
 {
@@ -28,6 +31,8 @@ public sealed class InputState
     public bool pointerUp;
     public bool pointerInside = true;
     public float scrollDelta;
+    /// <summary>Set by the interface (a hand over anything pressable); the platform shows it from the next frame.</summary>
+    public PointerCursor cursor;
 
     public bool GetKey(KeyCode key) => _held[(int)key];
     public bool GetKeyDown(KeyCode key) => _down[(int)key];
@@ -66,6 +71,7 @@ public static class Input
 
     public static Vector2 mousePosition => state.pointerPosition;
     public static float mouseScrollDelta => state.scrollDelta;
+    public static PointerCursor cursor => state.cursor;
     public static bool GetMouseButton(int button) => button == 0 && state.pointerHeld;
     public static bool GetMouseButtonDown(int button) => button == 0 && state.pointerDown;
     public static bool GetMouseButtonUp(int button) => button == 0 && state.pointerUp;

@@ -98,6 +98,39 @@ public class WidgetTests
     }
 
     [Fact]
+    public void A_button_under_the_pointer_lightens_and_shows_a_hand_and_neither_when_it_cannot_be_pressed()
+    {
+        using var ui = new UIFixture();
+        var rt = UIFixture.Rect("Button", ui.Root, Vector2.Zero, new(200, 100));
+        var image = rt.gameObject.AddComponent<Image>();
+        var button = rt.gameObject.AddComponent<Button>();
+        button.transition = Selectable.Transition.Scale;
+        ui.Move(Centre + new Vector2(0, 300));
+        Assert.Equal(PointerCursor.Arrow, Input.cursor);
+
+        ui.Move(Centre);
+        ui.Engine.Step(10);
+        Assert.Equal(PointerCursor.Hand, Input.cursor);
+        Assert.Equal(button.hoverLight, image.material!.GetFloat(UIMaterial.FillPhase), 3);
+        ui.Down(Centre);
+        ui.Engine.Step(10);
+        Assert.True(rt.localScale.X < 1f);
+
+        ui.Up(Centre);
+        ui.Move(Centre + new Vector2(0, 300));
+        ui.Engine.Step(10);
+        Assert.Equal(PointerCursor.Arrow, Input.cursor);
+        Assert.Equal(0f, image.material.GetFloat(UIMaterial.FillPhase));
+        Assert.Equal(1f, rt.localScale.X, 3);
+
+        button.interactable = false;
+        ui.Move(Centre);
+        ui.Engine.Step(10);
+        Assert.Equal(PointerCursor.Arrow, Input.cursor);
+        Assert.Equal(0f, button.light);
+    }
+
+    [Fact]
     public void Horizontal_scrolling_runs_from_the_left_end_to_the_right_end()
     {
         using var ui = new UIFixture();

@@ -16,6 +16,7 @@ public sealed class RaylibPlatform : IPlatform
     private readonly RaylibRenderer _renderer;
     private bool _focused = true;
     private bool _firstFrame = true;
+    private PointerCursor _shownCursor;
 
     public RaylibPlatform(int width = 540, int height = 960, string title = "Wavewarden", string? iconPath = null)
     {
@@ -49,6 +50,7 @@ public sealed class RaylibPlatform : IPlatform
         if (RL.WindowShouldClose()) QuitRequested = true;
         ReportFocus();
         _renderer.UpdateViewport(RL.GetScreenWidth(), RL.GetScreenHeight());
+        ShowCursor(input.cursor);
         var mouse = RL.GetMousePosition();
         var canvas = _renderer.ScreenToCanvas(mouse);
         input.pointerInside = canvas.X >= 0 && canvas.Y >= 0 && canvas.X < CanvasSize.X && canvas.Y < CanvasSize.Y;
@@ -60,6 +62,13 @@ public sealed class RaylibPlatform : IPlatform
         RL.BeginDrawing();
         _renderer.BeginCanvas();
         return dt;
+    }
+
+    private void ShowCursor(PointerCursor cursor)
+    {
+        if (cursor == _shownCursor) return;
+        _shownCursor = cursor;
+        RL.SetMouseCursor(cursor == PointerCursor.Hand ? MouseCursor.PointingHand : MouseCursor.Default);
     }
 
     private void ReportFocus()

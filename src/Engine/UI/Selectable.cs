@@ -168,6 +168,18 @@ public class Button : Selectable, IPointerClickHandler
 {
     public ButtonClickedEvent onClick { get; private set; } = new();
 
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        KeyboardFocus.Shown(this);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        KeyboardFocus.Hidden(this);
+    }
+
     public virtual void OnPointerClick(PointerEventData eventData)
     {
         eventData.Use();

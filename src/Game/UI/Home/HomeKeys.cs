@@ -26,7 +26,8 @@ public sealed class HomeKeys : Behaviour
         if (Input.GetKeyDown(KeyCode.Alpha1)) ShowTab(ctx, t => t.toggleShop);
         else if (Input.GetKeyDown(KeyCode.Alpha2)) ShowTab(ctx, t => t.toggleBattle);
         else if (Input.GetKeyDown(KeyCode.Alpha3)) ShowTab(ctx, t => t.toggleMercenary);
-        else if (Input.GetKeyDown(KeyCode.Return)) Battle(ctx, home);
+        // With a button in focus Enter presses that one.
+        else if (Input.GetKeyDown(KeyCode.Return) && KeyboardFocus.focused is null && !KeyboardFocus.pressedThisFrame) Battle(ctx, home);
     }
 
     private static void ShowTab(XContext ctx, Func<UIMenuPanel, Toggle?> tab)

@@ -29,14 +29,19 @@ public static class SettingsLayout
         ("Space / Esc", "pause and resume a battle"),
         ("F", "battle speed 1x, 2x, 3x"),
         ("1  2  3", "take a card; on home: Shop, Battle, Heroes"),
-        ("Enter", "Battle (on home)"),
+        ("Tab  arrows", "move the focus ring"),
+        ("Enter", "press the focused button; else Battle"),
         ("Esc", "close the top dialog; on home: quit"),
         ("F11", "full screen"),
         ("PgUp PgDn Home End", "scroll a list (also the wheel)"),
     };
 
+    /// <summary>Above the home menu and the pause view, below alerts.</summary>
+    public const int SortingOrder = UIMenuPanel.SortingOrder + 10;
+
     public static UISettings Build(LayoutNode view)
     {
+        view.With<Canvas>(c => { c.overrideSorting = true; c.sortingOrder = SortingOrder; });
         HomeLayout.Dialog(view, "Settings", Width, Height, out var box);
         int row = 0;
         VolumeRow(box, "Music", IconArt.MusicOn, row++);

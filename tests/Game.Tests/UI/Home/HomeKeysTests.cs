@@ -57,3 +57,66 @@ public class HomeKeysTests : IDisposable
         Assert.True(Application.quitRequested);
     }
 }
+
+public class FocusRingTests : IDisposable
+{
+    private readonly HomeGame _home = new();
+
+    public void Dispose() => _home.Dispose();
+
+    private void Press(KeyCode key)
+    {
+        _home.Game.Platform.KeyDown(key);
+        _home.Step();
+        _home.Game.Platform.KeyUp(key);
+        _home.Step();
+    }
+
+    private static bool IsInside(Transform node, Transform root)
+    {
+        for (var t = node; t is not null; t = t.parent) if (t == root) return true;
+        return false;
+    }
+
+    [Fact]
+    public void Tab_walks_only_the_buttons_of_the_dialog_on_top_and_Enter_presses_the_focused_one()
+    {
+        var settings = _home.Home.settings!;
+        settings.Open();
+        _home.Step();
+        var seen = new List<Button>();
+        for (int i = 0; i < 40; i++)
+        {
+            Press(KeyCode.Tab);
+            seen.Add(KeyboardFocus.focused!);
+        }
+        Assert.All(seen, b => Assert.True(IsInside(b.transform, settings.transform), b.name + " is not in the settings"));
+        // Every switch, both mutes, speed, size and Close, each reached, then round again.
+        Assert.Equal(11, seen.Distinct().Count());
+        Assert.Equal(seen[0], seen[11]);
+        var ring = _home.Game.Root.transform.Find("UICanvas/FocusRing")!.GetComponent<FocusRing>()!;
+        var shown = ring.shownRect!.Value;
+        Assert.True(shown.Contains(((RectTransform)seen[^1].transform).worldRect.center));
+
+        while (KeyboardFocus.focused!.name != "Close") Press(KeyCode.Tab);
+        Press(KeyCode.Return);
+        Assert.False(settings.isOpen);
+        Assert.Equal(0, _home.battlesStarted);
+    }
+
+    [Fact]
+    public void Arrows_move_the_focus_to_the_nearest_button_that_way_and_a_click_puts_the_ring_away()
+    {
+        var settings = _home.Home.settings!;
+        settings.Open();
+        _home.Step();
+        while (KeyboardFocus.focused?.transform.parent?.name != "Speed") Press(KeyCode.Tab);
+        Press(KeyCode.DownArrow);
+        Assert.Equal("WindowSize", KeyboardFocus.focused!.transform.parent!.name);
+        Press(KeyCode.UpArrow);
+        Press(KeyCode.UpArrow);
+        Assert.Equal("Sound", KeyboardFocus.focused!.transform.parent!.name);
+        _home.Click(_home.At<Button>(settings, "Box/Music/Mute"));
+        Assert.Null(KeyboardFocus.focused);
+    }
+}

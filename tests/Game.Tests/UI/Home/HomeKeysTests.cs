@@ -6,13 +6,7 @@ public class HomeKeysTests : IDisposable
 
     public void Dispose() => _home.Dispose();
 
-    private void Press(KeyCode key)
-    {
-        _home.Game.Platform.KeyDown(key);
-        _home.Step();
-        _home.Game.Platform.KeyUp(key);
-        _home.Step();
-    }
+    private void Press(KeyCode key) => _home.Press(key);
 
     [Fact]
     public void Number_keys_switch_the_tabs_and_Enter_goes_to_battle()
@@ -64,13 +58,8 @@ public class FocusRingTests : IDisposable
 
     public void Dispose() => _home.Dispose();
 
-    private void Press(KeyCode key)
-    {
-        _home.Game.Platform.KeyDown(key);
-        _home.Step();
-        _home.Game.Platform.KeyUp(key);
-        _home.Step();
-    }
+    private void Press(KeyCode key) => _home.Press(key);
+
 
     private static bool IsInside(Transform node, Transform root)
     {

@@ -31,6 +31,9 @@ public static class KeyboardFocus
 
     public static void Clear() => focused = null;
 
+    /// <summary>Puts the focus on a button (a view opening with a default choice).</summary>
+    public static void Focus(Button button) => focused = button;
+
     /// <summary>The focused button, when it can still be pressed (a dialog may have come over it).</summary>
     public static Button? current => focused is { } f && IsReachable(f) ? f : null;
 

@@ -54,7 +54,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     public bool isHovered => _hovered;
 
     /// <summary>How far a scaling selectable's image lightens towards white under the pointer.</summary>
-    public float hoverLight { get; set; } = 0.14f;
+    public float hoverLight { get; set; } = 0.18f;
     private const float HoverSeconds = 0.08f;
     private UIMaterial? _hoverMaterial;
     private float _light;

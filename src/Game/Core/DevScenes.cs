@@ -29,6 +29,7 @@ public static class DevScenes
         [HomeScenes.ChapterReward] = new(standalone: false, HomeScenes.OpenChapterReward),
         [HomeScenes.HeroUnlock] = new(standalone: false, HomeScenes.OpenHeroUnlock),
         [HomeScenes.Settings] = new(standalone: false, HomeScenes.OpenSettings),
+        [HomeScenes.SettingsFocus] = new(standalone: false, HomeScenes.OpenSettingsFocus),
     };
 
     public static IEnumerable<string> names => s_scenes.Keys.Order(StringComparer.Ordinal);

@@ -103,7 +103,7 @@ public sealed class UISettings : Behaviour
             DataFolder.path, Application.version, GameRandom.seed, packs.Count == 0 ? "none" : string.Join(", ", packs)));
     }
 
-    public static string SpeedLabel(int speed) => speed.ToString(CultureInfo.InvariantCulture) + "x";
+    public static string SpeedLabel(int speed) => speed.ToString(CultureInfo.InvariantCulture) + "×";
 
     public void RefreshButtonState()
     {

@@ -37,7 +37,7 @@ public static class FightPanelLayout
             });
             c.Child("Pause", p => p.Anchor(1f, 1f).At(-36, -36).Size(110, 110).SkinButton(StyledWidgets.ButtonKind.Slate, "II", UIStyle.FontSize.Body).Key("m_Button_Pause"));
             c.Child("TutorialBtn", p => p.Anchor(1f, 1f).At(-36, -250).Size(90, 90).SkinButton(StyledWidgets.ButtonKind.Azure, "?", UIStyle.FontSize.Body));
-            c.Child("Speed", p => p.Anchor(1f, 1f, new Vector2(1f, 1f)).At(-146, -250).Size(130, 90).SkinButton(StyledWidgets.ButtonKind.Slate, "1x", UIStyle.FontSize.Body));
+            c.Child("Speed", p => p.Anchor(1f, 1f, new Vector2(1f, 1f)).At(-146, -250).Size(130, 90).SkinButton(StyledWidgets.ButtonKind.Slate, "1×", UIStyle.FontSize.Body));
             c.Child("Refresh", p => p.Anchor(0.5f, 0f).Size(10, 10).Image(null, Color.clear, raycast: true).Button(Selectable.Transition.None).Key("m_Button_Refresh").Active(false));
             c.Child("Fight", p => p.Anchor(0.5f, 0f).Size(10, 10).Image(null, Color.clear, raycast: true).Button(Selectable.Transition.None).Key("m_Button_Fight").Active(false));
             c.Child("m_Button_OK", p => p.Anchor(0.5f, 0f).At(0, 200).Size(320, 120).SkinButton(StyledWidgets.ButtonKind.Gold, "OK").Active(false));
@@ -68,11 +68,11 @@ public static class FightPanelLayout
             t.Stretch().Image(null, UIStyle.Palette.Dim, raycast: true).With<Canvas>(c => { c.overrideSorting = true; c.sortingOrder = OverlayOrder; });
             t.Child("Page", p => p.Anchor(0.5f, 0.5f).Size(900, 1260).Image(UISkins.Panel)
                 .Child("Title", x => x.Row(1, 100).At(0, -60).Title("How to play", UIStyle.FontSize.Heading))
-                .Child("Text", x => x.Stretch(70, 70, 170, 560).Body(
+                .Child("Text", x => x.Stretch(70, 70, 170, 600).Body(
                     "Before each monster group, take one of three cards: recruit heroes, double a kind, raise its quality or merge two kinds.\n\n" +
                     "When the last group stands, the fight begins on its own. The side that loses a fight loses a heart.", 36, TextAnchor.UpperLeft))
-                .Child("KeysTitle", x => x.Anchor(0.5f, 0f, new Vector2(0.5f, 0f)).At(0, 480).Size(760, 46).Text("KEYS", 30, UIStyle.Palette.Gold, TextAnchor.MiddleLeft, bold: true))
-                .Child("Keys", x => SettingsLayout.KeyTable(x.Anchor(0.5f, 0f, new Vector2(0.5f, 0f)).At(0, 190).Size(760, 280))));
+                .Child("KeysTitle", x => x.Anchor(0.5f, 0f, new Vector2(0.5f, 0f)).At(0, 540).Size(760, 46).Text("KEYS", 30, UIStyle.Palette.Gold, TextAnchor.MiddleLeft, bold: true))
+                .Child("Keys", x => SettingsLayout.KeyTable(x.Anchor(0.5f, 0f, new Vector2(0.5f, 0f)).At(0, 190).Size(760, SettingsLayout.KeyHints.Length * SettingsLayout.KeyRowHeight))));
             t.Child("Close", b => b.Anchor(0.5f, 0.5f).At(0, -520).Size(320, 120).SkinButton(StyledWidgets.ButtonKind.Gold, "Got it"));
             t.Active(false);
         });

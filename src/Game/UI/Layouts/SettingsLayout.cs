@@ -27,14 +27,18 @@ public static class SettingsLayout
     public static readonly (string keys, string action)[] KeyHints =
     {
         ("Space / Esc", "pause and resume a battle"),
-        ("F", "battle speed 1x, 2x, 3x"),
-        ("1  2  3", "take a card; on home: Shop, Battle, Heroes"),
-        ("Tab  arrows", "move the focus ring"),
-        ("Enter", "press the focused button; else Battle"),
-        ("Esc", "close the top dialog; on home: quit"),
+        ("F", "battle speed 1×, 2×, 3×"),
+        ("1  2  3", "take a card"),
+        ("1  2  3 on home", "Shop, Battle, Heroes"),
+        ("Enter", "Battle, or the focused button"),
+        ("Tab / arrows", "move the focus ring"),
+        ("Esc", "close the top dialog, or quit"),
         ("F11", "full screen"),
-        ("PgUp PgDn Home End", "scroll a list (also the wheel)"),
+        ("PgUp / PgDn", "scroll a list a page, as the wheel"),
+        ("Home / End", "to the top or the end of a list"),
     };
+
+    public const float KeyRowHeight = 36, KeyColumn = 320;
 
     /// <summary>Above the home menu and the pause view, below alerts.</summary>
     public const int SortingOrder = UIMenuPanel.SortingOrder + 10;
@@ -46,16 +50,16 @@ public static class SettingsLayout
         int row = 0;
         VolumeRow(box, "Music", IconArt.MusicOn, row++);
         VolumeRow(box, "Sound", IconArt.SoundOn, row++);
-        Row(box, "Speed", "Battle speed at the start", row++, r => r.Child("Value", v => Pill(v, "1x")));
+        Row(box, "Speed", "Battle speed at the start", row++, r => r.Child("Value", v => Pill(v, "1×")));
         Row(box, "WindowSize", "Window size", row++, r => r.Child("Value", v => Pill(v, "", width: 260)));
         foreach (var (name, label) in Switches)
             Row(box, name, label, row++, r => r.Child("Value", v => Pill(v, "ON")));
         float infoTop = RowsTop - row * RowHeight - 16;
-        box.Child("Info", t => t.Anchor(0.5f, 1f, new Vector2(0.5f, 1f)).At(0, infoTop).Size(Width - 120, 150)
+        box.Child("Info", t => t.Anchor(0.5f, 1f, new Vector2(0.5f, 1f)).At(0, infoTop).Size(Width - 120, 110)
             .Text("", 26, UIStyle.Palette.TextSoft, TextAnchor.UpperLeft));
-        box.Child("KeysTitle", t => t.Anchor(0.5f, 1f, new Vector2(0.5f, 1f)).At(0, infoTop - 160).Size(Width - 120, 46)
+        box.Child("KeysTitle", t => t.Anchor(0.5f, 1f, new Vector2(0.5f, 1f)).At(0, infoTop - 120).Size(Width - 120, 46)
             .Text("KEYS", 30, UIStyle.Palette.Gold, TextAnchor.MiddleLeft, bold: true));
-        box.Child("Keys", t => KeyTable(t.Anchor(0.5f, 1f, new Vector2(0.5f, 1f)).At(0, infoTop - 210).Size(Width - 120, 300)));
+        box.Child("Keys", t => KeyTable(t.Anchor(0.5f, 1f, new Vector2(0.5f, 1f)).At(0, infoTop - 166).Size(Width - 120, KeyHints.Length * KeyRowHeight)));
         box.Child("Close", b => b.Anchor(0.5f, 0).Pivot(0.5f, 0).At(0, 44).Size(340, 120).SkinButton(StyledWidgets.ButtonKind.Azure, "Close"));
         var settings = view.gameObject.AddComponent<UISettings>();
         settings.unMuteMusicSpr = IconArt.MusicOn;
@@ -65,10 +69,18 @@ public static class SettingsLayout
         return settings;
     }
 
-    /// <summary>The keys in gold on the left, what they do beside them.</summary>
-    public static LayoutNode KeyTable(LayoutNode node) =>
-        node.Text(string.Join('\n', KeyHints.Select(k => k.keys)), 28, UIStyle.Palette.Gold, TextAnchor.UpperLeft, bold: true)
-            .Child("Actions", a => a.Stretch(300).Text(string.Join('\n', KeyHints.Select(k => k.action)), 28, UIStyle.Palette.Parchment, TextAnchor.UpperLeft));
+    /// <summary>One line per key: the keys in gold on the left, what they do beside them.</summary>
+    public static LayoutNode KeyTable(LayoutNode node)
+    {
+        for (int i = 0; i < KeyHints.Length; i++)
+        {
+            var (keys, action) = KeyHints[i];
+            node.Child("Key" + i, r => r.Row(1, KeyRowHeight).At(0, -i * KeyRowHeight)
+                .Child("Keys", k => k.Anchor(0f, 0.5f, new Vector2(0f, 0.5f)).Size(KeyColumn, KeyRowHeight).Text(keys, 26, UIStyle.Palette.Gold, TextAnchor.MiddleLeft, bold: true))
+                .Child("Action", a => a.Stretch(KeyColumn).Text(action, 26, UIStyle.Palette.Parchment, TextAnchor.MiddleLeft)));
+        }
+        return node;
+    }
 
     private static void Row(LayoutNode box, string name, string label, int index, Action<LayoutNode> control)
     {

@@ -18,9 +18,9 @@ public class SpeedAndPauseTests : IDisposable
         Assert.Equal(1, Time.gameSpeed);
         var speed = ButtonOf(panel.gameObject.transform, "contianer/Speed");
         _g.Click(speed);
-        Assert.Equal((2, "2x"), (Time.gameSpeed, Label(panel, "contianer/Speed/Text")));
+        Assert.Equal((2, "2×"), (Time.gameSpeed, Label(panel, "contianer/Speed/Text")));
         _g.Press(KeyCode.F);
-        Assert.Equal((3, "3x"), (Time.gameSpeed, Label(panel, "contianer/Speed/Text")));
+        Assert.Equal((3, "3×"), (Time.gameSpeed, Label(panel, "contianer/Speed/Text")));
         Assert.Equal(3, Preferences.battleSpeed);
 
         // Pausing stops the game, resuming gives back 3x.
@@ -41,7 +41,7 @@ public class SpeedAndPauseTests : IDisposable
         _g.Game.Step();
         Assert.Equal(1, Time.gameSpeed);
         var next = _g.OpenFight();
-        Assert.Equal((3, "3x"), (Time.gameSpeed, Label(next, "contianer/Speed/Text")));
+        Assert.Equal((3, "3×"), (Time.gameSpeed, Label(next, "contianer/Speed/Text")));
         _g.Press(KeyCode.F);
         Assert.Equal(1, Time.gameSpeed);
     }

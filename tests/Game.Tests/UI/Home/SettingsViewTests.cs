@@ -42,7 +42,7 @@ public class SettingsViewTests
                 home.Click(home.At<Button>(settings, "Box/Speed/Value"));
                 home.Click(home.At<Button>(settings, "Box/Sound/Mute"));
                 Assert.Equal("OFF", home.At<Text>(settings, "Box/FocusPause/Value/Text").text);
-                Assert.Equal("2x", home.At<Text>(settings, "Box/Speed/Value/Text").text);
+                Assert.Equal("2×", home.At<Text>(settings, "Box/Speed/Value/Text").text);
             }
             using (var again = new HomeGame(dataDir: dir))
             {

@@ -36,6 +36,7 @@ public sealed class InputState
 
     public bool GetKey(KeyCode key) => _held[(int)key];
     public bool GetKeyDown(KeyCode key) => _down[(int)key];
+    public bool anyKeyDown => Array.IndexOf(_down, true) >= 0;
     public bool GetKeyUp(KeyCode key) => _up[(int)key];
 
     /// <summary>Clears the one-frame edges before the platform fills the next frame.</summary>
@@ -78,4 +79,5 @@ public static class Input
     public static bool GetKey(KeyCode key) => state.GetKey(key);
     public static bool GetKeyDown(KeyCode key) => state.GetKeyDown(key);
     public static bool GetKeyUp(KeyCode key) => state.GetKeyUp(key);
+    public static bool anyKeyDown => state.anyKeyDown;
 }

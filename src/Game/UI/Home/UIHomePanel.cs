@@ -98,6 +98,8 @@ public sealed class UIHomePanel : UIPanel
             m_Btn_Strike.transform.Find("HasEnergy")?.gameObject.SetActive(costsPower);
             m_Btn_Strike.transform.Find("NoEnergy")?.gameObject.SetActive(!costsPower);
         }
+        // Later starts may skip the wait altogether; the first start always plays it.
+        if (mayCutLoading && Preferences.skipLoadingWait) _delaySeconds = 0;
         if (_delaySeconds < 1)
         {
             _realShow();
@@ -120,15 +122,23 @@ public sealed class UIHomePanel : UIPanel
         {
             if (m_Text_LoadingInfo is not null) m_Text_LoadingInfo.text = infos[_count % infos.Length];
             _count++;
-            yield return new WaitForSeconds(1f);
+            double until = Time.timeAsDouble + 1d;
+            do yield return null; while (Time.timeAsDouble < until && !SkipPressed());
+            if (SkipPressed()) break;
             _delaySeconds--;
             loadingFill?.TweenFillAmount(1f - _delaySeconds / (float)total, 1f);
         }
+        _delaySeconds = 0;
         if (loadingFill is not null) yield return loadingFill.TweenFillAmount(1f, 0.5f).WaitForCompletion();
         _loading = null;
         _realShow();
         uiContinueFightMakeSure?.Close();
     }
+
+    // The content is loaded before the home panel opens, so any later start may cut the wait.
+    private bool mayCutLoading => user is { isNewUser: false };
+
+    private bool SkipPressed() => mayCutLoading && (Input.GetMouseButtonDown(0) || Input.anyKeyDown);
 
     private void _realShow()
     {

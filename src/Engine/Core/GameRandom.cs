@@ -13,15 +13,8 @@ public sealed class GameRandom
 
     public GameRandom(int seed) => Reseed(seed);
 
-    /// <summary>The seed the shared generator was last started from.</summary>
-    public static int seed { get; private set; }
-
     /// <summary>Reseeds the shared generator.</summary>
-    public static void InitState(int seed)
-    {
-        GameRandom.seed = seed;
-        Shared.Reseed(seed);
-    }
+    public static void InitState(int seed) => Shared.Reseed(seed);
 
     public void Reseed(int seed)
     {

@@ -100,7 +100,7 @@ public sealed class UISettings : Behaviour
         }
         var packs = activeContentPacks();
         SetText("Info", string.Format(CultureInfo.InvariantCulture, "Data folder: {0}\nVersion {1}   Seed {2}\nContent packs: {3}",
-            DataFolder.path, Application.version, GameRandom.seed, packs.Count == 0 ? "none" : string.Join(", ", packs)));
+            DataFolder.path, Application.version, Application.seed, packs.Count == 0 ? "none" : string.Join(", ", packs)));
     }
 
     public static string SpeedLabel(int speed) => speed.ToString(CultureInfo.InvariantCulture) + "×";

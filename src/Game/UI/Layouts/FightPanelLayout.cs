@@ -201,8 +201,9 @@ public static class FightPanelLayout
                 r.Child("List", l => l.Stretch(20, 20, 90, 20)
                     .With<VerticalLayoutGroup>(g => { g.spacing = 12; g.childForceExpandHeight = false; g.childControlHeight = false; g.childAlignment = TextAnchor.UpperCenter; }));
             });
-            c.Child("Keys", t => t.Anchor(0.5f, 0f, new Vector2(0.5f, 0f)).At(0, 290).Size(820, 150)
+            c.Child("Keys", t => t.Anchor(0.5f, 0f, new Vector2(0.5f, 0f)).At(0, 316).Size(820, 110)
                 .Text(PauseKeyHints, 30, UIStyle.Palette.TextSoft, TextAnchor.MiddleCenter));
+            c.Child("Seed", t => t.Anchor(0.5f, 0f, new Vector2(0.5f, 0f)).At(0, 262).Size(800, 44).Text("", 28, UIStyle.Palette.TextMuted));
             c.Child("Back", b => b.Anchor(0.5f, 0f).At(290, 110).Size(260, 140).SkinButton(StyledWidgets.ButtonKind.Gold, "Resume"));
             c.Child("Settings", b => b.Anchor(0.5f, 0f).At(0, 110).Size(260, 140).SkinButton(StyledWidgets.ButtonKind.Azure, "Settings"));
             c.Child("Home", b => b.Anchor(0.5f, 0f).At(-290, 110).Size(260, 140).SkinButton(StyledWidgets.ButtonKind.Ember, "Quit"));

@@ -98,8 +98,6 @@ public sealed class UIHomePanel : UIPanel
             m_Btn_Strike.transform.Find("HasEnergy")?.gameObject.SetActive(costsPower);
             m_Btn_Strike.transform.Find("NoEnergy")?.gameObject.SetActive(!costsPower);
         }
-        // Later starts may skip the wait altogether; the first start always plays it.
-        if (mayCutLoading && Preferences.skipLoadingWait) _delaySeconds = 0;
         if (_delaySeconds < 1)
         {
             _realShow();
@@ -118,7 +116,9 @@ public sealed class UIHomePanel : UIPanel
         int total = _delaySeconds;
         BI(b => b.BIEventGameLoading(PlayTime, user!.chapterId, user.itemInfo.gold));
         if (loadingFill is not null) loadingFill.fillAmount = 0;
-        while (_delaySeconds > 0)
+        // Later starts may skip the wait altogether; the first start always plays it.
+        bool noWait = mayCutLoading && Preferences.skipLoadingWait;
+        while (_delaySeconds > 0 && !noWait)
         {
             if (m_Text_LoadingInfo is not null) m_Text_LoadingInfo.text = infos[_count % infos.Length];
             _count++;
@@ -129,7 +129,8 @@ public sealed class UIHomePanel : UIPanel
             loadingFill?.TweenFillAmount(1f - _delaySeconds / (float)total, 1f);
         }
         _delaySeconds = 0;
-        if (loadingFill is not null) yield return loadingFill.TweenFillAmount(1f, 0.5f).WaitForCompletion();
+        if (noWait && loadingFill is not null) loadingFill.fillAmount = 1f;
+        else if (loadingFill is not null) yield return loadingFill.TweenFillAmount(1f, 0.5f).WaitForCompletion();
         _loading = null;
         _realShow();
         uiContinueFightMakeSure?.Close();

@@ -27,22 +27,29 @@ public class AudioSystemTests
     }
 
     [Fact]
-    public void One_source_per_name_and_a_second_play_restarts_it()
+    public void Repeated_triggers_take_a_few_voices_drop_those_inside_the_cooldown_and_then_reuse_the_oldest()
     {
         using var game = new TestGame();
         var audio = game.Context.audioSys;
-        audio.Play("click", false);
-        game.Step(2);
-        var source = audio.GetOrCreateAudioSource("click")!;
-        Assert.True(source.time > 0);
-        audio.Play("click", false);
-        audio.Play("click", false);
-        Assert.Single(AudioRoot().transform.children(), t => t.gameObject.name == "click");
-        Assert.True(source.isPlaying);
-        Assert.Equal(0f, source.time);
-        Assert.False(source.loop);
-        game.StepSeconds(source.clip!.length + 0.05f);
-        Assert.False(source.isPlaying);
+        audio.Play("explosion", false);
+        audio.Play("explosion", false);   // same moment: dropped
+        Assert.Single(audio.VoicesOf("explosion"));
+        for (int i = 0; i < 6; i++)
+        {
+            game.StepSeconds(AudioSystem.TriggerCooldown + 0.02f);
+            audio.Play("explosion", false);
+        }
+        var voices = audio.VoicesOf("explosion");
+        Assert.Equal(AudioSystem.VoicesPerSound, voices.Count);
+        Assert.All(voices, v => Assert.True(v.isPlaying));
+        Assert.Single(AudioRoot().transform.children(), t => t.gameObject.name == "explosion");
+        // The newest start is the youngest voice: the oldest was the one taken.
+        Assert.True(voices.Min(v => v.time) < AudioSystem.TriggerCooldown + 0.05f);
+        // Each start varies a little in pitch, never far.
+        Assert.All(voices, v => Assert.InRange(v.pitch, 1f - AudioSystem.PitchSpread, 1f + AudioSystem.PitchSpread));
+        Assert.True(voices.Select(v => v.pitch).Distinct().Count() > 1);
+        game.StepSeconds(voices[0].clip!.length + 0.05f);
+        Assert.All(voices, v => Assert.False(v.isPlaying));
     }
 
     [Fact]
@@ -78,7 +85,9 @@ public class AudioSystemTests
         var audio = game.Context.audioSys;
         audio.Play("click", false);
         audio.SetVolume("click", asked);
-        Assert.Equal(expected, audio.GetOrCreateAudioSource("click")!.volume);
+        Assert.Equal(expected, audio.GetVolume("click"));
+        // What is heard is that, give or take the start's small variation.
+        Assert.InRange(audio.GetOrCreateAudioSource("click")!.volume, expected * (1f - AudioSystem.GainSpread), expected);
         audio.SetVolume("nothing-played", 0.5f);
         Assert.Single(Made());
     }

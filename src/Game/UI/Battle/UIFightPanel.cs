@@ -102,8 +102,11 @@ public sealed class UIFightPanel : UIFightPanelBase
         enemyHealthGroup?.InitHeart(fight.enemyHealth);
         battleState?.ResetProcess();
         SetSpeed(Preferences.battleSpeed);
+        context.audioSys.PlayMusic(BattleMusic);
         world.start();
     }
+
+    public const string BattleMusic = "bgm_battle";
 
     /// <summary>The battle's speed now (1 to 3).</summary>
     public int speed => Time.gameSpeed;

@@ -83,12 +83,15 @@ public sealed class UIHomePanel : UIPanel
         if (loadingFill is not null) loadingFill.fillAmount = 0;
         EventCenter.AddListener(EventCenterType.PowerChange, UpdatePowerText);
         _timerId = XTimer.AddUpdater(_ => UpdatePowerTime());
-        context.audioSys.Play("bgm", true);
+        context.audioSys.PlayMusic(HomeMusic);
         testGroup?.SetActive(false);
     }
 
+    public const string HomeMusic = "bgm";
+
     protected override void _onShow()
     {
+        context.audioSys.PlayMusic(HomeMusic);
         WriteCurrencies();
         if (At<Text>("contianer/obj/m_Btn_Strike/HasEnergy/m_Text_CostPower") is { } cost)
             cost.text = globalData.levelCostPower.ToString(System.Globalization.CultureInfo.InvariantCulture);

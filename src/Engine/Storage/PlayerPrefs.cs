@@ -87,12 +87,20 @@ public static class PlayerPrefs
 
     public static void DeleteAll() { Values.Clear(); Save(); }
 
+    /// <summary>Writes the values; a disk that refuses (read-only, full) is logged and the values live on in memory.</summary>
     public static void Save()
     {
         var json = JsonSerializer.Serialize(Values, new JsonSerializerOptions { WriteIndented = true });
         var file = FilePath;
-        if (File.Exists(file)) AtomicFile.WriteAllBytes(BackupPath(file), File.ReadAllBytes(file));
-        AtomicFile.WriteAllText(file, json);
+        try
+        {
+            if (File.Exists(file)) AtomicFile.WriteAllBytes(BackupPath(file), File.ReadAllBytes(file));
+            AtomicFile.WriteAllText(file, json);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Stored preferences could not be saved: {e.Message}");
+        }
     }
 
     /// <summary>Forgets the cached values (the next read goes to the file again).</summary>

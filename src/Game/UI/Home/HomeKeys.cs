@@ -52,11 +52,10 @@ public sealed class HomeKeys : Behaviour
     {
         var ui = ctx.uiSys;
         if (ui.isShown<UIAlertPanel>()) return ui.get<UIAlertPanel>()!.Dismiss;
+        // Modal views (settings, power refill, hero details, ...) close by going away.
+        if (UIModal.shown is { } modal) return () => modal.gameObject.SetActive(false);
         if (ui.isShown<UIChapterRewardPanel>()) return () => ui.close<UIChapterRewardPanel>();
         if (home.heroUnlock is { gameObject.activeSelf: true } unlock) return unlock.Close;
-        if (home.settings is { isOpen: true } settings) return settings.Close;
-        if (home.powerPanel is { gameObject.activeSelf: true } power) return power.Close;
-        if (home.continueFight is { gameObject.activeSelf: true } question) return question.Close;
         return null;
     }
 }

@@ -74,12 +74,10 @@ public sealed class UISettings : Behaviour
         Refresh();
     }
 
-    public void Close()
-    {
-        if (!gameObject.activeSelf) return;
-        gameObject.SetActive(false);
-        closed?.Invoke();
-    }
+    public void Close() => gameObject.SetActive(false);
+
+    // However it is put away (its close button, Escape, another modal view), the opener hears of it.
+    protected override void OnDisable() => closed?.Invoke();
 
     /// <summary>Shows every value as stored now.</summary>
     public void Refresh()

@@ -40,12 +40,9 @@ public static class SettingsLayout
 
     public const float KeyRowHeight = 36, KeyColumn = 320;
 
-    /// <summary>Above the home menu and the pause view, below alerts.</summary>
-    public const int SortingOrder = UIMenuPanel.SortingOrder + 10;
-
+    /// <summary>A modal view (over the home menu and the pause view, under alerts).</summary>
     public static UISettings Build(LayoutNode view)
     {
-        view.With<Canvas>(c => { c.overrideSorting = true; c.sortingOrder = SortingOrder; });
         HomeLayout.Dialog(view, "Settings", Width, Height, out var box);
         int row = 0;
         VolumeRow(box, "Music", IconArt.MusicOn, row++);

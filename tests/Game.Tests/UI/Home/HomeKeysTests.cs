@@ -30,12 +30,16 @@ public class HomeKeysTests : IDisposable
     public void Escape_closes_the_topmost_dialog_first_and_then_asks_before_quitting()
     {
         _home.Home.settings!.Open();
-        _home.Home.powerPanel!.Open();
         Press(KeyCode.Return);
         Assert.Equal(0, _home.battlesStarted);   // not through an open dialog
-
         Press(KeyCode.Escape);
         Assert.False(_home.Home.settings.isOpen);
+
+        // An alert over a modal view goes first.
+        _home.Home.powerPanel!.Open();
+        _home.UI.ShowAlert("Sure?", null);
+        Press(KeyCode.Escape);
+        Assert.False(_home.UI.isShown<UIAlertPanel>());
         Assert.True(_home.Home.powerPanel.gameObject.activeSelf);
         Press(KeyCode.Escape);
         Assert.False(_home.Home.powerPanel.gameObject.activeSelf);

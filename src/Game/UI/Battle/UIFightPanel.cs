@@ -122,8 +122,14 @@ public sealed class UIFightPanel : UIFightPanelBase
     private void SetSpeed(int value)
     {
         Time.gameSpeed = value;
-        if (speedBtn?.transform.Find("Text")?.gameObject.GetComponent<Text>() is { } label) label.text = UISettings.SpeedLabel(Time.gameSpeed);
-        if (speedBtn?.GetComponent<Image>() is { } face) face.color = value > 1 ? UIStyle.Palette.GoldPale : Color.white;
+        // A sped-up battle shows it: the button turns gold.
+        var kind = value > 1 ? StyledWidgets.ButtonKind.Gold : StyledWidgets.ButtonKind.Slate;
+        if (speedBtn?.transform.Find("Text")?.gameObject.GetComponent<Text>() is { } label)
+        {
+            label.text = UISettings.SpeedLabel(Time.gameSpeed);
+            label.color = StyledWidgets.LabelColorOf(kind);
+        }
+        if (speedBtn?.GetComponent<Image>() is { } face) face.sprite = StyledWidgets.SkinOf(kind);
     }
     protected override void _onHide()
     {

@@ -82,6 +82,31 @@ public class SpeedAndPauseTests : IDisposable
     }
 
     [Fact]
+    public void Power_due_during_a_long_pause_is_given_once_for_each_interval()
+    {
+        var start = new DateTime(2026, 12, 23, 12, 0, 0, DateTimeKind.Local);
+        WallClock.Set(start);
+        try
+        {
+            var items = _g.User.itemInfo;
+            int interval = _g.Context.dataSys.getGlobalData().powerClaimInterval;
+            items.power = 0;
+            Assert.Equal(start.AddMinutes(interval), items.powerClaimTime);
+            var panel = _g.OpenFight();
+            _g.Press(KeyCode.Space);
+            Assert.True(panel.isPaused);
+            // Three intervals and a half pass while the battle stands paused.
+            WallClock.Set(start.AddMinutes(interval * 3.5));
+            _g.Game.StepSeconds(5);
+            _g.Press(KeyCode.Space);
+            _g.Game.StepSeconds(10);
+            Assert.Equal(3, items.power);
+            Assert.Equal(start.AddMinutes(interval * 4), items.powerClaimTime);
+        }
+        finally { WallClock.UseSystemClock(); }
+    }
+
+    [Fact]
     public void With_focus_pause_off_the_battle_and_its_sound_go_on_in_the_background()
     {
         Preferences.focusPause = false;

@@ -94,7 +94,8 @@ public sealed class AudioSystem : XSystem
     public void PlayMusic(string name)
     {
         if (_music == name && Find(name) is { isPlaying: true }) return;
-        var previous = _music;
+        // The same track again (it was stopped) simply starts; only another track fades out.
+        var previous = _music == name ? null : _music;
         _music = name;
         if (Open(name) is not { } incoming) return;
         Tween.Kill(incoming);

@@ -104,6 +104,35 @@ public class AudioSystemTests
     }
 
     [Fact]
+    public void Changing_the_music_crossfades_from_the_home_track_to_the_battle_track()
+    {
+        using var game = new TestGame();
+        var audio = game.Context.audioSys;
+        audio.PlayMusic("bgm");
+        game.Step();
+        var home = audio.GetOrCreateAudioSource("bgm")!;
+        Assert.Equal(1f, home.volume, 3);
+        audio.PlayMusic("bgm_battle");
+        var battle = audio.GetOrCreateAudioSource("bgm_battle")!;
+        game.StepSeconds(AudioSystem.CrossfadeSeconds / 2);
+        Assert.True(home.isPlaying && battle.isPlaying);
+        Assert.InRange(home.volume, 0.2f, 0.8f);
+        Assert.InRange(battle.volume, 0.2f, 0.8f);
+        game.StepSeconds(AudioSystem.CrossfadeSeconds / 2 + 0.1f);
+        Assert.False(home.isPlaying);
+        Assert.Equal(1f, battle.volume, 3);
+        Assert.True(battle.loop);
+        Assert.Equal("bgm_battle", audio.music);
+
+        // A stopped track asked for again starts at once, at full level.
+        audio.Stop("bgm_battle");
+        audio.PlayMusic("bgm_battle");
+        game.StepSeconds(AudioSystem.CrossfadeSeconds + 0.1f);
+        Assert.True(battle.isPlaying);
+        Assert.Equal(1f, battle.volume, 3);
+    }
+
+    [Fact]
     public void A_looping_source_keeps_running_past_its_end()
     {
         using var game = new TestGame();

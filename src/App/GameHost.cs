@@ -6,7 +6,7 @@ namespace Wavewarden.App;
 /// </summary>
 public sealed class GameHost : IDisposable
 {
-    private readonly FileLogSink? _fileLog;
+    private readonly FileLogSink _fileLog;
 
     public GameOptions Options { get; }
     public IPlatform Platform { get; }
@@ -16,12 +16,10 @@ public sealed class GameHost : IDisposable
     /// <summary>The player of <c>--autoplay</c>; none otherwise.</summary>
     public Autoplay.Autoplayer? Autoplayer { get; private set; }
 
-    private GameHost(GameOptions options, IPlatform platform)
+    private GameHost(GameOptions options, IPlatform platform, FileLogSink fileLog)
     {
         Options = options;
-        if (options.DataDir is not null) DataFolder.Override(options.DataDir);
-        _fileLog = new FileLogSink(options.LogFile ?? Path.Combine(DataFolder.path, "wavewarden.log"));
-        Log.AddSink(_fileLog);
+        _fileLog = fileLog;
         GameRandom.InitState(options.Seed);
         Platform = platform;
         Loop = new EngineLoop(platform);
@@ -32,9 +30,23 @@ public sealed class GameHost : IDisposable
     /// <summary>Starts the game on the given platform (headless when none is given and the options ask for it).</summary>
     public static GameHost Start(GameOptions options, IPlatform? platform = null)
     {
+        if (options.DataDir is not null) DataFolder.Override(options.DataDir);
+        var fileLog = new FileLogSink(options.LogFile ?? Path.Combine(DataFolder.path, "wavewarden.log"));
+        Log.AddSink(fileLog);
+        try
+        {
+            // Checked before anything else starts, so broken content (or a broken pack) touches no save.
+            GameContent.Prepare(options.ContentPacks(DataFolder.path));
+        }
+        catch
+        {
+            Log.RemoveSink(fileLog);
+            fileLog.Dispose();
+            throw;
+        }
         platform ??= options.Headless ? new HeadlessPlatform() : new RaylibPlatform();
         if (options.Autoplay) platform = new Autoplay.PointerDriver(platform);
-        var host = new GameHost(options, platform);
+        var host = new GameHost(options, platform, fileLog);
         try
         {
             host.Loop.RunInContext(() =>
@@ -103,13 +115,11 @@ public sealed class GameHost : IDisposable
 
     public void Dispose()
     {
+        GameContent.Reset();
         AudioDevice.Close();
         Loop.Dispose();
         Platform.Dispose();
-        if (_fileLog is not null)
-        {
-            Log.RemoveSink(_fileLog);
-            _fileLog.Dispose();
-        }
+        Log.RemoveSink(_fileLog);
+        _fileLog.Dispose();
     }
 }

@@ -22,6 +22,8 @@ public sealed record GameOptions
     /// <summary>Shows the debug buttons of the battle screen.</summary>
     public bool Debug { get; init; }
     public bool CheckContent { get; init; }
+    /// <summary>A content pack folder (holding Config/*.json) read on top of the game's tables and the data folder's packs.</summary>
+    public string? ContentDir { get; init; }
     /// <summary>Simulate every level and write the balance report.</summary>
     public bool Balance { get; init; }
     public int BalanceRuns { get; init; } = 6;
@@ -57,8 +59,10 @@ public sealed record GameOptions
           --heroes N          heroes in the battle demo (default 12)
           --monsters N        monsters in the battle demo (default 12)
           --debug             show the debug buttons on the battle screen
-          --check-content     load and check every configuration table, print each problem,
-                              exit 1 when there is any (0 and a summary when none)
+          --check-content     load and check every configuration table (with the content packs),
+                              print each problem, exit 1 when there is any (0 and a summary when none)
+          --content DIR       read the content pack in DIR (DIR/Config/*.json) on top of the
+                              game's tables and the packs in the data folder's packs/
           --balance           play every level headless with both card policies and write
                               report.md, report.csv and winrate.png (default: docs/balance)
           --balance-runs N    runs per level and policy (default 6)
@@ -92,6 +96,7 @@ public sealed record GameOptions
                 "--screenshot" => o with { Screenshot = Value() },
                 "--log" => o with { LogFile = Value() },
                 "--check-content" => o with { CheckContent = true },
+                "--content" => o with { ContentDir = Value() },
                 "--scene" => o with { Scene = Value() },
                 "--heroes" => o with { Heroes = ParsePositiveInt(a, Value()) },
                 "--monsters" => o with { Monsters = ParsePositiveInt(a, Value()) },
@@ -110,6 +115,14 @@ public sealed record GameOptions
             };
         }
         return o;
+    }
+
+    /// <summary>The content packs to read: the data folder's, then the one given with --content.</summary>
+    public IReadOnlyList<ContentPack> ContentPacks(string dataFolder)
+    {
+        var packs = ContentPack.InDataFolder(dataFolder).ToList();
+        if (ContentDir is not null) packs.Add(ContentPack.FromFolder(ContentDir));
+        return packs;
     }
 
     private static int ParseInt(string name, string text) =>

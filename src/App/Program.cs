@@ -18,7 +18,11 @@ if (options.Help)
     Console.WriteLine(GameOptions.Usage);
     return 0;
 }
-if (options.CheckContent) return ContentCheck.Run(Console.Out);
+if (options.CheckContent)
+{
+    if (options.DataDir is not null) DataFolder.Override(options.DataDir);
+    return ContentCheck.Run(Console.Out, options.ContentPacks(DataFolder.path));
+}
 if (options.Balance)
 {
     // The game log of thousands of runs would drown the figures; it goes to the run's log file.
@@ -38,6 +42,12 @@ try
         return 1;
     }
     return 0;
+}
+catch (ContentRejectedException e)
+{
+    // The message names every file, record and column; a stack trace would only bury it.
+    Console.Error.WriteLine(e.Message);
+    return 1;
 }
 catch (Exception e)
 {

@@ -16,7 +16,7 @@ public class ContentCheckTests
     {
         using var content = new FixtureContent();
         var (code, lines) = Check();
-        Assert.Equal(new[] { "content OK: 27 tables, 213 records" }, lines);
+        Assert.Equal(new[] { "content OK: 27 tables, 212 records, packs: none" }, lines);
         Assert.Equal(0, code);
     }
 
@@ -45,7 +45,7 @@ public class ContentCheckTests
         content.Delete("CardData").Write("WaveData", "{}");
         var (code, lines) = Check();
         Assert.Equal(1, code);
-        Assert.Contains(lines, l => l.StartsWith("Config/CardData.json: missing resource \"Config/CardData\"", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.StartsWith("Config/CardData.json: missing (no CardData.json in ", StringComparison.Ordinal));
         Assert.Contains("Config/WaveData.json: expected a JSON array of objects, found an object", lines);
     }
 

@@ -45,34 +45,39 @@ public abstract class DataSystemBase : XSystem
     }
 
     /// <summary>The number of records across all tables.</summary>
-    public int recordCount =>
-        battleLvDatas.Count
-        + cardDatas.Count
-        + chapterDatas.Count
-        + globalDatas.Count
-        + heroDatas.Count
-        + heroLvDatas.Count
-        + heroQualityDatas.Count
-        + itemDatas.Count
-        + monsterDatas.Count
-        + monsterWaveDatas.Count
-        + rewardGroupDatas.Count
-        + rewardDatas.Count
-        + skillDatas.Count
-        + slotsDatas.Count
-        + slotsRewards.Count
-        + tetrominoDatas.Count
-        + uIDatas.Count
-        + waveDatas.Count
-        + meleeData.Count
-        + rangeData.Count
-        + heroLevelBuffData.Count
-        + buffData.Count
-        + shopData.Count
-        + shopItemData.Count
-        + cardGroupData.Count
-        + attributeData.Count
-        + FirstWaveRandomData.Count;
+    public int recordCount => tableCounts.Sum(t => t.count);
+
+    /// <summary>Every table's name and number of records, in load order.</summary>
+    public IReadOnlyList<(string name, int count)> tableCounts => new[]
+    {
+        ("BattleLvData", battleLvDatas.Count),
+        ("CardData", cardDatas.Count),
+        ("ChapterData", chapterDatas.Count),
+        ("GlobalData", globalDatas.Count),
+        ("HeroData", heroDatas.Count),
+        ("HeroLvData", heroLvDatas.Count),
+        ("HeroQualityData", heroQualityDatas.Count),
+        ("ItemData", itemDatas.Count),
+        ("MonsterData", monsterDatas.Count),
+        ("MonsterWaveData", monsterWaveDatas.Count),
+        ("RewardGroupData", rewardGroupDatas.Count),
+        ("RewardData", rewardDatas.Count),
+        ("SkillData", skillDatas.Count),
+        ("SlotsData", slotsDatas.Count),
+        ("SlotsReward", slotsRewards.Count),
+        ("TetrominoData", tetrominoDatas.Count),
+        ("UIData", uIDatas.Count),
+        ("WaveData", waveDatas.Count),
+        ("MeleeData", meleeData.Count),
+        ("RangeData", rangeData.Count),
+        ("HeroLevelBuff", heroLevelBuffData.Count),
+        ("BuffData", buffData.Count),
+        ("ShopData", shopData.Count),
+        ("ShopItemData", shopItemData.Count),
+        ("CardGroupData", cardGroupData.Count),
+        ("AttributeData", attributeData.Count),
+        ("FirstWaveRandom", FirstWaveRandomData.Count),
+    };
 
     private Action<ContentLoad>[] tableLoads() => new Action<ContentLoad>[]
     {

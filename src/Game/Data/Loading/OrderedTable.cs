@@ -42,6 +42,9 @@ public sealed class OrderedTable<TKey, TRecord> : IReadOnlyCollection<KeyValuePa
     /// <summary>The file the record at a position came from (a pack's file when a pack replaced or added it).</summary>
     public TableFile OriginAt(int index) => _origins[index];
 
+    /// <summary>Adds a record at the end, as if from the table's own file; false (and nothing added) when the key is taken.</summary>
+    internal bool TryAdd(TKey key, TRecord record) => TryAdd(key, record, new TableFile(TableReader.ResourceFolder + tableName + ".json", null));
+
     /// <summary>Adds a record at the end; false (and nothing added) when the key is taken.</summary>
     internal bool TryAdd(TKey key, TRecord record, TableFile origin)
     {

@@ -118,6 +118,8 @@ public sealed class ContentValidator
 
         Rows(d.rewardDatas, "id", r => r.id, CheckReward);
 
+        Rows(d.rewardGroupDatas, "id", r => r.id, (row, group) => row.Ref("rewardId", group.rewardId, d.rewardDatas));
+
         Rows(d.skillDatas, "id", r => r.id, (row, skill) =>
         {
             if (skill.Type == 0) row.Ref("id", skill.id, d.meleeData, "melee skill");

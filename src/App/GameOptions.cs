@@ -24,8 +24,6 @@ public sealed record GameOptions
     public bool CheckContent { get; init; }
     /// <summary>A content pack folder (holding Config/*.json) read on top of the game's tables and the data folder's packs.</summary>
     public string? ContentDir { get; init; }
-    /// <summary>Simulate every level and write the balance report.</summary>
-    public bool Balance { get; init; }
     public int BalanceRuns { get; init; } = 6;
     /// <summary>Only the first N levels (a quick look).</summary>
     public int? BalanceLevels { get; init; }
@@ -63,14 +61,8 @@ public sealed record GameOptions
                               print each problem, exit 1 when there is any (0 and a summary when none)
           --content DIR       read the content pack in DIR (DIR/Config/*.json) on top of the
                               game's tables and the packs in the data folder's packs/
-          --balance           play every level headless with both card policies and write
-                              report.md, report.csv and winrate.png (default: docs/balance)
-          --balance-runs N    runs per level and policy (default 6)
-          --balance-levels N  only the first N levels
-          --balance-from N    start playing at level N (the deck still earns the levels before)
-          --balance-out DIR   folder of the balance report
-          --balance-gold F    share of the expected rewards spent on hero levels
-                              (default 1; 0 = no upgrades)
+          --balance-*         options of the balance tool: see
+                              dotnet run --project tools/Balance -- --help
           --autoplay          the game plays itself by clicking its own screens (paced like a
                               player in the window, as fast as possible with --headless)
           --policy NAME       autoplay's card choice: greedy (default) or random
@@ -101,7 +93,6 @@ public sealed record GameOptions
                 "--heroes" => o with { Heroes = ParsePositiveInt(a, Value()) },
                 "--monsters" => o with { Monsters = ParsePositiveInt(a, Value()) },
                 "--debug" => o with { Debug = true },
-                "--balance" => o with { Balance = true },
                 "--balance-runs" => o with { BalanceRuns = ParsePositiveInt(a, Value()) },
                 "--balance-levels" => o with { BalanceLevels = ParsePositiveInt(a, Value()) },
                 "--balance-from" => o with { BalanceFrom = ParsePositiveInt(a, Value()) },
@@ -115,6 +106,27 @@ public sealed record GameOptions
             };
         }
         return o;
+    }
+
+    /// <summary>
+    /// Parses a program's arguments: none, with the exit code, when they are bad (2, the message on
+    /// standard error) or ask for help (0, <paramref name="usage"/> printed).
+    /// </summary>
+    public static GameOptions? ParseForEntry(IReadOnlyList<string> args, string usage, out int exitCode)
+    {
+        exitCode = 0;
+        try
+        {
+            var options = Parse(args);
+            if (!options.Help) return options;
+            Console.WriteLine(usage);
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            exitCode = 2;
+        }
+        return null;
     }
 
     /// <summary>The content packs to read: the data folder's, then the one given with --content.</summary>

@@ -3,31 +3,11 @@ using Wavewarden.App;
 var console = new ConsoleLogSink();
 Log.AddSink(console);
 
-GameOptions options;
-try
-{
-    options = GameOptions.Parse(args);
-}
-catch (ArgumentException e)
-{
-    Console.Error.WriteLine(e.Message);
-    return 2;
-}
-if (options.Help)
-{
-    Console.WriteLine(GameOptions.Usage);
-    return 0;
-}
+if (GameOptions.ParseForEntry(args, GameOptions.Usage, out int exitCode) is not { } options) return exitCode;
 if (options.CheckContent)
 {
     if (options.DataDir is not null) DataFolder.Override(options.DataDir);
     return ContentCheck.Run(Console.Out, options.ContentPacks(DataFolder.path));
-}
-if (options.Balance)
-{
-    // The game log of thousands of runs would drown the figures; it goes to the run's log file.
-    Log.RemoveSink(console);
-    return Wavewarden.App.Balance.BalanceRunner.Run(options, Console.Out);
 }
 
 try

@@ -20,6 +20,7 @@ public static class Generator
     public static IReadOnlyList<ContentProblem> Check(Tables tables, string contentRoot)
     {
         var scratch = Path.Combine(Path.GetTempPath(), "wavewarden-content-" + Guid.NewGuid().ToString("N"));
+        var previousRoot = Resources.contentRoot;
         try
         {
             foreach (var (file, text) in tables.Texts())
@@ -35,6 +36,7 @@ public static class Generator
         }
         finally
         {
+            Resources.contentRoot = previousRoot;
             Directory.Delete(scratch, recursive: true);
         }
     }

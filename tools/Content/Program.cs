@@ -60,5 +60,5 @@ foreach (var (file, text) in tables.Texts())
     Directory.CreateDirectory(Path.GetDirectoryName(path)!);
     File.WriteAllText(path, text, utf8);
 }
-Console.WriteLine(string.Join(" ", TableSchema.all.Select(t => $"{t.name}={tables.RowsOf(t.name).Count}")));
+if (!check) Console.WriteLine(string.Join(" ", TableSchema.all.Select(t => $"{t.name}={tables.RowsOf(t.name).Count}")));
 return stale == 0 ? 0 : 1;

@@ -28,8 +28,12 @@ public sealed class Tables
         var extra = row.Keys.Where(k => !names.Contains(k)).ToList();
         var missing = schema.columns.Where(c => !row.ContainsKey(c.name)).Select(c => c.name).ToList();
         if (extra.Count > 0 || missing.Count > 0)
-            throw new InvalidDataException($"{table} row {Describe(row, schema)}: " +
-                (missing.Count > 0 ? $"missing {string.Join(", ", missing)} " : "") + (extra.Count > 0 ? $"no column {string.Join(", ", extra)}" : ""));
+        {
+            var what = new List<string>();
+            if (missing.Count > 0) what.Add($"missing {string.Join(", ", missing)}");
+            if (extra.Count > 0) what.Add($"no column {string.Join(", ", extra)}");
+            throw new InvalidDataException($"{table} row {Describe(row, schema)}: {string.Join("; ", what)}");
+        }
         var values = new object?[schema.columns.Count];
         for (int i = 0; i < values.Length; i++)
         {

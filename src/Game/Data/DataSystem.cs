@@ -9,7 +9,7 @@ public class DataSystem : DataSystemBase
     /// <summary>Reads and checks the tables with the packs on top; throws <see cref="ContentRejectedException"/> when anything is wrong.</summary>
     public ContentReport loadChecked(IReadOnlyList<ContentPack> packs)
     {
-        var report = ContentChecker.Load(this, packs);
+        var report = ContentChecker.Load(this, packs, GameContent.checkAcrossTables);
         if (!report.ok) throw new ContentRejectedException(report);
         activePacks = report.packs;
         foreach (var warning in report.warnings) Log.Warning(warning.ToString());

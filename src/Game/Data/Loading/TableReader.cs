@@ -70,6 +70,7 @@ public static class TableReader
         var table = new OrderedTable<TKey, TRecord>(Path.GetFileNameWithoutExtension(file.label));
         var missing = new Dictionary<string, (int first, string? key, int count)>();
         var unknown = new Dictionary<string, (int first, string? key, int count)>();
+        int keyIndex = binder.columns.First(c => c.name == keyColumn).index;
         int index = 0;
         foreach (var element in root.EnumerateArray())
         {
@@ -102,7 +103,7 @@ public static class TableReader
             foreach (var column in binder.columns)
                 if (!given[column.index]) Count(missing, column.name, index, keyText);
 
-            var key = given[binder.columns.First(c => c.name == keyColumn).index] ? keyOf(record) : default;
+            var key = given[keyIndex] ? keyOf(record) : default;
             if (key is not null && !table.TryAdd(key, record, file))
                 findings.problems.Add(file.Problem($"duplicate key {keyColumn} {key} (first at record {IndexOf(table, key)})", index, $"{keyColumn} {key}", keyColumn));
             index++;

@@ -8,6 +8,12 @@ public static class GameContent
 {
     private static DataSystem? s_checked;
 
+    /// <summary>
+    /// False only for tests that start the game on a few small tables that are not a whole game
+    /// (three hero levels, no skills): each file is still checked, the tables against each other are not.
+    /// </summary>
+    internal static bool checkAcrossTables { get; set; } = true;
+
     /// <summary>The packs the data system reads on top of the game's tables.</summary>
     public static IReadOnlyList<ContentPack> packs { get; private set; } = Array.Empty<ContentPack>();
 

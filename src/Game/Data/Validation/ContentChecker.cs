@@ -8,14 +8,15 @@ namespace Wavewarden;
 /// </summary>
 public static class ContentChecker
 {
-    public static ContentReport Load(DataSystem into, IReadOnlyList<ContentPack> packs)
+    /// <summary>Reads the tables into <paramref name="into"/> and checks them; <paramref name="acrossTables"/> false checks each file alone.</summary>
+    public static ContentReport Load(DataSystem into, IReadOnlyList<ContentPack> packs, bool acrossTables = true)
     {
         var clock = Stopwatch.StartNew();
         var load = new ContentLoad(Path.Combine(Resources.contentRoot, "Config"), packs);
         into.loadTables(load);
         var findings = load.findings;
         // Cross-checks against tables that did not read cleanly would only repeat those problems.
-        if (findings.problems.Count == 0)
+        if (findings.problems.Count == 0 && acrossTables)
         {
             try
             {

@@ -207,7 +207,8 @@ public sealed class ContentValidator
             row.Refs("CardDataID", offer.CardDataID, d.cardDatas);
             row.Refs("cardGroupID", offer.cardGroupID, d.cardGroupData);
             row.Parallel("CardDataID", offer.CardDataID, ("cardGroupID", offer.cardGroupID?.Length));
-            if (offer.fingerDirCardId != 0) row.Ref("fingerDirCardId", offer.fingerDirCardId, d.cardDatas);
+            if (offer.fingerDirCardId != 0 && !(offer.CardDataID ?? Array.Empty<int>()).Contains(offer.fingerDirCardId))
+                row.Problem("fingerDirCardId", $"{offer.fingerDirCardId} is not one of the offered cards (CardDataID); the finger would point at nothing");
         });
 
         foreach (int heroId in _settings.InitHeros)

@@ -9,6 +9,8 @@ public sealed class GameHost : IDisposable
     private readonly FileLogSink _fileLog;
 
     public GameOptions Options { get; }
+    /// <summary>The seed the game's random source started from: the given one or the install's.</summary>
+    public int Seed { get; }
     public IPlatform Platform { get; }
     public EngineLoop Loop { get; }
     /// <summary>The game's root; none while a developer scene runs.</summary>
@@ -16,11 +18,13 @@ public sealed class GameHost : IDisposable
     /// <summary>The player of <c>--autoplay</c>; none otherwise.</summary>
     public Autoplay.Autoplayer? Autoplayer { get; private set; }
 
-    private GameHost(GameOptions options, IPlatform platform, FileLogSink fileLog)
+    private GameHost(GameOptions options, IPlatform platform, FileLogSink fileLog, int seed)
     {
         Options = options;
         _fileLog = fileLog;
-        GameRandom.InitState(options.Seed);
+        Seed = seed;
+        Application.version = GameVersion.Current;
+        GameRandom.InitState(Seed);
         Platform = platform;
         Loop = new EngineLoop(platform);
         AudioDevice.Open(platform.IsHeadless ? new SilentAudioBackend() : RaylibAudioBackend.Open());
@@ -31,10 +35,15 @@ public sealed class GameHost : IDisposable
     public static GameHost Start(GameOptions options, IPlatform? platform = null)
     {
         if (options.DataDir is not null) DataFolder.Override(options.DataDir);
+        // Saves from a newer version are refused before anything could load or write them.
+        SaveFolderFormat.Check(AccountSystem.GameDataDir(0));
         var fileLog = new FileLogSink(options.LogFile ?? Path.Combine(DataFolder.path, "wavewarden.log"));
         Log.AddSink(fileLog);
+        int seed;
         try
         {
+            seed = options.Seed ?? InstallSeed.Get();
+            Log.Info($"Wavewarden {GameVersion.Current} on {System.Runtime.InteropServices.RuntimeInformation.OSDescription}, data in {DataFolder.path}, seed {seed}");
             // Checked before anything else starts, so broken content (or a broken pack) touches no save.
             GameContent.Prepare(options.ContentPacks(DataFolder.path));
         }
@@ -44,9 +53,9 @@ public sealed class GameHost : IDisposable
             fileLog.Dispose();
             throw;
         }
-        platform ??= options.Headless ? new HeadlessPlatform() : new RaylibPlatform();
+        platform ??= options.Headless ? new HeadlessPlatform() : new RaylibPlatform(iconPath: Path.Combine(Resources.shippedContentRoot, "Icon", "wavewarden.png"));
         if (options.Autoplay) platform = new Autoplay.PointerDriver(platform);
-        var host = new GameHost(options, platform, fileLog);
+        var host = new GameHost(options, platform, fileLog, seed);
         try
         {
             host.Loop.RunInContext(() =>
@@ -97,6 +106,7 @@ public sealed class GameHost : IDisposable
 
         while (!Done())
         {
+            if (Options.CrashTest && Time.frameCount >= 60) throw new InvalidOperationException("A crash asked for by --crash-test");
             if (Options.Screenshot is { } shot && LastFrameNext()) Platform.RequestScreenshot(shot);
             Loop.RunFrame();
         }

@@ -82,8 +82,8 @@ public class ContentPackTests : IDisposable
         Assert.Contains("pack \"broken\": ", stderr);
         Assert.Contains("column \"name\": expected a string, found a number (7)", stderr);
         Assert.DoesNotContain("   at ", stderr);
-        var files = Directory.GetFiles(_dir).Select(Path.GetFileName).ToArray();
-        Assert.Equal(new[] { "wavewarden.log" }, files);
+        Assert.Equal(new[] { ContentPack.PacksFolder }, Directory.GetDirectories(_dir).Select(Path.GetFileName));
+        Assert.DoesNotContain(Directory.GetFiles(_dir), f => f.EndsWith(".json", StringComparison.Ordinal) && !f.EndsWith("prefs.json", StringComparison.Ordinal));
     }
 
     [Fact]

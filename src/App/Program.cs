@@ -43,7 +43,7 @@ catch (ContentRejectedException e)
     if (!options.Headless)
     {
         using var window = new RaylibPlatform();
-        LastScreen.Show(window, "The game's content cannot be used", ContentLines(e.report), options.Screenshot);
+        LastScreen.Show(window, "The content has problems", ContentLines(e.report), options.Screenshot);
     }
     return 1;
 }
@@ -81,7 +81,7 @@ finally
 // The first problems, as many as the last screen holds, and where the rest are.
 static string[] ContentLines(ContentReport report)
 {
-    const int Shown = 8;
+    const int Shown = 6;
     var lines = report.problems.Take(Shown).Select(p => p.ToString()).ToList();
     if (report.problems.Count > Shown) lines.Add($"... and {report.problems.Count - Shown} more: run with --check-content to see them all.");
     lines.Add(report.packs.Count > 0 ? "Fix or remove the pack named above; nothing was saved or changed." : "Nothing was saved or changed.");

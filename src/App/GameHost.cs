@@ -6,6 +6,8 @@ namespace Wavewarden.App;
 /// </summary>
 public sealed class GameHost : IDisposable
 {
+    public const string LogFileName = "wavewarden.log";
+
     private readonly FileLogSink _fileLog;
 
     public GameOptions Options { get; }
@@ -34,10 +36,16 @@ public sealed class GameHost : IDisposable
     /// <summary>Starts the game on the given platform (headless when none is given and the options ask for it).</summary>
     public static GameHost Start(GameOptions options, IPlatform? platform = null)
     {
+        // Refused before the data folder, the log or a save is touched.
+        if (options.Scene is { } name && DevScenes.Problem(name) is { } unknown) throw new ArgumentException(unknown);
         if (options.DataDir is not null) DataFolder.Override(options.DataDir);
         // Saves from a newer version are refused before anything could load or write them.
         SaveFolderFormat.Check(AccountSystem.GameDataDir(0));
-        var fileLog = new FileLogSink(options.LogFile ?? Path.Combine(DataFolder.path, "wavewarden.log"));
+        var fileLog = new FileLogSink(options.LogFile ?? Path.Combine(DataFolder.path, LogFileName))
+        {
+            MinimumLevel = options.LogFileLevel,
+            ConsoleShows = options.ConsoleLevel,
+        };
         Log.AddSink(fileLog);
         int seed;
         try

@@ -1,7 +1,5 @@
+using System.Runtime.InteropServices;
 using Wavewarden.App;
-
-var console = new ConsoleLogSink();
-Log.AddSink(console);
 
 if (GameOptions.ParseForEntry(args, GameOptions.Usage, out int exitCode) is not { } options) return exitCode;
 if (options.Version)
@@ -14,11 +12,23 @@ if (UIFonts.MissingFaces(UIStyle.Fonts.TitlePath) is { Count: > 0 } missing)
     Console.Error.WriteLine($"wavewarden: the font {missing[0]} is missing or damaged; reinstall the game");
     return 2;
 }
+var console = new ConsoleLogSink { MinimumLevel = options.ConsoleLevel };
+Log.AddSink(console);
 if (options.CheckContent)
 {
     if (options.DataDir is not null) DataFolder.Override(options.DataDir);
     return ContentCheck.Run(Console.Out, options.ContentPacks(DataFolder.path));
 }
+if (LaunchCheck.Problem(options, LaunchCheck.DisplayAvailable()) is { } problem)
+{
+    Console.Error.WriteLine(problem);
+    return 2;
+}
+
+// Ctrl+C and a polite kill end the game as the close button does: after the frame, with the exit
+// save. A second one while that runs is not held back.
+using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitAfterFrame);
+using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitAfterFrame);
 
 var recent = new RecentLogSink();
 Log.AddSink(recent);
@@ -86,4 +96,11 @@ static string[] ContentLines(ContentReport report)
     if (report.problems.Count > Shown) lines.Add($"... and {report.problems.Count - Shown} more: run with --check-content to see them all.");
     lines.Add(report.packs.Count > 0 ? "Fix or remove the pack named above; nothing was saved or changed." : "Nothing was saved or changed.");
     return lines.ToArray();
+}
+
+static void QuitAfterFrame(PosixSignalContext signal)
+{
+    if (Application.quitRequested) return;
+    signal.Cancel = true;
+    Application.Quit();
 }

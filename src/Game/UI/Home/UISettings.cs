@@ -24,9 +24,6 @@ public sealed class UISettings : Behaviour
     /// <summary>Raised when the view closes, so the view that opened it can take the keys back.</summary>
     public event Action? closed;
 
-    /// <summary>The active content packs as the settings list them; content packs fill it when they are loaded.</summary>
-    public static Func<IReadOnlyList<string>> activeContentPacks { get; set; } = Array.Empty<string>;
-
     private XContext? context => Main.Instance?.context;
     private Transform? Box => transform.Find("Box");
     private T? At<T>(string path) where T : Component => Box?.Find(path)?.gameObject.GetComponent<T>();
@@ -96,7 +93,7 @@ public sealed class UISettings : Behaviour
             SetText(name + "/Value/Text", on ? "ON" : "OFF");
             if (At<Image>(name + "/Value") is { } pill) pill.color = on ? UIStyle.Palette.Emerald : UIStyle.Palette.Slate;
         }
-        var packs = activeContentPacks();
+        var packs = context?.dataSys.activePacks.Select(p => p.name).ToList() ?? new List<string>();
         SetText("Info", string.Format(CultureInfo.InvariantCulture, "Data folder: {0}\nVersion {1}   Seed {2}\nContent packs: {3}",
             DataFolder.path, Application.version, Application.seed, packs.Count == 0 ? "none" : string.Join(", ", packs)));
     }

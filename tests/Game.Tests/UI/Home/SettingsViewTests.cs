@@ -63,6 +63,26 @@ public class SettingsViewTests
         }
     }
 
+    [Fact]
+    public void The_settings_name_the_content_packs_the_game_runs_with()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "wavewarden-packs-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var example = Path.Combine(Repository.Root, "docs", "packs", "harder-chapter-1");
+            var into = Path.Combine(dir, ContentPack.PacksFolder, "harder-chapter-1", "Config");
+            Directory.CreateDirectory(into);
+            foreach (var file in Directory.GetFiles(Path.Combine(example, "Config"))) File.Copy(file, Path.Combine(into, Path.GetFileName(file)));
+            using var home = new HomeGame(dataDir: dir);
+            var settings = OpenSettings(home);
+            Assert.Contains("Content packs: harder-chapter-1", home.At<Text>(settings, "Box/Info").text);
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        }
+    }
+
     private static float home_SliderValue(HomeGame home, UISettings settings) => home.At<Slider>(settings, "Box/Music/Slider").value;
 
     [Theory]

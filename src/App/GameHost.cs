@@ -32,7 +32,7 @@ public sealed class GameHost : IDisposable
     /// <summary>Starts the game on the given platform (headless when none is given and the options ask for it).</summary>
     public static GameHost Start(GameOptions options, IPlatform? platform = null)
     {
-        platform ??= options.Headless ? new HeadlessPlatform() : new RaylibPlatform();
+        platform ??= options.Headless ? new HeadlessPlatform() : new RaylibPlatform(multisampling: options.Multisampling);
         if (options.Autoplay) platform = new Autoplay.PointerDriver(platform);
         var host = new GameHost(options, platform);
         try

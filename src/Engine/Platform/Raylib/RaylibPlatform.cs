@@ -8,8 +8,9 @@ namespace Wavewarden.Engine;
 
 /// <summary>
 /// A real window (540 x 960 portrait by default, resizable). The 1080 x 1920 design canvas is
-/// letterboxed into it; frames are paced at 60 per second; focus and minimise changes are the
-/// app's pause, the close button is quit.
+/// letterboxed into it; frames are paced at 60 per second (unless a benchmark asks for every
+/// frame it can get); focus and minimise changes are the app's pause, the close button is quit.
+/// Multisampling smooths the edges of the shapes; it can be turned off where the GL is slow.
 /// </summary>
 public sealed class RaylibPlatform : IPlatform
 {
@@ -17,15 +18,18 @@ public sealed class RaylibPlatform : IPlatform
     private bool _focused = true;
     private bool _firstFrame = true;
 
-    public RaylibPlatform(int width = 540, int height = 960, string title = "Wavewarden")
+    public RaylibPlatform(int width = 540, int height = 960, string title = "Wavewarden", bool multisampling = true, bool paced = true)
     {
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        var flags = ConfigFlags.ResizableWindow;
+        if (multisampling) flags |= ConfigFlags.Msaa4xHint;
+        if (paced) flags |= ConfigFlags.VSyncHint;
+        RL.SetConfigFlags(flags);
         RL.InitWindow(width, height, title);
         if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?)");
         RL.SetWindowMinSize(270, 480);
         RL.SetExitKey(KeyboardKey.Null); // Escape is the game's back / pause key
-        RL.SetTargetFPS(60);
+        RL.SetTargetFPS(paced ? 60 : 0);
         _renderer = new RaylibRenderer(CanvasSize);
     }
 

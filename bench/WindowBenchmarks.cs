@@ -1,0 +1,51 @@
+using BenchmarkDotNet.Attributes;
+using Wavewarden.App;
+using Wavewarden.Engine;
+
+namespace Wavewarden.Bench;
+
+/// <summary>
+/// Real frames in the window: the battle demo with sixty units (too sturdy to die) and its HUD, drawn through GL and
+/// presented, with the 60 fps pacing off so a frame costs what it costs. Needs a display; on a
+/// machine without one run it under Xvfb (software GL):
+/// <c>xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench -- --filter '*WindowBenchmarks*'</c>.
+/// The percentile columns give the spread of the frame time, with and without multisampling.
+/// </summary>
+[AllStatisticsColumn]
+public class WindowBenchmarks
+{
+    private GameHost _host = null!;
+    private string _dataDir = null!;
+
+    [Params(true, false)]
+    public bool Multisampling { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _dataDir = Path.Combine(Path.GetTempPath(), "wavewarden-bench-" + Guid.NewGuid().ToString("N"));
+        var options = new GameOptions { DataDir = _dataDir, Seed = 3, Scene = BattleDemo.SceneName, Heroes = 30, Monsters = 30 };
+        _host = GameHost.Start(options, new RaylibPlatform(multisampling: Multisampling, paced: false));
+        GameWorld World() => Main.Instance!.context!.world;
+        for (int frame = 0; World().gameStage != GameStage.FightStage; frame++)
+        {
+            if (frame > 3000) throw new InvalidOperationException("The battle demo never began its fight");
+            _host.RunFrame();
+        }
+        var roles = World().roleMgr;
+        // Too sturdy to die: the fight, and the number of units drawn, holds while it is measured.
+        foreach (var unit in roles.heros.Concat(roles.monsters)) unit.ActorHealth = int.MaxValue / 2;
+        _host.RunFrames(120);
+        Console.WriteLine($"// {roles.heros.Count} heroes against {roles.monsters.Count} monsters, {WorldRendering.count} world renderers");
+    }
+
+    [Benchmark]
+    public void Frame() => _host.RunFrame();
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        _host.Dispose();
+        if (Directory.Exists(_dataDir)) Directory.Delete(_dataDir, recursive: true);
+    }
+}

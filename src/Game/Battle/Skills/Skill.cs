@@ -297,10 +297,7 @@ public sealed class Skill : ContextObject
         if (!string.IsNullOrEmpty(name)) context.audioSys.Play(name, false);
     }
 
-    internal static void SpawnEffect(string path, Vector3 at)
-    {
-        if (Resources.Load<GameObject>(path) is { } template) SceneObject.Instantiate(template, at);
-    }
+    internal static void SpawnEffect(string path, Vector3 at) => GameObjectPool.PlayEffect(path, at);
 
     internal static void ShakeCamera() =>
         Camera.main?.gameObject.GetOrAddComponent<CameraShake>().Shake(ShakeDuration, ShakeStrength, ShakeVibrato, ShakeRandomness);

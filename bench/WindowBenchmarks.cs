@@ -1,4 +1,7 @@
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Columns;
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Engines;
 using Wavewarden.App;
 using Wavewarden.Engine;
 
@@ -9,11 +12,18 @@ namespace Wavewarden.Bench;
 /// presented, with the 60 fps pacing off so a frame costs what it costs. Needs a display; on a
 /// machine without one run it under Xvfb (software GL):
 /// <c>xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench -- --filter '*WindowBenchmarks*'</c>.
-/// The percentile columns give the spread of the frame time, with and without multisampling.
+/// Each measured iteration is one frame, so the percentile columns are those of single frames,
+/// with and without multisampling.
 /// </summary>
-[AllStatisticsColumn]
+[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 60, iterationCount: 600, invocationCount: 1)]
+[Config(typeof(FramePercentiles))]
 public class WindowBenchmarks
 {
+    private sealed class FramePercentiles : ManualConfig
+    {
+        public FramePercentiles() => AddColumn(StatisticColumn.Median, StatisticColumn.P90, StatisticColumn.P95, StatisticColumn.Max);
+    }
+
     private GameHost _host = null!;
     private string _dataDir = null!;
 

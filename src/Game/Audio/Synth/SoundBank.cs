@@ -59,6 +59,15 @@ public static class SoundBank
     /// <summary>The clip of a sound name, made on the first call and shared after it; none when no recipe has that name.</summary>
     public static AudioClip? Get(string name) => Has(name) ? s_made.GetOrAdd(name, n => new Lazy<AudioClip>(() => Create(n)!)).Value : null;
 
+    /// <summary>
+    /// Starts making a sound on a worker thread, so the screen that first plays it (the music on the
+    /// home screen) finds it made, or waits only for the rest of it.
+    /// </summary>
+    public static void Prepare(string name)
+    {
+        if (Has(name)) ThreadPool.QueueUserWorkItem(n => Get(n), name, preferLocal: false);
+    }
+
     /// <summary>Lets <c>Resources.Load&lt;AudioClip&gt;("Music/" + name)</c> find the synthesized sounds.</summary>
     public static void RegisterLoader() =>
         Resources.RegisterLoader<AudioClip>(path => path.StartsWith(ResourcePrefix, StringComparison.Ordinal) ? Get(path[ResourcePrefix.Length..]) : null);

@@ -15,6 +15,8 @@ public sealed class GameHost : IDisposable
     public Main Root { get; private set; } = null!;
     /// <summary>The player of <c>--autoplay</c>; none otherwise.</summary>
     public Autoplay.Autoplayer? Autoplayer { get; private set; }
+    /// <summary>The frame times of <c>--stats</c>; none otherwise.</summary>
+    public FrameStats? Stats { get; }
 
     private GameHost(GameOptions options, IPlatform platform)
     {
@@ -28,6 +30,11 @@ public sealed class GameHost : IDisposable
         Loop = new EngineLoop(platform);
         AudioDevice.Open(platform.IsHeadless ? new SilentAudioBackend() : RaylibAudioBackend.Open());
         Loop.AddHook(FramePhase.FrameEnd, AudioDevice.Update);
+        if (options.Stats)
+        {
+            Stats = new FrameStats();
+            Loop.AddHook(FramePhase.FrameEnd, Stats.Mark);
+        }
     }
 
     /// <summary>Starts the game on the given platform (headless when none is given and the options ask for it).</summary>

@@ -40,6 +40,8 @@ public sealed record GameOptions
     public CardPolicy Policy { get; init; } = CardPolicy.Greedy;
     /// <summary>Autoplay stops on the home screen after this many won levels.</summary>
     public int? AutoplayLevels { get; init; }
+    /// <summary>Print the frame rate and frame times at exit.</summary>
+    public bool Stats { get; init; }
     /// <summary>Smooth shape edges in the window (4x multisampling).</summary>
     public bool Multisampling { get; init; } = true;
 
@@ -65,6 +67,7 @@ public sealed record GameOptions
           --monsters N        monsters in the battle demo (default 12)
           --debug             show the debug buttons on the battle screen
           --no-multisampling  draw the window without 4x multisampling (faster on software GL)
+          --stats             print the frame rate and frame times at exit
           --check-content     load and check every configuration table, print each problem,
                               exit 1 when there is any (0 and a summary when none)
           --balance           play every level headless with both card policies and write
@@ -107,6 +110,7 @@ public sealed record GameOptions
                 "--monsters" => o with { Monsters = ParsePositiveInt(a, Value()) },
                 "--debug" => o with { Debug = true },
                 "--no-multisampling" => o with { Multisampling = false },
+                "--stats" => o with { Stats = true },
                 "--balance" => o with { Balance = true },
                 "--balance-runs" => o with { BalanceRuns = ParsePositiveInt(a, Value()) },
                 "--balance-levels" => o with { BalanceLevels = ParsePositiveInt(a, Value()) },

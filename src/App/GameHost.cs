@@ -9,6 +9,8 @@ public sealed class GameHost : IDisposable
     private readonly FileLogSink? _fileLog;
 
     public GameOptions Options { get; }
+    /// <summary>The seed the game's random source started from: the given one or the install's.</summary>
+    public int Seed { get; }
     public IPlatform Platform { get; }
     public EngineLoop Loop { get; }
     /// <summary>The game's root; none while a developer scene runs.</summary>
@@ -23,9 +25,10 @@ public sealed class GameHost : IDisposable
         Options = options;
         _fileLog = new FileLogSink(options.LogFile ?? Path.Combine(DataFolder.path, "wavewarden.log"));
         Log.AddSink(_fileLog);
-        Log.Info($"Wavewarden {GameVersion.Current} on {System.Runtime.InteropServices.RuntimeInformation.OSDescription}, data in {DataFolder.path}, seed {options.Seed}");
+        Seed = options.Seed ?? InstallSeed.Get();
+        Log.Info($"Wavewarden {GameVersion.Current} on {System.Runtime.InteropServices.RuntimeInformation.OSDescription}, data in {DataFolder.path}, seed {Seed}");
         Application.version = GameVersion.Current;
-        GameRandom.InitState(options.Seed);
+        GameRandom.InitState(Seed);
         Platform = platform;
         Loop = new EngineLoop(platform);
         AudioDevice.Open(platform.IsHeadless ? new SilentAudioBackend() : RaylibAudioBackend.Open());

@@ -8,7 +8,11 @@ public sealed record GameOptions
 {
     public string? DataDir { get; init; }
     public bool Headless { get; init; }
-    public int Seed { get; init; } = 20261223;
+    /// <summary>The game's seed; none: the install's own, drawn once and kept in the preferences.</summary>
+    public int? Seed { get; init; }
+    /// <summary>The seed of the tools (balance report) when none is given, so their reports reproduce.</summary>
+    public const int ToolSeed = 20261223;
+    public int ToolSeedOrGiven => Seed ?? ToolSeed;
     public int? Frames { get; init; }
     public float? Seconds { get; init; }
     public string? Screenshot { get; init; }
@@ -55,7 +59,8 @@ public sealed record GameOptions
                               ~/Library/Application Support/Wavewarden on macOS,
                               $XDG_DATA_HOME/wavewarden or ~/.local/share/wavewarden elsewhere)
           --headless          run without a window (fixed 1/60 s frames, as fast as possible)
-          --seed N            seed of the game's random generator (default 20261223)
+          --seed N            seed of the game's random generator (default: drawn once
+                              per install and kept in the preferences; 20261223 for --balance)
           --frames N          stop after N frames
           --seconds S         stop after S seconds of unscaled game time
           --screenshot FILE   write the last frame as PNG (window mode)

@@ -66,7 +66,7 @@ catch (NewerSaveException e)
 catch (Exception e)
 {
     Log.Error(e);
-    var report = CrashReport.Write(e, options, recent);
+    var report = CrashReport.Write(e, options, host?.Seed ?? options.Seed ?? 0, recent);
     if (host is { Platform.IsHeadless: false } && !host.Platform.QuitRequested)
     {
         var where = report is null ? "The report could not be written; the log has the details." : $"A report was written to {report}.";

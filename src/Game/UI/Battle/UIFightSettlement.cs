@@ -62,6 +62,9 @@ public sealed class UIFightSettlement : UIFightSettlementBase
     private static int PlayTime => Main.Instance?.CurrentGameTime ?? 0;
 
     /// <summary>Pays and shows the rewards of the run: per wave played, halved when lost, with the first-pass reward on a first win.</summary>
+    /// <summary>How the settlement and the pause view name the run's seed.</summary>
+    public static string RunSeedLabel(int seed) => string.Format(System.Globalization.CultureInfo.InvariantCulture, "Run seed {0}", seed);
+
     public void settlement(bool winWave, bool chapterPass)
     {
         var user = player;
@@ -73,6 +76,7 @@ public sealed class UIFightSettlement : UIFightSettlementBase
         transform.Find("contianer/title/lose")?.gameObject.SetActive(!winWave);
         retryBtn?.gameObject.SetActive(!winWave);
         doubleRewardBtn?.gameObject.SetActive(winWave);
+        if (transform.Find("contianer/Seed")?.gameObject.GetComponent<Text>() is { } seed) seed.text = RunSeedLabel(world.runSeed);
 
         var chapter = user.chapterData ?? throw new InvalidOperationException($"No chapter {user.chapterId} to settle");
         var heroes = user.heroInfo;

@@ -17,6 +17,8 @@ public sealed class GameHost : IDisposable
     public Main Root { get; private set; } = null!;
     /// <summary>The player of <c>--autoplay</c>; none otherwise.</summary>
     public Autoplay.Autoplayer? Autoplayer { get; private set; }
+    /// <summary>The frame readout that F3 shows.</summary>
+    public FrameReadout Readout { get; private set; } = null!;
     /// <summary>The frame times of <c>--stats</c>; none otherwise.</summary>
     public FrameStats? Stats { get; }
 
@@ -56,6 +58,7 @@ public sealed class GameHost : IDisposable
                 UIFightPanel.showDebugGroup = options.Debug;
                 if (options.Heroes is { } heroes) BattleDemo.heroCount = heroes;
                 if (options.Monsters is { } monsters) BattleDemo.monsterCount = monsters;
+                host.Readout = FrameReadout.Attach();
                 if (options.Scene is { } scene && DevScenes.IsStandalone(scene)) DevScenes.Open(scene);
                 else
                 {

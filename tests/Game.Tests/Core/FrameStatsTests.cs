@@ -48,4 +48,24 @@ public class FrameStatsTests
             if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
         }
     }
+
+    [Fact]
+    public void F3_shows_and_hides_the_frame_readout_with_the_rate_the_times_and_the_units()
+    {
+        using var game = new TestGame();
+        var readout = game.Host.Readout;
+        Assert.False(readout.shown);
+        game.Platform.KeyDown(FrameReadout.ToggleKey);
+        game.Step();
+        game.Platform.KeyUp(FrameReadout.ToggleKey);
+        // Headless frames take far less than half a second; step until the readout has refreshed.
+        for (int i = 0; i < 100_000 && readout.line.Length == 0; i++) game.Step();
+        Assert.True(readout.shown);
+        Assert.Matches(@"^\d+ fps   \d+\.\d ms \(longest \d+\.\d\)   0 units$", readout.line);
+        Assert.Equal(readout.line, readout.GetComponentInChildren<Text>(includeInactive: true)!.text);
+
+        game.Platform.KeyDown(FrameReadout.ToggleKey);
+        game.Step();
+        Assert.False(readout.shown);
+    }
 }

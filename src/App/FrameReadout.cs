@@ -13,7 +13,6 @@ public sealed class FrameReadout : Behaviour
 {
     public const KeyCode ToggleKey = KeyCode.F3;
     public const int SortingOrder = 1000;
-    private const double RefreshSeconds = 0.5;
 
     private readonly Stopwatch _sinceLastFrame = new();
     private Text _text = null!;
@@ -23,6 +22,8 @@ public sealed class FrameReadout : Behaviour
     /// <summary>The last figures, shown or not.</summary>
     public string line { get; private set; } = "";
     public bool shown => _text.gameObject.activeSelf;
+    /// <summary>Real time the figures are gathered over before the line changes.</summary>
+    public double refreshSeconds { get; set; } = 0.5;
 
     public static FrameReadout Attach()
     {
@@ -65,7 +66,7 @@ public sealed class FrameReadout : Behaviour
             _longest = Math.Max(_longest, ms);
         }
         _sinceLastFrame.Restart();
-        if (_milliseconds < RefreshSeconds * 1000) return;
+        if (_frames == 0 || _milliseconds < refreshSeconds * 1000) return;
         line = string.Format(CultureInfo.InvariantCulture, "{0:F0} fps   {1:F1} ms (longest {2:F1})   {3} units",
             _frames * 1000 / _milliseconds, _milliseconds / _frames, _longest, BattleUnits());
         _text.text = line;

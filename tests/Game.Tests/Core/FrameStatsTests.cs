@@ -58,8 +58,8 @@ public class FrameStatsTests
         game.Platform.KeyDown(FrameReadout.ToggleKey);
         game.Step();
         game.Platform.KeyUp(FrameReadout.ToggleKey);
-        // Headless frames take far less than half a second; step until the readout has refreshed.
-        for (int i = 0; i < 100_000 && readout.line.Length == 0; i++) game.Step();
+        readout.refreshSeconds = 0;   // every frame, whatever the machine's speed
+        game.Step(2);
         Assert.True(readout.shown);
         Assert.Matches(@"^\d+ fps   \d+\.\d ms \(longest \d+\.\d\)   0 units$", readout.line);
         Assert.Equal(readout.line, readout.GetComponentInChildren<Text>(includeInactive: true)!.text);

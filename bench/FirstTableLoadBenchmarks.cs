@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using Wavewarden;
+using Wavewarden.Engine;
 
 namespace Wavewarden.Bench;
 
@@ -17,8 +18,7 @@ public class FirstTableLoadBenchmarks
     public int LoadAllTablesFirstTime()
     {
         var data = new DataSystem();
-        var errors = data.loadAllReportingErrors();
-        if (errors.Count > 0) throw new InvalidOperationException(errors[0].Message);
+        data.loadTables(new ContentLoad(Path.Combine(Resources.contentRoot, "Config"), Array.Empty<ContentPack>()));
         return data.recordCount;
     }
 }

@@ -230,9 +230,10 @@ public sealed class UIFightPanel : UIFightPanelBase
         pausePanel?.SetActive(false);
     }
 
-    /// <summary>Quits the battle to the home screen; the next battle makes a new fight panel.</summary>
+    /// <summary>Quits the battle to the home screen (the run ends, nothing to resume); the next battle makes a new fight panel.</summary>
     public void PausePanelYesBtnMethod()
     {
+        using var commit = SaveCommit.Begin();
         Tween.KillAll();
         world.CancelAllAsync();
         if (context.uiSys.isShown<UICardPanel>()) context.uiSys.close<UICardPanel>();
@@ -249,6 +250,7 @@ public sealed class UIFightPanel : UIFightPanelBase
         int waveId = user.chapterData is { } chapter && user.waveIndex >= 0 && user.waveIndex < chapter.waveList.Count ? user.waveData.id : 0;
         context.sdkMgr.onGameFinished(false, waveId, -1);
         user.isInGaming = false;
+        world.EndRun();
         user.save();
         BIManager.Instance?.BIEventStageEnd(PlayTime, user.chapterId, user.itemInfo.gold, user.waveDataWinOrLoseLog ?? "", "2", user.loseCount, user.waveDataIndex, PlayTime, user.itemInfo.GetCurrentPower());
     }

@@ -164,12 +164,14 @@ public sealed class UIContinueFightMakeSure : Behaviour
 
     public void Close() => gameObject.SetActive(false);
 
+    /// <summary>The run is given up: it ends as a loss, with its settlement (no retry offered).</summary>
     private void Leave()
     {
         Close();
         if (context?.user is not { } user) return;
         user.isInGaming = false;
         user.save();
+        BattleEntry.AbandonBattle(context);
     }
 
     private void Continue()

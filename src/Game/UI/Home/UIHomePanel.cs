@@ -125,8 +125,8 @@ public sealed class UIHomePanel : UIPanel
         }
         if (loadingFill is not null) yield return loadingFill.TweenFillAmount(1f, 0.5f).WaitForCompletion();
         _loading = null;
-        _realShow();
         uiContinueFightMakeSure?.Close();
+        _realShow();
     }
 
     private void _realShow()
@@ -151,6 +151,8 @@ public sealed class UIHomePanel : UIPanel
             u.tutorialChooseCardCount = 0;
             _onClickStrike();
         }
+        // A run the game was closed in asks whether to go on with it (the tutorial starts its own).
+        else if (u.gameFightData is { runInProgress: true }) uiContinueFightMakeSure?.Open(context);
         if (u.chapterId != u.previousChapterId && chapterAniController is not null)
         {
             var data = context.dataSys.chapterDatas;
@@ -221,8 +223,11 @@ public sealed class UIHomePanel : UIPanel
                 BI(b => b.BIStaminaPop(PlayTime, u.chapterId, u.itemInfo.gold, 2));
                 return;
             }
-            u.itemInfo.power -= cost;
         }
+        // The power spent and the run's first wave start land as one commit: a run is never paid
+        // for without being there to resume, and resuming it spends nothing.
+        using var commit = SaveCommit.Begin();
+        if (u.CheckCanUseBodyEnergy()) u.itemInfo.power -= globalData.levelCostPower;
         close();
         if (context.uiSys.isShown<UIMenuPanel>()) context.uiSys.close<UIMenuPanel>();
         if (u.isFirstShowTutorial) BI(b => b.BIEventGuide(PlayTime, u.chapterId, u.itemInfo.gold, 1));

@@ -103,7 +103,8 @@ public class LostChapterRunTests : IDisposable
             Assert.Equal(expected[row].count, shown[row].count);
         }
         Assert.Contains(shown, r => r.id == (int)SpecialItems.Gold && r.count > 0);
-        foreach (var (id, count) in shown) Assert.Equal(before.GetValueOrDefault(id) + count, items.getItemCount(id));
+        // Shown, not yet paid: the run ends (and pays) when the retry is declined.
+        foreach (var (id, _) in shown) Assert.Equal(before.GetValueOrDefault(id), items.getItemCount(id));
 
         // A lost run offers the retry (not the double reward); the offer itself opens only on a press.
         Assert.True(settlement.retryButton!.gameObject.activeInHierarchy);
@@ -111,6 +112,7 @@ public class LostChapterRunTests : IDisposable
         Assert.False(settlement.resurrection!.gameObject.activeSelf);
 
         _g.Click(settlement.confirmButton!);
+        foreach (var (id, count) in shown) Assert.Equal(before.GetValueOrDefault(id) + count, items.getItemCount(id));
         Assert.True(_g.UI.isShown<UIHomePanel>());
         Assert.False(_g.UI.isShown<UIFightSettlement>());
         Assert.False(user.isInGaming);

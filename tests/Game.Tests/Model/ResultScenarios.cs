@@ -1,0 +1,58 @@
+namespace Wavewarden.Game.Tests;
+
+/// <summary>
+/// The results the commit kill test cuts short, shared by the test and its child process: each
+/// prepares a player for it, plays it through the real screens, and reads back what it changed.
+/// </summary>
+public static class ResultScenarios
+{
+    public const string Settlement = "settlement", Chest = "chest", Claim = "claim";
+    public static readonly string[] All = { Settlement, Chest, Claim };
+
+    /// <summary>A returning player at chapter 1003 who has seen the tutorial; saved whole.</summary>
+    public static void Prepare(XContext context)
+    {
+        var user = context.user!;
+        user.isFirstShowTutorial = false;
+        user.chapterId = user.previousChapterId = 1003;
+        user.passedChapterIds = new List<int> { 1001, 1002 };
+        user.heroInfo.InitHeroList();
+        user.saveAll();
+    }
+
+    /// <summary>Plays one result through the screens it belongs to.</summary>
+    public static void Play(XContext context, string result)
+    {
+        var user = context.user!;
+        var ui = context.uiSys;
+        switch (result)
+        {
+            case Settlement:
+                // The run's last wave is won: the settlement pays and the chapter is passed.
+                context.world.reset();
+                ui.open<UIFightPanel>();
+                user.waveCount = 4;
+                context.world.winCount = 3;
+                context.world._settlement(true, true, user.ApplyNextChapter);
+                break;
+            case Chest:
+                ui.open<UIShopPanel>().ChestLeftBtnMethod();
+                break;
+            case Claim:
+                ui.open<UIChapterRewardPanel>().ClaimRward();
+                break;
+            default:
+                throw new ArgumentException("no result " + result);
+        }
+    }
+
+    /// <summary>Everything a result may change, as one line: items, chapter progress, chest and milestone counters.</summary>
+    public static string Signature(UserModel user)
+    {
+        var items = string.Join(",", (user.itemInfo.itemList ?? new()).Where(i => i.id != (int)SpecialItems.Power).OrderBy(i => i.id).Select(i => $"{i.id}:{i.number}"));
+        var rewards = user.chapterRewardModel;
+        var claimed = string.Join(",", (rewards.rewardHasClaimed ?? new()).Where(c => c.Value).Select(c => c.Key).OrderBy(c => c));
+        return $"items {items} | chapter {user.chapterId} passed {string.Join(",", user.passedChapterIds ?? new())} | " +
+               $"chests {user.shopClaimInfo.chestVideoLCounts}/{user.shopClaimInfo.chestVideoRCounts} | milestone {rewards.currentRewardChapterId} claimed {claimed}";
+    }
+}

@@ -12,6 +12,11 @@ using Wavewarden.Game.Tests;
 //     parent knows which states may be on disk when it kills us.
 //   Wavewarden.SaveLoop DATA_DIR - LOG_FILE prepare
 //     Saves a returning player ready for the results below, and exits.
+//   Wavewarden.SaveLoop DATA_DIR - LOG_FILE prepare-run
+//     Saves a returning player at a chapter that costs power, and exits.
+//   Wavewarden.SaveLoop DATA_DIR - LOG_FILE run KILL_WAVE
+//     Strikes from the home screen and takes the first card of every offer; in the fight of wave
+//     KILL_WAVE it kills itself. With 0 it plays to the settlement, confirms it and prints "result ...".
 //   Wavewarden.SaveLoop DATA_DIR - LOG_FILE RESULT KILL_AT
 //     Plays one result (settlement, chest, claim) and kills itself just before the KILL_AT-th file
 //     is put in place (0: never; then it prints "renames N", the number of files it put in place).
@@ -27,7 +32,27 @@ var user = context.user!;
 
 if (args.Length == 4)
 {
-    ResultScenarios.Prepare(context);
+    if (args[3] == "prepare-run") ResultScenarios.PrepareRun(context);
+    else ResultScenarios.Prepare(context);
+    return 0;
+}
+if (args.Length == 5 && args[3] == "run")
+{
+    int killWave = int.Parse(args[4]), fightFrames = 0;
+    host.RunFrames(2);
+    ADManager.instance!.isNoAD = true;
+    var home = context.uiSys.get<UIHomePanel>()!;
+    while (!home.isLoaded) host.RunFrame();
+    home._onClickStrike();
+    bool Stop()
+    {
+        if (user.waveCount == killWave && context.world.gameStage == GameStage.FightStage && ++fightFrames == 30)
+            Process.GetCurrentProcess().Kill();
+        return false;
+    }
+    ResultScenarios.PlayRun(context, host.RunFrame, Stop);
+    Console.Out.WriteLine("result " + ResultScenarios.FinishRun(context, host.RunFrame));
+    Console.Out.Flush();
     return 0;
 }
 if (args.Length == 5)

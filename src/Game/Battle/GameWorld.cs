@@ -18,7 +18,8 @@ public sealed class GameWorld : XSystem
     private GameStage _gameStage;
     private FightModel _fightModel = new();
     private CancellationTokenSource? cts;
-    private uint[]? _resumeRandom;
+    /// <summary>The saved run <see cref="GoOnGame"/> took back, until the fight panel starts its wave.</summary>
+    private GameFightModelBase? _resumed;
 
     public int winCount;
     public int enemyCurrentCount;
@@ -115,7 +116,7 @@ public sealed class GameWorld : XSystem
     {
         var user = userInfo;
         ResetFightMode();
-        _resumeRandom = null;
+        _resumed = null;
         _gameStage = GameStage.FormationStage;
         _roleMgr.reset();
         _roleMgr.InitSlot();
@@ -148,6 +149,10 @@ public sealed class GameWorld : XSystem
         _fightModel.playerHealth = saved.playerHealth;
         _fightModel.enemyHealth = saved.enemyHealth;
         _fightModel.currentUseCard = saved.currentUseCard;
+        _fightModel.isNeedToShowComeBack = saved.isNeedToShowComeBack;
+        // The full rows of hearts: the heroes' bonus for hearts lost counts from them.
+        _fightModel.MaxHeartCount = user.chapterData?.bloodCount ?? saved.playerHealth;
+        _fightModel.MaxEnemyHeartCount = user.chapterData?.needWinCount ?? saved.enemyHealth;
         foreach (var (card, uses) in saved.cardUserRecorder ?? new()) _fightModel.cardUserRecorder[card] = uses;
         user.chapterId = saved.chapterId;
         user.waveCount = saved.waveCount;
@@ -155,9 +160,8 @@ public sealed class GameWorld : XSystem
         user.loseCount = saved.loseCount;
         winCount = saved.winCount;
         _gameStage = GameStage.FormationStage;
-        RestoreWaveStartField(saved);
         GetCurrentWaveData();
-        _resumeRandom = saved.RandomState;
+        _resumed = saved;
     }
 
     /// <summary>The units as they stood when the saved wave began.</summary>
@@ -180,18 +184,28 @@ public sealed class GameWorld : XSystem
     /// <summary>The wave starts: the card choice opens.</summary>
     public void start()
     {
-        // A resumed wave draws from where the generator stood when it first began.
-        if (_resumeRandom is { } state) GameRandom.Shared.SetState(state);
-        _resumeRandom = null;
+        // A resumed wave starts from its saved field, with the generator where it stood then.
+        if (_resumed is { } saved)
+        {
+            _resumed = null;
+            RestoreWaveStartField(saved);
+            GameRandom.Shared.SetState(saved.RandomState);
+        }
         WaveStarts();
     }
 
-    /// <summary>Every wave start: the start is kept on disk (with the user, as one commit), then the cards open.</summary>
+    /// <summary>
+    /// Every wave start: the field and the battle are taken as the wave's snapshot, the units are
+    /// made afresh from it (so a wave played on, resumed or retried starts alike), the snapshot
+    /// is kept on disk with the user as one commit, then the cards open.
+    /// </summary>
     private void WaveStarts()
     {
         var user = userInfo;
         var snapshot = user.gameFightData ??= new GameFightModelBase();
         snapshot.TakeWaveStart(this, user);
+        RestoreWaveStartField(snapshot);
+        _roleMgr.AllActorBackToSlot();
         using (SaveCommit.Begin())
         {
             user.chapterWaveIndexSave = user.waveIndex;
@@ -334,9 +348,6 @@ public sealed class GameWorld : XSystem
             Tween.DelayedCall(delay, () =>
             {
                 battleScreens.ResetProcess();
-                _roleMgr.ReviveHeros();
-                _roleMgr.ReviveMonster();
-                _roleMgr.AllActorBackToSlot();
                 WaveStarts();
             });
         }

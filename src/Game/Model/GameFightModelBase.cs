@@ -38,6 +38,7 @@ public class GameFightModelBase : ModelBase
     [Persist] public int playerHealth;
     [Persist] public int enemyHealth;
     [Persist] public int currentUseCard;
+    [Persist] public bool isNeedToShowComeBack;
     [Persist] public Dictionary<int, int>? cardUserRecorder = new();
     [Persist] public string? waveDataWinOrLoseLog;
     [Persist] public int loseCount;
@@ -91,6 +92,7 @@ public class GameFightModelBase : ModelBase
         playerHealth = fight.playerHealth;
         enemyHealth = fight.enemyHealth;
         currentUseCard = fight.currentUseCard;
+        isNeedToShowComeBack = fight.isNeedToShowComeBack;
         cardUserRecorder = new Dictionary<int, int>(fight.cardUserRecorder);
         waveDataWinOrLoseLog = user.waveDataWinOrLoseLog;
         loseCount = user.loseCount;

@@ -55,4 +55,43 @@ public static class ResultScenarios
         return $"items {items} | chapter {user.chapterId} passed {string.Join(",", user.passedChapterIds ?? new())} | " +
                $"chests {user.shopClaimInfo.chestVideoLCounts}/{user.shopClaimInfo.chestVideoRCounts} | milestone {rewards.currentRewardChapterId} claimed {claimed}";
     }
+
+    /// <summary>A chapter that costs power, for the runs the resume test cuts short.</summary>
+    public const int RunChapter = 1009;
+
+    /// <summary>The player of <see cref="Prepare"/> at a chapter that costs power; the home screen is loaded.</summary>
+    public static void PrepareRun(XContext context)
+    {
+        Prepare(context);
+        var user = context.user!;
+        user.chapterId = user.previousChapterId = RunChapter;
+        user.passedChapterIds = Enumerable.Range(1001, RunChapter - 1001).ToList();
+        user.chapterRewardModel.unlockHeroPlayAniState![RunChapter] = true;
+        user.saveAll();
+    }
+
+    /// <summary>Takes the first card of every offer until the settlement opens (true) or <paramref name="stop"/> says so (false).</summary>
+    public static bool PlayRun(XContext context, Action step, Func<bool> stop)
+    {
+        var ui = context.uiSys;
+        for (int frame = 0; frame < 60 * 60 * 30; frame++)
+        {
+            if (ui.isShown<UIFightSettlement>()) return true;
+            if (stop()) return false;
+            if (ui.isShown<UICardPanel>() && ui.get<UICardPanel>() is { isClick: false } cards) cards.Choose(0);
+            step();
+        }
+        throw new InvalidOperationException("the run did not end in half an hour of game time");
+    }
+
+    /// <summary>Confirms the settlement (declining a retry) and tells how the run went and what it left.</summary>
+    public static string FinishRun(XContext context, Action step)
+    {
+        var user = context.user!;
+        for (int i = 0; i < 60; i++) step();
+        string log = user.waveDataWinOrLoseLog ?? "";
+        context.uiSys.get<UIFightSettlement>()!.confirmButton!.onClick.Invoke();
+        step();
+        return $"waves {log} | power {user.itemInfo.power} | {Signature(user)}".TrimEnd();
+    }
 }

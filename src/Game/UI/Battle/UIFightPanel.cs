@@ -87,10 +87,14 @@ public sealed class UIFightPanel : UIFightPanelBase
         user.isInGaming = true;
         BIManager.Instance?.BIEventStageStart(PlayTime, user.chapterId, user.itemInfo.gold, user.chapterId);
         var fight = world.fightModel;
-        fight.MaxHeartCount = fight.playerHealth;
-        healthGroup?.InitHeart(fight.playerHealth);
-        fight.MaxEnemyHeartCount = fight.enemyHealth;
-        enemyHealthGroup?.InitHeart(fight.enemyHealth);
+        // A retried or resumed run keeps its full rows: hearts already lost show as lost, and the
+        // heroes' bonus for them stays.
+        fight.MaxHeartCount = Math.Max(fight.MaxHeartCount, fight.playerHealth);
+        healthGroup?.InitHeart(fight.MaxHeartCount);
+        healthGroup?.ShowHeartWithNotAnimation(fight.playerHealth);
+        fight.MaxEnemyHeartCount = Math.Max(fight.MaxEnemyHeartCount, fight.enemyHealth);
+        enemyHealthGroup?.InitHeart(fight.MaxEnemyHeartCount);
+        enemyHealthGroup?.ShowHeartWithNotAnimation(fight.enemyHealth);
         battleState?.ResetProcess();
         world.start();
     }

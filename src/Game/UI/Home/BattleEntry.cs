@@ -39,12 +39,14 @@ public static class BattleEntry
         if (ui.isShown<UIHomePanel>()) ui.close<UIHomePanel>();
         if (ui.isShown<UIMenuPanel>()) ui.close<UIMenuPanel>();
         context.world.GoOnGame();
+        context.user!.heroInfo.InitHeroList();
         ui.open<UIFightSettlement>().settlement(false, false, offerRetry: false);
     }
 
     private static void ResumeSavedBattle(XContext context)
     {
         context.world.GoOnGame();
+        context.user!.heroInfo.InitHeroList();
         context.uiSys.open<UIFightPanel>();
         context.uiSys.get<UIFightPanel>()?.LoadTer();
     }

@@ -26,7 +26,7 @@ if (args.Length is not (3 or 4 or 5))
     return 2;
 }
 if (args[1] != "-") Resources.contentRoot = args[1];
-using var host = GameHost.Start(new GameOptions { Headless = true, DataDir = args[0], LogFile = args[2] });
+using var host = GameHost.Start(new GameOptions { Headless = true, Seed = GameOptions.ToolSeed, DataDir = args[0], LogFile = args[2] });
 var context = host.Root.context!;
 var user = context.user!;
 

@@ -100,6 +100,9 @@ public sealed class GameWorld : XSystem
         EventCenter.RemoveListener(EventCenterType.FightStart, BeginFight);
     }
 
+    /// <summary>The seed the current chapter run plays from (drawn at its reset).</summary>
+    public int runSeed { get; private set; }
+
     /// <summary>A new battle model with the chapter's hearts: the player's lives and the wins the chapter needs.</summary>
     public void ResetFightMode()
     {
@@ -115,6 +118,11 @@ public sealed class GameWorld : XSystem
     public void reset()
     {
         var user = userInfo;
+        // Each run plays from a seed of its own, drawn from the game's stream: with the player's
+        // choices, that seed alone plays the run again.
+        runSeed = GameRandom.Shared.Range(1, int.MaxValue);
+        GameRandom.InitState(runSeed);
+        Log.Info($"Run seed {runSeed} (level {user.chapterId})");
         ResetFightMode();
         _resumed = null;
         _gameStage = GameStage.FormationStage;
@@ -159,6 +167,7 @@ public sealed class GameWorld : XSystem
         user.waveDataWinOrLoseLog = saved.waveDataWinOrLoseLog;
         user.loseCount = saved.loseCount;
         winCount = saved.winCount;
+        runSeed = saved.runSeed;
         _gameStage = GameStage.FormationStage;
         GetCurrentWaveData();
         _resumed = saved;

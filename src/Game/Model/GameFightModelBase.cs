@@ -32,6 +32,7 @@ public class GameFightModelBase : ModelBase
     // The start of the running wave, taken at every wave start and cleared when the run ends:
     // a game closed in the middle of a run comes back here.
     [Persist] public bool runInProgress;
+    [Persist] public int runSeed;
     [Persist] public int chapterId;
     [Persist] public int waveCount;
     [Persist] public int winCount;
@@ -86,6 +87,7 @@ public class GameFightModelBase : ModelBase
         var fight = world.fightModel;
         CopyFrom(fight);
         runInProgress = true;
+        runSeed = world.runSeed;
         chapterId = user.chapterId;
         waveCount = user.waveCount;
         winCount = world.winCount;

@@ -62,6 +62,9 @@ public sealed class UIFightSettlement : UIFightSettlementBase
 
     private static int PlayTime => Main.Instance?.CurrentGameTime ?? 0;
 
+    /// <summary>How the settlement and the pause view name the run's seed.</summary>
+    public static string RunSeedLabel(int seed) => string.Format(System.Globalization.CultureInfo.InvariantCulture, "Run seed {0}", seed);
+
     /// <summary>
     /// Shows the rewards of the run: per wave played, halved when lost, with the first-pass
     /// reward on a first win. A win pays at once; a loss pays when the player declines the
@@ -80,6 +83,7 @@ public sealed class UIFightSettlement : UIFightSettlementBase
         retryBtn?.gameObject.SetActive(!winWave && offerRetry);
         _unpaid = null;
         doubleRewardBtn?.gameObject.SetActive(winWave);
+        if (transform.Find("contianer/Seed")?.gameObject.GetComponent<Text>() is { } seed) seed.text = RunSeedLabel(world.runSeed);
 
         var chapter = user.chapterData ?? throw new InvalidOperationException($"No chapter {user.chapterId} to settle");
         var heroes = user.heroInfo;

@@ -196,6 +196,7 @@ public static class FightPanelLayout
                 r.Child("List", l => l.Stretch(20, 20, 90, 20)
                     .With<VerticalLayoutGroup>(g => { g.spacing = 12; g.childForceExpandHeight = false; g.childControlHeight = false; g.childAlignment = TextAnchor.UpperCenter; }));
             });
+            c.Child("Seed", t => t.Anchor(0.5f, 0f).At(0, 240).Size(800, 44).Text("", 28, UIStyle.Palette.TextMuted));
             c.Child("Back", b => b.Anchor(0.5f, 0f).At(200, 110).Size(380, 140).SkinButton(StyledWidgets.ButtonKind.Gold, "Resume"));
             c.Child("Home", b => b.Anchor(0.5f, 0f).At(-200, 110).Size(380, 140).SkinButton(StyledWidgets.ButtonKind.Ember, "Quit"));
         });

@@ -160,6 +160,12 @@ public sealed class UIContinueFightMakeSure : Behaviour
         context = ctx;
         gameObject.SetActive(true);
         Wire();
+        // The question pops in rather than appearing at once.
+        if (transform.Find("Box") is { } box)
+        {
+            box.localScale = Vector3.Zero;
+            box.TweenScale(1f, 0.3f).SetEase(Ease.OutBack).SetUpdate(true).SetTarget(box);
+        }
     }
 
     public void Close() => gameObject.SetActive(false);

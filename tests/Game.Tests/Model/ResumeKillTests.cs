@@ -69,6 +69,8 @@ public class ResumeKillTests : IDisposable
         Assert.True(game.StepUntil(() => home.isLoaded, maxFrames: 60 * 8));
         var question = home.continueFight!;
         Assert.True(question.gameObject.activeInHierarchy, "the continue question is asked");
+        // It pops in before it can be pressed.
+        game.StepSeconds(0.4f);
         return question;
     }
 

@@ -6,6 +6,8 @@ namespace Wavewarden.App;
 /// </summary>
 public sealed class GameHost : IDisposable
 {
+    public const string LogFileName = "wavewarden.log";
+
     private readonly FileLogSink? _fileLog;
 
     public GameOptions Options { get; }
@@ -21,7 +23,11 @@ public sealed class GameHost : IDisposable
     private GameHost(GameOptions options, IPlatform platform)
     {
         Options = options;
-        _fileLog = new FileLogSink(options.LogFile ?? Path.Combine(DataFolder.path, "wavewarden.log"));
+        _fileLog = new FileLogSink(options.LogFile ?? Path.Combine(DataFolder.path, LogFileName))
+        {
+            MinimumLevel = options.LogFileLevel,
+            ConsoleShows = options.ConsoleLevel,
+        };
         Log.AddSink(_fileLog);
         Seed = options.Seed ?? InstallSeed.Get();
         Log.Info($"Wavewarden {GameVersion.Current} on {System.Runtime.InteropServices.RuntimeInformation.OSDescription}, data in {DataFolder.path}, seed {Seed}");
@@ -36,6 +42,8 @@ public sealed class GameHost : IDisposable
     /// <summary>Starts the game on the given platform (headless when none is given and the options ask for it).</summary>
     public static GameHost Start(GameOptions options, IPlatform? platform = null)
     {
+        // Refused before the data folder, the log or a save is touched.
+        if (options.Scene is { } name && DevScenes.Problem(name) is { } unknown) throw new ArgumentException(unknown);
         if (options.DataDir is not null) DataFolder.Override(options.DataDir);
         // Saves from a newer version are refused before anything could load or write them.
         SaveFolderFormat.Check(AccountSystem.GameDataDir(0));

@@ -44,6 +44,10 @@ public sealed record GameOptions
     public CardPolicy Policy { get; init; } = CardPolicy.Greedy;
     /// <summary>Autoplay stops on the home screen after this many won levels.</summary>
     public int? AutoplayLevels { get; init; }
+    /// <summary>Info and debug lines on the console too, and debug lines (save dumps) in the log file.</summary>
+    public bool Verbose { get; init; }
+    public LogLevel ConsoleLevel => Verbose ? LogLevel.Debug : LogLevel.Warning;
+    public LogLevel LogFileLevel => Verbose ? LogLevel.Debug : LogLevel.Info;
 
     public const string Usage = """
         wavewarden — a portrait wave-defence battler
@@ -80,7 +84,9 @@ public sealed record GameOptions
           --autoplay          the game plays itself by clicking its own screens (paced like a
                               player in the window, as fast as possible with --headless)
           --policy NAME       autoplay's card choice: greedy (default) or random
-          --autoplay-levels N stop on the home screen after N won levels
+          --autoplay-levels N stop on the home screen after N won levels (with --autoplay)
+          --verbose           print every log line, not only warnings and errors, and keep
+                              the debug lines (whole save files) in the log
           --version           print the game's version
           --crash-test        raise an error after 60 frames (to try the crash screen and report)
           --help              show this text
@@ -117,12 +123,15 @@ public sealed record GameOptions
                 "--autoplay" => o with { Autoplay = true },
                 "--policy" => o with { Policy = ParsePolicy(a, Value()) },
                 "--autoplay-levels" => o with { AutoplayLevels = ParsePositiveInt(a, Value()) },
+                "--verbose" => o with { Verbose = true },
                 "--version" => o with { Version = true },
                 "--crash-test" => o with { CrashTest = true },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new ArgumentException($"Unknown option '{a}' (see --help)"),
             };
         }
+        if (o.AutoplayLevels is not null && !o.Autoplay) throw new ArgumentException("--autoplay-levels needs --autoplay");
+        if (o.Screenshot is not null && o.Headless) throw new ArgumentException("--screenshot needs the window: leave out --headless (under xvfb-run when there is no display)");
         return o;
     }
 

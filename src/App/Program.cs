@@ -1,7 +1,5 @@
+using System.Runtime.InteropServices;
 using Wavewarden.App;
-
-var console = new ConsoleLogSink();
-Log.AddSink(console);
 
 GameOptions options;
 try
@@ -28,6 +26,8 @@ if (UIFonts.MissingFaces(UIStyle.Fonts.TitlePath) is { Count: > 0 } missing)
     Console.Error.WriteLine($"wavewarden: the font {missing[0]} is missing or damaged; reinstall the game");
     return 2;
 }
+var console = new ConsoleLogSink { MinimumLevel = options.ConsoleLevel };
+Log.AddSink(console);
 if (options.CheckContent) return ContentCheck.Run(Console.Out);
 if (options.Balance)
 {
@@ -35,6 +35,16 @@ if (options.Balance)
     Log.RemoveSink(console);
     return Wavewarden.App.Balance.BalanceRunner.Run(options, Console.Out);
 }
+if (LaunchCheck.Problem(options, LaunchCheck.DisplayAvailable()) is { } problem)
+{
+    Console.Error.WriteLine(problem);
+    return 2;
+}
+
+// Ctrl+C and a polite kill end the game as the close button does: after the frame, with the exit
+// save. A second one while that runs is not held back.
+using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitAfterFrame);
+using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitAfterFrame);
 
 var recent = new RecentLogSink();
 Log.AddSink(recent);
@@ -81,4 +91,11 @@ catch (Exception e)
 finally
 {
     host?.Dispose();
+}
+
+static void QuitAfterFrame(PosixSignalContext signal)
+{
+    if (Application.quitRequested) return;
+    signal.Cancel = true;
+    Application.Quit();
 }

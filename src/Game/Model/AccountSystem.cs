@@ -13,6 +13,7 @@ public sealed class AccountSystem : XSystem
 
     private readonly int _uid = 0;
     private readonly UserModel _user = new();
+    private SaveFailureNotice? _saveFailureNotice;
 
     public int uid => _uid;
     public UserModel user => _user;
@@ -20,13 +21,18 @@ public sealed class AccountSystem : XSystem
     /// <summary>The save folder of the account: "GameData0" in the data folder.</summary>
     public string gameDataDir => GameDataDir(uid);
 
-    public static string GameDataDir(int uid) => Path.Combine(DataFolder.path, string.Format("GameData{0}", uid));
+    public static string GameDataDir(int uid) => Path.Combine(DataFolder.path, SaveFolderName(uid));
+
+    public static string SaveFolderName(int uid) => string.Format("GameData{0}", uid);
 
     /// <summary>
     /// Answers whether the fight panel waits for a dragged block to be confirmed; the fight panel
     /// sets it when it is created. No answer counts as no.
     /// </summary>
     public Func<bool>? fightPanelBlockSettingMode { get; set; }
+
+    /// <summary>Whether the player was told this session that progress cannot be saved.</summary>
+    public bool toldSaveFailure => _saveFailureNotice?.told == true;
 
     /// <summary>
     /// Finishes a save a crash interrupted, then decides old or new by the user file: a readable
@@ -35,7 +41,9 @@ public sealed class AccountSystem : XSystem
     /// </summary>
     protected override void _onInit()
     {
-        Directory.CreateDirectory(gameDataDir);
+        _saveFailureNotice = new SaveFailureNotice(this, () => IsShown(context.uiSys, MenuPanel) || IsShown(context.uiSys, FightPanel));
+        _saveFailureNotice.Attach();
+        CreateSaveFolder();
         SaveCommit.Replay(gameDataDir);
         if (SaveFile.Load(_user, _user._filePath) is LoadOutcome.Loaded or LoadOutcome.RestoredFromBackup)
         {
@@ -51,6 +59,19 @@ public sealed class AccountSystem : XSystem
         }
         SaveFolderFormat.Stamp(gameDataDir);
         Application.quitting += _appQuitting;
+    }
+
+    private void CreateSaveFolder()
+    {
+        try
+        {
+            Directory.CreateDirectory(gameDataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The new player still plays; each save that fails says so (and the player is told once).
+            Log.Error($"The save folder {gameDataDir} cannot be created: {e.Message}");
+        }
     }
 
     private IEnumerable<ModelBase> SaveFiles()
@@ -82,6 +103,7 @@ public sealed class AccountSystem : XSystem
 
     public override void dispose()
     {
+        _saveFailureNotice?.Detach();
         Application.quitting -= _appQuitting;
         base.dispose();
     }

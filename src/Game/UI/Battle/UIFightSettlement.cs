@@ -16,9 +16,6 @@ public sealed class UIFightSettlement : UIFightSettlementBase
     public int oldGold;
     private List<RandomRewardResultInfo>? _unpaid;
 
-    /// <summary>Opens the hero upgrades; the home screen's menu installs it.</summary>
-    public static Action? openUpgradePanel { get; set; }
-
     public IReadOnlyList<UISettlementRewardItem> rewardItems => _rewardItems;
     public UIResurrectionPanel? resurrection => uiResurrectionPanel;
     public Button? doubleButton => doubleRewardBtn;
@@ -224,7 +221,7 @@ public sealed class UIFightSettlement : UIFightSettlementBase
     public void GoToUpgradeBtnMethod()
     {
         Confirm();
-        openUpgradePanel?.Invoke();
+        context.uiSys.open<UIMenuPanel>().OpenUpgradePanel();
         player.isInGaming = false;
     }
 }

@@ -25,7 +25,12 @@ if (args.Length is not (3 or 4 or 5))
     Console.Error.WriteLine("usage: Wavewarden.SaveLoop DATA_DIR CONTENT_DIR LOG_FILE [prepare | RESULT KILL_AT]");
     return 2;
 }
-if (args[1] != "-") Resources.contentRoot = args[1];
+if (args[1] != "-")
+{
+    Resources.contentRoot = args[1];
+    // The model tables are a few rows, not a whole game; only each file is checked.
+    GameContent.checkAcrossTables = false;
+}
 using var host = GameHost.Start(new GameOptions { Headless = true, Seed = GameOptions.ToolSeed, DataDir = args[0], LogFile = args[2] });
 var context = host.Root.context!;
 var user = context.user!;

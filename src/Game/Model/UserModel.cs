@@ -28,6 +28,12 @@ public sealed partial class UserModel : UserModelBase
     public void init()
     {
         load();
+        loadSubModels();
+    }
+
+    /// <summary>Loads the five files after the user's, in the order heroes, items, shop claims, chapter rewards, saved battle.</summary>
+    internal void loadSubModels()
+    {
         _heroInfo.load();
         _itemInfo.load();
         _shopClaimInfo.load();

@@ -22,7 +22,7 @@ public class KillTests : IDisposable
         if (Directory.Exists(_root)) Directory.Delete(_root, recursive: true);
     }
 
-    private static string ChildAssembly()
+    internal static string ChildAssembly()
     {
         // tests/Game.Tests/bin/<config>/<tfm>/ -> tests/SaveLoop/bin/<config>/<tfm>/
         var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));

@@ -1,7 +1,7 @@
 namespace Wavewarden.App.Balance;
 
-/// <summary>What one simulated run of a level ended with.</summary>
-public sealed record LevelRun(int chapterId, bool won, int wavesPlayed, int heartsLeft, bool timedOut, int frames);
+/// <summary>One run's outcome; <c>heroDamage</c> is the damage ranking's total when the run ended.</summary>
+public sealed record LevelRun(int chapterId, bool won, int wavesPlayed, int heartsLeft, bool timedOut, int frames, float heroDamage);
 
 /// <summary>
 /// Plays levels with the real game headless: the world, role manager, actors, skills, bullets
@@ -75,7 +75,8 @@ public sealed class LevelSimulator : IDisposable
             world.battleScreens = screens;
             world.reset();
         }, () => screens.result is not null, frames => run = new LevelRun(chapterId, screens.result == true,
-            RunResult.CountWaves(user.waveDataWinOrLoseLog ?? ""), world.fightModel.playerHealth, screens.result is null, frames));
+            RunResult.CountWaves(user.waveDataWinOrLoseLog ?? ""), world.fightModel.playerHealth, screens.result is null, frames,
+            world.fightModel.fightDamageInfoDic.Values.Sum()));
         return run;
     }
 

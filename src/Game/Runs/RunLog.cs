@@ -13,9 +13,6 @@ public sealed class RunLog
 
     public RunRecord? record { get; private set; }
 
-    /// <summary>Inputs so far in this run; part of every decision seed, so each input starts a stream of its own.</summary>
-    public int inputCount => record?.inputs.Count ?? 0;
-
     public void Begin(RunRecord started, DateTime startedAt)
     {
         record = started;

@@ -19,8 +19,8 @@ public class RunReplayTests
 
     [Theory]
     [InlineData("won", 1001, CardPolicy.Greedy, 42, 0)]
-    [InlineData("lost", 1009, CardPolicy.Random, 7, 0)]
-    [InlineData("retried", 1009, CardPolicy.Random, 7, 1)]
+    [InlineData("lost", 1017, CardPolicy.Random, 7, 0)]
+    [InlineData("retried", 1017, CardPolicy.Random, 7, 1)]
     public void A_recorded_run_replays_headless_to_the_same_result(string kind, int level, CardPolicy policy, int seed, int retries)
     {
         var record = Record(level, policy, seed, retries);

@@ -67,6 +67,13 @@ public class ContentCheckTests
         { "SkillData", 1, "Type=0", "Config/SkillData.json: record 1 (id 1002), column \"id\": melee skill 1002 has no MeleeData record" },
         { "SlotsData", 0, "hasEmptyADPercent=[0.1]", "Config/SlotsData.json: record 0 (id 1), column \"hasEmptyADPercent\": has 1 entries, hasEmptyCountWeight has 3" },
         { "ShopItemData", 0, "shopBuyCountRandomRange=[\"5-2\"]", "Config/ShopItemData.json: record 0 (id 1), column \"shopBuyCountRandomRange\": \"5-2\" is neither a decimal amount nor \"min-max\"" },
+        // codes just outside the ranges the tables allow
+        { "CardData", 0, "rarity=0", "Config/CardData.json: record 0 (id 1), column \"rarity\": 0 is not 1 to 4" },
+        { "CardData", 0, "rarity=5", "Config/CardData.json: record 0 (id 1), column \"rarity\": 5 is not 1 to 4" },
+        { "CardData", 0, "CardType=0", "Config/CardData.json: record 0 (id 1), column \"CardType\": 0 is not 1 to 4" },
+        { "CardData", 0, "CardType=5", "Config/CardData.json: record 0 (id 1), column \"CardType\": 5 is not 1 to 4" },
+        { "ShopItemData", 0, "consumeType=0", "Config/ShopItemData.json: record 0 (id 1), column \"consumeType\": 0 is not 1 to 4" },
+        { "ShopItemData", 0, "consumeType=5", "Config/ShopItemData.json: record 0 (id 1), column \"consumeType\": 5 is not 1 to 4" },
     };
 
     [Theory, MemberData(nameof(Breaks))]

@@ -37,4 +37,49 @@ public class AudioSourceVolumeTests
         }
         finally { AudioDevice.Close(); }
     }
+
+    [Fact]
+    public void A_silent_voice_plays_pauses_resumes_and_loops_as_a_heard_one_would()
+    {
+        var backend = new SilentAudioBackend();
+        var voice = backend.CreateVoice(new AudioClip("half", new float[4000], 8000));   // 0.5 s
+        voice.Resume();
+        Assert.False(voice.isPlaying);   // nothing to resume before a pause
+
+        voice.Play();
+        backend.Update(0.2f);
+        voice.Pause();
+        backend.Update(0.2f);
+        Assert.Equal((false, 0.2f), (voice.isPlaying, voice.time));
+        voice.Resume();
+        Assert.True(voice.isPlaying);
+
+        voice.Stop();
+        voice.Resume();
+        Assert.Equal((false, 0f), (voice.isPlaying, voice.time));   // a stop is not a pause
+
+        voice.loop = true;
+        voice.Play();
+        backend.Update(1.25f);
+        Assert.True(voice.isPlaying);
+        Assert.Equal(0.25f, voice.time, 4);
+    }
+
+    [Fact]
+    public void The_wave_file_header_describes_16_bit_mono_at_the_clips_rate()
+    {
+        var wav = new AudioClip("tone", new float[10], 22050).ToWav();
+        int I32(int at) => BitConverter.ToInt32(wav, at);
+        short I16(int at) => BitConverter.ToInt16(wav, at);
+
+        Assert.Equal(44 + 20, wav.Length);
+        Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(wav, 0, 4));
+        Assert.Equal(36 + 20, I32(4));
+        Assert.Equal("WAVEfmt ", System.Text.Encoding.ASCII.GetString(wav, 8, 8));
+        Assert.Equal((16, 1, 1), (I32(16), I16(20), I16(22)));   // PCM, mono
+        Assert.Equal((22050, 44100), (I32(24), I32(28)));        // rate, bytes per second
+        Assert.Equal((2, 16), (I16(32), I16(34)));               // block align, bits
+        Assert.Equal("data", System.Text.Encoding.ASCII.GetString(wav, 36, 4));
+        Assert.Equal(20, I32(40));
+    }
 }

@@ -51,4 +51,44 @@ public class TriggerRuleTests
         Assert.Equal(new[] { "enter b", "exit b" }, a.rec.log);
         Assert.Equal(new[] { "enter a" }, b.rec.log);
     }
+
+    [Theory]
+    [InlineData(1f, 1f, false)]
+    [InlineData(2f, 1f, true)]    // the larger of the two scales counts
+    [InlineData(1f, -2f, true)]   // a folded axis still counts by size
+    public void A_colliders_reach_grows_with_the_scale_it_is_drawn_at(float scaleX, float scaleY, bool touches)
+    {
+        using var engine = new TestEngine();
+        var parent = new GameObject("big").transform;
+        parent.localScale = new Vector3(scaleX, scaleY, 1);
+        var a = Body("a", 0f, 0);
+        a.col.transform.SetParent(parent, worldPositionStays: false);
+        a.col.radius = 0.4f;
+        var b = Body("b", 1f, 0);
+        b.col.radius = 0.4f;
+
+        engine.Step();
+
+        Assert.Equal(0.4f * Math.Max(Math.Abs(scaleX), Math.Abs(scaleY)), a.col.worldRadius, 5);
+        Assert.Equal(touches, b.rec.log.Contains("enter a"));
+    }
+
+    private sealed class Disabler : Behaviour, ITriggerListener2D
+    {
+        public void OnTriggerEnter2D(CircleCollider2D other) => other.enabled = false;
+    }
+
+    [Fact]
+    public void A_collider_switched_off_by_an_earlier_enter_call_hears_no_enter_itself()
+    {
+        using var engine = new TestEngine();
+        var first = Body("first", 0f, 0);   // its enter runs first and switches the other off
+        first.col.gameObject.AddComponent<Disabler>();
+        var second = Body("second", 0.3f, 0);
+
+        engine.Step();
+
+        Assert.Equal(new[] { "enter second" }, first.rec.log);
+        Assert.Empty(second.rec.log);
+    }
 }

@@ -75,4 +75,127 @@ public class TweenRuleTests
         engine.Step();
         Assert.Equal(new Vector3(8, 0, 0), t.position);
     }
+
+    [Fact]
+    public void Incremental_loops_add_the_whole_change_each_loop_for_every_value_kind()
+    {
+        using var engine = new TestEngine();
+        float f = 1f;
+        var v2 = new Vector2(1, 1);
+        var v3 = new Vector3(1, 1, 1);
+        var c = new Color(0.1f, 0.1f, 0.1f, 0.1f);
+        Tween.To(() => f, x => f = x, 2f, 0.25f).SetLoops(3, LoopType.Incremental).SetEase(Ease.Linear);
+        Tween.To(() => v2, x => v2 = x, new Vector2(2, 2), 0.25f).SetLoops(3, LoopType.Incremental).SetEase(Ease.Linear);
+        Tween.To(() => v3, x => v3 = x, new Vector3(2, 2, 2), 0.25f).SetLoops(3, LoopType.Incremental).SetEase(Ease.Linear);
+        Tween.To(() => c, x => c = x, new Color(0.2f, 0.2f, 0.2f, 0.2f), 0.25f).SetLoops(3, LoopType.Incremental).SetEase(Ease.Linear);
+
+        engine.Step(50);
+
+        Assert.Equal(4f, f, 3);   // 1 -> 2, 2 -> 3, 3 -> 4
+        Assert.Equal(new Vector2(4, 4), v2);
+        Assert.Equal(new Vector3(4, 4, 4), v3);
+        Assert.Equal(0.4f, c.r, 3);
+    }
+
+    [Fact]
+    public void Relative_jumps_and_paths_end_offset_from_where_they_start()
+    {
+        using var engine = new TestEngine();
+        var jumper = new GameObject("j").transform;
+        jumper.position = new Vector3(1, 1, 0);
+        jumper.TweenJump(new Vector3(2, 0, 0), 1f, 1, 0.2f).SetRelative();
+        var walker = new GameObject("w").transform;
+        walker.position = new Vector3(5, 5, 0);
+        walker.TweenPath(new[] { new Vector3(1, 0, 0), new Vector3(1, 1, 0) }, 0.2f).SetRelative();
+
+        engine.Step(20);
+
+        Assert.Equal(new Vector3(3, 1, 0), jumper.position);
+        Assert.Equal(new Vector3(6, 6, 0), walker.position);
+    }
+
+    [Fact]
+    public void A_tween_whose_target_is_destroyed_is_killed_without_touching_it()
+    {
+        using var engine = new TestEngine();
+        var t = new GameObject("gone").transform;
+        int writes = 0;
+        var tween = Tween.To(() => 0f, _ => writes++, 1f, 1f).SetTarget(t);
+        SceneObject.Destroy(t.gameObject);
+        engine.Step();   // gone at the end of this frame
+        int before = writes;
+        engine.Step(3);
+
+        Assert.False(tween.IsActive());
+        Assert.Equal(before, writes);
+    }
+
+    [Fact]
+    public void A_started_sequence_refuses_every_change()
+    {
+        using var engine = new TestEngine();
+        var b = new Box();
+        var s = Tween.Sequence().Append(X(b, 1f, 1f));
+        engine.Step(2);
+        var changes = new Action[]
+        {
+            () => s.Append(X(b, 2f, 1f)), () => s.Insert(0f, X(b, 2f, 1f)), () => s.Prepend(X(b, 2f, 1f)),
+            () => s.Join(X(b, 2f, 1f)), () => s.AppendInterval(1f), () => s.PrependInterval(1f),
+            () => s.AppendCallback(() => { }), () => s.InsertCallback(0f, () => { }),
+        };
+        Assert.All(changes, change => Assert.Throws<InvalidOperationException>(change));
+    }
+
+    [Fact]
+    public void Join_after_a_prepended_wait_starts_with_the_tween_it_joins()
+    {
+        using var engine = new TestEngine();
+        var a = new Box();
+        var b = new Box();
+        Tween.Sequence().Append(X(a, 1f, 0.5f)).PrependInterval(0.5f).Join(X(b, 1f, 0.5f));
+
+        engine.Step(45);   // 0.75 s: both are half way
+
+        Assert.Equal(0.5f, a.x, 1);
+        Assert.Equal(0.5f, b.x, 1);
+    }
+
+    [Theory]
+    [InlineData(false, 0.9f)]   // full strength to the end
+    [InlineData(true, 0.45f)]   // fading out: the last quarter stays well under
+    public void A_shake_swings_back_and_forth_at_its_vibrato(bool fadeOut, float lateAtMost)
+    {
+        using var engine = new TestEngine();
+        var t = new GameObject("s").transform;
+        t.ShakePosition(2f, new Vector3(1f, 0f, 0f), vibrato: 10, randomness: 0f, fadeOut: fadeOut);
+        var xs = new List<float>();
+        for (int i = 0; i < 120; i++) { engine.Step(); xs.Add(t.localPosition.X); }
+
+        int swings = 0;
+        for (int i = 2; i < xs.Count; i++)
+            if (Math.Sign(xs[i] - xs[i - 1]) != Math.Sign(xs[i - 1] - xs[i - 2])) swings++;
+        float late = xs.Skip(90).Max(MathF.Abs);
+
+        Assert.InRange(swings, 16, 21);   // 10 shakes a second for 2 s turn round about 19 times
+        if (fadeOut) Assert.True(late < lateAtMost, $"late swing {late}");
+        else Assert.True(late > lateAtMost, $"late swing {late}");
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Fast_rotation_turns_every_axis_the_short_way(int axis)
+    {
+        using var engine = new TestEngine();
+        var t = new GameObject("r").transform;
+        var start = Vector3.Zero;
+        var end = Vector3.Zero;
+        start[axis] = 10f;
+        end[axis] = 690f;
+        t.localEulerAngles = start;
+        t.TweenLocalRotation(end, 1f).SetEase(Ease.Linear);
+        engine.Step(30);
+        Assert.Equal(-10f, t.localEulerAngles[axis], 1);
+    }
 }

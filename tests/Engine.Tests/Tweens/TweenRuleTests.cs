@@ -44,21 +44,6 @@ public class TweenRuleTests
         Assert.Equal(6f, tie.x, 1);
     }
 
-    [Theory]
-    [InlineData(10f, 690f, -10f)]   // 680 forward is 40 back
-    [InlineData(10f, -300f, 35f)]   // 310 back is 50 forward
-    [InlineData(350f, 10f, 360f)]   // over 360, not back through 180
-    [InlineData(10f, 100f, 55f)]    // already short
-    public void Fast_rotation_turns_the_short_way_round(float start, float end, float halfway)
-    {
-        using var engine = new TestEngine();
-        var t = new GameObject("r").transform;
-        t.localEulerAngles = new Vector3(0, 0, start);
-        t.TweenLocalRotation(new Vector3(0, 0, end), 1f).SetEase(Ease.Linear);
-        engine.Step(30);
-        Assert.Equal(halfway, t.localEulerAngles.Z, 1);
-    }
-
     [Fact]
     public void Each_hop_of_a_jump_rises_to_its_power_and_comes_down_between_hops()
     {
@@ -182,20 +167,23 @@ public class TweenRuleTests
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    public void Fast_rotation_turns_every_axis_the_short_way(int axis)
+    [InlineData(2, 10f, 690f, -10f)]   // 680 forward is 40 back
+    [InlineData(2, 10f, -300f, 35f)]   // 310 back is 50 forward
+    [InlineData(2, 350f, 10f, 360f)]   // over 360, not back through 180
+    [InlineData(2, 10f, 100f, 55f)]    // already short
+    [InlineData(0, 10f, 690f, -10f)]   // every axis turns the short way
+    [InlineData(1, 10f, 690f, -10f)]
+    public void Fast_rotation_turns_the_short_way_round(int axis, float start, float end, float halfway)
     {
         using var engine = new TestEngine();
         var t = new GameObject("r").transform;
-        var start = Vector3.Zero;
-        var end = Vector3.Zero;
-        start[axis] = 10f;
-        end[axis] = 690f;
-        t.localEulerAngles = start;
-        t.TweenLocalRotation(end, 1f).SetEase(Ease.Linear);
+        var from = Vector3.Zero;
+        var to = Vector3.Zero;
+        from[axis] = start;
+        to[axis] = end;
+        t.localEulerAngles = from;
+        t.TweenLocalRotation(to, 1f).SetEase(Ease.Linear);
         engine.Step(30);
-        Assert.Equal(-10f, t.localEulerAngles[axis], 1);
+        Assert.Equal(halfway, t.localEulerAngles[axis], 1);
     }
 }

@@ -6,9 +6,13 @@ namespace Wavewarden.App;
 /// </summary>
 public sealed class GameHost : IDisposable
 {
+    public const string LogFileName = "wavewarden.log";
+
     private readonly FileLogSink? _fileLog;
 
     public GameOptions Options { get; }
+    /// <summary>The seed the game's random source started from: the given one or the install's.</summary>
+    public int Seed { get; }
     public IPlatform Platform { get; }
     public EngineLoop Loop { get; }
     /// <summary>The game's root; none while a developer scene runs.</summary>
@@ -19,10 +23,16 @@ public sealed class GameHost : IDisposable
     private GameHost(GameOptions options, IPlatform platform)
     {
         Options = options;
-        if (options.DataDir is not null) DataFolder.Override(options.DataDir);
-        _fileLog = new FileLogSink(options.LogFile ?? Path.Combine(DataFolder.path, "wavewarden.log"));
+        _fileLog = new FileLogSink(options.LogFile ?? Path.Combine(DataFolder.path, LogFileName))
+        {
+            MinimumLevel = options.LogFileLevel,
+            ConsoleShows = options.ConsoleLevel,
+        };
         Log.AddSink(_fileLog);
-        GameRandom.InitState(options.Seed);
+        Seed = options.Seed ?? InstallSeed.Get();
+        Log.Info($"Wavewarden {GameVersion.Current} on {System.Runtime.InteropServices.RuntimeInformation.OSDescription}, data in {DataFolder.path}, seed {Seed}");
+        Application.version = GameVersion.Current;
+        GameRandom.InitState(Seed);
         Platform = platform;
         Loop = new EngineLoop(platform);
         AudioDevice.Open(platform.IsHeadless ? new SilentAudioBackend() : RaylibAudioBackend.Open());
@@ -32,7 +42,12 @@ public sealed class GameHost : IDisposable
     /// <summary>Starts the game on the given platform (headless when none is given and the options ask for it).</summary>
     public static GameHost Start(GameOptions options, IPlatform? platform = null)
     {
-        platform ??= options.Headless ? new HeadlessPlatform() : new RaylibPlatform();
+        // Refused before the data folder, the log or a save is touched.
+        if (options.Scene is { } name && DevScenes.Problem(name) is { } unknown) throw new ArgumentException(unknown);
+        if (options.DataDir is not null) DataFolder.Override(options.DataDir);
+        // Saves from a newer version are refused before anything could load or write them.
+        SaveFolderFormat.Check(AccountSystem.GameDataDir(0));
+        platform ??= options.Headless ? new HeadlessPlatform() : new RaylibPlatform(iconPath: Path.Combine(Resources.shippedContentRoot, "Icon", "wavewarden.png"));
         if (options.Autoplay) platform = new Autoplay.PointerDriver(platform);
         var host = new GameHost(options, platform);
         try
@@ -85,6 +100,7 @@ public sealed class GameHost : IDisposable
 
         while (!Done())
         {
+            if (Options.CrashTest && Time.frameCount >= 60) throw new InvalidOperationException("A crash asked for by --crash-test");
             if (Options.Screenshot is { } shot && LastFrameNext()) Platform.RequestScreenshot(shot);
             Loop.RunFrame();
         }

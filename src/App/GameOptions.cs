@@ -8,7 +8,11 @@ public sealed record GameOptions
 {
     public string? DataDir { get; init; }
     public bool Headless { get; init; }
-    public int Seed { get; init; } = 20261223;
+    /// <summary>The game's seed; none: the install's own, drawn once and kept in the preferences.</summary>
+    public int? Seed { get; init; }
+    /// <summary>The seed of the tools (balance report) when none is given, so their reports reproduce.</summary>
+    public const int ToolSeed = 20261223;
+    public int ToolSeedOrGiven => Seed ?? ToolSeed;
     public int? Frames { get; init; }
     public float? Seconds { get; init; }
     public string? Screenshot { get; init; }
@@ -19,6 +23,9 @@ public sealed record GameOptions
     public int? Heroes { get; init; }
     public int? Monsters { get; init; }
     public bool Help { get; init; }
+    public bool Version { get; init; }
+    /// <summary>Raise an error after 60 frames, to try the crash screen and report.</summary>
+    public bool CrashTest { get; init; }
     /// <summary>Shows the debug buttons of the battle screen.</summary>
     public bool Debug { get; init; }
     public bool CheckContent { get; init; }
@@ -37,6 +44,10 @@ public sealed record GameOptions
     public CardPolicy Policy { get; init; } = CardPolicy.Greedy;
     /// <summary>Autoplay stops on the home screen after this many won levels.</summary>
     public int? AutoplayLevels { get; init; }
+    /// <summary>Info and debug lines on the console too, and debug lines (save dumps) in the log file.</summary>
+    public bool Verbose { get; init; }
+    public LogLevel ConsoleLevel => Verbose ? LogLevel.Debug : LogLevel.Warning;
+    public LogLevel LogFileLevel => Verbose ? LogLevel.Debug : LogLevel.Info;
 
     public const string Usage = """
         wavewarden — a portrait wave-defence battler
@@ -44,9 +55,12 @@ public sealed record GameOptions
         Usage: wavewarden [options]
 
           --data-dir DIR      keep saves, preferences and the log in DIR
-                              (default: $XDG_DATA_HOME/wavewarden or ~/.local/share/wavewarden)
+                              (default: %LOCALAPPDATA%\Wavewarden on Windows,
+                              ~/Library/Application Support/Wavewarden on macOS,
+                              $XDG_DATA_HOME/wavewarden or ~/.local/share/wavewarden elsewhere)
           --headless          run without a window (fixed 1/60 s frames, as fast as possible)
-          --seed N            seed of the game's random generator (default 20261223)
+          --seed N            seed of the game's random generator (default: drawn once
+                              per install and kept in the preferences; 20261223 for --balance)
           --frames N          stop after N frames
           --seconds S         stop after S seconds of unscaled game time
           --screenshot FILE   write the last frame as PNG (window mode)
@@ -70,7 +84,11 @@ public sealed record GameOptions
           --autoplay          the game plays itself by clicking its own screens (paced like a
                               player in the window, as fast as possible with --headless)
           --policy NAME       autoplay's card choice: greedy (default) or random
-          --autoplay-levels N stop on the home screen after N won levels
+          --autoplay-levels N stop on the home screen after N won levels (with --autoplay)
+          --verbose           print every log line, not only warnings and errors, and keep
+                              the debug lines (whole save files) in the log
+          --version           print the game's version
+          --crash-test        raise an error after 60 frames (to try the crash screen and report)
           --help              show this text
         """;
 
@@ -105,10 +123,15 @@ public sealed record GameOptions
                 "--autoplay" => o with { Autoplay = true },
                 "--policy" => o with { Policy = ParsePolicy(a, Value()) },
                 "--autoplay-levels" => o with { AutoplayLevels = ParsePositiveInt(a, Value()) },
+                "--verbose" => o with { Verbose = true },
+                "--version" => o with { Version = true },
+                "--crash-test" => o with { CrashTest = true },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new ArgumentException($"Unknown option '{a}' (see --help)"),
             };
         }
+        if (o.AutoplayLevels is not null && !o.Autoplay) throw new ArgumentException("--autoplay-levels needs --autoplay");
+        if (o.Screenshot is not null && o.Headless) throw new ArgumentException("--screenshot needs the window: leave out --headless (under xvfb-run when there is no display)");
         return o;
     }
 

@@ -24,7 +24,7 @@ public static class BalanceRunner
         int runsPlayed = 0;
         // The tables and the deck of a fresh game; every run then gets a fresh game of its own, since
         // a world reused across runs carries state from one run into the next.
-        var tables = new LevelSimulator(options.Seed);
+        var tables = new LevelSimulator(options.ToolSeedOrGiven);
         var levelsToPlay = tables.context.dataSys.chapterDatas.Values.ToList();
         var deck = tables.deckIds;
         foreach (var policy in new[] { CardPolicy.Random, CardPolicy.Greedy })
@@ -42,7 +42,7 @@ public static class BalanceRunner
                     var runs = new List<LevelRun>();
                     for (int i = 0; i < options.BalanceRuns; i++)
                     {
-                        var run = LevelSimulator.RunFresh(chapter.id, policy, options.Seed + chapter.id * 100 + i, progression.levels);
+                        var run = LevelSimulator.RunFresh(chapter.id, policy, options.ToolSeedOrGiven + chapter.id * 100 + i, progression.levels);
                         runs.Add(run);
                         frames += run.frames;
                         runsPlayed++;
@@ -60,7 +60,7 @@ public static class BalanceRunner
         clock.Stop();
         double gameSeconds = frames / 60.0;
         var speed = new SpeedFigure(runsPlayed, gameSeconds, clock.Elapsed.TotalSeconds);
-        var chapterRun = MeasureChapterRun(options.Seed);
+        var chapterRun = MeasureChapterRun(options.ToolSeedOrGiven);
         tables.Dispose();
         File.WriteAllText(Path.Combine(dir, "report.csv"), Csv(rows));
         File.WriteAllText(Path.Combine(dir, "report.md"), Markdown(rows, options, speed, chapterRun));
@@ -125,7 +125,7 @@ public static class BalanceRunner
         var sb = new StringBuilder();
         sb.AppendLine("# Balance report");
         sb.AppendLine();
-        sb.AppendLine($"Written by `wavewarden --balance --balance-runs {options.BalanceRuns} --balance-gold {F(options.BalanceGold, "0.##")} --seed {options.Seed}`: every level played " +
+        sb.AppendLine($"Written by `wavewarden --balance --balance-runs {options.BalanceRuns} --balance-gold {F(options.BalanceGold, "0.##")} --seed {options.ToolSeedOrGiven}`: every level played " +
             $"{options.BalanceRuns} times per card policy by the real battle code headless (world, role manager, actors, skills, bullets, tables).");
         sb.AppendLine(options.BalanceGold > 0
             ? $"The deck is the starting deck, levelled by the expected player: after each level it gets {options.BalanceGold * 100:0} % of what one flawless first clear " +

@@ -13,12 +13,17 @@ public sealed class AccountSystem : XSystem
 
     private readonly int _uid = 0;
     private readonly UserModel _user = new();
+    private SaveFailureNotice? _saveFailureNotice;
 
     public int uid => _uid;
     public UserModel user => _user;
 
     /// <summary>The save folder of the account: "GameData0" in the data folder.</summary>
-    public string gameDataDir => Path.Combine(DataFolder.path, string.Format("GameData{0}", uid));
+    public string gameDataDir => GameDataDir(uid);
+
+    public static string GameDataDir(int uid) => Path.Combine(DataFolder.path, SaveFolderName(uid));
+
+    public static string SaveFolderName(int uid) => string.Format("GameData{0}", uid);
 
     /// <summary>
     /// Answers whether the fight panel waits for a dragged block to be confirmed; the fight panel
@@ -26,8 +31,13 @@ public sealed class AccountSystem : XSystem
     /// </summary>
     public Func<bool>? fightPanelBlockSettingMode { get; set; }
 
+    /// <summary>Whether the player was told this session that progress cannot be saved.</summary>
+    public bool toldSaveFailure => _saveFailureNotice?.told == true;
+
     protected override void _onInit()
     {
+        _saveFailureNotice = new SaveFailureNotice(this, () => IsShown(context.uiSys, MenuPanel) || IsShown(context.uiSys, FightPanel));
+        _saveFailureNotice.Attach();
         if (Directory.Exists(gameDataDir))
         {
             _user.init();
@@ -35,15 +45,30 @@ public sealed class AccountSystem : XSystem
         }
         else
         {
-            Directory.CreateDirectory(gameDataDir);
+            CreateSaveFolder();
             _user.initNewUser();
             Log.Info("初始化新存档");
         }
+        SaveFolderFormat.Stamp(gameDataDir);
         Application.quitting += _appQuitting;
+    }
+
+    private void CreateSaveFolder()
+    {
+        try
+        {
+            Directory.CreateDirectory(gameDataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The new player still plays; each save that fails says so (and the player is told once).
+            Log.Error($"The save folder {gameDataDir} cannot be created: {e.Message}");
+        }
     }
 
     public override void dispose()
     {
+        _saveFailureNotice?.Detach();
         Application.quitting -= _appQuitting;
         base.dispose();
     }

@@ -164,6 +164,20 @@ public class GameConfigManagerTests
     }
 
     [Fact]
+    public void A_long_remote_answer_is_logged_cut_at_info()
+    {
+        var json = "{\"list\":[" + string.Join(",", Enumerable.Range(0, 2000)) + "]}";
+        using var server = new LoopbackServer((_, _) => (200, Envelope(RemoteCipher(json))));
+        using var game = new TestGame();
+        Fetch(game, server.Url);
+
+        var lines = game.Log.Messages(LogLevel.Info).Where(m => m.StartsWith("请求结果为==》") || m.StartsWith("解析出来的 JSON: ") || m.StartsWith("解密内容:")).ToList();
+        Assert.Equal(3, lines.Count);
+        Assert.All(lines, l => Assert.InRange(l.Length, 1, Log.LongTextHead + 40));
+        Assert.StartsWith("解析出来的 JSON: " + json[..Log.LongTextHead] + "… (", lines[1]);
+    }
+
+    [Fact]
     public void A_remote_answer_without_a_brace_and_a_failed_request_are_reported()
     {
         using var server = new LoopbackServer((_, _) => (200, Envelope(RemoteCipher("no json here"))));

@@ -9,12 +9,12 @@ public class AccountTests
     };
 
     [Fact]
-    public void A_first_start_creates_a_new_player_with_all_six_files()
+    public void A_first_start_creates_a_new_player_with_all_six_files_and_the_format_stamp()
     {
         using var game = new ModelGame();
         var user = game.User;
         Assert.True(game.Log.Contains("初始化新存档"));
-        Assert.Equal(SixFiles.OrderBy(f => f, StringComparer.Ordinal), Directory.GetFiles(game.SaveDir).Select(Path.GetFileName).Where(f => !f!.EndsWith(".bak")).OrderBy(f => f, StringComparer.Ordinal));
+        Assert.Equal(SixFiles.Append(SaveFolderFormat.FileName).OrderBy(f => f, StringComparer.Ordinal), Directory.GetFiles(game.SaveDir).Select(Path.GetFileName).Where(f => !f!.EndsWith(".bak")).OrderBy(f => f, StringComparer.Ordinal));
         Assert.Equal(1001, user.chapterId);
         Assert.Equal(1001, user.previousChapterId);
         Assert.Equal(1, user.waveCount);
@@ -57,8 +57,8 @@ public class AccountRestartTests : IDisposable
         Assert.Equal(1003, second.User.chapterId);
         Assert.Equal(777, second.User.itemInfo.gold);
         Assert.Equal(4, second.User.heroInfo.deployedList.Count);
-        Assert.NotSame(second.User.heroInfo.heroList[0], second.User.heroInfo.deployedList[0]);
-        Assert.Equal(second.User.heroInfo.heroList[0].id, second.User.heroInfo.deployedList[0].id);
+        // The deck holds the collection's own objects, so a hero's level is the same in both.
+        Assert.Same(second.User.heroInfo.heroList[0], second.User.heroInfo.deployedList[0]);
     }
 
     [Fact]

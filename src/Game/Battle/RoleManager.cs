@@ -7,7 +7,7 @@ namespace Wavewarden;
 /// field walk to their new slot and missing ones are created. It also decides the end of a
 /// fight and brings the units back between waves.
 /// </summary>
-public sealed class RoleManager : ContextObject, ICardHeroQuery
+public sealed class RoleManager : ContextObject, ICardHeroQuery, IHeroField
 {
     /// <summary>Seconds between two heroes created by one placement, so they pop in one by one.</summary>
     private const float HeroSpawnInterval = 0.05f;
@@ -299,6 +299,11 @@ public sealed class RoleManager : ContextObject, ICardHeroQuery
         actor.ActorController.GoToAimSlots(actor.transform.position);
         occupancy[aimPos] = actor;
     }
+
+    int IHeroField.Count(int heroId, int quality) => GetAimHeroCount(heroId, quality);
+    void IHeroField.Add(int heroId, int count, int quality) => AddHeroToThisList(heroId, count, quality);
+    void IHeroField.Upgrade(int heroId, int steps, int fromQuality) => UpgradeAimHero(heroId, steps, fromQuality);
+    void IHeroField.Remove(int heroId, int quality, int count) => RemoveAimHeroCount(heroId, quality, count);
 
     // ---- Queries for the card draws -----------------------------------------------------
 

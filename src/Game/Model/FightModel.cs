@@ -38,6 +38,15 @@ public partial class FightModel : FightModelBase
         return aimHeroAttribute[heroId];
     }
 
+    /// <summary>What a hero of the kind adds to its own statistics: the team bonus and the kind's record.</summary>
+    public AttributeData HeroAttributes(int heroId)
+    {
+        var attributes = new AttributeData();
+        attributes.Add(totalHeroAttribute);
+        attributes.Add(GetAimAttributeData(heroId));
+        return attributes;
+    }
+
     public void CheckAddNewAttribute(int heroId)
     {
         if (aimHeroAttribute.ContainsKey(heroId)) return;

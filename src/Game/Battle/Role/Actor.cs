@@ -110,12 +110,9 @@ public abstract class Actor : Entity
 
         if (this is Hero)
         {
-            var own = fight.GetAimAttributeData(_id);
-            CurrentAttributeData = new AttributeData();
-            CurrentAttributeData.Add(fight.totalHeroAttribute);
-            CurrentAttributeData.Add(own);
-            if (own.changeSkill is { Length: >= 2 } change) ExchangeSkill(change[0], change[1]);
-            _life = (int)((1f + CurrentAttributeData.addHealthPercent) * _life);
+            CurrentAttributeData = fight.HeroAttributes(_id);
+            if (fight.GetAimAttributeData(_id).changeSkill is { Length: >= 2 } change) ExchangeSkill(change[0], change[1]);
+            _life = HeroUnitStats.BaseLife(_life, CurrentAttributeData);
         }
         maxLife = _life;
     }

@@ -18,6 +18,8 @@ public static class DevScenes
         [ComponentsScene.SceneName] = new(standalone: false, ComponentsScene.Open),
         [BattleScreensScene.Cards] = new(standalone: false, BattleScreensScene.Opener(BattleScreensScene.Cards)),
         [BattleScreensScene.CardKinds] = new(standalone: false, BattleScreensScene.Opener(BattleScreensScene.CardKinds)),
+        [BattleScreensScene.RecruitPreview] = new(standalone: false, BattleScreensScene.Opener(BattleScreensScene.RecruitPreview)),
+        [BattleScreensScene.MergePreview] = new(standalone: false, BattleScreensScene.Opener(BattleScreensScene.MergePreview)),
         [BattleScreensScene.Hud] = new(standalone: false, BattleScreensScene.Opener(BattleScreensScene.Hud)),
         [BattleScreensScene.Hearts] = new(standalone: false, BattleScreensScene.Opener(BattleScreensScene.Hearts)),
         [BattleScreensScene.Pause] = new(standalone: false, BattleScreensScene.Opener(BattleScreensScene.Pause)),

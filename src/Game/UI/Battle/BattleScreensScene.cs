@@ -8,9 +8,18 @@ namespace Wavewarden;
 /// </summary>
 public static class BattleScreensScene
 {
-    public const string Cards = "fight-cards", CardKinds = "fight-card-kinds", Hud = "fight-hud", Hearts = "fight-hearts", Pause = "fight-pause", Win = "fight-win";
+    public const string Cards = "fight-cards", CardKinds = "fight-card-kinds", Hud = "fight-hud", Hearts = "fight-hearts", Pause = "fight-pause", Win = "fight-win",
+        RecruitPreview = "fight-recruit-preview", MergePreview = "fight-merge-preview";
 
     private static readonly int[] s_kindCards = { 10305, 10208, 20101 };
+
+    private static readonly int[] s_recruitField = { 10102, 10202 }, s_mergeField = { 10102, 10107, 10502, 10507 };
+
+    private static CardDataInfo Card(DataSystem data, int id)
+    {
+        var card = data.getCardDataById(id);
+        return new CardDataInfo(data.cardGroupData[card.cardGroupId], card);
+    }
 
     public static Action Opener(string state) => () => CoroutineRunner.Instance.StartCoroutine(Run(state));
 
@@ -34,9 +43,21 @@ public static class BattleScreensScene
             var data = context.dataSys;
             for (int i = 0; i < s_kindCards.Length && i < panel.cards.Count; i++)
             {
-                var card = data.getCardDataById(s_kindCards[i]);
-                panel.cards[i].show(new CardDataInfo(data.cardGroupData[card.cardGroupId], card));
+                panel.cards[i].show(Card(data, s_kindCards[i]));
             }
+            yield break;
+        }
+        if (state is RecruitPreview or MergePreview)
+        {
+            // Heroes on the grid, then the outcome of a recruit card or of the merge they allow, as hovered.
+            while (ui.get<UICardPanel>() is not { isShow: true, isClick: false }) yield return null;
+            var panel = ui.get<UICardPanel>()!;
+            var data = context.dataSys;
+            foreach (int id in state == MergePreview ? s_mergeField : s_recruitField) world.fightModel.UseCardData(Card(data, id));
+            yield return new WaitForSecondsRealtime(1.5f);
+            int shownCard = state == MergePreview ? 20101 : 10101;
+            panel.cards[1].show(Card(data, shownCard));
+            panel.cards[1].gameObject.GetComponent<HoverMark>()!.hovered = true;
             yield break;
         }
 

@@ -137,7 +137,7 @@ public class TableDrawTests
 
     [Theory]
     // goods, gold, diamonds -> gold and diamonds after, what happened
-    [InlineData(9, 49, 0, 49, 0, "fail:Not enough tokens!")]
+    [InlineData(9, 49, 0, 49, 0, "fail:Not enough gold!")]
     [InlineData(9, 50, 0, 0, 0, "success:9,save")]
     [InlineData(10, 100, 19, 100, 19, "fail:Not enough tokens!")]
     [InlineData(10, 100, 25, 100, 5, "success:10,save")]

@@ -15,9 +15,6 @@ public sealed class UIFightSettlement : UIFightSettlementBase
     private Button? goToUpgradeBtn, doubleRewardBtn, retryBtn;
     public int oldGold;
 
-    /// <summary>Opens the hero upgrades; the home screen's menu installs it.</summary>
-    public static Action? openUpgradePanel { get; set; }
-
     public IReadOnlyList<UISettlementRewardItem> rewardItems => _rewardItems;
     public UIResurrectionPanel? resurrection => uiResurrectionPanel;
     public Button? doubleButton => doubleRewardBtn;
@@ -199,7 +196,7 @@ public sealed class UIFightSettlement : UIFightSettlementBase
     public void GoToUpgradeBtnMethod()
     {
         Confirm();
-        openUpgradePanel?.Invoke();
+        context.uiSys.open<UIMenuPanel>().OpenUpgradePanel();
         player.isInGaming = false;
     }
 }

@@ -261,6 +261,7 @@ public sealed class GameWorld : XSystem
             isWin = isWin,
         };
         var user = userInfo;
+        fight.stats.RecordWave(user.waveCount, isWin, info.currentPlayerHeartCount, info.currentEnemyHeartCount);
         string result = isWin ? "1" : "0";
         user.waveDataWinOrLoseLog = string.IsNullOrEmpty(user.waveDataWinOrLoseLog) ? result : user.waveDataWinOrLoseLog + "," + result;
         if (!isWin) user.loseCount += 1;

@@ -87,6 +87,7 @@ public sealed class RoleManager : ContextObject, ICardHeroQuery, IHeroField
         foreach (var monster in _monsters) monster.target = null;
         isFinishJudge = false;
         _fighting = true;
+        world.fightModel?.stats.RecordFightStart(_heros);
     }
 
     public void tick()
@@ -94,7 +95,9 @@ public sealed class RoleManager : ContextObject, ICardHeroQuery, IHeroField
         // By index: a unit's tick may add or remove units (a merge, a self-destructing skill).
         for (int i = 0; i < _heros.Count; i++) _heros[i].tick();
         for (int i = 0; i < _monsters.Count; i++) _monsters[i].tick();
-        if (_fighting && world.gameStage == GameStage.FightStage) JudgeEmptySide();
+        if (!_fighting || world.gameStage != GameStage.FightStage) return;
+        world.fightModel?.stats.RecordAlive(_heros, Time.deltaTime);
+        JudgeEmptySide();
     }
 
     // ---- Heroes -------------------------------------------------------------------------

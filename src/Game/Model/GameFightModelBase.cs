@@ -28,6 +28,7 @@ public class GameFightModelBase : ModelBase
     [Persist] public int currentWaveRefreshButtonCount;
     [Persist] public int clickAdCount;
     [Persist] public List<int>? influencesIndex = new();
+    [Persist] public FightStats? fightStats = new();
 
     /// <summary>Takes the snapshot of the world's battle model, then tells the fight panel.</summary>
     protected internal override void onSave()
@@ -56,5 +57,6 @@ public class GameFightModelBase : ModelBase
         currentWaveRefreshButtonCount = fight.currentWavePressRefreshBtnCount;
         clickAdCount = fight.clickAdCount;
         influencesIndex = new List<int>(fight.influencesIndex);
+        fightStats = fight.stats.Copy();
     }
 }

@@ -215,6 +215,7 @@ public abstract class Actor : Entity
         int lost = Math.Max(0, damage - reduction - _sheild);
         RecordDamage(attacker, lost >= _life ? _life : lost);
         actorController?.PlayerHurtEffect();
+        world.fightModel?.stats.RecordHit(attacker, this, Math.Min(lost, _life), killed: lost >= _life);
         _life -= lost;
         _hud?.damage(lost, type);
         movieClip?.DoKillAllTween();

@@ -9,7 +9,7 @@ namespace Wavewarden;
 public static class BattleScreensScene
 {
     public const string Cards = "fight-cards", CardKinds = "fight-card-kinds", Hud = "fight-hud", Hearts = "fight-hearts", Pause = "fight-pause", Win = "fight-win",
-        RecruitPreview = "fight-recruit-preview", MergePreview = "fight-merge-preview";
+        RecruitPreview = "fight-recruit-preview", MergePreview = "fight-merge-preview", LostStats = "fight-lost-stats";
 
     private static readonly int[] s_kindCards = { 10305, 10208, 20101 };
 
@@ -73,11 +73,21 @@ public static class BattleScreensScene
             if (ui.get<UICardPanel>() is { isShow: true, isClick: false } panel) panel.Choose(picks++ % UICardPanel.ItemCount);
             yield return null;
         }
-        yield return new WaitForSeconds(state == Pause ? 4f : 1.2f);
+        yield return new WaitForSeconds(state is Pause or LostStats ? 4f : 1.2f);
         if (state == Hud)
         {
             // Held still so the bars and numbers can be looked at.
             Time.timeScale = 0f;
+            yield break;
+        }
+        if (state == LostStats)
+        {
+            // The last heart goes: the heroes fall, the settlement opens, then its stats.
+            world.fightModel.playerHealth = 1;
+            foreach (var hero in world.roleMgr.heros.ToList()) hero.KillActor();
+            while (ui.get<UIFightSettlement>() is not { isShow: true } settlement) yield return null;
+            yield return new WaitForSecondsRealtime(0.5f);
+            ui.get<UIFightSettlement>()!.OpenStats();
             yield break;
         }
         if (state == Pause)

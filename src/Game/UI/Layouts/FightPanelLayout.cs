@@ -193,8 +193,9 @@ public static class FightPanelLayout
             c.Child("Rank", r =>
             {
                 r.Stretch(60, 60, 190, 300).Image(UISkins.Well);
-                r.Child("Header", h => h.Row(1, 70).At(0, -10).Text("DAMAGE RANKING", 32, UIStyle.Palette.Gold, bold: true));
-                r.Child("List", l => l.Stretch(20, 20, 90, 20)
+                r.Child("Header", h => h.Row(1, 60).At(0, -6).Text("DAMAGE RANKING", 32, UIStyle.Palette.Gold, bold: true));
+                r.Child("Columns", h => RankHeader(h.Anchor(0.5f, 1f, new Vector2(0.5f, 1f)).At(0, -62).Size(RankRowWidth, 40)));
+                r.Child("List", l => l.Stretch(15, 15, 106, 20)
                     .With<VerticalLayoutGroup>(g => { g.spacing = 12; g.childForceExpandHeight = false; g.childControlHeight = false; g.childAlignment = TextAnchor.UpperCenter; }));
             });
             c.Child("Seed", t => t.Anchor(0.5f, 0f).At(0, 240).Size(800, 44).Text("", 28, UIStyle.Palette.TextMuted));
@@ -225,24 +226,41 @@ public static class FightPanelLayout
         return item.gameObject;
     }
 
-    /// <summary>One row of the damage ranking: place, hero icon and name, a bar against the top damage, and the damage.</summary>
+    // Columns of a ranking row, right of the name and bar: (child, header, centre x, width).
+    private static readonly (string name, string header, float x, float width)[] s_rankColumns =
+    {
+        ("Damage", "Dealt", 462, 110), ("Taken", "Taken", 566, 90), ("Kills", "Kills", 648, 70), ("Alive", "Alive", 730, 90),
+    };
+
+    /// <summary>The column names over the ranking rows.</summary>
+    public static void RankHeader(LayoutNode header)
+    {
+        foreach (var (name, title, x, width) in s_rankColumns)
+            header.Child(name, t => t.Anchor(0f, 0.5f, new Vector2(0.5f, 0.5f)).At(x, 0).Size(width, 40).Text(title, 24, UIStyle.Palette.TextSoft, bold: true));
+    }
+
+    /// <summary>One row of the damage ranking: place, hero icon and name, a bar against the top damage, and dealt, taken, kills and seconds alive.</summary>
     public static GameObject RankItem()
     {
-        var row = LayoutNode.Root("RankItem").Size(780, 92);
+        var row = LayoutNode.Root("RankItem").Size(RankRowWidth, 92);
         row.Image(UISkins.Card);
-        row.Child("Count", t => t.Anchor(0f, 0.5f, new Vector2(0f, 0.5f)).At(14, 0).Size(60, 80).Text("", 44, UIStyle.Palette.Gold, bold: true).Outline(UIStyle.Palette.Bronze, 2));
-        row.Child("Icon", i => i.Anchor(0f, 0.5f, new Vector2(0f, 0.5f)).At(78, 0).Size(84, 84).Image(null));
-        row.Child("Name", t => t.Anchor(0f, 1f, new Vector2(0f, 1f)).At(176, -8).Size(360, 40).Text("", 30, UIStyle.Palette.Parchment, TextAnchor.MiddleLeft, bold: true));
-        row.Child("Track", t => t.Anchor(0f, 0f, new Vector2(0f, 0f)).At(176, 14).Size(440, 24).Image(UISkins.Plaque, UIStyle.Palette.Night.WithAlpha(0.8f)));
+        row.Child("Count", t => t.Anchor(0f, 0.5f, new Vector2(0f, 0.5f)).At(10, 0).Size(50, 80).Text("", 40, UIStyle.Palette.Gold, bold: true).Outline(UIStyle.Palette.Bronze, 2));
+        row.Child("Icon", i => i.Anchor(0f, 0.5f, new Vector2(0f, 0.5f)).At(62, 0).Size(80, 80).Image(null));
+        row.Child("Name", t => t.Anchor(0f, 1f, new Vector2(0f, 1f)).At(150, -8).Size(250, 40).Text("", 28, UIStyle.Palette.Parchment, TextAnchor.MiddleLeft, bold: true));
+        row.Child("Track", t => t.Anchor(0f, 0f, new Vector2(0f, 0f)).At(150, 14).Size(250, 22).Image(UISkins.Plaque, UIStyle.Palette.Night.WithAlpha(0.8f)));
         row.Child("Process", p =>
         {
-            p.Anchor(0f, 0f, new Vector2(0f, 0f)).At(176, 14).Size(440, 24).Image(UISkins.Plaque, UIStyle.Palette.Gold);
+            p.Anchor(0f, 0f, new Vector2(0f, 0f)).At(150, 14).Size(250, 22).Image(UISkins.Plaque, UIStyle.Palette.Gold);
             var image = p.gameObject.GetComponent<Image>()!;
             image.type = Image.Type.Filled;
             image.fillMethod = Image.FillMethod.Horizontal;
         });
-        row.Child("Damage", t => t.Anchor(1f, 0.5f, new Vector2(1f, 0.5f)).At(-18, 0).Size(150, 60).Text("", 34, UIStyle.Palette.GoldPale, TextAnchor.MiddleRight, bold: true));
+        foreach (var (name, _, x, width) in s_rankColumns)
+            row.Child(name, t => t.Anchor(0f, 0.5f, new Vector2(0.5f, 0.5f)).At(x, 0).Size(width, 60)
+                .Text("", name == "Damage" ? 32 : 28, name == "Damage" ? UIStyle.Palette.GoldPale : UIStyle.Palette.Parchment, bold: name == "Damage"));
         row.gameObject.SetActive(false);
         return row.gameObject;
     }
+
+    public const float RankRowWidth = 790;
 }

@@ -52,15 +52,17 @@ public class HudAndPauseTests : IDisposable
     public void The_ranking_lists_the_highest_damage_first_with_bars_against_it()
     {
         var panel = _g.OpenFight();
-        var damages = _g.Fight.fightDamageInfoDic;
-        damages[101] = 120.5f;
-        damages[102] = 300f;
-        damages[103] = 0f;
+        var stats = _g.Fight.stats;
+        stats.Hero(101).dealt = 120.5f;
+        stats.Hero(102).dealt = 300f;
+        stats.Hero(103).dealt = 0f;
+        (stats.Hero(102).taken, stats.Hero(102).kills, stats.Hero(102).aliveSeconds, stats.Hero(102).fielded) = (44f, 7, 25f, 2);
         panel.PressPause();
         var rows = panel.pauseView!.rankItemGroups;
         Assert.Equal(new[] { "1", "2", "3" }, rows.Select(r => Label(r, "Count")));
         Assert.Equal(new[] { "300", "120.5", "0" }, rows.Select(r => Label(r, "Damage")));
         Assert.Equal(new[] { 1f, 120.5f / 300f, 0f }, rows.Select(r => r.transform.Find("Process")!.GetComponent<Image>()!.fillAmount));
+        Assert.Equal(("44", "7", "12.5 s"), (Label(rows[0], "Taken"), Label(rows[0], "Kills"), Label(rows[0], "Alive")));
         panel.PausePanelNoBtnMethod();
         panel.PressPause();
         Assert.Equal(3, panel.pauseView.rankItemGroups.Count);

@@ -21,6 +21,7 @@ public static class DevScenes
         [BattleScreensScene.RecruitPreview] = new(standalone: false, BattleScreensScene.Opener(BattleScreensScene.RecruitPreview)),
         [BattleScreensScene.MergePreview] = new(standalone: false, BattleScreensScene.Opener(BattleScreensScene.MergePreview)),
         [BattleScreensScene.LostStats] = new(standalone: false, BattleScreensScene.Opener(BattleScreensScene.LostStats)),
+        [BattleScreensScene.NextBoss] = new(standalone: false, BattleScreensScene.Opener(BattleScreensScene.NextBoss)),
         [BattleScreensScene.Hud] = new(standalone: false, BattleScreensScene.Opener(BattleScreensScene.Hud)),
         [BattleScreensScene.Hearts] = new(standalone: false, BattleScreensScene.Opener(BattleScreensScene.Hearts)),
         [BattleScreensScene.Pause] = new(standalone: false, BattleScreensScene.Opener(BattleScreensScene.Pause)),

@@ -9,10 +9,11 @@ namespace Wavewarden;
 public static class BattleScreensScene
 {
     public const string Cards = "fight-cards", CardKinds = "fight-card-kinds", Hud = "fight-hud", Hearts = "fight-hearts", Pause = "fight-pause", Win = "fight-win",
-        RecruitPreview = "fight-recruit-preview", MergePreview = "fight-merge-preview", LostStats = "fight-lost-stats";
+        RecruitPreview = "fight-recruit-preview", MergePreview = "fight-merge-preview", LostStats = "fight-lost-stats", NextBoss = "fight-next-boss";
 
     private static readonly int[] s_kindCards = { 10305, 10208, 20101 };
 
+    private const int BossChapter = 1008, BossWave = 3;
     private static readonly int[] s_recruitField = { 10102, 10202 }, s_mergeField = { 10102, 10107, 10502, 10507 };
 
     private static CardDataInfo Card(DataSystem data, int id)
@@ -45,6 +46,18 @@ public static class BattleScreensScene
             {
                 panel.cards[i].show(Card(data, s_kindCards[i]));
             }
+            yield break;
+        }
+        if (state == NextBoss)
+        {
+            // The boss group of a later chapter comes next; its card is open.
+            while (ui.get<UICardPanel>() is not { isShow: true, isClick: false }) yield return null;
+            user.chapterId = BossChapter;
+            user.waveCount = BossWave;
+            world.GetCurrentWaveData();
+            world.enemyCurrentCount = 1;
+            yield return null;
+            ui.get<UIFightPanel>()?.transform.Find("contianer/NextGroup")?.gameObject.GetComponent<NextGroupView>()?.Toggle(0);
             yield break;
         }
         if (state is RecruitPreview or MergePreview)

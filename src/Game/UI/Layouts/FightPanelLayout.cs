@@ -40,6 +40,7 @@ public static class FightPanelLayout
             c.Child("Refresh", p => p.Anchor(0.5f, 0f).Size(10, 10).Image(null, Color.clear, raycast: true).Button(Selectable.Transition.None).Key("m_Button_Refresh").Active(false));
             c.Child("Fight", p => p.Anchor(0.5f, 0f).Size(10, 10).Image(null, Color.clear, raycast: true).Button(Selectable.Transition.None).Key("m_Button_Fight").Active(false));
             c.Child("m_Button_OK", p => p.Anchor(0.5f, 0f).At(0, 200).Size(320, 120).SkinButton(StyledWidgets.ButtonKind.Gold, "OK").Active(false));
+            c.Child("NextGroup", n => NextGroup(n.Anchor(0.5f, 1f, new Vector2(0.5f, 1f)).At(0, -280)));
             c.Child("InfoReward", i => i.Anchor(0f, 1f).At(36, -250).Size(260, 70).Image(UISkins.Plaque, UIStyle.Palette.Night.WithAlpha(0.6f))
                 .Child("Text", t => t.Stretch().Text("Coins", 30, UIStyle.Palette.Gold, bold: true)).Active(false));
         });
@@ -179,6 +180,37 @@ public static class FightPanelLayout
             g.Child("Heart", h => Heart(h.Size(96, 96), enemy).Size(96, 96).Active(false));
         });
         return plate;
+    }
+
+    public const float NextItemWidth = 170;
+
+    /// <summary>The coming group: a label and up to four kinds (frame, figure, count, life and attack, a boss tag), and the kind's card under them.</summary>
+    private static void NextGroup(LayoutNode n)
+    {
+        n.Size(NextItemWidth * NextGroupView.Slots + 40, 250).Image(UISkins.Plaque, UIStyle.Palette.Night.WithAlpha(0.6f)).With<NextGroupView>();
+        n.Child("Label", t => t.Row(1, 36).At(0, -4).Text("NEXT GROUP", 24, UIStyle.Palette.TextSoft, bold: true));
+        n.Child("Row", r =>
+        {
+            r.Stretch(20, 20, 40, 8).With<HorizontalLayoutGroup>(g =>
+            {
+                g.spacing = 0; g.childForceExpandWidth = false; g.childControlWidth = false; g.childControlHeight = false; g.childAlignment = TextAnchor.MiddleCenter;
+            });
+            for (int i = 0; i < NextGroupView.Slots; i++)
+                r.Child("Item" + i, item =>
+                {
+                    item.Size(NextItemWidth, 200).Image(null, Color.clear, raycast: true).Button();
+                    item.Child("Normal", f => f.Anchor(0.5f, 1f, new Vector2(0.5f, 1f)).Size(110, 110).Image(UISkins.FrameOf(UIStyle.Rarity.Common)));
+                    item.Child("Boss", f => f.Anchor(0.5f, 1f, new Vector2(0.5f, 1f)).Size(110, 110).Image(UISkins.FrameOf(UIStyle.Rarity.Mythic)));
+                    item.Child("Icon", f => f.Anchor(0.5f, 1f, new Vector2(0.5f, 1f)).At(0, -10).Size(90, 90).Image(null));
+                    item.Child("Count", t => t.Anchor(0.5f, 1f, new Vector2(0f, 1f)).At(18, -70).Size(70, 40).Text("", 30, UIStyle.Palette.Parchment, TextAnchor.MiddleLeft, bold: true).Outline(UIStyle.Palette.Night.WithAlpha(0.9f), 2));
+                    item.Child("BossTag", t => t.Anchor(0.5f, 1f, new Vector2(0.5f, 0.5f)).At(0, -4).Size(110, 34).Image(UISkins.ButtonEmber)
+                        .Child("Text", x => x.Stretch().Text("BOSS", 22, UIStyle.Palette.Parchment, bold: true)));
+                    item.Child("Figures", t => t.Row(0, 64).At(0, 4).Text("", 24, UIStyle.Palette.GoldPale, bold: true));
+                });
+        });
+        n.Child("Info", i => i.Anchor(0.5f, 0f, new Vector2(0.5f, 1f)).At(0, -10).Size(NextItemWidth * NextGroupView.Slots + 40, 250).Image(UISkins.Panel, raycast: true)
+            .Child("Text", t => t.Stretch(30, 30, 22, 22).Text("", 28, UIStyle.Palette.Parchment, TextAnchor.UpperLeft))
+            .Active(false));
     }
 
     private static LayoutNode PauseView(LayoutNode p)

@@ -8,7 +8,7 @@ public sealed class GameHost : IDisposable
 {
     public const string LogFileName = "wavewarden.log";
 
-    private readonly FileLogSink? _fileLog;
+    private readonly FileLogSink _fileLog;
 
     public GameOptions Options { get; }
     /// <summary>The seed the game's random source started from: the given one or the install's.</summary>
@@ -20,17 +20,11 @@ public sealed class GameHost : IDisposable
     /// <summary>The player of <c>--autoplay</c>; none otherwise.</summary>
     public Autoplay.Autoplayer? Autoplayer { get; private set; }
 
-    private GameHost(GameOptions options, IPlatform platform)
+    private GameHost(GameOptions options, IPlatform platform, FileLogSink fileLog, int seed)
     {
         Options = options;
-        _fileLog = new FileLogSink(options.LogFile ?? Path.Combine(DataFolder.path, LogFileName))
-        {
-            MinimumLevel = options.LogFileLevel,
-            ConsoleShows = options.ConsoleLevel,
-        };
-        Log.AddSink(_fileLog);
-        Seed = options.Seed ?? InstallSeed.Get();
-        Log.Info($"Wavewarden {GameVersion.Current} on {System.Runtime.InteropServices.RuntimeInformation.OSDescription}, data in {DataFolder.path}, seed {Seed}");
+        _fileLog = fileLog;
+        Seed = seed;
         Application.version = GameVersion.Current;
         GameRandom.InitState(Seed);
         Platform = platform;
@@ -47,9 +41,29 @@ public sealed class GameHost : IDisposable
         if (options.DataDir is not null) DataFolder.Override(options.DataDir);
         // Saves from a newer version are refused before anything could load or write them.
         SaveFolderFormat.Check(AccountSystem.GameDataDir(0));
+        var fileLog = new FileLogSink(options.LogFile ?? Path.Combine(DataFolder.path, LogFileName))
+        {
+            MinimumLevel = options.LogFileLevel,
+            ConsoleShows = options.ConsoleLevel,
+        };
+        Log.AddSink(fileLog);
+        int seed;
+        try
+        {
+            seed = options.Seed ?? InstallSeed.Get();
+            Log.Info($"Wavewarden {GameVersion.Current} on {System.Runtime.InteropServices.RuntimeInformation.OSDescription}, data in {DataFolder.path}, seed {seed}");
+            // Checked before anything else starts, so broken content (or a broken pack) touches no save.
+            GameContent.Prepare(options.ContentPacks(DataFolder.path));
+        }
+        catch
+        {
+            Log.RemoveSink(fileLog);
+            fileLog.Dispose();
+            throw;
+        }
         platform ??= options.Headless ? new HeadlessPlatform() : new RaylibPlatform(iconPath: Path.Combine(Resources.shippedContentRoot, "Icon", "wavewarden.png"));
         if (options.Autoplay) platform = new Autoplay.PointerDriver(platform);
-        var host = new GameHost(options, platform);
+        var host = new GameHost(options, platform, fileLog, seed);
         try
         {
             host.Loop.RunInContext(() =>
@@ -119,13 +133,11 @@ public sealed class GameHost : IDisposable
 
     public void Dispose()
     {
+        GameContent.Reset();
         AudioDevice.Close();
         Loop.Dispose();
         Platform.Dispose();
-        if (_fileLog is not null)
-        {
-            Log.RemoveSink(_fileLog);
-            _fileLog.Dispose();
-        }
+        Log.RemoveSink(_fileLog);
+        _fileLog.Dispose();
     }
 }

@@ -29,8 +29,8 @@ public sealed record GameOptions
     /// <summary>Shows the debug buttons of the battle screen.</summary>
     public bool Debug { get; init; }
     public bool CheckContent { get; init; }
-    /// <summary>Simulate every level and write the balance report.</summary>
-    public bool Balance { get; init; }
+    /// <summary>A content pack folder (holding Config/*.json) read on top of the game's tables and the data folder's packs.</summary>
+    public string? ContentDir { get; init; }
     public int BalanceRuns { get; init; } = 6;
     /// <summary>Only the first N levels (a quick look).</summary>
     public int? BalanceLevels { get; init; }
@@ -60,7 +60,7 @@ public sealed record GameOptions
                               $XDG_DATA_HOME/wavewarden or ~/.local/share/wavewarden elsewhere)
           --headless          run without a window (fixed 1/60 s frames, as fast as possible)
           --seed N            seed of the game's random generator (default: drawn once
-                              per install and kept in the preferences; 20261223 for --balance)
+                              per install and kept in the preferences; 20261223 for the balance tool)
           --frames N          stop after N frames
           --seconds S         stop after S seconds of unscaled game time
           --screenshot FILE   write the last frame as PNG (window mode)
@@ -71,16 +71,12 @@ public sealed record GameOptions
           --heroes N          heroes in the battle demo (default 12)
           --monsters N        monsters in the battle demo (default 12)
           --debug             show the debug buttons on the battle screen
-          --check-content     load and check every configuration table, print each problem,
-                              exit 1 when there is any (0 and a summary when none)
-          --balance           play every level headless with both card policies and write
-                              report.md, report.csv and winrate.png (default: docs/balance)
-          --balance-runs N    runs per level and policy (default 6)
-          --balance-levels N  only the first N levels
-          --balance-from N    start playing at level N (the deck still earns the levels before)
-          --balance-out DIR   folder of the balance report
-          --balance-gold F    share of the expected rewards spent on hero levels
-                              (default 1; 0 = no upgrades)
+          --check-content     load and check every configuration table (with the content packs),
+                              print each problem, exit 1 when there is any (0 and a summary when none)
+          --content DIR       read the content pack in DIR (DIR/Config/*.json) on top of the
+                              game's tables and the packs in the data folder's packs/
+          --balance-*         options of the balance tool: see
+                              dotnet run --project tools/Balance -- --help
           --autoplay          the game plays itself by clicking its own screens (paced like a
                               player in the window, as fast as possible with --headless)
           --policy NAME       autoplay's card choice: greedy (default) or random
@@ -110,11 +106,11 @@ public sealed record GameOptions
                 "--screenshot" => o with { Screenshot = Value() },
                 "--log" => o with { LogFile = Value() },
                 "--check-content" => o with { CheckContent = true },
+                "--content" => o with { ContentDir = Value() },
                 "--scene" => o with { Scene = Value() },
                 "--heroes" => o with { Heroes = ParsePositiveInt(a, Value()) },
                 "--monsters" => o with { Monsters = ParsePositiveInt(a, Value()) },
                 "--debug" => o with { Debug = true },
-                "--balance" => o with { Balance = true },
                 "--balance-runs" => o with { BalanceRuns = ParsePositiveInt(a, Value()) },
                 "--balance-levels" => o with { BalanceLevels = ParsePositiveInt(a, Value()) },
                 "--balance-from" => o with { BalanceFrom = ParsePositiveInt(a, Value()) },
@@ -133,6 +129,35 @@ public sealed record GameOptions
         if (o.AutoplayLevels is not null && !o.Autoplay) throw new ArgumentException("--autoplay-levels needs --autoplay");
         if (o.Screenshot is not null && o.Headless) throw new ArgumentException("--screenshot needs the window: leave out --headless (under xvfb-run when there is no display)");
         return o;
+    }
+
+    /// <summary>
+    /// Parses a program's arguments: none, with the exit code, when they are bad (2, the message on
+    /// standard error) or ask for help (0, <paramref name="usage"/> printed).
+    /// </summary>
+    public static GameOptions? ParseForEntry(IReadOnlyList<string> args, string usage, out int exitCode)
+    {
+        exitCode = 0;
+        try
+        {
+            var options = Parse(args);
+            if (!options.Help) return options;
+            Console.WriteLine(usage);
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            exitCode = 2;
+        }
+        return null;
+    }
+
+    /// <summary>The content packs to read: the data folder's, then the one given with --content.</summary>
+    public IReadOnlyList<ContentPack> ContentPacks(string dataFolder)
+    {
+        var packs = ContentPack.InDataFolder(dataFolder).ToList();
+        if (ContentDir is not null) packs.Add(ContentPack.FromFolder(ContentDir));
+        return packs;
     }
 
     private static int ParseInt(string name, string text) =>

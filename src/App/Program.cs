@@ -1,21 +1,7 @@
 using System.Runtime.InteropServices;
 using Wavewarden.App;
 
-GameOptions options;
-try
-{
-    options = GameOptions.Parse(args);
-}
-catch (ArgumentException e)
-{
-    Console.Error.WriteLine(e.Message);
-    return 2;
-}
-if (options.Help)
-{
-    Console.WriteLine(GameOptions.Usage);
-    return 0;
-}
+if (GameOptions.ParseForEntry(args, GameOptions.Usage, out int exitCode) is not { } options) return exitCode;
 if (options.Version)
 {
     Console.WriteLine($"wavewarden {GameVersion.Current}");
@@ -28,12 +14,10 @@ if (UIFonts.MissingFaces(UIStyle.Fonts.TitlePath) is { Count: > 0 } missing)
 }
 var console = new ConsoleLogSink { MinimumLevel = options.ConsoleLevel };
 Log.AddSink(console);
-if (options.CheckContent) return ContentCheck.Run(Console.Out);
-if (options.Balance)
+if (options.CheckContent)
 {
-    // The game log of thousands of runs would drown the figures; it goes to the run's log file.
-    Log.RemoveSink(console);
-    return Wavewarden.App.Balance.BalanceRunner.Run(options, Console.Out);
+    if (options.DataDir is not null) DataFolder.Override(options.DataDir);
+    return ContentCheck.Run(Console.Out, options.ContentPacks(DataFolder.path));
 }
 if (LaunchCheck.Problem(options, LaunchCheck.DisplayAvailable()) is { } problem)
 {
@@ -61,6 +45,17 @@ try
         return 1;
     }
     return 0;
+}
+catch (ContentRejectedException e)
+{
+    // The message names every file, record and column; a stack trace would only bury it.
+    Console.Error.WriteLine(e.Message);
+    if (!options.Headless)
+    {
+        using var window = new RaylibPlatform();
+        LastScreen.Show(window, "The content has problems", ContentLines(e.report), options.Screenshot);
+    }
+    return 1;
 }
 catch (NewerSaveException e)
 {
@@ -91,6 +86,16 @@ catch (Exception e)
 finally
 {
     host?.Dispose();
+}
+
+// The first problems, as many as the last screen holds, and where the rest are.
+static string[] ContentLines(ContentReport report)
+{
+    const int Shown = 6;
+    var lines = report.problems.Take(Shown).Select(p => p.ToString()).ToList();
+    if (report.problems.Count > Shown) lines.Add($"... and {report.problems.Count - Shown} more: run with --check-content to see them all.");
+    lines.Add(report.packs.Count > 0 ? "Fix or remove the pack named above; nothing was saved or changed." : "Nothing was saved or changed.");
+    return lines.ToArray();
 }
 
 static void QuitAfterFrame(PosixSignalContext signal)

@@ -14,6 +14,8 @@ if (args.Length != 3)
     return 2;
 }
 Resources.contentRoot = args[1];
+// The model tables are a few rows, not a whole game; only each file is checked.
+GameContent.checkAcrossTables = false;
 using var host = GameHost.Start(new GameOptions { Headless = true, Seed = GameOptions.ToolSeed, DataDir = args[0], LogFile = args[2] });
 var user = host.Root.context!.user!;
 int marker = user.gameFightData!._fightExp;

@@ -8,12 +8,7 @@ namespace Wavewarden.Game.Tests.Boot;
 
 public class GameConfigManagerTests
 {
-    private static string RepoPath(params string[] parts)
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Wavewarden.sln"))) return Path.Combine(new[] { dir.FullName }.Concat(parts).ToArray());
-        throw new DirectoryNotFoundException("repository root");
-    }
+    private static string RepoPath(params string[] parts) => Repository.PathOf(parts);
 
     [Fact]
     public void Start_up_decrypts_the_game_configuration_without_logging_the_key_file()

@@ -92,6 +92,22 @@ public class CardPanelTests : IDisposable
     }
 
     [Fact]
+    public void The_pointer_over_a_card_shows_its_outcome_until_it_leaves()
+    {
+        _g.OpenFight();
+        _g.User.isFirstShowTutorial = false;
+        var panel = _g.WaitForOffer();
+        var c = CardRect(panel, 2).worldRect.center;
+        _g.Game.Platform.PointerMove(new Vector2(c.X, 1920 - c.Y));
+        _g.Game.Step(2);
+        Assert.Same(panel.cards[2], panel.preview!.shown);
+        _g.Game.Platform.PointerMove(new Vector2(20, 20));
+        _g.Game.Step(2);
+        Assert.Null(panel.preview.shown);
+        Assert.Equal(0, _g.Fight.currentUseCard);
+    }
+
+    [Fact]
     public void A_short_draw_hides_the_missing_cards_and_keeps_the_shown_ones_centred()
     {
         var row = _g.Data.FirstWaveRandomData.Values.First(r => r.waveID == 1001011);

@@ -26,6 +26,7 @@ public sealed class CardPreview : Behaviour
     private Text? _text;
     private readonly float[] _heldSince = { -1f, -1f, -1f };
     private UICardItem? _shown;
+    private CardDataInfo? _shownCard;
 
     public void Bind(UICardPanel panel, GameObject box)
     {
@@ -64,8 +65,10 @@ public sealed class CardPreview : Behaviour
 
     private void Show(UICardItem card)
     {
-        if (_shown == card || _box is null) return;
+        // A redrawn offer puts a new card on the same item.
+        if ((_shown == card && _shownCard == card.cardData) || _box is null) return;
         _shown = card;
+        _shownCard = card.cardData;
         if (_text is not null)
         {
             _text.text = CardOutcomeText.Of(world.fightModel.PreviewCard(card.cardData!), context.dataSys);
@@ -83,6 +86,7 @@ public sealed class CardPreview : Behaviour
     {
         if (_shown is null) return;
         _shown = null;
+        _shownCard = null;
         _box?.SetActive(false);
     }
 

@@ -26,6 +26,7 @@ public sealed class GameHost : IDisposable
         _fileLog = fileLog;
         Seed = seed;
         Application.version = GameVersion.Current;
+        Application.seed = Seed;
         GameRandom.InitState(Seed);
         Platform = platform;
         Loop = new EngineLoop(platform);

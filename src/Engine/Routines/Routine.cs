@@ -29,9 +29,9 @@ internal sealed class Routine
         switch (wait)
         {
             case Wait.EndOfFrame: return endOfFrame;
-            case Wait.NextFrame: return !endOfFrame && Time.frameCount > readyFrame;
-            case Wait.GameTime: return !endOfFrame && Time.frameCount > readyFrame && Time.timeAsDouble >= until;
-            case Wait.RealTime: return !endOfFrame && Time.frameCount > readyFrame && Time.unscaledTimeAsDouble >= until;
+            case Wait.NextFrame: return !endOfFrame && Time.stepCount > readyFrame;
+            case Wait.GameTime: return !endOfFrame && Time.stepCount > readyFrame && Time.timeAsDouble >= until;
+            case Wait.RealTime: return !endOfFrame && Time.stepCount > readyFrame && Time.unscaledTimeAsDouble >= until;
             case Wait.Custom: return !endOfFrame && !custom!.keepWaiting;
             case Wait.Other: return !endOfFrame && (other is null || other.finished);
             default: return false;
@@ -69,7 +69,7 @@ internal sealed class Routine
         custom = null;
         other = null;
         // A wait that is already over still yields the rest of this frame.
-        readyFrame = Time.frameCount;
+        readyFrame = Time.stepCount;
         switch (yielded)
         {
             case null:

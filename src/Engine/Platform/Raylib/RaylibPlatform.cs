@@ -16,6 +16,7 @@ public sealed class RaylibPlatform : IPlatform
     private readonly RaylibRenderer _renderer;
     private bool _focused = true;
     private bool _firstFrame = true;
+    private PointerCursor _shownCursor;
     /// <summary>Raylib's own messages: warnings and errors only.</summary>
     internal const TraceLogLevel TraceLevel = TraceLogLevel.Warning;
     private readonly WindowSizeLimits _sizeLimits;
@@ -44,6 +45,7 @@ public sealed class RaylibPlatform : IPlatform
     public Vector2 CanvasSize { get; } = new(1080, 1920);
     public bool QuitRequested { get; private set; }
     public IRenderer Renderer => _renderer;
+    public IWindow Window { get; } = new RaylibWindow();
     public event Action<bool>? PauseChanged;
 
     public float BeginFrame(InputState input)
@@ -52,6 +54,7 @@ public sealed class RaylibPlatform : IPlatform
         if (RL.IsWindowResized()) _sizeLimits.KeepWindowInside();
         ReportFocus();
         _renderer.UpdateViewport(RL.GetScreenWidth(), RL.GetScreenHeight());
+        ShowCursor(input.cursor);
         var mouse = RL.GetMousePosition();
         var canvas = _renderer.ScreenToCanvas(mouse);
         input.pointerInside = canvas.X >= 0 && canvas.Y >= 0 && canvas.X < CanvasSize.X && canvas.Y < CanvasSize.Y;
@@ -63,6 +66,13 @@ public sealed class RaylibPlatform : IPlatform
         RL.BeginDrawing();
         _renderer.BeginCanvas();
         return dt;
+    }
+
+    private void ShowCursor(PointerCursor cursor)
+    {
+        if (cursor == _shownCursor) return;
+        _shownCursor = cursor;
+        RL.SetMouseCursor(cursor == PointerCursor.Hand ? MouseCursor.PointingHand : MouseCursor.Default);
     }
 
     private void ReportFocus()
@@ -119,5 +129,7 @@ public sealed class RaylibPlatform : IPlatform
         (KeyboardKey.Nine, KeyCode.Alpha9), (KeyboardKey.Left, KeyCode.LeftArrow), (KeyboardKey.Right, KeyCode.RightArrow),
         (KeyboardKey.Up, KeyCode.UpArrow), (KeyboardKey.Down, KeyCode.DownArrow), (KeyboardKey.F1, KeyCode.F1),
         (KeyboardKey.F2, KeyCode.F2), (KeyboardKey.F3, KeyCode.F3), (KeyboardKey.F12, KeyCode.F12),
+        (KeyboardKey.F11, KeyCode.F11), (KeyboardKey.PageUp, KeyCode.PageUp), (KeyboardKey.PageDown, KeyCode.PageDown),
+        (KeyboardKey.Home, KeyCode.Home), (KeyboardKey.End, KeyCode.End), (KeyboardKey.F, KeyCode.F),
     };
 }

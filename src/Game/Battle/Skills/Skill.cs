@@ -302,6 +302,7 @@ public sealed class Skill : ContextObject
         if (Resources.Load<GameObject>(path) is { } template) SceneObject.Instantiate(template, at);
     }
 
+    // With shake off the shake still runs at no strength, so it draws the same random numbers and the battle plays the same.
     internal static void ShakeCamera() =>
-        Camera.main?.gameObject.GetOrAddComponent<CameraShake>().Shake(ShakeDuration, ShakeStrength, ShakeVibrato, ShakeRandomness);
+        Camera.main?.gameObject.GetOrAddComponent<CameraShake>().Shake(ShakeDuration, Preferences.screenShake ? ShakeStrength : 0f, ShakeVibrato, ShakeRandomness);
 }

@@ -52,16 +52,18 @@ public sealed class AnimationHeartShowController : Behaviour
 
         var player = playerContent;
         var enemy = enemyContent;
-        var playerIn = player?.TweenAnchorPos(Vector2.Zero, InSeconds).SetEase(Ease.InOutElastic).SetTarget(player);
-        enemy?.TweenAnchorPos(Vector2.Zero, InSeconds).SetEase(Ease.InOutElastic).SetTarget(enemy);
+        // Reduced motion: a short glide in, without the elastic swing.
+        var inEase = Preferences.reduceMotion ? Ease.OutCubic : Ease.InOutElastic;
+        var playerIn = player?.TweenAnchorPos(Vector2.Zero, Preferences.Motion(InSeconds)).SetEase(inEase).SetTarget(player);
+        enemy?.TweenAnchorPos(Vector2.Zero, Preferences.Motion(InSeconds)).SetEase(inEase).SetTarget(enemy);
         if (playerIn is not null) yield return new WaitWhile(() => playerIn.IsActive() && !playerIn.IsComplete());
 
         playerHealthGroup?.ShowHeartWithSpine(info.currentPlayerHeartCount);
         enemyHealthGroup?.ShowHeartWithSpine(info.currentEnemyHeartCount);
         yield return new WaitForSeconds(HoldSeconds);
 
-        var playerBack = player?.TweenAnchorPos(playerPartPoint, BackSeconds).SetEase(backCustomCurve).SetTarget(player);
-        enemy?.TweenAnchorPos(enemyPartPoint, BackSeconds).SetEase(backCustomCurve).SetTarget(enemy);
+        var playerBack = player?.TweenAnchorPos(playerPartPoint, Preferences.Motion(BackSeconds)).SetEase(backCustomCurve).SetTarget(player);
+        enemy?.TweenAnchorPos(enemyPartPoint, Preferences.Motion(BackSeconds)).SetEase(backCustomCurve).SetTarget(enemy);
         if (playerBack is not null) yield return new WaitWhile(() => playerBack.IsActive() && !playerBack.IsComplete());
         isPlaying = false;
         onFinish?.Invoke();

@@ -55,7 +55,7 @@ public sealed class UIFightHUD : UIContainer, IHudBar
     /// <summary>One number rising out of the bar, coloured by what happened and sized by its bite of the unit's life; see <see cref="HitNumberStack"/> for merging and lanes.</summary>
     public void ShowNumber(HitNumber hit)
     {
-        if (m_Text_Damge is null) return;
+        if (m_Text_Damge is null || !Preferences.damageNumbers) return;
         var (lane, merged, shown) = _numbers.Add(hit, Time.time);
         var label = merged && _laneLabels[lane] is { gameObject.activeInHierarchy: true } live ? live : NewLabel(lane);
         label.text = HitNumberStack.TextOf(hit.kind, shown);

@@ -83,61 +83,6 @@ public sealed class UIGetPowerPanel : Behaviour
     }
 }
 
-/// <summary>The music and sound switches; each change is saved and applied to every playing source at once.</summary>
-public sealed class UISettings : Behaviour
-{
-    public Button? closeBtn;
-    public Button? musicBtn;
-    public Button? audioBtn;
-    public Sprite? unMuteMusicSpr;
-    public Sprite? muteMusicSpr;
-    public Sprite? unMuteAudioSpr;
-    public Sprite? muteAudioSpr;
-    private bool _wired;
-
-    private XContext? context => Main.Instance?.context;
-
-    protected override void Awake() => Wire();
-
-    private void Wire()
-    {
-        if (_wired) return;
-        _wired = true;
-        closeBtn?.onClick.AddListener(Close);
-        musicBtn?.onClick.AddListener(() => Flip(music: true));
-        audioBtn?.onClick.AddListener(() => Flip(music: false));
-    }
-
-    protected override void OnEnable() => RefreshButtonState();
-
-    public void Open()
-    {
-        gameObject.SetActive(true);
-        Wire();
-        RefreshButtonState();
-    }
-
-    public void Close() => gameObject.SetActive(false);
-
-    public void RefreshButtonState()
-    {
-        if (context?.user is not { } user) return;
-        if (musicBtn?.GetComponent<Image>() is { } music) music.sprite = user.isMuteMusic ? muteMusicSpr : unMuteMusicSpr;
-        if (audioBtn?.GetComponent<Image>() is { } sound) sound.sprite = user.isMuteAudio ? muteAudioSpr : unMuteAudioSpr;
-    }
-
-    private void Flip(bool music)
-    {
-        var ctx = context;
-        if (ctx?.user is not { } user) return;
-        if (music) user.isMuteMusic = !user.isMuteMusic;
-        else user.isMuteAudio = !user.isMuteAudio;
-        user.save();
-        RefreshButtonState();
-        ctx.audioSys.RefreshAllAudioState();
-    }
-}
-
 /// <summary>Asks whether to go on with the battle that was saved when the game last closed.</summary>
 public sealed class UIContinueFightMakeSure : Behaviour
 {

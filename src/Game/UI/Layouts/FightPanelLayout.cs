@@ -41,7 +41,7 @@ public static class FightPanelLayout
             c.Child("Refresh", p => p.Anchor(0.5f, 0f).Size(10, 10).Image(null, Color.clear, raycast: true).Button(Selectable.Transition.None).Key("m_Button_Refresh").Active(false));
             c.Child("Fight", p => p.Anchor(0.5f, 0f).Size(10, 10).Image(null, Color.clear, raycast: true).Button(Selectable.Transition.None).Key("m_Button_Fight").Active(false));
             c.Child("m_Button_OK", p => p.Anchor(0.5f, 0f).At(0, 200).Size(320, 120).SkinButton(StyledWidgets.ButtonKind.Gold, "OK").Active(false));
-            c.Child("NextGroup", n => NextGroup(n.Anchor(0.5f, 1f, new Vector2(0.5f, 1f)).At(0, -280)));
+            c.Child("NextGroup", n => NextGroup(n.Anchor(0f, 1f, new Vector2(0f, 1f)).At(36, -250)));
             c.Child("InfoReward", i => i.Anchor(0f, 1f).At(36, -250).Size(260, 70).Image(UISkins.Plaque, UIStyle.Palette.Night.WithAlpha(0.6f))
                 .Child("Text", t => t.Stretch().Text("Coins", 30, UIStyle.Palette.Gold, bold: true)).Active(false));
         });

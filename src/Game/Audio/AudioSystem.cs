@@ -33,6 +33,7 @@ public sealed class AudioSystem : XSystem
     protected override void _onInit()
     {
         SoundBank.RegisterLoader();
+        SoundBank.Prepare("bgm");   // about half a second of work, off the start path
         audioRoot = new GameObject("AudioRoot");
         SceneObject.DontDestroyOnLoad(audioRoot);
         Preferences.changed += RefreshAllAudioState;

@@ -99,6 +99,18 @@ public class SoundBankTests
     }
 
     [Fact]
+    public void A_loaded_sound_is_made_once_and_shared_across_content_folders()
+    {
+        using var first = new BareEngine();
+        SoundBank.RegisterLoader();
+        var clip = Resources.Load<AudioClip>(SoundBank.ResourcePrefix + "click");
+        Assert.Equal(SoundBank.Create("click")!.samples, clip!.samples);
+        Resources.contentRoot = Resources.contentRoot;   // drops the cached assets
+        Assert.Same(clip, Resources.Load<AudioClip>(SoundBank.ResourcePrefix + "click"));
+        Assert.Null(Resources.Load<AudioClip>(SoundBank.ResourcePrefix + "no-such-sound"));
+    }
+
+    [Fact]
     public void The_names_the_game_plays_all_have_a_sound()
     {
         foreach (var name in new[] { "bgm", "click", "spin", "die", "enemySpawn", "explosion", "person_up", "upgrade", "win", "lose" })

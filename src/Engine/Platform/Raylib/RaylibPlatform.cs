@@ -8,8 +8,9 @@ namespace Wavewarden.Engine;
 
 /// <summary>
 /// A real window (540 x 960 portrait by default, resizable). The 1080 x 1920 design canvas is
-/// letterboxed into it; frames are paced at 60 per second; focus and minimise changes are the
-/// app's pause, the close button is quit.
+/// letterboxed into it; frames are paced at 60 per second (unless a benchmark asks for every
+/// frame it can get); focus and minimise changes are the app's pause, the close button is quit.
+/// Multisampling smooths the edges of the shapes; it can be turned off where the GL is slow.
 /// </summary>
 public sealed class RaylibPlatform : IPlatform
 {
@@ -21,16 +22,19 @@ public sealed class RaylibPlatform : IPlatform
     internal const TraceLogLevel TraceLevel = TraceLogLevel.Warning;
     private readonly WindowSizeLimits _sizeLimits;
 
-    public RaylibPlatform(int width = 540, int height = 960, string title = "Wavewarden", string? iconPath = null)
+    public RaylibPlatform(int width = 540, int height = 960, string title = "Wavewarden", string? iconPath = null, bool multisampling = true, bool paced = true)
     {
         RL.SetTraceLogLevel(TraceLevel);
-        RL.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        var flags = ConfigFlags.ResizableWindow;
+        if (multisampling) flags |= ConfigFlags.Msaa4xHint;
+        if (paced) flags |= ConfigFlags.VSyncHint;
+        RL.SetConfigFlags(flags);
         RL.InitWindow(width, height, title);
         if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?)");
         _sizeLimits = WindowSizeLimits.ApplyToWindow();
         if (iconPath is not null && File.Exists(iconPath)) SetIcon(iconPath);
         RL.SetExitKey(KeyboardKey.Null); // Escape is the game's back / pause key
-        RL.SetTargetFPS(60);
+        RL.SetTargetFPS(paced ? 60 : 0);
         _renderer = new RaylibRenderer(CanvasSize);
     }
 

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using static Wavewarden.Synth;
 
 namespace Wavewarden;
@@ -40,6 +41,9 @@ public static class SoundBank
         ["cast"] = Cast,
     };
 
+    // A sound depends on its name alone, so each is made once per process (the music takes about half a second).
+    private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> s_made = new(StringComparer.Ordinal);
+
     public static IEnumerable<string> names => s_recipes.Keys;
 
     public static bool Has(string name) => s_recipes.ContainsKey(name);
@@ -57,9 +61,21 @@ public static class SoundBank
         return new AudioClip(name, music ? samples : FadeOut(samples), SampleRate);
     }
 
+    /// <summary>The clip of a sound name, made on the first call and shared after it; none when no recipe has that name.</summary>
+    public static AudioClip? Get(string name) => Has(name) ? s_made.GetOrAdd(name, n => new Lazy<AudioClip>(() => Create(n)!)).Value : null;
+
+    /// <summary>
+    /// Starts making a sound on a worker thread, so the screen that first plays it (the music on the
+    /// home screen) finds it made, or waits only for the rest of it.
+    /// </summary>
+    public static void Prepare(string name)
+    {
+        if (Has(name)) ThreadPool.QueueUserWorkItem(n => Get(n), name, preferLocal: false);
+    }
+
     /// <summary>Lets <c>Resources.Load&lt;AudioClip&gt;("Music/" + name)</c> find the synthesized sounds.</summary>
     public static void RegisterLoader() =>
-        Resources.RegisterLoader<AudioClip>(path => path.StartsWith(ResourcePrefix, StringComparison.Ordinal) ? Create(path[ResourcePrefix.Length..]) : null);
+        Resources.RegisterLoader<AudioClip>(path => path.StartsWith(ResourcePrefix, StringComparison.Ordinal) ? Get(path[ResourcePrefix.Length..]) : null);
 
     private static int StableSeed(string name)
     {

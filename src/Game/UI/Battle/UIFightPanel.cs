@@ -96,10 +96,14 @@ public sealed class UIFightPanel : UIFightPanelBase
         user.isInGaming = true;
         BIManager.Instance?.BIEventStageStart(PlayTime, user.chapterId, user.itemInfo.gold, user.chapterId);
         var fight = world.fightModel;
-        fight.MaxHeartCount = fight.playerHealth;
-        healthGroup?.InitHeart(fight.playerHealth);
-        fight.MaxEnemyHeartCount = fight.enemyHealth;
-        enemyHealthGroup?.InitHeart(fight.enemyHealth);
+        // A retried or resumed run keeps its full rows: hearts already lost show as lost, and the
+        // heroes' bonus for them stays.
+        fight.MaxHeartCount = Math.Max(fight.MaxHeartCount, fight.playerHealth);
+        healthGroup?.InitHeart(fight.MaxHeartCount);
+        healthGroup?.ShowHeartWithNotAnimation(fight.playerHealth);
+        fight.MaxEnemyHeartCount = Math.Max(fight.MaxEnemyHeartCount, fight.enemyHealth);
+        enemyHealthGroup?.InitHeart(fight.MaxEnemyHeartCount);
+        enemyHealthGroup?.ShowHeartWithNotAnimation(fight.enemyHealth);
         battleState?.ResetProcess();
         SetSpeed(Preferences.battleSpeed);
         context.audioSys.PlayMusic(BattleMusic);
@@ -284,9 +288,10 @@ public sealed class UIFightPanel : UIFightPanelBase
         pausePanel?.SetActive(false);
     }
 
-    /// <summary>Quits the battle to the home screen; the next battle makes a new fight panel.</summary>
+    /// <summary>Quits the battle to the home screen (the run ends, nothing to resume); the next battle makes a new fight panel.</summary>
     public void PausePanelYesBtnMethod()
     {
+        using var commit = SaveCommit.Begin();
         Tween.KillAll();
         world.CancelAllAsync();
         if (context.uiSys.isShown<UICardPanel>()) context.uiSys.close<UICardPanel>();
@@ -303,6 +308,7 @@ public sealed class UIFightPanel : UIFightPanelBase
         int waveId = user.chapterData is { } chapter && user.waveIndex >= 0 && user.waveIndex < chapter.waveList.Count ? user.waveData.id : 0;
         context.sdkMgr.onGameFinished(false, waveId, -1);
         user.isInGaming = false;
+        world.EndRun();
         user.save();
         BIManager.Instance?.BIEventStageEnd(PlayTime, user.chapterId, user.itemInfo.gold, user.waveDataWinOrLoseLog ?? "", "2", user.loseCount, user.waveDataIndex, PlayTime, user.itemInfo.GetCurrentPower());
     }

@@ -106,16 +106,24 @@ public sealed class UIContinueFightMakeSure : Behaviour
         context = ctx;
         gameObject.SetActive(true);
         Wire();
+        // The question pops in rather than appearing at once.
+        if (transform.Find("Box") is { } box)
+        {
+            box.localScale = Vector3.Zero;
+            box.TweenScale(1f, 0.3f).SetEase(Ease.OutBack).SetUpdate(true).SetTarget(box);
+        }
     }
 
     public void Close() => gameObject.SetActive(false);
 
+    /// <summary>The run is given up: it ends as a loss, with its settlement (no retry offered).</summary>
     private void Leave()
     {
         Close();
         if (context?.user is not { } user) return;
         user.isInGaming = false;
         user.save();
+        BattleEntry.AbandonBattle(context);
     }
 
     private void Continue()

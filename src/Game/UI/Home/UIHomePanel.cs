@@ -136,8 +136,8 @@ public sealed class UIHomePanel : UIPanel
         if (noWait && loadingFill is not null) loadingFill.fillAmount = 1f;
         else if (loadingFill is not null) yield return loadingFill.TweenFillAmount(1f, 0.5f).WaitForCompletion();
         _loading = null;
-        _realShow();
         uiContinueFightMakeSure?.Close();
+        _realShow();
     }
 
     // The content is loaded before the home panel opens, so any later start may cut the wait.
@@ -167,6 +167,8 @@ public sealed class UIHomePanel : UIPanel
             u.tutorialChooseCardCount = 0;
             _onClickStrike();
         }
+        // A run the game was closed in asks whether to go on with it (the tutorial starts its own).
+        else if (u.gameFightData is { runInProgress: true }) uiContinueFightMakeSure?.Open(context);
         if (u.chapterId != u.previousChapterId && chapterAniController is not null)
         {
             var data = context.dataSys.chapterDatas;
@@ -237,8 +239,11 @@ public sealed class UIHomePanel : UIPanel
                 BI(b => b.BIStaminaPop(PlayTime, u.chapterId, u.itemInfo.gold, 2));
                 return;
             }
-            u.itemInfo.power -= cost;
         }
+        // The power spent and the run's first wave start land as one commit: a run is never paid
+        // for without being there to resume, and resuming it spends nothing.
+        using var commit = SaveCommit.Begin();
+        if (u.CheckCanUseBodyEnergy()) u.itemInfo.power -= globalData.levelCostPower;
         close();
         if (context.uiSys.isShown<UIMenuPanel>()) context.uiSys.close<UIMenuPanel>();
         if (u.isFirstShowTutorial) BI(b => b.BIEventGuide(PlayTime, u.chapterId, u.itemInfo.gold, 1));

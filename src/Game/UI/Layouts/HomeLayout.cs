@@ -123,8 +123,8 @@ public static class HomeLayout
     private static void BuildContinue(LayoutNode view)
     {
         Dialog(view, "Unfinished Battle", 860, 560, out var box);
-        box.Child("Info", t => t.Stretch(70, 70, 170, 190).Body("Your last battle is still waiting. Continue where you left off?"));
-        box.Child("Leave", b => b.Anchor(0.27f, 0).Pivot(0.5f, 0).At(0, 50).Size(330, 120).SkinButton(StyledWidgets.ButtonKind.Slate, "Leave"));
+        box.Child("Info", t => t.Stretch(70, 70, 170, 190).Body("Your last battle was interrupted. Continue it from the start of its wave, or give it up as lost?"));
+        box.Child("Leave", b => b.Anchor(0.27f, 0).Pivot(0.5f, 0).At(0, 50).Size(330, 120).SkinButton(StyledWidgets.ButtonKind.Slate, "Give up"));
         box.Child("Continue", b => b.Anchor(0.73f, 0).Pivot(0.5f, 0).At(0, 50).Size(330, 120).SkinButton(StyledWidgets.ButtonKind.Gold, "Continue"));
         var view2 = view.gameObject.AddComponent<UIContinueFightMakeSure>();
         view2.leavelBtn = Find<Button>(box, "Leave");

@@ -17,8 +17,10 @@ public class FightStatsTests : IDisposable
     {
         int fightEnds = 0;
         EventCenter.AddListener<bool>(EventCenterType.FightEnd, _ => fightEnds++);
+        // The cards of the first wave only: the next wave's start is where the run is saved.
         _b.Screens.onCardPanel = () =>
         {
+            if (fightEnds > 0) return;
             _b.Fight.UseCardData(_b.Card(10102));
             Tween.DelayedCall(1f, () => _b.World.startCoroutine(_b.World.NextStageIE()));
         };
@@ -40,13 +42,13 @@ public class FightStatsTests : IDisposable
         Assert.Equal(_b.Roles.heros.Count, swordsmen.fielded);
         Assert.InRange(swordsmen.averageAliveSeconds, 0.5f, 120f);
 
-        Assert.True(StepUntil(() => stats.waves.Count == 1, 5));
-        var wave = stats.waves[0];
+        var wave = Assert.Single(stats.waves);
         Assert.Equal((1, won), (wave.wave, wave.won));
         Assert.Equal(won ? _b.Fight.playerHealth : _b.Fight.playerHealth - 1, wave.hearts);
 
-        // Saved with the battle's snapshot and brought back by continuing it.
-        _b.User.saveAll();
+        // Saved with the next wave's start and brought back by continuing the run there.
+        int panels = _b.Screens.cardPanels;
+        Assert.True(StepUntil(() => _b.Screens.cardPanels > panels, 10), "the next wave did not start");
         var saved = (GameFightModelBase)SaveJson.Deserialize(typeof(GameFightModelBase), File.ReadAllBytes(_b.User.gameFightData!._filePath))!;
         _b.World.ResetFightMode();
         Assert.Empty(_b.Fight.stats.heroes);

@@ -64,6 +64,15 @@ public sealed class HitNumberStack
         return (free, false, hit.value);
     }
 
+    /// <summary>Extra height of the numbers over every other slot, in interface units.</summary>
+    public const float StaggerUnits = 56f;
+
+    /// <summary>
+    /// Neighbouring units' bars nearly touch in a crowded fight; their numbers rise at two
+    /// heights (by the slot's parity), so two neighbours' numbers never print over each other.
+    /// </summary>
+    public static float Stagger((int x, int y) slot) => ((slot.x + slot.y) & 1) * StaggerUnits;
+
     /// <summary>The lane's horizontal offset: 0, -1, +1, -2, +2 steps.</summary>
     public static float Offset(int lane) => (lane + 1) / 2 * LaneStep * (lane % 2 == 1 ? -1 : 1);
 

@@ -66,7 +66,8 @@ public sealed class UIFightHUD : UIContainer, IHudBar
         Tween.Kill(rt);
         if (!merged)
         {
-            rt.anchoredPosition = _restPosition + new Vector2(HitNumberStack.Offset(lane), 5);
+            float stagger = m_Target is { } target ? HitNumberStack.Stagger(target.SoltId) : 0f;
+            rt.anchoredPosition = _restPosition + new Vector2(HitNumberStack.Offset(lane), 5 + stagger);
             rt.localScale = Vector3.Zero;
         }
         float rest = rt.anchoredPosition.Y;

@@ -37,6 +37,14 @@ public class HitNumberStackTests
     public void Lanes_spread_from_the_centre_left_then_right(int lane, float offset) =>
         Assert.Equal(offset, HitNumberStack.Offset(lane));
 
+    [Fact]
+    public void Neighbouring_slots_raise_their_numbers_at_different_heights()
+    {
+        var slot = (x: 3, y: 4);
+        foreach (var (dx, dy) in new[] { (1, 0), (-1, 0), (0, 1), (0, -1) })
+            Assert.NotEqual(HitNumberStack.Stagger(slot), HitNumberStack.Stagger((slot.x + dx, slot.y + dy)));
+    }
+
     [Theory]
     [InlineData(0f, 1f)]
     [InlineData(0.125f, 1.4f)]

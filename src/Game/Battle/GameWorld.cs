@@ -340,11 +340,27 @@ public sealed class GameWorld : XSystem
         }
         var group = currentWaveDatas[enemyCurrentCount];
         user.waveDataId = group.id;
-        var ids = group.enemieslVID ?? Array.Empty<int>();
-        for (int i = 0; i < ids.Length; i++)
-            _roleMgr.AddMonsterToThisList(ids[i], group.spawnCount is { } counts && i < counts.Length ? counts[i] : 0);
+        foreach (var (rowId, count) in GroupEntries(group)) _roleMgr.AddMonsterToThisList(rowId, count);
         enemyCurrentCount += 1;
         return true;
+    }
+
+    /// <summary>A group's monster-wave rows with their counts, in spawn order.</summary>
+    public static IEnumerable<(int rowId, int count)> GroupEntries(WaveData group)
+    {
+        var ids = group.enemieslVID ?? Array.Empty<int>();
+        for (int i = 0; i < ids.Length; i++)
+            yield return (ids[i], group.spawnCount is { } counts && i < counts.Length ? counts[i] : 0);
+    }
+
+    /// <summary>The group the next advance spawns, per monster-wave row, while the formation stage waits for it; empty otherwise.</summary>
+    public List<(MonsterWaveData row, int count)> NextGroup()
+    {
+        var next = new List<(MonsterWaveData, int)>();
+        if (_gameStage != GameStage.FormationStage || CurrentWaveData is not { } group) return next;
+        foreach (var (rowId, count) in GroupEntries(group))
+            if (count > 0 && context.dataSys.monsterWaveDatas.TryGetValue(rowId, out var row)) next.Add((row, count));
+        return next;
     }
 
     private void AfterGroupSpawned()
@@ -381,6 +397,7 @@ public sealed class GameWorld : XSystem
             isWin = isWin,
         };
         var user = userInfo;
+        fight.stats.RecordWave(user.waveCount, isWin, info.currentPlayerHeartCount, info.currentEnemyHeartCount);
         string result = isWin ? "1" : "0";
         user.waveDataWinOrLoseLog = string.IsNullOrEmpty(user.waveDataWinOrLoseLog) ? result : user.waveDataWinOrLoseLog + "," + result;
         if (!isWin) user.loseCount += 1;

@@ -67,9 +67,8 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         RL.EndMode2D();
     }
 
-    private static RColor C(Color c) => new(
-        (byte)Math.Clamp((int)(c.r * 255f + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.g * 255f + 0.5f), 0, 255),
-        (byte)Math.Clamp((int)(c.b * 255f + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.a * 255f + 0.5f), 0, 255));
+    private static RColor C(Color c) =>
+        new(VertexBatch.Byte(c.r), VertexBatch.Byte(c.g), VertexBatch.Byte(c.b), VertexBatch.Byte(c.a));
 
     private static Rectangle R(RectF r) => new(r.x, r.y, r.width, r.height);
 

@@ -74,7 +74,8 @@ internal sealed unsafe class VertexBatch : IDisposable
     public static uint Pack(Color c) =>
         Byte(c.r) | (uint)Byte(c.g) << 8 | (uint)Byte(c.b) << 16 | (uint)Byte(c.a) << 24;
 
-    private static byte Byte(float channel) => (byte)Math.Clamp((int)(channel * 255f + 0.5f), 0, 255);
+    /// <summary>A colour channel from 0..1 to a byte, rounded and clamped.</summary>
+    public static byte Byte(float channel) => (byte)Math.Clamp((int)(channel * 255f + 0.5f), 0, 255);
 
     /// <summary>Draws what is gathered. Whatever rlgl gathered itself goes first, so the order of drawing holds.</summary>
     public void Flush()

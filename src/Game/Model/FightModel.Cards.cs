@@ -48,6 +48,30 @@ public partial class FightModel
         return result;
     }
 
+    /// <summary>True when the offer on show is a wave's fixed offer (the tutorial's).</summary>
+    public bool offerIsFixed { get; private set; }
+
+    /// <summary>
+    /// Draws the offer the card panel shows, from a stream seeded for this decision of the run: in
+    /// the tutorial the wave's fixed offer (none when it has none), else three cards (drawn again
+    /// once when fewer came).
+    /// </summary>
+    public List<CardDataInfo> DrawOffer(bool tutorial)
+    {
+        world.Reseed(RunDecision.Offer);
+        offerIsFixed = tutorial;
+        if (tutorial) return GetFixedCardInfo() ?? new List<CardDataInfo>();
+        var offer = Get3RandomCard();
+        return offer.Count == OfferSize ? offer : Get3RandomCard();
+    }
+
+    /// <summary>A refresh of the offer on show, recorded in the run before the new offer is drawn.</summary>
+    public List<CardDataInfo> RefreshOffer(bool tutorial)
+    {
+        world.RecordInput(RunInputKind.Refresh);
+        return DrawOffer(tutorial);
+    }
+
     /// <summary>The fixed offer of the current wave (the tutorial), or none when the wave has none.</summary>
     public List<CardDataInfo>? GetFixedCardInfo() =>
         world.CurrentWaveData is { } wave ? context.dataSys.GetAimFixedCardInfo(wave.id) : null;
@@ -66,11 +90,13 @@ public partial class FightModel
         return true;
     }
 
-    /// <summary>Carries out a chosen card on the heroes of the grid and counts its use in this battle.</summary>
+    /// <summary>Carries out a chosen card on the heroes of the grid, records it in the run and counts its use in this battle.</summary>
     public void UseCardData(CardDataInfo? data)
     {
         if (data is null) return;
         var card = data.cardData;
+        world.RecordInput(RunInputKind.Choice, card.id, offerIsFixed);
+        world.Reseed(RunDecision.Choice);
         var heroes = world.roleMgr;
         int heroId = data.group.heroID;
         switch (card.CardType)
@@ -94,6 +120,7 @@ public partial class FightModel
         }
         cardUserRecorder.TryGetValue(card.id, out int uses);
         cardUserRecorder[card.id] = uses + 1;
+        currentUseCard += 1;
     }
 
     private bool MayOffer(CardData card, CardGroupData group, List<CardDataInfo> result, RoleManager heroes)

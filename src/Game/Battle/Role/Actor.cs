@@ -196,7 +196,9 @@ public abstract class Actor : Entity
 
     private void RecordDamage(Actor? attacker, float damage)
     {
-        if (attacker is not null) world.fightModel?.RecordAddDamage(attacker, damage);
+        // Blows that land once the fight is decided (a volley still in flight while the hearts
+        // change) are no part of it: how long that change shows must not alter the totals.
+        if (attacker is not null && !world.roleMgr.isFinishJudge) world.fightModel?.RecordAddDamage(attacker, damage);
     }
 
     protected virtual void _onDamage(int damage, DamageType type, Actor? attacker)

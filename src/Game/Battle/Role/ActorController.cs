@@ -364,8 +364,14 @@ public sealed class ActorController : Behaviour
     }
 
     /// <summary>Puts the unit on its slot at once and pops it in after <paramref name="delay"/>.</summary>
+    /// <summary>
+    /// Puts the unit back on its slot for the next wave. A push still sliding from the last fight
+    /// stops first, else it would carry the unit off the slot by as much as the hearts' animation
+    /// was short.
+    /// </summary>
     public void ShowBigInSlot(float delay)
     {
+        knockbackTween.Kill();
         transform.position = SlotPosition();
         ShowCurrentAni(delay);
     }

@@ -168,15 +168,13 @@ public sealed class UICardPanel : UICardPanelBase
     }
 
     /// <summary>Draws an offer and shows it, card by card.</summary>
-    public void Refresh()
+    public void Refresh() => Show(fight.DrawOffer(player.isFirstShowTutorial));
+
+    /// <summary>A refresh the player paid for: recorded in the run, then a new offer.</summary>
+    private void RefreshPaid() => Show(fight.RefreshOffer(player.isFirstShowTutorial));
+
+    private void Show(List<CardDataInfo> offer)
     {
-        List<CardDataInfo> offer;
-        if (player.isFirstShowTutorial) offer = fight.GetFixedCardInfo() ?? new List<CardDataInfo>();
-        else
-        {
-            offer = fight.Get3RandomCard();
-            if (offer.Count != ItemCount) offer = fight.Get3RandomCard();
-        }
         if (offer.Count < ItemCount) Log.Warning($"The card draw gave {offer.Count} cards; the missing ones are hidden");
 
         int shown = Math.Min(offer.Count, _cards.Count);
@@ -237,7 +235,6 @@ public sealed class UICardPanel : UICardPanelBase
     {
         var f = fight;
         f.UseCardData(item.cardData);
-        f.currentUseCard += 1;
         ShowCardAnimation(item);
         if (f.isNeedToShowComeBack)
         {
@@ -313,7 +310,7 @@ public sealed class UICardPanel : UICardPanelBase
         if (fight.cardRefreshADCount >= maxRefreshADCount) return;
         ADManager.instance?.BeginAdsRV(() =>
         {
-            Refresh();
+            RefreshPaid();
             fight.cardRefreshADCount += 1;
             UpdateUICardPanelText();
         }, null, CardRefreshPlacement);
@@ -330,7 +327,7 @@ public sealed class UICardPanel : UICardPanelBase
                 item.ResetPos();
                 SetFinger(item, false);
             }
-            Refresh();
+            RefreshPaid();
             UpdateUICardPanelText();
             player.thisWaveADRefreshCount += 1;
             player.bi_WaveRefreshCount += 1;

@@ -40,12 +40,22 @@ public class HudAndPauseTests : IDisposable
         var panel = _g.OpenFight();
         _g.ChooseUntilFight();
         Assert.True(_g.StepUntil(() => panel.hudsMade > 0, 20), "a hurt unit shows a bar");
-        var hurt = _g.World.roleMgr.heros.Concat(_g.World.roleMgr.monsters).First(u => u.hud?.isVisible == true);
-        _g.Game.Step(2);
-        var bar = (RectTransform)panel.gameObject.transform.Find("HUDLayer")!.GetChild(1);
-        var expected = RectTransformUtility.WorldToScreenPoint(_g.Context.camera, hurt.transform.position);
-        Assert.True(bar.gameObject.activeSelf);
-        Assert.InRange(Vector2.Distance(bar.worldRect.center, expected + new Vector2(0, UIFightHUD.LiftUnits)), 0, 200);
+        // Which unit is hurt first, and whether it lives on, depends on the run's stream: any unit
+        // hurt and still standing two frames later has its bar over it.
+        var units = _g.World.roleMgr.heros.Concat(_g.World.roleMgr.monsters);
+        Actor? hurt = null;
+        Assert.True(_g.StepUntil(() =>
+        {
+            if (hurt?.hud?.isVisible == true) return true;
+            hurt = units.FirstOrDefault(u => u.hud?.isVisible == true);
+            _g.Game.Step(2);
+            return false;
+        }, 20), "a hurt unit stays on the field for two frames");
+        var expected = RectTransformUtility.WorldToScreenPoint(_g.Context.camera, hurt!.transform.position) + new Vector2(0, UIFightHUD.LiftUnits);
+        var layer = panel.gameObject.transform.Find("HUDLayer")!;
+        var bars = Enumerable.Range(1, layer.childCount - 1).Select(i => (RectTransform)layer.GetChild(i)).Where(b => b.gameObject.activeSelf).ToList();
+        Assert.NotEmpty(bars);
+        Assert.InRange(bars.Min(b => Vector2.Distance(b.worldRect.center, expected)), 0, 200);
     }
 
     [Fact]

@@ -217,7 +217,16 @@ public sealed class GameWorld : XSystem
         for (int i = 0; i < ids.Length; i++)
             _roleMgr.AddMonsterToThisList(ids[i], group.spawnCount is { } counts && i < counts.Length ? counts[i] : 0);
         enemyCurrentCount += 1;
+        if (HasBoss(ids)) battleScreens.ShowBossUI();
         return true;
+    }
+
+    private bool HasBoss(int[] monsterWaveIds)
+    {
+        var waves = context.dataSys.monsterWaveDatas;
+        foreach (var id in monsterWaveIds)
+            if (waves.TryGetValue(id, out var wave) && wave.monsterData.isBoss) return true;
+        return false;
     }
 
     private void AfterGroupSpawned()

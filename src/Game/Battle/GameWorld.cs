@@ -117,6 +117,7 @@ public sealed class GameWorld : XSystem
         _gameStage = GameStage.FormationStage;
         _roleMgr.reset();
         _roleMgr.InitSlot();
+        Zoom(true, false, null);
         // Reads the wave number the previous reset left (1), before it is reset below.
         GetCurrentWaveData();
         EventCenter.Fire(EventCenterType.LevelChange);
@@ -245,11 +246,14 @@ public sealed class GameWorld : XSystem
         _roleMgr.start();
         context.sdkMgr.onGameStarted();
         _roleMgr.MakeAllActorsSetCollision(true);
+        // The fight view shows the whole field below the top bar.
+        Zoom(false, true, null);
     }
 
     private void _onFightEnd(bool isWin)
     {
         _gameStage = GameStage.FormationStage;
+        Zoom(true, true, null);
         var fight = _fightModel;
         var info = new AnimationInfo
         {

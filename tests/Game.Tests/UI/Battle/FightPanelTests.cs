@@ -197,4 +197,35 @@ public class FightPanelTests : IDisposable
         Assert.Equal(new[] { false, true }, sent);
         Assert.Contains(_g.World.roleMgr.monsters, m => m.monsterData!.isBoss);
     }
+
+    [Fact]
+    public void Monsters_walk_in_below_the_top_bar_and_the_camera_takes_the_fight_view_for_the_fight_only()
+    {
+        var panel = OpenWith(3, 3);
+        var camera = _g.Context.camera!;
+        var bar = (RectTransform)panel.gameObject.transform.Find("contianer/TopShade")!;
+        float barBottom = 1920 - bar.worldRect.yMin;   // canvas pixels from the top
+        Assert.Equal(GameWorld.FormationSize, camera.orthographicSize);
+
+        // Every frame of the formation: no monster's figure (a unit high) on screen reaches under the bar.
+        Assert.True(_g.StepUntil(() =>
+        {
+            if (_g.Cards is { isClick: false } cards) _g.Click((RectTransform)cards.cards[0].transform);
+            foreach (var monster in _g.World.roleMgr.monsters)
+            {
+                var feet = camera.WorldToScreenPoint(monster.transform.position);
+                var head = camera.WorldToScreenPoint(monster.transform.position + Vector3.UnitY);
+                bool onScreen = feet.X > 0 && feet.X < 1080 && feet.Y > 0;
+                Assert.False(onScreen && head.Y < barBottom, $"a monster at {feet} reaches under the top bar");
+            }
+            return _g.World.gameStage == GameStage.FightStage;
+        }, 60), "the fight did not begin");
+        Assert.NotEmpty(_g.World.roleMgr.monsters);
+
+        _g.Game.StepSeconds(0.7f);
+        Assert.Equal(GameWorld.FightSize, camera.orthographicSize, 3);
+        foreach (var monster in _g.World.roleMgr.monsters.ToList()) monster.OnBeAttackedValue(int.MaxValue, DamageType.NormalAttack, null);
+        Assert.True(_g.StepUntil(() => _g.Cards is { isShow: true }, 10), "the next wave's cards did not open");
+        Assert.Equal(GameWorld.FormationSize, camera.orthographicSize, 3);
+    }
 }

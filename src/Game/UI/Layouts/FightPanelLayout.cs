@@ -7,7 +7,7 @@ namespace Wavewarden;
 /// </summary>
 public static class FightPanelLayout
 {
-    public const float HeartSize = 74, BarWidth = 900, HudBarWidth = 50, HudBarHeight = 12;
+    public const float HeartSize = 74, BarWidth = 900, HudBarWidth = 50, HudBarHeight = 14;
     /// <summary>The draw order of the pause view and the how-to-play page: above every panel.</summary>
     public const int OverlayOrder = 50;
 
@@ -109,23 +109,25 @@ public static class FightPanelLayout
     }
 
     /// <summary>
-    /// The bar over a hurt unit: life in green over a dark track, the shield in white on its upper
-    /// half, and the damage number template. Narrower than a column of the fight view (0.6 world
-    /// units, about 59 px), so neighbours' bars stay apart in a full formation.
+    /// The bar over a hurt unit: life in green over a dark track in a pale rim (it stands out on
+    /// green foes and dark stone alike), the shield in white on its upper half, and the damage
+    /// number template. Narrower than a column of the fight view (0.6 world units, about 59 px),
+    /// so neighbours' bars stay apart in a full formation.
     /// </summary>
     private static LayoutNode HealthBar(LayoutNode hud)
     {
-        hud.Anchor(0.5f, 0.5f).Size(HudBarWidth, HudBarHeight).Image(UISkins.Plaque, UIStyle.Palette.Night.WithAlpha(0.85f));
+        hud.Anchor(0.5f, 0.5f).Size(HudBarWidth, HudBarHeight).Image(null, UIStyle.Palette.Parchment);
+        hud.Child("Track", t => t.Stretch(2, 2, 2, 2).Image(null, UIStyle.Palette.Night));
         hud.Child("m_Image_Green", g =>
         {
-            g.Stretch(2, 2, 2, 2).Image(null, UIStyle.Palette.Emerald);
+            g.Stretch(3, 3, 3, 3).Image(null, UIStyle.Palette.Emerald);
             var image = g.gameObject.GetComponent<Image>()!;
             image.type = Image.Type.Filled;
             image.fillMethod = Image.FillMethod.Horizontal;
         });
         hud.Child("m_Image_White", w =>
         {
-            w.Stretch(2, 2, 2, 6).Image(null, Color.white.WithAlpha(0.9f));
+            w.Stretch(3, 3, 3, 7).Image(null, Color.white.WithAlpha(0.9f));
             var image = w.gameObject.GetComponent<Image>()!;
             image.type = Image.Type.Filled;
             image.fillMethod = Image.FillMethod.Horizontal;

@@ -19,9 +19,10 @@ public sealed class GameHost : IDisposable
     private GameHost(GameOptions options, IPlatform platform)
     {
         Options = options;
-        if (options.DataDir is not null) DataFolder.Override(options.DataDir);
         _fileLog = new FileLogSink(options.LogFile ?? Path.Combine(DataFolder.path, "wavewarden.log"));
         Log.AddSink(_fileLog);
+        Log.Info($"Wavewarden {GameVersion.Current} on {System.Runtime.InteropServices.RuntimeInformation.OSDescription}, data in {DataFolder.path}, seed {options.Seed}");
+        Application.version = GameVersion.Current;
         GameRandom.InitState(options.Seed);
         Platform = platform;
         Loop = new EngineLoop(platform);
@@ -32,7 +33,10 @@ public sealed class GameHost : IDisposable
     /// <summary>Starts the game on the given platform (headless when none is given and the options ask for it).</summary>
     public static GameHost Start(GameOptions options, IPlatform? platform = null)
     {
-        platform ??= options.Headless ? new HeadlessPlatform() : new RaylibPlatform();
+        if (options.DataDir is not null) DataFolder.Override(options.DataDir);
+        // Saves from a newer version are refused before anything could load or write them.
+        SaveFolderFormat.Check(AccountSystem.GameDataDir(0));
+        platform ??= options.Headless ? new HeadlessPlatform() : new RaylibPlatform(iconPath: Path.Combine(Resources.shippedContentRoot, "Icon", "wavewarden.png"));
         if (options.Autoplay) platform = new Autoplay.PointerDriver(platform);
         var host = new GameHost(options, platform);
         try
@@ -85,6 +89,7 @@ public sealed class GameHost : IDisposable
 
         while (!Done())
         {
+            if (Options.CrashTest && Time.frameCount >= 60) throw new InvalidOperationException("A crash asked for by --crash-test");
             if (Options.Screenshot is { } shot && LastFrameNext()) Platform.RequestScreenshot(shot);
             Loop.RunFrame();
         }

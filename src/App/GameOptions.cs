@@ -19,6 +19,9 @@ public sealed record GameOptions
     public int? Heroes { get; init; }
     public int? Monsters { get; init; }
     public bool Help { get; init; }
+    public bool Version { get; init; }
+    /// <summary>Raise an error after 60 frames, to try the crash screen and report.</summary>
+    public bool CrashTest { get; init; }
     /// <summary>Shows the debug buttons of the battle screen.</summary>
     public bool Debug { get; init; }
     public bool CheckContent { get; init; }
@@ -44,7 +47,9 @@ public sealed record GameOptions
         Usage: wavewarden [options]
 
           --data-dir DIR      keep saves, preferences and the log in DIR
-                              (default: $XDG_DATA_HOME/wavewarden or ~/.local/share/wavewarden)
+                              (default: %LOCALAPPDATA%\Wavewarden on Windows,
+                              ~/Library/Application Support/Wavewarden on macOS,
+                              $XDG_DATA_HOME/wavewarden or ~/.local/share/wavewarden elsewhere)
           --headless          run without a window (fixed 1/60 s frames, as fast as possible)
           --seed N            seed of the game's random generator (default 20261223)
           --frames N          stop after N frames
@@ -71,6 +76,8 @@ public sealed record GameOptions
                               player in the window, as fast as possible with --headless)
           --policy NAME       autoplay's card choice: greedy (default) or random
           --autoplay-levels N stop on the home screen after N won levels
+          --version           print the game's version
+          --crash-test        raise an error after 60 frames (to try the crash screen and report)
           --help              show this text
         """;
 
@@ -105,6 +112,8 @@ public sealed record GameOptions
                 "--autoplay" => o with { Autoplay = true },
                 "--policy" => o with { Policy = ParsePolicy(a, Value()) },
                 "--autoplay-levels" => o with { AutoplayLevels = ParsePositiveInt(a, Value()) },
+                "--version" => o with { Version = true },
+                "--crash-test" => o with { CrashTest = true },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new ArgumentException($"Unknown option '{a}' (see --help)"),
             };

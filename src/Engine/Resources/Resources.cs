@@ -21,6 +21,10 @@ public static class Resources
         set { s_contentRoot = value; s_assets.Clear(); }
     }
 
+    /// <summary>The content folder shipped with the program, whatever <see cref="contentRoot"/> was pointed at.</summary>
+    public static string shippedContentRoot => s_shippedContentRoot ??= FindContentRoot();
+    private static string? s_shippedContentRoot;
+
     private static string FindContentRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)

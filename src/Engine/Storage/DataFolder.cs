@@ -1,8 +1,9 @@
 namespace Wavewarden.Engine;
 
 /// <summary>
-/// The persistent data folder: per user under the XDG data home by default
-/// (~/.local/share/wavewarden), or the folder given on the command line.
+/// The persistent data folder: where the system keeps a user's application data (Windows' local
+/// application data, macOS' Application Support, the XDG data home elsewhere), or the folder given
+/// on the command line.
 /// </summary>
 public static class DataFolder
 {
@@ -20,11 +21,30 @@ public static class DataFolder
 
     public static void Override(string folder) => s_path = Path.GetFullPath(folder);
 
-    public static string DefaultPath()
+    public static string DefaultPath() => DefaultPath(CurrentSystem(), Environment.GetEnvironmentVariable,
+        Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify),
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify));
+
+    /// <summary>The default folder on a given system, from its environment, home and local application data folders.</summary>
+    public static string DefaultPath(HostSystem system, Func<string, string?> environment, string home, string localAppData)
     {
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        var root = string.IsNullOrEmpty(xdg) ? Path.Combine(home, ".local", "share") : xdg;
-        return Path.Combine(root, "wavewarden");
+        switch (system)
+        {
+            case HostSystem.Windows:
+                return Path.Combine(string.IsNullOrEmpty(localAppData) ? Path.Combine(home, "AppData", "Local") : localAppData, "Wavewarden");
+            case HostSystem.MacOS:
+                return Path.Combine(home, "Library", "Application Support", "Wavewarden");
+            default:
+                var xdg = environment("XDG_DATA_HOME");
+                // The XDG rule: a relative value is invalid and is ignored.
+                var root = string.IsNullOrEmpty(xdg) || !Path.IsPathRooted(xdg) ? Path.Combine(home, ".local", "share") : xdg;
+                return Path.Combine(root, "wavewarden");
+        }
     }
+
+    public static HostSystem CurrentSystem() =>
+        OperatingSystem.IsWindows() ? HostSystem.Windows : OperatingSystem.IsMacOS() ? HostSystem.MacOS : HostSystem.Unix;
 }
+
+/// <summary>The desktop systems the game knows the conventions of.</summary>
+public enum HostSystem { Unix, Windows, MacOS }

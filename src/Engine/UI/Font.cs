@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Wavewarden.Engine;
 
 /// <summary>A TrueType face the interface draws text with; <see cref="bold"/> is its bold companion when known.</summary>
@@ -38,66 +36,45 @@ public sealed class Font
 }
 
 /// <summary>
-/// The interface's default faces. The game may point <see cref="regularPath"/> and
-/// <see cref="boldPath"/> at its own font files before the first text is drawn; otherwise the
-/// system's sans face is found through fontconfig, with DejaVu Sans as the fallback.
+/// The interface's default faces: the sans faces shipped in the program's content folder's "Fonts", so the
+/// text looks the same on every system and no outside program is asked for a font. The game may
+/// point <see cref="regularPath"/> and <see cref="boldPath"/> at other files before the first text is drawn.
 /// </summary>
 public static class UIFonts
 {
-    private const string FallbackRegular = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
-    private const string FallbackBold = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
+    public const string RegularFile = "DejaVuSans.ttf";
+    public const string BoldFile = "DejaVuSans-Bold.ttf";
 
     private static string? s_regularPath, s_boldPath;
     private static Font? s_regular, s_bold;
 
     public static string regularPath
     {
-        get => s_regularPath ??= Lookup("sans", FallbackRegular);
+        get => s_regularPath ??= Shipped(RegularFile);
         set { s_regularPath = value; s_regular = null; }
     }
 
     public static string boldPath
     {
-        get => s_boldPath ??= Lookup("sans:bold", FallbackBold);
+        get => s_boldPath ??= Shipped(BoldFile);
         set { s_boldPath = value; s_regular = s_bold = null; }
     }
 
     public static Font bold => s_bold ??= new Font(boldPath);
     public static Font regular => s_regular ??= new Font(regularPath, bold);
 
-    private static string Lookup(string pattern, string fallback)
-    {
-        var found = FontConfigMatch(pattern);
-        if (found is not null && File.Exists(found) && IsTrueType(found)) return found;
-        if (File.Exists(fallback)) return fallback;
-        throw new FileNotFoundException($"No font for '{pattern}': fontconfig found none and {fallback} is missing");
-    }
+    /// <summary>The path of a font file shipped with the program (tables may come from elsewhere, faces do not).</summary>
+    public static string Shipped(string file) => Path.Combine(Resources.shippedContentRoot, "Fonts", file);
 
-    private static bool IsTrueType(string path) =>
-        path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase);
-
-    private static string? FontConfigMatch(string pattern)
+    /// <summary>The shipped font files that are missing or unreadable; empty when the text can be drawn.</summary>
+    public static IReadOnlyList<string> MissingFaces(params string[] extraPaths)
     {
-        try
+        var missing = new List<string>();
+        foreach (var path in new[] { regularPath, boldPath }.Concat(extraPaths))
         {
-            var start = new ProcessStartInfo("fc-match")
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            start.ArgumentList.Add("-f");
-            start.ArgumentList.Add("%{file}");
-            start.ArgumentList.Add(pattern);
-            using var p = Process.Start(start);
-            if (p is null) return null;
-            var output = p.StandardOutput.ReadToEnd().Trim();
-            p.WaitForExit(5000);
-            return p.ExitCode == 0 && output.Length > 0 ? output : null;
+            try { TrueTypeMetrics.Load(path); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException) { missing.Add(path); }
         }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return null; // no fontconfig on this machine
-        }
+        return missing;
     }
 }

@@ -89,14 +89,14 @@ public static class UIStyle
 
     /// <summary>
     /// Faces: titles in a bold serif for the storybook feel, everything else in the interface's
-    /// sans. Both come with the DejaVu fonts the game already needs; without the serif, titles use the bold sans.
+    /// sans. Both ship in the content folder's "Fonts".
     /// </summary>
     public static class Fonts
     {
-        public const string TitlePath = "/usr/share/fonts/truetype/dejavu/DejaVuSerif-Bold.ttf";
+        public static string TitlePath => UIFonts.Shipped("DejaVuSerif-Bold.ttf");
         private static Font? s_title;
 
-        public static Font Title => s_title ??= File.Exists(TitlePath) ? new Font(TitlePath) : UIFonts.bold;
+        public static Font Title => s_title ??= new Font(TitlePath);
     }
 
     /// <summary>Spacing steps in canvas pixels.</summary>

@@ -27,6 +27,7 @@ public sealed class Main : XRoot
     protected override void _onContextInit()
     {
         _context!.uiSys.open<UIHomePanel>();
+        if (CrashNotice.TakePending()) _context.uiSys.ShowNotice(CrashNotice.Message);
         isBeginTimer = true;
     }
 

@@ -18,7 +18,9 @@ public sealed class AccountSystem : XSystem
     public UserModel user => _user;
 
     /// <summary>The save folder of the account: "GameData0" in the data folder.</summary>
-    public string gameDataDir => Path.Combine(DataFolder.path, string.Format("GameData{0}", uid));
+    public string gameDataDir => GameDataDir(uid);
+
+    public static string GameDataDir(int uid) => Path.Combine(DataFolder.path, string.Format("GameData{0}", uid));
 
     /// <summary>
     /// Answers whether the fight panel waits for a dragged block to be confirmed; the fight panel
@@ -39,6 +41,7 @@ public sealed class AccountSystem : XSystem
             _user.initNewUser();
             Log.Info("初始化新存档");
         }
+        SaveFolderFormat.Stamp(gameDataDir);
         Application.quitting += _appQuitting;
     }
 

@@ -11,7 +11,7 @@ public class TextTests
     {
         var rt = UIFixture.Rect("Label", ui.Root, Vector2.Zero, box);
         var t = rt.gameObject.AddComponent<Text>();
-        t.font = new Font("/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf", new Font("/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf"));
+        t.font = new Font(UIFonts.Shipped("DejaVuSans.ttf"), new Font(UIFonts.Shipped("DejaVuSans-Bold.ttf")));
         t.fontSize = size;
         t.text = text;
         return t;
@@ -20,7 +20,7 @@ public class TextTests
     [Fact]
     public void Metrics_come_from_the_font_file()
     {
-        var m = TrueTypeMetrics.Load("/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf");
+        var m = TrueTypeMetrics.Load(UIFonts.Shipped("DejaVuSans.ttf"));
         Assert.Equal((2048, 1901, -483, 0), (m.unitsPerEm, m.ascender, m.descender, m.lineGap));
         Assert.Equal(1540 / 2048f, m.AdvanceOf('H'));
         Assert.Equal(2048 / 2048f, m.AdvanceOf('—'));
@@ -33,7 +33,7 @@ public class TextTests
     public void The_headless_renderer_measures_lines_from_the_font_file()
     {
         var r = new HeadlessRenderer();
-        var font = r.LoadFont("/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf");
+        var font = r.LoadFont(UIFonts.Shipped("DejaVuSans.ttf"));
         // Renderer text sizes are pixel heights from ascender to descender.
         Assert.Equal(5191f / (1901 + 483) * 40f, r.MeasureText(font, "Hello", 40f).X, 3);
         Assert.Throws<FileNotFoundException>(() => r.LoadFont("/no/such/font.ttf"));
@@ -49,11 +49,22 @@ public class TextTests
     }
 
     [Fact]
-    public void Default_faces_are_the_system_sans_and_its_bold()
+    public void Default_faces_are_the_shipped_sans_and_its_bold()
     {
-        Assert.EndsWith(".ttf", UIFonts.regularPath);
-        Assert.NotEqual(UIFonts.regularPath, UIFonts.boldPath);
+        var fonts = Path.Combine(Resources.shippedContentRoot, "Fonts");
+        Assert.Equal(Path.Combine(fonts, UIFonts.RegularFile), UIFonts.regularPath);
+        Assert.Equal(Path.Combine(fonts, UIFonts.BoldFile), UIFonts.boldPath);
         Assert.Same(UIFonts.bold, UIFonts.regular.bold);
+        Assert.Empty(UIFonts.MissingFaces());
+    }
+
+    [Fact]
+    public void A_missing_or_broken_face_is_named_before_any_text_is_drawn()
+    {
+        var broken = Path.Combine(Path.GetTempPath(), $"broken-face-{Environment.ProcessId}.ttf");
+        File.WriteAllBytes(broken, new byte[] { 0, 1, 0, 0, 0, 9, 1, 2 });
+        var absent = Path.Combine(Path.GetTempPath(), "no-such-face.ttf");
+        Assert.Equal(new[] { broken, absent }, UIFonts.MissingFaces(broken, absent));
     }
 
     [Fact]

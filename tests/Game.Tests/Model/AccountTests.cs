@@ -9,12 +9,12 @@ public class AccountTests
     };
 
     [Fact]
-    public void A_first_start_creates_a_new_player_with_all_six_files()
+    public void A_first_start_creates_a_new_player_with_all_six_files_and_the_format_stamp()
     {
         using var game = new ModelGame();
         var user = game.User;
         Assert.True(game.Log.Contains("初始化新存档"));
-        Assert.Equal(SixFiles.OrderBy(f => f, StringComparer.Ordinal), Directory.GetFiles(game.SaveDir).Select(Path.GetFileName).Where(f => !f!.EndsWith(".bak")).OrderBy(f => f, StringComparer.Ordinal));
+        Assert.Equal(SixFiles.Append(SaveFolderFormat.FileName).OrderBy(f => f, StringComparer.Ordinal), Directory.GetFiles(game.SaveDir).Select(Path.GetFileName).Where(f => !f!.EndsWith(".bak")).OrderBy(f => f, StringComparer.Ordinal));
         Assert.Equal(1001, user.chapterId);
         Assert.Equal(1001, user.previousChapterId);
         Assert.Equal(1, user.waveCount);

@@ -17,16 +17,24 @@ public sealed class RaylibPlatform : IPlatform
     private bool _focused = true;
     private bool _firstFrame = true;
 
-    public RaylibPlatform(int width = 540, int height = 960, string title = "Wavewarden")
+    public RaylibPlatform(int width = 540, int height = 960, string title = "Wavewarden", string? iconPath = null)
     {
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         RL.InitWindow(width, height, title);
         if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?)");
         RL.SetWindowMinSize(270, 480);
+        if (iconPath is not null && File.Exists(iconPath)) SetIcon(iconPath);
         RL.SetExitKey(KeyboardKey.Null); // Escape is the game's back / pause key
         RL.SetTargetFPS(60);
         _renderer = new RaylibRenderer(CanvasSize);
+    }
+
+    private static void SetIcon(string path)
+    {
+        var image = RL.LoadImage(path);
+        if (image.Width > 0) RL.SetWindowIcon(image);
+        RL.UnloadImage(image);
     }
 
     public bool IsHeadless => false;

@@ -95,4 +95,8 @@ public sealed class UISystem : XSystem
     /// <summary>Opens the alert dialog with a message and a callback for the choice.</summary>
     public UIAlertPanel ShowAlert(string content, Action<bool>? callback) =>
         open<UIAlertPanel>(new UIAlerInfo { content = content, callback = callback });
+
+    /// <summary>Opens the alert dialog as a notice with a single OK.</summary>
+    public UIAlertPanel ShowNotice(string content) =>
+        open<UIAlertPanel>(new UIAlerInfo { content = content, okOnly = true });
 }

@@ -5,6 +5,8 @@ public sealed class UIAlerInfo
 {
     public string? content;
     public Action<bool>? callback;
+    /// <summary>A notice: one OK button instead of No / Yes.</summary>
+    public bool okOnly;
 }
 
 /// <summary>
@@ -41,6 +43,9 @@ public sealed class UIAlertPanel : UIPanel
     {
         _model = _data as UIAlerInfo;
         if (_txtInfo is not null) _txtInfo.text = _model?.content ?? "";
+        bool okOnly = _model?.okOnly == true;
+        _btnNo?.gameObject.SetActive(!okOnly);
+        if (_btnYes?.GetComponentInChildren<Text>() is { } yesLabel) yesLabel.text = okOnly ? "OK" : "Yes";
         // Fit the dialog to the text in this frame, not the next.
         LayoutRebuilder.ForceRebuildLayoutImmediate(rectTransform);
         PopIn();

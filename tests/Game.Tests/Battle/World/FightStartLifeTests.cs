@@ -29,4 +29,21 @@ public class FightStartLifeTests : IDisposable
         _b.Roles.ReviveHeros();
         Assert.Equal(life, hurt.ActorHealth);
     }
+
+    [Fact]
+    public void A_hero_felled_before_the_fight_stays_down_and_the_fight_still_ends()
+    {
+        _b.Use(10102);
+        _b.Roles.AddMonsterToThisList(101001, 2);
+        _b.Game.StepSeconds(4f);
+        var felled = _b.Roles.heros[0];
+        felled.OnBeAttackedValue(int.MaxValue, DamageType.NormalAttack, null);
+
+        _b.World.BeginFight();
+        Assert.True(felled.isDead);
+        Assert.False(felled.gameObject.activeSelf);
+        foreach (var hero in _b.Roles.heros.Where(h => !h.isDead).ToList()) hero.OnBeAttackedValue(int.MaxValue, DamageType.NormalAttack, null);
+        _b.Game.Step();
+        Assert.False(Assert.Single(_b.Screens.hearts).isWin);
+    }
 }

@@ -78,15 +78,13 @@ public sealed class RoleManager : ContextObject, ICardHeroQuery
         currentHasMonsters.Clear();
     }
 
-    /// <summary>The fight begins: targets are dropped and the living heroes take their fight-start life.</summary>
+    /// <summary>The fight begins: targets are dropped and heroes take their fight-start life.</summary>
     public void start()
     {
         foreach (var hero in _heros)
         {
             hero.target = null;
-            // A hero felled after the wave's revive (a late blow of the last fight) stays down:
-            // giving it life would leave it hidden yet alive, and the fight could never end.
-            if (!hero.isDead) hero.ActorController.UpdateFightInflunceCurrentHealth();
+            hero.ActorController.UpdateFightInflunceCurrentHealth();
         }
         foreach (var monster in _monsters) monster.target = null;
         isFinishJudge = false;

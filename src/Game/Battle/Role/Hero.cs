@@ -69,11 +69,15 @@ public sealed class Hero : Actor
         _attackPower = _model.attackPowerCurrent;
     }
 
-    /// <summary>Sets the life and the maximum it is measured against and revived to.</summary>
+    /// <summary>
+    /// Sets the maximum life the hero is measured against and revived to, and its life unless it
+    /// has fallen: a fallen hero's object is hidden, and only a revive brings both back (life
+    /// without the object would leave a hidden hero that the fight cannot end without).
+    /// </summary>
     public void SetFullLife(int life)
     {
-        _life = life;
         maxLife = life;
+        if (!isDead) _life = life;
     }
 
     public override void reset()

@@ -30,14 +30,19 @@ public class FightStartLifeTests : IDisposable
         Assert.Equal(life, hurt.ActorHealth);
     }
 
+    // A late blow of the last fight can fell a hero after the wave's revive; training its kind
+    // and the fight start must not give it life while its object stays hidden.
     [Fact]
-    public void A_hero_felled_before_the_fight_stays_down_and_the_fight_still_ends()
+    public void A_hero_felled_before_the_fight_stays_down_through_training_and_the_fight_still_ends()
     {
         _b.Use(10102);
         _b.Roles.AddMonsterToThisList(101001, 2);
         _b.Game.StepSeconds(4f);
         var felled = _b.Roles.heros[0];
         felled.OnBeAttackedValue(int.MaxValue, DamageType.NormalAttack, null);
+        _b.Use(10107);
+        Assert.Equal(2, felled.heroQuality!.quality);
+        Assert.True(felled.isDead);
 
         _b.World.BeginFight();
         Assert.True(felled.isDead);
@@ -45,5 +50,7 @@ public class FightStartLifeTests : IDisposable
         foreach (var hero in _b.Roles.heros.Where(h => !h.isDead).ToList()) hero.OnBeAttackedValue(int.MaxValue, DamageType.NormalAttack, null);
         _b.Game.Step();
         Assert.False(Assert.Single(_b.Screens.hearts).isWin);
+        _b.Roles.ReviveHeros();
+        Assert.Equal(440, felled.ActorHealth);
     }
 }

@@ -5,8 +5,9 @@ using Wavewarden.Engine;
 namespace Wavewarden.Bench;
 
 /// <summary>
-/// Loading all 27 configuration tables from the content folder, as the data system does at start
-/// (file read, JSON parse, binding, keyed maps). Target: under 50 ms.
+/// The content at start: reading all 27 configuration tables from the content folder (file read,
+/// UTF-8 check, JSON parse, binding, keyed maps), and the whole check every start runs (the read
+/// and the checks across tables). Target: under 50 ms.
 /// </summary>
 // In process: the out-of-process toolchain looks for a project named like the assembly.
 [MemoryDiagnoser, InProcess]
@@ -15,16 +16,18 @@ public class TableLoadBenchmarks
     [GlobalSetup]
     public void CheckContent()
     {
-        var errors = new DataSystem().loadAllReportingErrors();
-        if (errors.Count > 0) throw new InvalidOperationException(errors[0].Message);
+        var report = ContentChecker.Load(new DataSystem(), Array.Empty<ContentPack>());
+        if (!report.ok) throw new InvalidOperationException(report.problems[0].ToString());
     }
 
     [Benchmark]
     public int LoadAllTables()
     {
-        Resources.UnloadUnusedAssets(); // read the files each time, as a fresh start does
         var data = new DataSystem();
-        data.loadAllReportingErrors();
+        data.loadTables(new ContentLoad(Path.Combine(Resources.contentRoot, "Config"), Array.Empty<ContentPack>()));
         return data.recordCount;
     }
+
+    [Benchmark]
+    public int LoadAndCheck() => ContentChecker.Load(new DataSystem(), Array.Empty<ContentPack>()).records;
 }

@@ -11,7 +11,7 @@ namespace Wavewarden.App;
 public static class CrashReport
 {
     /// <summary>Writes the report; its path, or none when even that failed (the error is then only in the log).</summary>
-    public static string? Write(Exception error, GameOptions options, RecentLogSink recent)
+    public static string? Write(Exception error, GameOptions options, int seed, RecentLogSink recent)
     {
         try
         {
@@ -19,7 +19,7 @@ public static class CrashReport
             var stamp = WallClock.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
             var path = Path.Combine(CrashNotice.Folder, $"crash-{stamp}.txt");
             for (int n = 1; File.Exists(path); n++) path = Path.Combine(CrashNotice.Folder, $"crash-{stamp}-{n}.txt");
-            AtomicFile.WriteAllText(path, Text(error, options, recent));
+            AtomicFile.WriteAllText(path, Text(error, options, seed, recent));
             CrashNotice.Mark(path);
             return path;
         }
@@ -30,12 +30,12 @@ public static class CrashReport
         }
     }
 
-    internal static string Text(Exception error, GameOptions options, RecentLogSink recent)
+    internal static string Text(Exception error, GameOptions options, int seed, RecentLogSink recent)
     {
         var text = new StringBuilder();
         text.AppendLine($"Wavewarden {GameVersion.Current} crashed at {WallClock.UtcNow:yyyy-MM-dd HH:mm:ss} UTC");
         text.AppendLine($"System: {RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture}), {RuntimeInformation.FrameworkDescription}");
-        text.AppendLine($"Seed: {options.Seed}   Frame: {Time.frameCount}   Window: {(options.Headless ? "headless" : "yes")}");
+        text.AppendLine($"Seed: {seed}   Frame: {Time.frameCount}   Window: {(options.Headless ? "headless" : "yes")}");
         text.AppendLine($"Data folder: {DataFolder.path}");
         text.AppendLine();
         text.AppendLine("Error:");

@@ -6,9 +6,13 @@ namespace Wavewarden.App;
 /// </summary>
 public sealed class GameHost : IDisposable
 {
-    private readonly FileLogSink? _fileLog;
+    public const string LogFileName = "wavewarden.log";
+
+    private readonly FileLogSink _fileLog;
 
     public GameOptions Options { get; }
+    /// <summary>The seed the game's random source started from: the given one or the install's.</summary>
+    public int Seed { get; }
     public IPlatform Platform { get; }
     public EngineLoop Loop { get; }
     /// <summary>The game's root; none while a developer scene runs.</summary>
@@ -16,14 +20,13 @@ public sealed class GameHost : IDisposable
     /// <summary>The player of <c>--autoplay</c>; none otherwise.</summary>
     public Autoplay.Autoplayer? Autoplayer { get; private set; }
 
-    private GameHost(GameOptions options, IPlatform platform)
+    private GameHost(GameOptions options, IPlatform platform, FileLogSink fileLog, int seed)
     {
         Options = options;
-        _fileLog = new FileLogSink(options.LogFile ?? Path.Combine(DataFolder.path, "wavewarden.log"));
-        Log.AddSink(_fileLog);
-        Log.Info($"Wavewarden {GameVersion.Current} on {System.Runtime.InteropServices.RuntimeInformation.OSDescription}, data in {DataFolder.path}, seed {options.Seed}");
+        _fileLog = fileLog;
+        Seed = seed;
         Application.version = GameVersion.Current;
-        GameRandom.InitState(options.Seed);
+        GameRandom.InitState(Seed);
         Platform = platform;
         Loop = new EngineLoop(platform);
         AudioDevice.Open(platform.IsHeadless ? new SilentAudioBackend() : RaylibAudioBackend.Open());
@@ -33,12 +36,34 @@ public sealed class GameHost : IDisposable
     /// <summary>Starts the game on the given platform (headless when none is given and the options ask for it).</summary>
     public static GameHost Start(GameOptions options, IPlatform? platform = null)
     {
+        // Refused before the data folder, the log or a save is touched.
+        if (options.Scene is { } name && DevScenes.Problem(name) is { } unknown) throw new ArgumentException(unknown);
         if (options.DataDir is not null) DataFolder.Override(options.DataDir);
         // Saves from a newer version are refused before anything could load or write them.
         SaveFolderFormat.Check(AccountSystem.GameDataDir(0));
+        var fileLog = new FileLogSink(options.LogFile ?? Path.Combine(DataFolder.path, LogFileName))
+        {
+            MinimumLevel = options.LogFileLevel,
+            ConsoleShows = options.ConsoleLevel,
+        };
+        Log.AddSink(fileLog);
+        int seed;
+        try
+        {
+            seed = options.Seed ?? InstallSeed.Get();
+            Log.Info($"Wavewarden {GameVersion.Current} on {System.Runtime.InteropServices.RuntimeInformation.OSDescription}, data in {DataFolder.path}, seed {seed}");
+            // Checked before anything else starts, so broken content (or a broken pack) touches no save.
+            GameContent.Prepare(options.ContentPacks(DataFolder.path));
+        }
+        catch
+        {
+            Log.RemoveSink(fileLog);
+            fileLog.Dispose();
+            throw;
+        }
         platform ??= options.Headless ? new HeadlessPlatform() : new RaylibPlatform(iconPath: Path.Combine(Resources.shippedContentRoot, "Icon", "wavewarden.png"));
         if (options.Autoplay) platform = new Autoplay.PointerDriver(platform);
-        var host = new GameHost(options, platform);
+        var host = new GameHost(options, platform, fileLog, seed);
         try
         {
             host.Loop.RunInContext(() =>
@@ -108,13 +133,11 @@ public sealed class GameHost : IDisposable
 
     public void Dispose()
     {
+        GameContent.Reset();
         AudioDevice.Close();
         Loop.Dispose();
         Platform.Dispose();
-        if (_fileLog is not null)
-        {
-            Log.RemoveSink(_fileLog);
-            _fileLog.Dispose();
-        }
+        Log.RemoveSink(_fileLog);
+        _fileLog.Dispose();
     }
 }

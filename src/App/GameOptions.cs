@@ -8,7 +8,11 @@ public sealed record GameOptions
 {
     public string? DataDir { get; init; }
     public bool Headless { get; init; }
-    public int Seed { get; init; } = 20261223;
+    /// <summary>The game's seed; none: the install's own, drawn once and kept in the preferences.</summary>
+    public int? Seed { get; init; }
+    /// <summary>The seed of the tools (balance report) when none is given, so their reports reproduce.</summary>
+    public const int ToolSeed = 20261223;
+    public int ToolSeedOrGiven => Seed ?? ToolSeed;
     public int? Frames { get; init; }
     public float? Seconds { get; init; }
     public string? Screenshot { get; init; }
@@ -25,8 +29,8 @@ public sealed record GameOptions
     /// <summary>Shows the debug buttons of the battle screen.</summary>
     public bool Debug { get; init; }
     public bool CheckContent { get; init; }
-    /// <summary>Simulate every level and write the balance report.</summary>
-    public bool Balance { get; init; }
+    /// <summary>A content pack folder (holding Config/*.json) read on top of the game's tables and the data folder's packs.</summary>
+    public string? ContentDir { get; init; }
     public int BalanceRuns { get; init; } = 6;
     /// <summary>Only the first N levels (a quick look).</summary>
     public int? BalanceLevels { get; init; }
@@ -40,6 +44,10 @@ public sealed record GameOptions
     public CardPolicy Policy { get; init; } = CardPolicy.Greedy;
     /// <summary>Autoplay stops on the home screen after this many won levels.</summary>
     public int? AutoplayLevels { get; init; }
+    /// <summary>Info and debug lines on the console too, and debug lines (save dumps) in the log file.</summary>
+    public bool Verbose { get; init; }
+    public LogLevel ConsoleLevel => Verbose ? LogLevel.Debug : LogLevel.Warning;
+    public LogLevel LogFileLevel => Verbose ? LogLevel.Debug : LogLevel.Info;
 
     public const string Usage = """
         wavewarden — a portrait wave-defence battler
@@ -51,7 +59,8 @@ public sealed record GameOptions
                               ~/Library/Application Support/Wavewarden on macOS,
                               $XDG_DATA_HOME/wavewarden or ~/.local/share/wavewarden elsewhere)
           --headless          run without a window (fixed 1/60 s frames, as fast as possible)
-          --seed N            seed of the game's random generator (default 20261223)
+          --seed N            seed of the game's random generator (default: drawn once
+                              per install and kept in the preferences; 20261223 for the balance tool)
           --frames N          stop after N frames
           --seconds S         stop after S seconds of unscaled game time
           --screenshot FILE   write the last frame as PNG (window mode)
@@ -62,20 +71,18 @@ public sealed record GameOptions
           --heroes N          heroes in the battle demo (default 12)
           --monsters N        monsters in the battle demo (default 12)
           --debug             show the debug buttons on the battle screen
-          --check-content     load and check every configuration table, print each problem,
-                              exit 1 when there is any (0 and a summary when none)
-          --balance           play every level headless with both card policies and write
-                              report.md, report.csv and winrate.png (default: docs/balance)
-          --balance-runs N    runs per level and policy (default 6)
-          --balance-levels N  only the first N levels
-          --balance-from N    start playing at level N (the deck still earns the levels before)
-          --balance-out DIR   folder of the balance report
-          --balance-gold F    share of the expected rewards spent on hero levels
-                              (default 1; 0 = no upgrades)
+          --check-content     load and check every configuration table (with the content packs),
+                              print each problem, exit 1 when there is any (0 and a summary when none)
+          --content DIR       read the content pack in DIR (DIR/Config/*.json) on top of the
+                              game's tables and the packs in the data folder's packs/
+          --balance-*         options of the balance tool: see
+                              dotnet run --project tools/Balance -- --help
           --autoplay          the game plays itself by clicking its own screens (paced like a
                               player in the window, as fast as possible with --headless)
           --policy NAME       autoplay's card choice: greedy (default) or random
-          --autoplay-levels N stop on the home screen after N won levels
+          --autoplay-levels N stop on the home screen after N won levels (with --autoplay)
+          --verbose           print every log line, not only warnings and errors, and keep
+                              the debug lines (whole save files) in the log
           --version           print the game's version
           --crash-test        raise an error after 60 frames (to try the crash screen and report)
           --help              show this text
@@ -99,11 +106,11 @@ public sealed record GameOptions
                 "--screenshot" => o with { Screenshot = Value() },
                 "--log" => o with { LogFile = Value() },
                 "--check-content" => o with { CheckContent = true },
+                "--content" => o with { ContentDir = Value() },
                 "--scene" => o with { Scene = Value() },
                 "--heroes" => o with { Heroes = ParsePositiveInt(a, Value()) },
                 "--monsters" => o with { Monsters = ParsePositiveInt(a, Value()) },
                 "--debug" => o with { Debug = true },
-                "--balance" => o with { Balance = true },
                 "--balance-runs" => o with { BalanceRuns = ParsePositiveInt(a, Value()) },
                 "--balance-levels" => o with { BalanceLevels = ParsePositiveInt(a, Value()) },
                 "--balance-from" => o with { BalanceFrom = ParsePositiveInt(a, Value()) },
@@ -112,13 +119,45 @@ public sealed record GameOptions
                 "--autoplay" => o with { Autoplay = true },
                 "--policy" => o with { Policy = ParsePolicy(a, Value()) },
                 "--autoplay-levels" => o with { AutoplayLevels = ParsePositiveInt(a, Value()) },
+                "--verbose" => o with { Verbose = true },
                 "--version" => o with { Version = true },
                 "--crash-test" => o with { CrashTest = true },
                 "--help" or "-h" => o with { Help = true },
                 _ => throw new ArgumentException($"Unknown option '{a}' (see --help)"),
             };
         }
+        if (o.AutoplayLevels is not null && !o.Autoplay) throw new ArgumentException("--autoplay-levels needs --autoplay");
+        if (o.Screenshot is not null && o.Headless) throw new ArgumentException("--screenshot needs the window: leave out --headless (under xvfb-run when there is no display)");
         return o;
+    }
+
+    /// <summary>
+    /// Parses a program's arguments: none, with the exit code, when they are bad (2, the message on
+    /// standard error) or ask for help (0, <paramref name="usage"/> printed).
+    /// </summary>
+    public static GameOptions? ParseForEntry(IReadOnlyList<string> args, string usage, out int exitCode)
+    {
+        exitCode = 0;
+        try
+        {
+            var options = Parse(args);
+            if (!options.Help) return options;
+            Console.WriteLine(usage);
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            exitCode = 2;
+        }
+        return null;
+    }
+
+    /// <summary>The content packs to read: the data folder's, then the one given with --content.</summary>
+    public IReadOnlyList<ContentPack> ContentPacks(string dataFolder)
+    {
+        var packs = ContentPack.InDataFolder(dataFolder).ToList();
+        if (ContentDir is not null) packs.Add(ContentPack.FromFolder(ContentDir));
+        return packs;
     }
 
     private static int ParseInt(string name, string text) =>

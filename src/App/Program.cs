@@ -1,23 +1,7 @@
+using System.Runtime.InteropServices;
 using Wavewarden.App;
 
-var console = new ConsoleLogSink();
-Log.AddSink(console);
-
-GameOptions options;
-try
-{
-    options = GameOptions.Parse(args);
-}
-catch (ArgumentException e)
-{
-    Console.Error.WriteLine(e.Message);
-    return 2;
-}
-if (options.Help)
-{
-    Console.WriteLine(GameOptions.Usage);
-    return 0;
-}
+if (GameOptions.ParseForEntry(args, GameOptions.Usage, out int exitCode) is not { } options) return exitCode;
 if (options.Version)
 {
     Console.WriteLine($"wavewarden {GameVersion.Current}");
@@ -28,13 +12,23 @@ if (UIFonts.MissingFaces(UIStyle.Fonts.TitlePath) is { Count: > 0 } missing)
     Console.Error.WriteLine($"wavewarden: the font {missing[0]} is missing or damaged; reinstall the game");
     return 2;
 }
-if (options.CheckContent) return ContentCheck.Run(Console.Out);
-if (options.Balance)
+var console = new ConsoleLogSink { MinimumLevel = options.ConsoleLevel };
+Log.AddSink(console);
+if (options.CheckContent)
 {
-    // The game log of thousands of runs would drown the figures; it goes to the run's log file.
-    Log.RemoveSink(console);
-    return Wavewarden.App.Balance.BalanceRunner.Run(options, Console.Out);
+    if (options.DataDir is not null) DataFolder.Override(options.DataDir);
+    return ContentCheck.Run(Console.Out, options.ContentPacks(DataFolder.path));
 }
+if (LaunchCheck.Problem(options, LaunchCheck.DisplayAvailable()) is { } problem)
+{
+    Console.Error.WriteLine(problem);
+    return 2;
+}
+
+// Ctrl+C and a polite kill end the game as the close button does: after the frame, with the exit
+// save. A second one while that runs is not held back.
+using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitAfterFrame);
+using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitAfterFrame);
 
 var recent = new RecentLogSink();
 Log.AddSink(recent);
@@ -52,6 +46,17 @@ try
     }
     return 0;
 }
+catch (ContentRejectedException e)
+{
+    // The message names every file, record and column; a stack trace would only bury it.
+    Console.Error.WriteLine(e.Message);
+    if (!options.Headless)
+    {
+        using var window = new RaylibPlatform();
+        LastScreen.Show(window, "The content has problems", ContentLines(e.report), options.Screenshot);
+    }
+    return 1;
+}
 catch (NewerSaveException e)
 {
     Console.Error.WriteLine("wavewarden: " + e.Message);
@@ -65,7 +70,7 @@ catch (NewerSaveException e)
 catch (Exception e)
 {
     Log.Error(e);
-    var report = CrashReport.Write(e, options, recent);
+    var report = CrashReport.Write(e, options, host?.Seed ?? options.Seed ?? 0, recent);
     if (host is { Platform.IsHeadless: false } && !host.Platform.QuitRequested)
     {
         var where = report is null ? "The report could not be written; the log has the details." : $"A report was written to {report}.";
@@ -81,4 +86,21 @@ catch (Exception e)
 finally
 {
     host?.Dispose();
+}
+
+// The first problems, as many as the last screen holds, and where the rest are.
+static string[] ContentLines(ContentReport report)
+{
+    const int Shown = 6;
+    var lines = report.problems.Take(Shown).Select(p => p.ToString()).ToList();
+    if (report.problems.Count > Shown) lines.Add($"... and {report.problems.Count - Shown} more: run with --check-content to see them all.");
+    lines.Add(report.packs.Count > 0 ? "Fix or remove the pack named above; nothing was saved or changed." : "Nothing was saved or changed.");
+    return lines.ToArray();
+}
+
+static void QuitAfterFrame(PosixSignalContext signal)
+{
+    if (Application.quitRequested) return;
+    signal.Cancel = true;
+    Application.Quit();
 }

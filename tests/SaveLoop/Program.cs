@@ -14,7 +14,9 @@ if (args.Length != 3)
     return 2;
 }
 Resources.contentRoot = args[1];
-using var host = GameHost.Start(new GameOptions { Headless = true, DataDir = args[0], LogFile = args[2] });
+// The model tables are a few rows, not a whole game; only each file is checked.
+GameContent.checkAcrossTables = false;
+using var host = GameHost.Start(new GameOptions { Headless = true, Seed = GameOptions.ToolSeed, DataDir = args[0], LogFile = args[2] });
 var user = host.Root.context!.user!;
 int marker = user.gameFightData!._fightExp;
 Console.Out.WriteLine($"ready {marker}");

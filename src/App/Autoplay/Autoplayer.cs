@@ -131,8 +131,8 @@ public sealed class Autoplayer
         _results.Add(result);
         _level = null;
         player.OnSettlement();
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "autoplay: level {0} {1}, {2} hearts left ({3} waves, {4:0} s)",
-            result.chapterId, won ? "won" : "lost", hearts, result.waves, result.gameSeconds));
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "autoplay: level {0} {1}, {2} left ({3}, {4:0} s)",
+            result.chapterId, won ? "won" : "lost", Utils.Plural(hearts, "heart"), Utils.Plural(result.waves, "wave"), result.gameSeconds));
     }
 
     private void Fail(string why)

@@ -9,12 +9,29 @@ public sealed record LevelRow(int chapterId, string name, CardPolicy policy, int
     float heartsLeft, float goldEarned, long upgradeGoldNeeded, float deckLevel, float difficulty, int timeouts);
 
 /// <summary>
-/// The balance tool: every chapter level played several times per card policy under the
-/// progression model, then the report (CSV, Markdown) and the win-rate chart.
+/// The balance tool's runs (the tool itself is tools/Balance): every chapter level played several
+/// times per card policy under the progression model, then the report (CSV, Markdown) and the
+/// win-rate chart, which the tool draws.
 /// </summary>
 public static class BalanceRunner
 {
-    public static int Run(GameOptions options, TextWriter output)
+    public const string Command = "dotnet run -c Release --project tools/Balance --";
+
+    public const string Usage = $$"""
+        {{Command}} [options]: plays every level headless with both card policies and writes
+        report.md, report.csv and winrate.png (default: docs/balance)
+
+          --balance-runs N    runs per level and policy (default 6)
+          --balance-levels N  only the first N levels
+          --balance-from N    start playing at level N (the deck still earns the levels before)
+          --balance-out DIR   folder of the balance report
+          --balance-gold F    share of the expected rewards spent on hero levels
+                              (default 1; 0 = no upgrades)
+          --seed N            seed of the runs (default 20261223)
+          --redraw            only draw winrate.png again from the folder's report.csv
+        """;
+
+    public static int Run(GameOptions options, TextWriter output, Action<string, IReadOnlyList<LevelRow>> writeChart)
     {
         string dir = options.BalanceOut ?? Path.Combine("docs", "balance");
         Directory.CreateDirectory(dir);
@@ -24,7 +41,7 @@ public static class BalanceRunner
         int runsPlayed = 0;
         // The tables and the deck of a fresh game; every run then gets a fresh game of its own, since
         // a world reused across runs carries state from one run into the next.
-        var tables = new LevelSimulator(options.Seed);
+        var tables = new LevelSimulator(options.ToolSeedOrGiven);
         var levelsToPlay = tables.context.dataSys.chapterDatas.Values.ToList();
         var deck = tables.deckIds;
         foreach (var policy in new[] { CardPolicy.Random, CardPolicy.Greedy })
@@ -42,7 +59,7 @@ public static class BalanceRunner
                     var runs = new List<LevelRun>();
                     for (int i = 0; i < options.BalanceRuns; i++)
                     {
-                        var run = LevelSimulator.RunFresh(chapter.id, policy, options.Seed + chapter.id * 100 + i, progression.levels);
+                        var run = LevelSimulator.RunFresh(chapter.id, policy, options.ToolSeedOrGiven + chapter.id * 100 + i, progression.levels);
                         runs.Add(run);
                         frames += run.frames;
                         runsPlayed++;
@@ -60,11 +77,11 @@ public static class BalanceRunner
         clock.Stop();
         double gameSeconds = frames / 60.0;
         var speed = new SpeedFigure(runsPlayed, gameSeconds, clock.Elapsed.TotalSeconds);
-        var chapterRun = MeasureChapterRun(options.Seed);
+        var chapterRun = MeasureChapterRun(options.ToolSeedOrGiven);
         tables.Dispose();
         File.WriteAllText(Path.Combine(dir, "report.csv"), Csv(rows));
         File.WriteAllText(Path.Combine(dir, "report.md"), Markdown(rows, options, speed, chapterRun));
-        WinRateChart.Write(Path.Combine(dir, "winrate.png"), rows);
+        writeChart(Path.Combine(dir, "winrate.png"), rows);
         output.WriteLine($"{runsPlayed} runs, {gameSeconds:0} s of game time in {clock.Elapsed.TotalSeconds:0.0} s ({speed.factor:0}x real time); report in {dir}");
         return 0;
     }
@@ -125,7 +142,7 @@ public static class BalanceRunner
         var sb = new StringBuilder();
         sb.AppendLine("# Balance report");
         sb.AppendLine();
-        sb.AppendLine($"Written by `wavewarden --balance --balance-runs {options.BalanceRuns} --balance-gold {F(options.BalanceGold, "0.##")} --seed {options.Seed}`: every level played " +
+        sb.AppendLine($"Written by `{Command} --balance-runs {options.BalanceRuns} --balance-gold {F(options.BalanceGold, "0.##")} --seed {options.ToolSeedOrGiven}`: every level played " +
             $"{options.BalanceRuns} times per card policy by the real battle code headless (world, role manager, actors, skills, bullets, tables).");
         sb.AppendLine(options.BalanceGold > 0
             ? $"The deck is the starting deck, levelled by the expected player: after each level it gets {options.BalanceGold * 100:0} % of what one flawless first clear " +
@@ -144,7 +161,7 @@ public static class BalanceRunner
         sb.AppendLine();
         sb.AppendLine("![win rate per level](winrate.png)");
         sb.AppendLine();
-        sb.AppendLine("Chart: green = greedy, orange = random (win rate, 0–100 %), grey = difficulty (from 0 at the bottom to the whole number the legend names at the top); thin marks split the chapters.");
+        sb.AppendLine("Chart: green = greedy, orange = random (win rate, left axis), grey = difficulty (right axis); dashed marks split the chapters.");
         sb.AppendLine();
         foreach (var policy in new[] { CardPolicy.Greedy, CardPolicy.Random })
         {

@@ -21,10 +21,13 @@ public static class Application
     /// <summary>Raised once when the app is about to quit.</summary>
     public static event Action? quitting;
 
-    /// <summary>Set by <see cref="Quit"/>; the host stops after the current frame.</summary>
-    public static bool quitRequested { get; private set; }
+    // Volatile: a signal handler on another thread asks for the quit.
+    private static volatile bool s_quitRequested;
 
-    public static void Quit() => quitRequested = true;
+    /// <summary>Set by <see cref="Quit"/> (from any thread); the host stops after the current frame.</summary>
+    public static bool quitRequested => s_quitRequested;
+
+    public static void Quit() => s_quitRequested = true;
 
     public static void NotifyPause(bool paused)
     {
@@ -42,7 +45,7 @@ public static class Application
 
     internal static void Reset()
     {
-        isPaused = isQuitting = quitRequested = false;
+        isPaused = isQuitting = s_quitRequested = false;
         pauseChanged = null;
         quitting = null;
     }

@@ -4,7 +4,8 @@ using System.Runtime.CompilerServices;
 
 namespace Wavewarden.Engine;
 
-public enum LogLevel { Info, Warning, Error }
+/// <summary>Debug lines (whole save dumps, long answers) are for a developer who asks for them.</summary>
+public enum LogLevel { Debug, Info, Warning, Error }
 
 public readonly record struct LogEntry(LogLevel Level, string Message, int Frame);
 
@@ -34,11 +35,28 @@ public static class Log
     /// <summary>True when some sink records lines of <paramref name="level"/>.</summary>
     public static bool IsEnabled(LogLevel level) => level >= s_lowest;
 
+    public static void Debug(string message) => Write(LogLevel.Debug, message);
     public static void Info(string message) => Write(LogLevel.Info, message);
     public static void Info(ref InfoMessage message)
     {
         if (message.enabled) Write(LogLevel.Info, message.ToStringAndClear());
     }
+    /// <summary>Longest start of a long text in an info line; the whole text is a debug line.</summary>
+    public const int LongTextHead = 160;
+
+    /// <summary>
+    /// A text that may be long (a save file, a server answer): whole, followed by
+    /// <paramref name="debugTail"/>, when debug lines are recorded; otherwise only its first
+    /// <see cref="LongTextHead"/> characters as info, so the log does not fill with dumps.
+    /// </summary>
+    public static void LongText(string label, string text, Func<string>? debugTail = null)
+    {
+        if (IsEnabled(LogLevel.Debug)) Debug(label + text + debugTail?.Invoke());
+        else if (!IsEnabled(LogLevel.Info)) return;
+        else if (text.Length <= LongTextHead) Info(label + text);
+        else Info($"{label}{text.AsSpan(0, LongTextHead)}… ({text.Length} characters)");
+    }
+
     public static void Warning(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
     public static void Error(Exception error) => Write(LogLevel.Error, error.ToString());
@@ -97,7 +115,7 @@ internal static class LogLine
 {
     public static void Write(TextWriter writer, in LogEntry entry)
     {
-        var label = entry.Level switch { LogLevel.Warning => "] WARN  ", LogLevel.Error => "] ERROR ", _ => "] INFO  " };
+        var label = entry.Level switch { LogLevel.Warning => "] WARN  ", LogLevel.Error => "] ERROR ", LogLevel.Debug => "] DEBUG ", _ => "] INFO  " };
         var newLine = writer.NewLine;
         var buffer = ArrayPool<char>.Shared.Rent(1 + 11 + label.Length + entry.Message.Length + newLine.Length);
         try
@@ -119,30 +137,112 @@ internal static class LogLine
     }
 }
 
+/// <summary>
+/// The console: every line goes to standard error (standard output is left to what a command
+/// prints), by default only warnings and errors.
+/// </summary>
 public sealed class ConsoleLogSink : ILogSink
 {
-    public LogLevel MinimumLevel { get; init; } = LogLevel.Info;
+    public LogLevel MinimumLevel { get; init; } = LogLevel.Warning;
 
-    public void Write(in LogEntry entry) => LogLine.Write(entry.Level == LogLevel.Error ? Console.Error : Console.Out, entry);
+    public void Write(in LogEntry entry) => LogLine.Write(Console.Error, entry);
 }
 
-/// <summary>Appends every entry to a text file; flushed per line so a crash keeps the tail.</summary>
+/// <summary>
+/// Appends every entry to a text file, flushed per line so a crash keeps the tail. At
+/// <see cref="MaxBytes"/> the file is renamed to "file.1" (older ones to ".2" … up to
+/// <see cref="KeptFiles"/>) and a new one begun. A log file that cannot be opened or written
+/// (read-only folder, full disk) is not worth stopping the game for: the sink says so once on
+/// standard error and writes there instead.
+/// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
-    private readonly StreamWriter _writer;
+    public const long DefaultMaxBytes = 4L * 1024 * 1024;
+    public const int DefaultKeptFiles = 3;
 
-    public FileLogSink(string path)
+    private readonly string _path;
+    private FileStream? _stream;
+    private TextWriter _writer = Console.Error;
+
+    public FileLogSink(string path, long maxBytes = DefaultMaxBytes, int keptFiles = DefaultKeptFiles)
     {
-        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        _writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+        _path = Path.GetFullPath(path);
+        MaxBytes = maxBytes;
+        KeptFiles = keptFiles;
+        try
+        {
+            var dir = Path.GetDirectoryName(_path);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            _writer = Open();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            FallBackToStandardError("opened", e);
+        }
     }
 
+    /// <summary>False once the log goes to standard error in place of the file.</summary>
+    public bool WritesFile => _stream is not null;
+    public long MaxBytes { get; }
+    public int KeptFiles { get; }
     public LogLevel MinimumLevel { get; init; } = LogLevel.Info;
+    /// <summary>Entries from this level up already reach standard error through the console; the fallback does not repeat them.</summary>
+    public LogLevel ConsoleShows { get; init; } = LogLevel.Warning;
 
-    public void Write(in LogEntry entry) => LogLine.Write(_writer, entry);
+    private StreamWriter Open()
+    {
+        _stream = new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.Read);
+        return new StreamWriter(_stream) { AutoFlush = true };
+    }
 
-    public void Dispose() => _writer.Dispose();
+    public void Write(in LogEntry entry)
+    {
+        if (_stream is null)
+        {
+            WriteFallback(entry);
+            return;
+        }
+        try
+        {
+            LogLine.Write(_writer, entry);
+            if (_stream.Length >= MaxBytes) Rotate();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            FallBackToStandardError("written", e);
+            WriteFallback(entry);
+        }
+    }
+
+    private void WriteFallback(in LogEntry entry)
+    {
+        if (entry.Level < ConsoleShows) LogLine.Write(_writer, entry);
+    }
+
+    private void Rotate()
+    {
+        Close();
+        LineFile.Rotate(_path, KeptFiles);
+        _writer = Open();
+    }
+
+    private void FallBackToStandardError(string failed, Exception e)
+    {
+        Close();
+        _writer = Console.Error;
+        LogLine.Write(_writer, new LogEntry(LogLevel.Warning, $"The log file {_path} cannot be {failed} ({e.Message}); logging to standard error", Time.frameCount));
+    }
+
+    private void Close()
+    {
+        if (_stream is null) return;
+        // The stream may hold a line the disk refused; it is given up, not retried.
+        try { _writer.Dispose(); }
+        catch (IOException) { }
+        _stream = null;
+    }
+
+    public void Dispose() => Close();
 }
 
 /// <summary>Keeps entries in memory so tests can read what was logged.</summary>

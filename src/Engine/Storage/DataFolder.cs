@@ -14,7 +14,14 @@ public static class DataFolder
         get
         {
             s_path ??= DefaultPath();
-            Directory.CreateDirectory(s_path);
+            try
+            {
+                Directory.CreateDirectory(s_path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A read-only place still lets the game play; each write reports its own failure.
+            }
             return s_path;
         }
     }

@@ -56,10 +56,18 @@ public static class PlayerPrefs
 
     public static void DeleteAll() { Values.Clear(); Save(); }
 
+    /// <summary>Writes the values; a disk that refuses (read-only, full) is logged and the values live on in memory.</summary>
     public static void Save()
     {
         var json = JsonSerializer.Serialize(Values, new JsonSerializerOptions { WriteIndented = true });
-        AtomicFile.WriteAllText(FilePath, json);
+        try
+        {
+            AtomicFile.WriteAllText(FilePath, json);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Stored preferences could not be saved: {e.Message}");
+        }
     }
 
     /// <summary>Forgets the cached values (the next read goes to the file again).</summary>

@@ -30,6 +30,7 @@ public static class IconArt
         ("helmet", Helmet),
         ("bag", Bag),
         ("card", Card),
+        ("ad", Ad),
         ("heart", Heart),
         ("sword", c => Blade(c, new(24, 104), new(104, 24))),
         ("target", Target),
@@ -55,6 +56,8 @@ public static class IconArt
     public static Sprite HelmetIcon => Get("helmet");
     public static Sprite BagIcon => Get("bag");
     public static Sprite CardIcon => Get("card");
+    /// <summary>The mark of a button that plays an advertisement: a screen with a play sign.</summary>
+    public static Sprite AdIcon => Get("ad");
 
     /// <summary>The icon by name, painted and registered the first time it is asked for.</summary>
     public static Sprite Get(string name)
@@ -277,6 +280,16 @@ public static class IconArt
         Span<Vector2> face = stackalloc Vector2[] { new(50, 20), new(98, 20), new(98, 106), new(50, 106) };
         c.Polygon(face, Hex("#F2C14E"));
         Star(c, 74, 62, 18, 8, Hex("#6E4511"));
+    }
+
+    private static void Ad(PixelCanvas c)
+    {
+        Span<Vector2> rim = stackalloc Vector2[] { new(10, 24), new(118, 24), new(118, 104), new(10, 104) };
+        c.Polygon(rim, Hex("#4A120B"));
+        Span<Vector2> body = stackalloc Vector2[] { new(17, 31), new(111, 31), new(111, 97), new(17, 97) };
+        c.Polygon(body, Hex("#E0573F"));
+        Span<Vector2> play = stackalloc Vector2[] { new(50, 42), new(86, 64), new(50, 86) };
+        c.Polygon(play, Color.white);
     }
 
     private static void Heart(PixelCanvas c)

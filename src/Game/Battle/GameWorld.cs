@@ -98,6 +98,9 @@ public sealed class GameWorld : XSystem
         EventCenter.RemoveListener(EventCenterType.FightStart, BeginFight);
     }
 
+    /// <summary>The seed the current chapter run plays from (drawn at its reset).</summary>
+    public int runSeed { get; private set; }
+
     /// <summary>A new battle model with the chapter's hearts: the player's lives and the wins the chapter needs.</summary>
     public void ResetFightMode()
     {
@@ -113,6 +116,11 @@ public sealed class GameWorld : XSystem
     public void reset()
     {
         var user = userInfo;
+        // Each run plays from a seed of its own, drawn from the game's stream: with the player's
+        // choices, that seed alone plays the run again.
+        runSeed = GameRandom.Shared.Range(1, int.MaxValue);
+        GameRandom.InitState(runSeed);
+        Log.Info($"Run seed {runSeed} (level {user.chapterId})");
         ResetFightMode();
         _gameStage = GameStage.FormationStage;
         _roleMgr.reset();

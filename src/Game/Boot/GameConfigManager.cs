@@ -149,7 +149,7 @@ public sealed class GameConfigManager : Behaviour, IInitializable
             Log.Error("请求失败:" + e.Message);
             return;
         }
-        Log.Info("请求结果为==》" + text);
+        Log.LongText("请求结果为==》", text);
         ApplyServerAnswer(text);
     }
 
@@ -177,8 +177,8 @@ public sealed class GameConfigManager : Behaviour, IInitializable
             return;
         }
         var json = decrypted[brace..];
-        Log.Info("解析出来的 JSON: " + json);
-        Log.Info("解密内容:" + json);
+        Log.LongText("解析出来的 JSON: ", json);
+        Log.LongText("解密内容:", json);
     }
 
     /// <summary>

@@ -25,7 +25,9 @@ public static class DevScenes
         [BattleScreensScene.FullFormation] = new(standalone: false, BattleScreensScene.Opener(BattleScreensScene.FullFormation)),
         [BattleScreensScene.Boss] = new(standalone: false, BattleScreensScene.Opener(BattleScreensScene.Boss)),
         [HomeScenes.Home] = new(standalone: false, HomeScenes.OpenHome),
+        [HomeScenes.PowerRefill] = new(standalone: false, HomeScenes.OpenPowerRefill),
         [HomeScenes.Heroes] = new(standalone: false, HomeScenes.OpenHeroes),
+        [HomeScenes.MythicHero] = new(standalone: false, HomeScenes.OpenMythicHero),
         [HomeScenes.Collection] = new(standalone: false, HomeScenes.OpenCollection),
         [HomeScenes.Shop] = new(standalone: false, HomeScenes.OpenShop),
         [HomeScenes.ChapterReward] = new(standalone: false, HomeScenes.OpenChapterReward),
@@ -39,11 +41,14 @@ public static class DevScenes
     /// <summary>Whether the scene is built instead of the game (an unknown name is not).</summary>
     public static bool IsStandalone(string name) => s_scenes.TryGetValue(name, out var e) && e.standalone;
 
+    /// <summary>Why the name cannot be opened (it is unknown; the known ones are listed), or none.</summary>
+    public static string? Problem(string name) =>
+        Exists(name) ? null : $"Unknown scene '{name}' (known: {string.Join(", ", names)})";
+
     /// <summary>Opens the scene; an unknown name is an error that lists the known ones.</summary>
     public static void Open(string name)
     {
-        if (!s_scenes.TryGetValue(name, out var entry))
-            throw new ArgumentException($"Unknown scene '{name}' (known: {string.Join(", ", names)})", nameof(name));
+        if (!s_scenes.TryGetValue(name, out var entry)) throw new ArgumentException(Problem(name), nameof(name));
         entry.open();
     }
 }

@@ -13,6 +13,11 @@ public static class Utils
             span.Days * 24L + span.Hours, span.Minutes, span.Seconds);
     }
 
+    /// <summary>A count with its noun, singular for one ("1 heart", "3 hearts"); the noun takes a plain "s".</summary>
+    public static string Plural(string count, string noun) => count + " " + noun + (count == "1" ? "" : "s");
+
+    public static string Plural(int count, string noun) => Plural(count.ToString(System.Globalization.CultureInfo.InvariantCulture), noun);
+
     /// <summary>A uniform index below <paramref name="listCount"/>; the 0.99999 factor keeps a draw of exactly 1 in range.</summary>
     public static int GetRandomIndex(int listCount)
     {

@@ -20,7 +20,7 @@ public sealed class XContext
     {
         _root = root;
         _camera = root.transform.Find("Camera")?.gameObject.GetComponent<Camera>();
-        _dataSys = new DataSystem();
+        _dataSys = GameContent.TakeChecked() ?? new DataSystem();
         _audioSys = new AudioSystem();
         _accountSys = new AccountSystem();
         _uiSys = new UISystem();

@@ -3,6 +3,25 @@ namespace Wavewarden;
 /// <summary>The configuration tables and their lookups.</summary>
 public class DataSystem : DataSystemBase
 {
+    /// <summary>The content packs these tables were read with, and what each changed (for the settings view).</summary>
+    public IReadOnlyList<ActivePack> activePacks { get; private set; } = Array.Empty<ActivePack>();
+
+    /// <summary>Reads and checks the tables with the packs on top; throws <see cref="ContentRejectedException"/> when anything is wrong.</summary>
+    public ContentReport loadChecked(IReadOnlyList<ContentPack> packs)
+    {
+        var report = ContentChecker.Load(this, packs, GameContent.checkAcrossTables);
+        if (!report.ok) throw new ContentRejectedException(report);
+        activePacks = report.packs;
+        foreach (var warning in report.warnings) Log.Warning(warning.ToString());
+        Log.Info(report.summary);
+        return report;
+    }
+
+    protected override void _onInit()
+    {
+        if (!isLoaded) loadChecked(GameContent.packs);
+    }
+
     public GlobalData getGlobalData() => globalDatas[1];
     public HeroData getHeroDataById(int id) => heroDatas[id];
     public ItemData getItemDataById(int id) => itemDatas[id];

@@ -13,6 +13,7 @@ public sealed class AccountSystem : XSystem
 
     private readonly int _uid = 0;
     private readonly UserModel _user = new();
+    private SaveFailureNotice? _saveFailureNotice;
 
     public int uid => _uid;
     public UserModel user => _user;
@@ -20,7 +21,9 @@ public sealed class AccountSystem : XSystem
     /// <summary>The save folder of the account: "GameData0" in the data folder.</summary>
     public string gameDataDir => GameDataDir(uid);
 
-    public static string GameDataDir(int uid) => Path.Combine(DataFolder.path, string.Format("GameData{0}", uid));
+    public static string GameDataDir(int uid) => Path.Combine(DataFolder.path, SaveFolderName(uid));
+
+    public static string SaveFolderName(int uid) => string.Format("GameData{0}", uid);
 
     /// <summary>
     /// Answers whether the fight panel waits for a dragged block to be confirmed; the fight panel
@@ -28,8 +31,13 @@ public sealed class AccountSystem : XSystem
     /// </summary>
     public Func<bool>? fightPanelBlockSettingMode { get; set; }
 
+    /// <summary>Whether the player was told this session that progress cannot be saved.</summary>
+    public bool toldSaveFailure => _saveFailureNotice?.told == true;
+
     protected override void _onInit()
     {
+        _saveFailureNotice = new SaveFailureNotice(this, () => IsShown(context.uiSys, MenuPanel) || IsShown(context.uiSys, FightPanel));
+        _saveFailureNotice.Attach();
         if (Directory.Exists(gameDataDir))
         {
             _user.init();
@@ -37,7 +45,7 @@ public sealed class AccountSystem : XSystem
         }
         else
         {
-            Directory.CreateDirectory(gameDataDir);
+            CreateSaveFolder();
             _user.initNewUser();
             Log.Info("初始化新存档");
         }
@@ -45,8 +53,22 @@ public sealed class AccountSystem : XSystem
         Application.quitting += _appQuitting;
     }
 
+    private void CreateSaveFolder()
+    {
+        try
+        {
+            Directory.CreateDirectory(gameDataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The new player still plays; each save that fails says so (and the player is told once).
+            Log.Error($"The save folder {gameDataDir} cannot be created: {e.Message}");
+        }
+    }
+
     public override void dispose()
     {
+        _saveFailureNotice?.Detach();
         Application.quitting -= _appQuitting;
         base.dispose();
     }

@@ -7,6 +7,10 @@ public partial class ChapterRewardModel : ModelBase
     [Persist] public Dictionary<int, bool>? rewardHasClaimed = new();
     [Persist] public Dictionary<int, bool>? unlockHeroPlayAniState = new();
     [Persist] public List<int>? claimRewardsChapter = new();
+    /// <summary>The current milestone's reward as rolled when it was first shown, so the claim grants what the tray showed.</summary>
+    [Persist] public List<ItemModel>? currentRewardRoll;
+    /// <summary>The milestone <see cref="currentRewardRoll"/> was rolled for.</summary>
+    [Persist] public int currentRewardRollChapterId;
 
     /// <summary>A new player's record: the first claim is the current chapter, every chapter unclaimed.</summary>
     public void Init()
@@ -70,6 +74,21 @@ public partial class ChapterRewardModel : ModelBase
         return heroes;
     }
 
+    /// <summary>
+    /// The current milestone's reward: rolled once, the first time it is asked for, and kept (also
+    /// across a restart) until the milestone is claimed.
+    /// </summary>
+    public List<ItemModel> CurrentRewardRoll(RewardData reward)
+    {
+        if (currentRewardRoll is null || currentRewardRollChapterId != currentRewardChapterId)
+        {
+            currentRewardRoll = reward.GetRandomRewardResult(user!.heroInfo.CheckIsUnlock).ConvertAll(r => new ItemModel(r.itemData.id, r.count));
+            currentRewardRollChapterId = currentRewardChapterId;
+            save();
+        }
+        return currentRewardRoll;
+    }
+
     public bool CurrentRewardHasClaimed() => rewardHasClaimed?.GetValueOrDefault(currentRewardChapterId) == true;
 
     /// <summary>Marks the current milestone claimed and moves on when the table has a next chapter.</summary>
@@ -78,6 +97,7 @@ public partial class ChapterRewardModel : ModelBase
         rewardHasClaimed ??= new();
         rewardHasClaimed[currentRewardChapterId] = true;
         if (rewardHasClaimed.ContainsKey(currentRewardChapterId + 1)) currentRewardChapterId += 1;
+        currentRewardRoll = null;
     }
 
     /// <summary>True once the last milestone has been claimed.</summary>

@@ -11,6 +11,17 @@ public partial class HeroModel
     /// <summary>True at the top level: the tables have no row for the next one, so there is nothing to buy.</summary>
     public bool isMaxLevel => heroData.getLevelData(level + 1) is null;
 
+    /// <summary>
+    /// How many of an item the next upgrade that asks for it needs, from the current level up
+    /// (the early levels ask for other items); 0 when no level to come asks for it.
+    /// </summary>
+    public int NextNeedOf(int itemId)
+    {
+        for (int lv = level; heroData.getLevelData(lv + 1) is not null; lv++)
+            if (heroData.getLevelData(lv) is { } row && row.needItemID == itemId && row.upgradeNeedItemCount > 0) return row.upgradeNeedItemCount;
+        return 0;
+    }
+
     public string? resName => heroData.resName;
 
     public int maxLifeCurrent => (int)MathF.Round(lvData.maxLife * (1 + (additive?.additiveLife ?? 0f)), MidpointRounding.ToEven);

@@ -5,7 +5,8 @@ public partial class UserHeroModel
 {
     /// <summary>
     /// Brings the lists in line with the hero table: heroes of chapters not yet reached are
-    /// locked, the others available; a hero that moves keeps its object and level. The deck is not touched.
+    /// locked, the others available; a hero that moves keeps its object and level. The deck then
+    /// holds the collection's own objects (<see cref="ShareDeckWithCollection"/>).
     /// </summary>
     public void InitHeroList()
     {
@@ -41,7 +42,21 @@ public partial class UserHeroModel
                 }
             }
         }
+        ShareDeckWithCollection();
     }
+
+    /// <summary>
+    /// Puts the collection's object of each deck hero into the deck, so an upgrade shows in the deck
+    /// and is saved with it. The collection's level counts: upgrades are made on it, and saves made
+    /// before the deck shared its objects kept the deck at the level the hero joined it.
+    /// </summary>
+    public void ShareDeckWithCollection()
+    {
+        for (int i = 0; i < deployedList.Count; i++)
+            if (getHero(deployedList[i].id) is { } own) deployedList[i] = own;
+    }
+
+    protected internal override void _onLoaded() => ShareDeckWithCollection();
 
     /// <summary>A deployed hero of the rarity, chosen uniformly; none when there is none.</summary>
     public HeroModel? getRandomHero(int rarity)

@@ -90,7 +90,13 @@ public partial class UserItemModel
     {
         _calcPower();
         _calcPowerADRefresh();
-        _timerId = XTimer.AddUpdater(_tickPower, 1f, 0f, null);
+        StartPowerTick();
         CheckCurrentIVCountRefresh();
+    }
+
+    /// <summary>Starts the per-second tick once, for a loaded save and a new player alike.</summary>
+    internal void StartPowerTick()
+    {
+        if (_timerId < 0) _timerId = XTimer.AddUpdater(_tickPower, 1f, 0f, null);
     }
 }

@@ -45,8 +45,9 @@ public sealed partial class UserModel : UserModelBase
         passedChapterIds = new List<int>();
         _itemInfo.power = globalData.powerMax;
         _itemInfo.openTime = WallClock.Now;
+        _itemInfo.StartPowerTick();
         _heroInfo.InitHeroList();
-        foreach (var id in context.settings.InitHeros) _heroInfo.deployedList.Add(new HeroModel(id, 1));
+        foreach (var id in context.settings.InitHeros) _heroInfo.deployedList.Add(_heroInfo.getHero(id) ?? new HeroModel(id, 1));
         _shopClaimInfo.checkNewValidItem();
         isNewUser = true;
         isFirstShowTutorial = true;

@@ -27,6 +27,10 @@ public sealed class ADManager : Behaviour, IInitializable
     /// <summary>Whether an ad covers the game now (false when the service has not started).</summary>
     public static bool IsADShowing => instance is { isAdShowing: true };
 
+    /// <summary>The label of a button that plays a rewarded ad (it carries the ad mark beside it): the plays left of the allowance.</summary>
+    public static string UsesLeftText(int left, int max) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}/{1} left", Math.Max(0, left), max);
+
     /// <summary>Ads shown so far, kept in stored preferences.</summary>
     public int IMP
     {

@@ -3,7 +3,9 @@ namespace Wavewarden;
 /// <summary>
 /// Sends the game's analytics events. Every event starts with the play time, chapter and gold;
 /// all but "fight_start" also carry the device properties (app version and advertising id),
-/// written over the event's own. Each event is flushed at once.
+/// written over the event's own. Each event is flushed at once; events fired before the service
+/// is up (the SDK initialised, its automatic app events enabled) wait in a queue and are sent in
+/// the order they were fired as soon as it is.
 /// </summary>
 public sealed class BIManager : Behaviour, IInitializable
 {
@@ -15,6 +17,11 @@ public sealed class BIManager : Behaviour, IInitializable
     public static BIManager? Instance { get; private set; }
 
     private AnalyticsSdk? _sdk;
+    private readonly List<(string name, Dictionary<string, object?> properties)> _early = new();
+    private bool _isUp;
+
+    /// <summary>Whether the service is up; before that, events are queued.</summary>
+    public bool isUp => _isUp;
 
     /// <summary>The analytics SDK (the local stand-in), created on first use.</summary>
     public AnalyticsSdk sdk => _sdk ??= new AnalyticsSdk(ServiceSettings.Current.Reporting);
@@ -51,6 +58,9 @@ public sealed class BIManager : Behaviour, IInitializable
         sdk.SetSuperProperties(GetSuperProperties());
         Log.Info("gaid:" + gaid);
         sdk.EnableAutoTrack(AutoTrackFlags);
+        _isUp = true;
+        foreach (var (name, properties) in _early) Deliver(name, properties);
+        _early.Clear();
     }
 
     public Dictionary<string, object?> GetSuperProperties() => new()
@@ -106,11 +116,7 @@ public sealed class BIManager : Behaviour, IInitializable
     public void BIChapterReward(int time, int lv, int gold, string result, int produce_operate, int left_operate) =>
         Send("chapter_reward", time, lv, gold, ("result", result), ("produce_operate", produce_operate), ("left_operate", left_operate));
 
-    public void BIFightStart(int time, int lv, int gold)
-    {
-        sdk.Track("fight_start", CommonProperties(time, lv, gold));
-        sdk.Flush();
-    }
+    public void BIFightStart(int time, int lv, int gold) => Post("fight_start", CommonProperties(time, lv, gold));
 
     public void BIGameADS(int time, int lv, int gold, int id)
     {
@@ -139,6 +145,18 @@ public sealed class BIManager : Behaviour, IInitializable
         var properties = CommonProperties(time, lv, gold);
         foreach (var (key, value) in extra) properties[key] = value;
         foreach (var (key, value) in GetSuperProperties()) properties[key] = value;
+        Post(eventName, properties);
+    }
+
+    // The properties are taken when the event is fired, so a queued event reports that moment.
+    private void Post(string eventName, Dictionary<string, object?> properties)
+    {
+        if (_isUp) Deliver(eventName, properties);
+        else _early.Add((eventName, properties));
+    }
+
+    private void Deliver(string eventName, Dictionary<string, object?> properties)
+    {
         sdk.Track(eventName, properties);
         sdk.Flush();
     }

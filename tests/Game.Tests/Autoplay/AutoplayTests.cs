@@ -82,7 +82,7 @@ public class AutoplayTests : IDisposable
     [Fact]
     public void A_game_that_leaves_nothing_to_tap_stops_the_run_as_a_failure()
     {
-        using var host = GameHost.Start(new GameOptions { Headless = true, DataDir = _dataDir, Autoplay = true, Seconds = Autoplayer.IdleLimitSeconds + 100 });
+        using var host = GameHost.Start(new GameOptions { Headless = true, Seed = GameOptions.ToolSeed, DataDir = _dataDir, Autoplay = true, Seconds = Autoplayer.IdleLimitSeconds + 100 });
         // The tutorial's strike closes the home screen and no battle opens: no screen is left.
         BattleEntry.startBattle = _ => { };
         host.RunToEnd();

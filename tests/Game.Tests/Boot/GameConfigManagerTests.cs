@@ -8,12 +8,7 @@ namespace Wavewarden.Game.Tests.Boot;
 
 public class GameConfigManagerTests
 {
-    private static string RepoPath(params string[] parts)
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Wavewarden.sln"))) return Path.Combine(new[] { dir.FullName }.Concat(parts).ToArray());
-        throw new DirectoryNotFoundException("repository root");
-    }
+    private static string RepoPath(params string[] parts) => Repository.PathOf(parts);
 
     [Fact]
     public void Start_up_decrypts_the_game_configuration_without_logging_the_key_file()
@@ -161,6 +156,20 @@ public class GameConfigManagerTests
         var logged = game.Log.Messages(LogLevel.Info).Single(m => m.StartsWith("解析出来的 JSON: "));
         Assert.Equal("解析出来的 JSON: " + json, logged.TrimEnd());
         Assert.Contains(game.Log.Messages(LogLevel.Info), m => m.TrimEnd() == "解密内容:" + json);
+    }
+
+    [Fact]
+    public void A_long_remote_answer_is_logged_cut_at_info()
+    {
+        var json = "{\"list\":[" + string.Join(",", Enumerable.Range(0, 2000)) + "]}";
+        using var server = new LoopbackServer((_, _) => (200, Envelope(RemoteCipher(json))));
+        using var game = new TestGame();
+        Fetch(game, server.Url);
+
+        var lines = game.Log.Messages(LogLevel.Info).Where(m => m.StartsWith("请求结果为==》") || m.StartsWith("解析出来的 JSON: ") || m.StartsWith("解密内容:")).ToList();
+        Assert.Equal(3, lines.Count);
+        Assert.All(lines, l => Assert.InRange(l.Length, 1, Log.LongTextHead + 40));
+        Assert.StartsWith("解析出来的 JSON: " + json[..Log.LongTextHead] + "… (", lines[1]);
     }
 
     [Fact]

@@ -23,7 +23,7 @@ public class CrashTests : IDisposable
             try
             {
                 for (int i = 1; i <= 5; i++) Log.Warning($"line {i}");
-                report = CrashReport.Write(new InvalidOperationException("the frame fell over"), game.Host.Options, recent)!;
+                report = CrashReport.Write(new InvalidOperationException("the frame fell over"), game.Host.Options, game.Host.Seed, recent)!;
             }
             finally { Log.RemoveSink(recent); }
         }

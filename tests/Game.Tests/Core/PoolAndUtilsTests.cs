@@ -72,6 +72,13 @@ public class UtilsTests : IDisposable
         Assert.Equal(expected, Utils.FormatToHHMMSS(span));
 
     [Theory]
+    [InlineData(0, "0 hearts")]
+    [InlineData(1, "1 heart")]
+    [InlineData(2, "2 hearts")]
+    [InlineData(11, "11 hearts")]
+    public void A_count_of_one_takes_the_singular(int count, string expected) => Assert.Equal(expected, Utils.Plural(count, "heart"));
+
+    [Theory]
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(99)]

@@ -16,7 +16,7 @@ public class ContentCheckTests
     {
         using var content = new FixtureContent();
         var (code, lines) = Check();
-        Assert.Equal(new[] { "content OK: 27 tables, 213 records" }, lines);
+        Assert.Equal(new[] { "content OK: 27 tables, 212 records, packs: none" }, lines);
         Assert.Equal(0, code);
     }
 
@@ -45,7 +45,7 @@ public class ContentCheckTests
         content.Delete("CardData").Write("WaveData", "{}");
         var (code, lines) = Check();
         Assert.Equal(1, code);
-        Assert.Contains(lines, l => l.StartsWith("Config/CardData.json: missing resource \"Config/CardData\"", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.StartsWith("Config/CardData.json: missing (no CardData.json in ", StringComparison.Ordinal));
         Assert.Contains("Config/WaveData.json: expected a JSON array of objects, found an object", lines);
     }
 
@@ -63,6 +63,7 @@ public class ContentCheckTests
         { "HeroData", 2, "UnlockChapter=999", "Config/HeroData.json: record 2 (id 103), column \"UnlockChapter\": 999 is not in ChapterData" },
         { "HeroData", 1, "resName=\"elf\"", "Config/HeroData.json: record 1 (id 102), column \"resName\": unit figure \"elf\" is not one the game provides" },
         { "RewardData", 0, "num=[\"100\",\"50\"]", "Config/RewardData.json: record 0 (id 1), column \"num\": row 0: 1 entries, itemid has 2" },
+        { "FirstWaveRandom", 0, "fingerDirCardId=4", "Config/FirstWaveRandom.json: record 0 (id 1), column \"fingerDirCardId\": 4 is not one of the offered cards (CardDataID); the finger would point at nothing" },
         { "FirstWaveRandom", 0, "cardGroupID=[1,1]", "Config/FirstWaveRandom.json: record 0 (id 1), column \"cardGroupID\": has 2 entries, CardDataID has 3" },
         { "SkillData", 1, "Type=0", "Config/SkillData.json: record 1 (id 1002), column \"id\": melee skill 1002 has no MeleeData record" },
         { "SlotsData", 0, "hasEmptyADPercent=[0.1]", "Config/SlotsData.json: record 0 (id 1), column \"hasEmptyADPercent\": has 1 entries, hasEmptyCountWeight has 3" },

@@ -31,7 +31,7 @@ public class LookupTests
     {
         using var fixture = new FixtureGame();
         var data = fixture.Data;
-        Assert.Equal(10101, data.getHeroLevelData(101, 1)!.id); // not the later 19999
+        Assert.Equal(10101, data.getHeroLevelData(101, 1)!.id);
         Assert.Equal(10220, data.getHeroLevelData(102, 20)!.id);
         Assert.Null(data.getHeroLevelData(101, 21));
         Assert.Equal(1032, data.getHeroQualityData(103, 2)!.id);
@@ -54,7 +54,9 @@ public class LookupTests
     [Fact]
     public void A_chapter_stops_at_the_first_wave_number_without_records()
     {
-        using var fixture = new FixtureGame(c => c.Edit("ChapterData", 1, r => r["totalWave"] = 5));
+        // The start refuses such a chapter, so the record is changed after it.
+        using var fixture = new FixtureGame();
+        fixture.Data.getChapterDataById(1002).totalWave = 5;
         Assert.Equal(new[] { 4, 6 }, fixture.Data.ChapterData()[1].waves.Select(w => w.id));
     }
 

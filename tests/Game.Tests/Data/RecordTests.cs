@@ -26,7 +26,7 @@ public class RecordTests
     [Fact]
     public void Wave_list_keeps_table_order_and_decides_the_last_wave()
     {
-        using var fixture = new FixtureGame(c => c.Append("WaveData", """{ "id": 7, "chapterId": 1002, "waveCount": 3, "enemieslVID": [1], "spawnCount": [1] }"""));
+        using var fixture = new FixtureGame(c => c.Append("WaveData", """{ "id": 7, "chapterId": 1002, "waveName": "2-3", "waveCount": 3, "waveItemCount": 1, "enemieslVID": [1], "spawnCount": [1] }"""));
         var data = fixture.Data;
         var first = data.getChapterDataById(1001);
         Assert.Equal(new[] { 1, 2, 3 }, first.waveList.Select(w => w.id));

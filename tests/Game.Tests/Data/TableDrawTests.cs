@@ -90,12 +90,17 @@ public class TableDrawTests
     }
 
     [Theory]
-    [InlineData("""{ "id": 9, "itemid": ["5|6"], "num": ["1|1"], "rate": ["1|x"], "times": ["1"] }""", "rate entry \"x\"")]
-    [InlineData("""{ "id": 9, "itemid": ["5|6"], "num": ["1"], "rate": ["1|1"], "times": ["1"] }""", "itemid, rate and num have 2, 2 and 1 entries")]
-    [InlineData("""{ "id": 9, "itemid": ["5"], "num": ["1"], "rate": ["1"] }""", "times has no entry for row 0")]
-    public void Malformed_reward_rows_are_errors(string record, string fragment)
+    [InlineData("5|6", "1|1", "1|x", "1", "rate entry \"x\"")]
+    [InlineData("5|6", "1", "1|1", "1", "itemid, rate and num have 2, 2 and 1 entries")]
+    [InlineData("5", "1", "1", null, "times has no entry for row 0")]
+    public void Malformed_reward_rows_are_errors(string items, string counts, string rates, string? times, string fragment)
     {
-        using var fixture = new FixtureGame(c => c.Append("RewardData", record));
+        // The start refuses such rows, so the record is added after it.
+        using var fixture = new FixtureGame();
+        fixture.Data.rewardDatas.TryAdd(9, new RewardData
+        {
+            id = 9, itemid = new[] { items }, num = new[] { counts }, rate = new[] { rates }, times = times is null ? Array.Empty<string>() : new[] { times },
+        });
         var error = Assert.Throws<InvalidDataException>(() => fixture.Data.getRewardById(9).GetRandomRewardResult(NothingLocked));
         Assert.Contains("RewardData 9", error.Message);
         Assert.Contains(fragment, error.Message);
@@ -137,7 +142,7 @@ public class TableDrawTests
 
     [Theory]
     // goods, gold, diamonds -> gold and diamonds after, what happened
-    [InlineData(9, 49, 0, 49, 0, "fail:Not enough tokens!")]
+    [InlineData(9, 49, 0, 49, 0, "fail:Not enough gold!")]
     [InlineData(9, 50, 0, 0, 0, "success:9,save")]
     [InlineData(10, 100, 19, 100, 19, "fail:Not enough tokens!")]
     [InlineData(10, 100, 25, 100, 5, "success:10,save")]

@@ -14,32 +14,28 @@ public class TableLoaderTests
         public void Run() => _onInit();
     }
 
-    [Fact]
-    public void Keys_match_exactly_or_ignoring_case_unknown_keys_are_ignored_and_missing_keys_keep_defaults()
-    {
-        var table = Parse<HeroLvData>("""
-            [{ "ID": 7, "HEROID": 101, "attackrange": 2.5, "SkillId": [1, 2], "herocards": null, "notAColumn": {"x": [1]} }]
-            """);
-        var record = table[7];
-        Assert.Equal(101, record.heroId);
-        Assert.Equal(2.5f, record.attackRange);
-        Assert.Equal(new[] { 1, 2 }, record.SkillId);
-        Assert.Null(record.herocards);
-        Assert.Equal(0, record.level);
-        Assert.Equal(0f, record.moveSpeed);
-        Assert.Null(record.heroName);
+    private static string Buff(int id) => $$"""{ "Id": {{id}}, "Time": 0, "Type": 1, "effectId": 1, "Count": 0.1 }""";
 
-        var monster = Parse<MonsterData>("""[{ "id": 1, "ISBOSS": true }, { "id": 2 }]""");
-        Assert.True(monster[1].isBoss);
-        Assert.False(monster[2].isBoss);
+    [Fact]
+    public void Keys_match_exactly_or_ignoring_case_and_a_key_that_names_no_column_is_a_warning()
+    {
+        var findings = new ContentFindings();
+        var table = TableReader.Parse<int, BuffData>(new TableFile("Config/BuffData.json", null), Encoding.UTF8.GetBytes("""
+            [{ "ID": 7, "time": 1.5, "TYPE": 2, "effectid": 3, "Count": 0.5, "notAColumn": {"x": [1]} }]
+            """), "Id", r => r.Id, findings);
+        var record = table![7];
+        Assert.Equal((1.5f, 2, 3, 0.5f), (record.Time, record.Type, record.effectId, record.Count));
+        Assert.Empty(findings.problems);
+        Assert.Equal("Config/BuffData.json: record 0 (Id 7): \"notAColumn\" names no column of BuffData; ignored (1 record(s), the first shown)",
+            Assert.Single(findings.warnings).ToString());
     }
 
     [Fact]
     public void Records_keep_file_order_and_lookups_are_by_key()
     {
-        var table = Parse<GlobalData>("""[{ "id": 3 }, { "id": 1 }, { "id": 2 }]""");
+        var table = Parse<BuffData>($"[{Buff(3)}, {Buff(1)}, {Buff(2)}]", "Id");
         Assert.Equal(new[] { 3, 1, 2 }, table.Keys);
-        Assert.Equal(new[] { 3, 1, 2 }, table.Values.Select(r => r.id));
+        Assert.Equal(new[] { 3, 1, 2 }, table.Values.Select(r => r.Id));
         Assert.Equal(new[] { 3, 1, 2 }, table.Select(p => p.Key));
         Assert.Same(table.Values[1], table[1]);
         var missing = Assert.Throws<KeyNotFoundException>(() => table[9]);
@@ -49,7 +45,7 @@ public class TableLoaderTests
     [Fact]
     public void A_string_keyed_table_and_a_byte_order_mark_load()
     {
-        var bytes = Encoding.UTF8.GetPreamble().Concat(Encoding.UTF8.GetBytes("""[{ "name": "UIHomePanel", "isSingleInstance": true }]""")).ToArray();
+        var bytes = Encoding.UTF8.GetPreamble().Concat(Encoding.UTF8.GetBytes("""[{ "name": "UIHomePanel", "isSingleInstance": true, "isDestroyOnClose": false }]""")).ToArray();
         var table = TableReader.Parse<string, UIData>("Config/UIData.json", bytes, "name", r => r.name);
         Assert.True(table["UIHomePanel"].isSingleInstance);
     }
@@ -98,19 +94,16 @@ public class TableLoaderTests
     }
 
     [Fact]
-    public void The_start_up_load_stops_at_the_first_bad_table_and_leaves_the_later_ones_empty()
+    public void The_start_up_load_reads_every_table_and_refuses_the_content_listing_each_problem()
     {
         using var content = new FixtureContent();
-        content.Append("HeroData", """{ "id": 101 }""");
+        content.Append("HeroData", """{ "id": 101 }""").Write("WaveData", "{}");
         var data = new StartUpLoad();
-        var error = Assert.Throws<TableLoadException>(data.Run);
-        Assert.Equal("Config/HeroData.json", error.file);
-        Assert.Equal(6, error.recordIndex);
-        Assert.Equal("id", error.column);
-        Assert.NotEmpty(data.globalDatas);
-        Assert.NotEmpty(data.chapterDatas);
-        Assert.Empty(data.heroDatas);
-        Assert.Empty(data.FirstWaveRandomData);
+        var error = Assert.Throws<ContentRejectedException>(data.Run);
+        Assert.Contains("Config/HeroData.json: record 6 (id 101), column \"id\": duplicate key id 101 (first at record 0)", error.Message);
+        Assert.Contains("Config/HeroData.json: record 6 (id 101), column \"name\": missing", error.Message);
+        Assert.Contains("Config/WaveData.json: expected a JSON array of objects, found an object", error.Message);
+        Assert.NotEmpty(data.FirstWaveRandomData);
     }
 
     [Fact]
@@ -119,9 +112,8 @@ public class TableLoaderTests
         using var content = new FixtureContent();
         content.Delete("SlotsData");
         var dataDir = Path.Combine(content.Root, "data");
-        var error = Assert.Throws<TableLoadException>(() => GameHost.Start(new GameOptions { Headless = true, DataDir = dataDir }));
-        Assert.Equal("Config/SlotsData.json", error.file);
-        Assert.Contains("missing resource \"Config/SlotsData\"", error.Message);
+        var error = Assert.Throws<ContentRejectedException>(() => GameHost.Start(new GameOptions { Headless = true, DataDir = dataDir }));
+        Assert.Contains("Config/SlotsData.json: missing (no SlotsData.json in ", error.Message);
     }
 
     [Fact]

@@ -57,8 +57,8 @@ public class AccountRestartTests : IDisposable
         Assert.Equal(1003, second.User.chapterId);
         Assert.Equal(777, second.User.itemInfo.gold);
         Assert.Equal(4, second.User.heroInfo.deployedList.Count);
-        Assert.NotSame(second.User.heroInfo.heroList[0], second.User.heroInfo.deployedList[0]);
-        Assert.Equal(second.User.heroInfo.heroList[0].id, second.User.heroInfo.deployedList[0].id);
+        // The deck holds the collection's own objects, so a hero's level is the same in both.
+        Assert.Same(second.User.heroInfo.heroList[0], second.User.heroInfo.deployedList[0]);
     }
 
     [Fact]

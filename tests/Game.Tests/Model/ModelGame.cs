@@ -21,6 +21,7 @@ public sealed class ModelGame : IDisposable
     {
         ModelTables.Write(_content, tables);
         Resources.contentRoot = _content;
+        GameContent.checkAcrossTables = false;
         if (dataDir is not null) prepareDataDir?.Invoke(dataDir);
         Game = new TestGame(dataDir);
     }
@@ -29,6 +30,7 @@ public sealed class ModelGame : IDisposable
     public void Dispose()
     {
         Game.Dispose();
+        GameContent.checkAcrossTables = true;
         Resources.contentRoot = _previousContent;
         Directory.Delete(_content, recursive: true);
     }

@@ -67,10 +67,21 @@ public static class ModelTables
         Directory.CreateDirectory(config);
         var all = DefaultTables();
         if (tables is not null) foreach (var (name, rows) in tables) all[name] = rows;
-        foreach (var name in DataSystemBase.tableNames)
+        foreach (var schema in TableSchema.all)
         {
-            var rows = all.TryGetValue(name, out var r) ? r : Array.Empty<object>();
-            File.WriteAllText(Path.Combine(config, name + ".json"), JsonSerializer.Serialize(rows));
+            var rows = all.TryGetValue(schema.name, out var r) ? r : Array.Empty<object>();
+            File.WriteAllText(Path.Combine(config, schema.name + ".json"), JsonSerializer.Serialize(rows.Select(row => Complete(schema, row))));
         }
+    }
+
+    /// <summary>The row with every column the test leaves out at its default (0, false, or null for text and lists), as the reader wants every column.</summary>
+    private static Dictionary<string, object?> Complete(TableSchema schema, object row)
+    {
+        var given = JsonSerializer.SerializeToNode(row)!.AsObject();
+        var complete = new Dictionary<string, object?>();
+        foreach (var column in schema.columns)
+            complete[column.name] = given.TryGetPropertyValue(column.name, out var value) ? value?.DeepClone()
+                : column.type == typeof(int) || column.type == typeof(float) ? 0 : column.type == typeof(bool) ? false : null;
+        return complete;
     }
 }

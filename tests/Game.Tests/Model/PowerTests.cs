@@ -39,6 +39,22 @@ public class PowerTests : IDisposable
     }
 
     [Fact]
+    public void A_new_players_power_regenerates_in_the_first_session_and_its_countdown_runs()
+    {
+        Assert.True(_game.User.isNewUser);
+        Items.power = 25;
+        string full = Items.showLeftTimeString;
+        WallClock.Advance(TimeSpan.FromMinutes(4));
+        Assert.NotEqual(full, Items.showLeftTimeString);
+
+        WallClock.Advance(TimeSpan.FromMinutes(6));
+        _game.Game.StepSeconds(1.05f);
+
+        Assert.Equal(26, Items.power);
+        Assert.NotEqual("00:00:00", Items.showLeftTimeString);
+    }
+
+    [Fact]
     public void The_load_hook_catches_up_and_starts_a_per_second_tick_that_adds_a_due_point()
     {
         Items.setItemCount(ModelGame.Power, 25, false);

@@ -149,7 +149,32 @@ public class SaveFileTests
         Assert.Equal(Json(1), File.ReadAllBytes(path + ".bak"));
         Assert.Equal(3, model.saveCalls);
         Assert.True(folder.Log.Contains("Save json: {\n  \"value\": 2"));
-        Assert.True(folder.Log.Contains("调用路径:\n"));
+    }
+
+    [Fact]
+    public void A_save_logs_the_head_of_its_text_as_info_and_the_whole_text_with_the_call_path_only_as_debug()
+    {
+        using var folder = new SaveFolder();
+        var path = folder.File("__CountingModel.json");
+        var model = new CountingModel { value = 7, list = Enumerable.Range(1000, 200).ToList() };
+        int whole = SaveJson.Serialize(model).Length;
+        SaveFile.Save(model, path);
+        var info = Assert.Single(folder.Log.Messages(LogLevel.Info), m => m.StartsWith("Save json: "));
+        Assert.Equal($"… ({whole} characters)", info[("Save json: ".Length + Log.LongTextHead)..]);
+        Assert.DoesNotContain("调用路径", info);
+
+        var debug = new CapturingLogSink { MinimumLevel = LogLevel.Debug };
+        Log.AddSink(debug);
+        try
+        {
+            SaveFile.Save(model, path);
+            SaveFile.Load(new CountingModel(), path);
+        }
+        finally { Log.RemoveSink(debug); }
+        var dump = Assert.Single(debug.Messages(LogLevel.Debug), m => m.StartsWith("Save json: "));
+        Assert.StartsWith("Save json: " + File.ReadAllText(path) + "调用路径:\n", dump);
+        Assert.Contains(nameof(A_save_logs_the_head_of_its_text_as_info_and_the_whole_text_with_the_call_path_only_as_debug), dump);
+        Assert.Contains("读取json:" + File.ReadAllText(path), debug.Messages(LogLevel.Debug));
     }
 
     [Fact]

@@ -206,7 +206,7 @@ public class SaveFormatTests
         Assert.Equal("id,number", Keys(user.itemInfo.itemList![0]));
         Assert.Equal("claimList,previousRefreshTime,chestVideoLCounts,chestVideoRCounts,dailyDealsDiamandCounts,dailyDealsVideoCounts,dailyDealsGoldsCounts,dailyDealsFirstDiamendNumber,dailyDealsOtherRewards,goldVideoCounts", Keys(user.shopClaimInfo));
         Assert.Equal("itemID,shopItemID,count,isUse", Keys(user.shopClaimInfo.dailyDealsOtherRewards![0]));
-        Assert.Equal("currentRewardChapterId,rewardHasClaimed,unlockHeroPlayAniState,claimRewardsChapter", Keys(user.chapterRewardModel));
+        Assert.Equal("currentRewardChapterId,rewardHasClaimed,unlockHeroPlayAniState,claimRewardsChapter,currentRewardRoll,currentRewardRollChapterId", Keys(user.chapterRewardModel));
         Assert.Equal("_slotCoin,_slotMachineLv,_fightExpLv,_fightExp,teamHealthIncreasePercent,teamAttackPowerIncreasePercent,lookRefreshBlockADCount,cardRefreshADCount,cardClaimAllADCount,lookAdAddCoinCount,fightDamageInfoDic,useGetTwoBlockCount,_heroAdditive,_monsterAdditive,_saveBlocks,_saveHeroBlocksInside,_waitCards,shieldValueIncreasePercent,_outlistInfo,currentWaveRefreshButtonCount,clickAdCount,influencesIndex", Keys(user.gameFightData!));
         var fight = user.gameFightData!;
         Assert.Equal("_id,_additiveLife,_additiveAttack,_additiveAttackSpeed,_additiveCritical,_damageArea,id,additiveLife,additiveAttack,additiveAttackSpeed,additiveCritical,damageArea", Keys(fight._heroAdditive![0]));

@@ -56,5 +56,5 @@ public class SaveVersionTests : IDisposable
     }
 
     private Dictionary<string, string> Snapshot() =>
-        Directory.GetFiles(SaveDir).ToDictionary(Path.GetFileName, f => File.ReadAllText(f))!;
+        Directory.GetFiles(SaveDir).ToDictionary(f => Path.GetFileName(f), f => File.ReadAllText(f));
 }

@@ -103,9 +103,45 @@ public class AnalyticsTests
     {
         using var g = new AdGame(waitForAds: false);
         g.Game.Step(10);
-        Assert.Equal(new[] { "#app_install", "#app_start", "open" }, g.Analytics().Select(e => (string)e["name"]!));
+        // The home screen's loading report was fired before the service was up.
+        Assert.Equal(new[] { "#app_install", "#app_start", "game_loading", "open" }, g.Analytics().Select(e => (string)e["name"]!));
         Assert.True(g.Game.Log.Contains("Bi init"));
         g.Game.Host.Loop.RunInContext(Application.NotifyQuit);
         Assert.Equal("#app_end", (string?)g.Analytics().Last()["name"]);
+    }
+}
+
+public class EarlyAnalyticsTests
+{
+    [Fact]
+    public void Events_fired_before_the_service_is_up_are_sent_once_it_is_in_the_order_fired()
+    {
+        using var g = new AdGame(waitForAds: false);
+        var home = g.Game.Context.uiSys.get<UIHomePanel>()!;
+        Assert.True(g.Game.StepUntil(() => home.isLoaded, maxFrames: 60 * 8));
+
+        var names = g.Analytics().Select(e => (string)e["name"]!).ToList();
+        // A new player's home starts the tutorial battle itself (the guide's first step).
+        Assert.Equal(new[] { "#app_install", "#app_start", "game_loading", "open", "guide", "game_home" }, names);
+    }
+
+    [Fact]
+    public void A_queued_event_keeps_the_values_of_the_moment_it_was_fired()
+    {
+        using var g = new AdGame(waitForAds: false);
+        var bi = BIManager.Instance!;
+        Assert.False(bi.isUp);
+        bi.BIEventGameLoading(3, 1001, 10);
+        bi.BIFightStart(4, 1001, 20);
+        Assert.Empty(g.Analytics("game_loading"));
+
+        g.Game.Step(10);
+
+        Assert.True(bi.isUp);
+        // After the install and start reports, and before the home screen's own loading report.
+        var events = g.Analytics().Skip(2).Take(3).ToList();
+        Assert.Equal(new[] { "game_loading", "fight_start", "game_loading" }, events.Select(e => (string)e["name"]!));
+        Assert.Equal("10", events[0]["properties"]!["total_gold"]!.ToJsonString());
+        Assert.Equal("#gaid", events[0]["properties"]!.AsObject().Last().Key);
     }
 }

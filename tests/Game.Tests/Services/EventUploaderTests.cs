@@ -58,6 +58,51 @@ public class EventUploaderTests
     }
 
     [Fact]
+    public void A_refused_batch_is_resent_with_the_same_id_and_the_same_events_while_new_ones_wait()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "wavewarden-upload-" + Guid.NewGuid().ToString("N"));
+        var posts = new List<JsonObject>();
+        using var collector = new LoopbackServer((_, body) =>
+        {
+            lock (posts)
+            {
+                posts.Add(JsonNode.Parse(body)!.AsObject());
+                // The first two answers are lost: the collector saw the batch, the game did not hear so.
+                return posts.Count <= 2 ? (503, "busy") : (200, "{}");
+            }
+        });
+        var settings = new ReportingSettings { UploadBatchSize = 30, UploadRetryMinSeconds = 0.2f, UploadRetryMaxSeconds = 0.4f, UploadTimeoutSeconds = 5 };
+        try
+        {
+            using var g = new AdGame(dir, waitForAds: false);
+            using var uploader = new EventUploader("resend-test", new Uri(collector.Url + "collect"), settings);
+            var sent = new List<string>();
+            void Send(string name)
+            {
+                var record = EventRecord.Create(name, null);
+                sent.Add(record.id);
+                uploader.Enqueue(record);
+            }
+            for (int i = 0; i < 10; i++) Send("early");
+            Assert.True(g.Game.StepUntil(() => { lock (posts) return posts.Count >= 1; }));
+            for (int i = 0; i < 10; i++) Send("late");
+            Assert.True(g.Game.StepUntil(() => uploader.pendingCount == 0), $"{uploader.pendingCount} events still queued");
+
+            List<JsonObject> seen;
+            lock (posts) seen = posts.ToList();
+            static List<string> Ids(JsonObject post) => post["events"]!.AsArray().Select(e => (string)e!["id"]!).ToList();
+            static string BatchId(JsonObject post) => (string)post["batch_id"]!;
+            // Refused, refused, accepted: one batch, sent three times alike, though more events arrived meanwhile.
+            Assert.All(seen.Take(3), p => Assert.Equal(BatchId(seen[0]), BatchId(p)));
+            Assert.All(seen.Take(3), p => Assert.Equal(Ids(seen[0]), Ids(p)));
+            var accepted = seen.Skip(2).ToList();
+            Assert.Equal(accepted.Count, accepted.Select(BatchId).Distinct().Count());
+            Assert.Equal(sent, accepted.SelectMany(Ids).ToList());
+        }
+        finally { if (Directory.Exists(dir)) Directory.Delete(dir, true); }
+    }
+
+    [Fact]
     public void The_analytics_sdk_uploads_its_events_with_the_super_properties_when_a_server_is_configured()
     {
         var bodies = new List<JsonObject>();

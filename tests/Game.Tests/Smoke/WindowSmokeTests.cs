@@ -42,6 +42,8 @@ public class WindowSmokeTests : IDisposable
 
         var output = $"stdout:\n{await stdout}\nstderr:\n{await stderr}";
         Assert.True(process.ExitCode == 0, $"Exit code {process.ExitCode}\n{output}");
+        // The sound libraries' search for a device (dozens of lines without a sound card) is not shown; one warning says it.
+        Assert.True(output.Split('\n').Count(l => l.Contains("ALSA") || l.Contains("AUDIO") || l.Contains("audio device")) <= 1, output);
         Assert.True(File.Exists(screenshot), $"No screenshot at {screenshot}\n{output}");
         var bytes = File.ReadAllBytes(screenshot);
         Assert.True(bytes.Length > 8, "The screenshot is empty");

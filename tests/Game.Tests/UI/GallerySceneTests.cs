@@ -18,7 +18,7 @@ public class GallerySceneTests
         var dir = Path.Combine(Path.GetTempPath(), "wavewarden-test-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using (var host = GameHost.Start(new GameOptions { Headless = true, DataDir = dir, Scene = UIGallery.SceneName }))
+            using (var host = GameHost.Start(new GameOptions { Headless = true, Seed = GameOptions.ToolSeed, DataDir = dir, Scene = UIGallery.SceneName }))
             {
                 host.RunSeconds(3f);
                 var ui = host.Root.context!.uiSys;
@@ -29,7 +29,7 @@ public class GallerySceneTests
                 Assert.All(gallery.GetComponent<TweenGroup>()!.m_Tweens, t => Assert.True(t.IsPlaying));
                 Assert.NotEmpty(GameObject.Find("XRoot/UICanvas")!.GetComponentsInChildren<GRunningTip>());
             }
-            var error = Assert.Throws<ArgumentException>(() => GameHost.Start(new GameOptions { Headless = true, DataDir = dir, Scene = "nowhere" }));
+            var error = Assert.Throws<ArgumentException>(() => GameHost.Start(new GameOptions { Headless = true, Seed = GameOptions.ToolSeed, DataDir = dir, Scene = "nowhere" }));
             Assert.Contains("ui-gallery", error.Message);
         }
         finally

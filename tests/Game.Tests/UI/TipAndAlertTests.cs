@@ -34,6 +34,28 @@ public class RunningTipTests
         Assert.False(SceneObject.IsAlive(tip));
     }
 
+    private static Rect Plaque(GRunningTip tip) => ((RectTransform)tip.transform.Find("Plaque")!).worldRect;
+
+    [Fact]
+    public void A_second_tip_stacks_below_the_first_and_the_same_text_again_replaces_its_tip()
+    {
+        using var kit = new UITestKit();
+        var gold = GRunningTip.Show("Not enough gold!")!;
+        var tokens = GRunningTip.Show("Not enough tokens!")!;
+        var third = GRunningTip.Show("Insufficient heroes available!")!;
+        kit.Step();
+        Assert.False(Plaque(gold).Overlaps(Plaque(tokens)));
+        Assert.False(Plaque(tokens).Overlaps(Plaque(third)));
+        Assert.False(Plaque(gold).Overlaps(Plaque(third)));
+        Assert.True(tokens.transform.position.Y < gold.transform.position.Y);
+
+        var again = GRunningTip.Show("Not enough gold!")!;
+        kit.Step();
+        Assert.False(SceneObject.IsAlive(gold));
+        Assert.Equal(3, TipCount());
+        Assert.All(new[] { tokens, third }, t => Assert.False(Plaque(again).Overlaps(Plaque(t))));
+    }
+
     [Fact]
     public void Time_scale_zero_holds_the_tip_before_its_rise_but_not_during_it()
     {
@@ -55,13 +77,12 @@ public class RunningTipTests
     }
 
     [Fact]
-    public void Tips_shown_together_overlap_and_a_world_point_places_a_tip_on_the_tip_root()
+    public void Tips_shown_together_all_show_and_a_world_point_places_a_tip_on_the_tip_root()
     {
         using var kit = new UITestKit();
-        var a = GRunningTip.Show("one")!;
-        var b = GRunningTip.Show("two")!;
+        GRunningTip.Show("one");
+        GRunningTip.Show("two");
         Assert.Equal(2, TipCount());
-        Assert.Equal(((RectTransform)a.transform).anchoredPosition, ((RectTransform)b.transform).anchoredPosition);
 
         var root = GRunningTipModel.TipRoot!;
         var world = root.TransformPoint(new Vector3(-200, 300, 0));

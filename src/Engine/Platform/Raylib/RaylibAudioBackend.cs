@@ -15,10 +15,15 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
 
     private RaylibAudioBackend() { }
 
-    /// <summary>Opens the audio device; without one (no sound card, a virtual display) the silent backend, logged once.</summary>
+    /// <summary>
+    /// Opens the audio device; without one (no sound card, a virtual display) the silent backend,
+    /// logged once. The sound libraries' own complaints while they look for a device (dozens of
+    /// lines without a card) are held back: the one warning says what matters.
+    /// </summary>
     public static IAudioBackend Open()
     {
-        RL.InitAudioDevice();
+        using (QuietSoundLibraries.Hold())
+            RL.InitAudioDevice();
         if (RL.IsAudioDeviceReady()) return new RaylibAudioBackend();
         if (!s_reportedSilent)
         {
@@ -103,6 +108,48 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
             RL.UnloadMusicStream(_music);
             NativeMemory.Free(_data);
             _owner._voices.Remove(this);
+        }
+    }
+}
+
+/// <summary>Silences Raylib's and the Linux sound library's messages while a device is looked for.</summary>
+internal static unsafe class QuietSoundLibraries
+{
+    private const string Alsa = "libasound.so.2";
+
+    [DllImport(Alsa)]
+    private static extern int snd_lib_error_set_handler(delegate* unmanaged[Cdecl]<sbyte*, int, sbyte*, int, sbyte*, void> handler);
+
+    // The library calls it with a format and arguments; they are not read.
+    [UnmanagedCallersOnly(CallConvs = new[] { typeof(System.Runtime.CompilerServices.CallConvCdecl) })]
+    private static void Ignore(sbyte* file, int line, sbyte* function, int error, sbyte* format) { }
+
+    public static IDisposable Hold()
+    {
+        RL.SetTraceLogLevel(TraceLogLevel.Error);
+        bool alsa = SetAlsaHandler(&Ignore);
+        return new Release(alsa);
+    }
+
+    private static bool SetAlsaHandler(delegate* unmanaged[Cdecl]<sbyte*, int, sbyte*, int, sbyte*, void> handler)
+    {
+        if (!OperatingSystem.IsLinux()) return false;
+        try
+        {
+            snd_lib_error_set_handler(handler);
+            return true;
+        }
+        catch (DllNotFoundException) { return false; }
+        catch (EntryPointNotFoundException) { return false; }
+    }
+
+    private sealed class Release(bool alsa) : IDisposable
+    {
+        public void Dispose()
+        {
+            // Null puts back the library's own handler.
+            if (alsa) SetAlsaHandler(null);
+            RL.SetTraceLogLevel(RaylibPlatform.TraceLevel);
         }
     }
 }

@@ -16,14 +16,17 @@ public sealed class RaylibPlatform : IPlatform
     private readonly RaylibRenderer _renderer;
     private bool _focused = true;
     private bool _firstFrame = true;
+    /// <summary>Raylib's own messages: warnings and errors only.</summary>
+    internal const TraceLogLevel TraceLevel = TraceLogLevel.Warning;
+    private readonly WindowSizeLimits _sizeLimits;
 
     public RaylibPlatform(int width = 540, int height = 960, string title = "Wavewarden", string? iconPath = null)
     {
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetTraceLogLevel(TraceLevel);
         RL.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         RL.InitWindow(width, height, title);
         if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?)");
-        RL.SetWindowMinSize(270, 480);
+        _sizeLimits = WindowSizeLimits.ApplyToWindow();
         if (iconPath is not null && File.Exists(iconPath)) SetIcon(iconPath);
         RL.SetExitKey(KeyboardKey.Null); // Escape is the game's back / pause key
         RL.SetTargetFPS(60);
@@ -46,6 +49,7 @@ public sealed class RaylibPlatform : IPlatform
     public float BeginFrame(InputState input)
     {
         if (RL.WindowShouldClose()) QuitRequested = true;
+        if (RL.IsWindowResized()) _sizeLimits.KeepWindowInside();
         ReportFocus();
         _renderer.UpdateViewport(RL.GetScreenWidth(), RL.GetScreenHeight());
         var mouse = RL.GetMousePosition();

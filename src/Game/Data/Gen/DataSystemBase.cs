@@ -1,4 +1,4 @@
-// Generated from the table list. The maps start empty and are filled, in this order, by _onInit.
+// The tables in load order (see TableSchema). The maps start empty and are filled by loadTables.
 namespace Wavewarden;
 
 public abstract class DataSystemBase : XSystem
@@ -32,116 +32,81 @@ public abstract class DataSystemBase : XSystem
     public OrderedTable<int, FirstWaveRandom> FirstWaveRandomData { get; private set; } = new("FirstWaveRandom");
 
     /// <summary>The table names in load order.</summary>
-    public static readonly IReadOnlyList<string> tableNames = new[]
-    {
-        "BattleLvData",
-        "CardData",
-        "ChapterData",
-        "GlobalData",
-        "HeroData",
-        "HeroLvData",
-        "HeroQualityData",
-        "ItemData",
-        "MonsterData",
-        "MonsterWaveData",
-        "RewardGroupData",
-        "RewardData",
-        "SkillData",
-        "SlotsData",
-        "SlotsReward",
-        "TetrominoData",
-        "UIData",
-        "WaveData",
-        "MeleeData",
-        "RangeData",
-        "HeroLevelBuff",
-        "BuffData",
-        "ShopData",
-        "ShopItemData",
-        "CardGroupData",
-        "AttributeData",
-        "FirstWaveRandom",
-    };
+    public static readonly IReadOnlyList<string> tableNames = TableSchema.all.Select(t => t.name).ToArray();
 
-    /// <summary>Loads every table in order; the first bad table ends the load and the tables after it stay empty.</summary>
-    protected override void _onInit()
-    {
-        foreach (var load in tableLoads()) load();
-    }
+    /// <summary>True once the tables have been read.</summary>
+    public bool isLoaded { get; private set; }
 
-    /// <summary>
-    /// Loads every table in order and keeps going past bad ones (a bad table stays empty), for the
-    /// content check; returns what went wrong, one entry per bad table.
-    /// </summary>
-    public IReadOnlyList<TableLoadException> loadAllReportingErrors()
+    /// <summary>Reads every table through the load (the game's rows with the packs' on top); a bad table stays empty.</summary>
+    public void loadTables(ContentLoad load)
     {
-        var errors = new List<TableLoadException>();
-        foreach (var load in tableLoads())
-        {
-            try { load(); }
-            catch (TableLoadException e) { errors.Add(e); }
-        }
-        return errors;
+        foreach (var read in tableLoads()) read(load);
+        isLoaded = true;
     }
 
     /// <summary>The number of records across all tables.</summary>
-    public int recordCount =>
-        battleLvDatas.Count
-        + cardDatas.Count
-        + chapterDatas.Count
-        + globalDatas.Count
-        + heroDatas.Count
-        + heroLvDatas.Count
-        + heroQualityDatas.Count
-        + itemDatas.Count
-        + monsterDatas.Count
-        + monsterWaveDatas.Count
-        + rewardGroupDatas.Count
-        + rewardDatas.Count
-        + skillDatas.Count
-        + slotsDatas.Count
-        + slotsRewards.Count
-        + tetrominoDatas.Count
-        + uIDatas.Count
-        + waveDatas.Count
-        + meleeData.Count
-        + rangeData.Count
-        + heroLevelBuffData.Count
-        + buffData.Count
-        + shopData.Count
-        + shopItemData.Count
-        + cardGroupData.Count
-        + attributeData.Count
-        + FirstWaveRandomData.Count;
+    public int recordCount => tableCounts.Sum(t => t.count);
 
-    private Action[] tableLoads() => new Action[]
+    /// <summary>Every table's name and number of records, in load order.</summary>
+    public IReadOnlyList<(string name, int count)> tableCounts => new[]
     {
-        () => battleLvDatas = TableReader.Read<int, BattleLvData>("BattleLvData", "level", r => r.level),
-        () => cardDatas = TableReader.Read<int, CardData>("CardData", "id", r => r.id),
-        () => chapterDatas = TableReader.Read<int, ChapterData>("ChapterData", "id", r => r.id),
-        () => globalDatas = TableReader.Read<int, GlobalData>("GlobalData", "id", r => r.id),
-        () => heroDatas = TableReader.Read<int, HeroData>("HeroData", "id", r => r.id),
-        () => heroLvDatas = TableReader.Read<int, HeroLvData>("HeroLvData", "id", r => r.id),
-        () => heroQualityDatas = TableReader.Read<int, HeroQualityData>("HeroQualityData", "id", r => r.id),
-        () => itemDatas = TableReader.Read<int, ItemData>("ItemData", "id", r => r.id),
-        () => monsterDatas = TableReader.Read<int, MonsterData>("MonsterData", "id", r => r.id),
-        () => monsterWaveDatas = TableReader.Read<int, MonsterWaveData>("MonsterWaveData", "id", r => r.id),
-        () => rewardGroupDatas = TableReader.Read<int, RewardGroupData>("RewardGroupData", "id", r => r.id),
-        () => rewardDatas = TableReader.Read<int, RewardData>("RewardData", "id", r => r.id),
-        () => skillDatas = TableReader.Read<int, SkillData>("SkillData", "id", r => r.id),
-        () => slotsDatas = TableReader.Read<int, SlotsData>("SlotsData", "id", r => r.id),
-        () => slotsRewards = TableReader.Read<int, SlotsReward>("SlotsReward", "id", r => r.id),
-        () => tetrominoDatas = TableReader.Read<int, TetrominoData>("TetrominoData", "id", r => r.id),
-        () => uIDatas = TableReader.Read<string, UIData>("UIData", "name", r => r.name),
-        () => waveDatas = TableReader.Read<int, WaveData>("WaveData", "id", r => r.id),
-        () => meleeData = TableReader.Read<int, MeleeData>("MeleeData", "id", r => r.id),
-        () => rangeData = TableReader.Read<int, RangeData>("RangeData", "id", r => r.id),
-        () => heroLevelBuffData = TableReader.Read<int, HeroLevelBuff>("HeroLevelBuff", "Id", r => r.Id),
-        () => buffData = TableReader.Read<int, BuffData>("BuffData", "Id", r => r.Id),
-        () => shopData = TableReader.Read<int, ShopData>("ShopData", "id", r => r.id),
-        () => shopItemData = TableReader.Read<int, ShopItemData>("ShopItemData", "id", r => r.id),
-        () => cardGroupData = TableReader.Read<int, CardGroupData>("CardGroupData", "id", r => r.id),
-        () => attributeData = TableReader.Read<int, AttributeData>("AttributeData", "id", r => r.id),
-        () => FirstWaveRandomData = TableReader.Read<int, FirstWaveRandom>("FirstWaveRandom", "id", r => r.id),
+        ("BattleLvData", battleLvDatas.Count),
+        ("CardData", cardDatas.Count),
+        ("ChapterData", chapterDatas.Count),
+        ("GlobalData", globalDatas.Count),
+        ("HeroData", heroDatas.Count),
+        ("HeroLvData", heroLvDatas.Count),
+        ("HeroQualityData", heroQualityDatas.Count),
+        ("ItemData", itemDatas.Count),
+        ("MonsterData", monsterDatas.Count),
+        ("MonsterWaveData", monsterWaveDatas.Count),
+        ("RewardGroupData", rewardGroupDatas.Count),
+        ("RewardData", rewardDatas.Count),
+        ("SkillData", skillDatas.Count),
+        ("SlotsData", slotsDatas.Count),
+        ("SlotsReward", slotsRewards.Count),
+        ("TetrominoData", tetrominoDatas.Count),
+        ("UIData", uIDatas.Count),
+        ("WaveData", waveDatas.Count),
+        ("MeleeData", meleeData.Count),
+        ("RangeData", rangeData.Count),
+        ("HeroLevelBuff", heroLevelBuffData.Count),
+        ("BuffData", buffData.Count),
+        ("ShopData", shopData.Count),
+        ("ShopItemData", shopItemData.Count),
+        ("CardGroupData", cardGroupData.Count),
+        ("AttributeData", attributeData.Count),
+        ("FirstWaveRandom", FirstWaveRandomData.Count),
+    };
+
+    private Action<ContentLoad>[] tableLoads() => new Action<ContentLoad>[]
+    {
+        l => battleLvDatas = l.Read<int, BattleLvData>("BattleLvData", r => r.level),
+        l => cardDatas = l.Read<int, CardData>("CardData", r => r.id),
+        l => chapterDatas = l.Read<int, ChapterData>("ChapterData", r => r.id),
+        l => globalDatas = l.Read<int, GlobalData>("GlobalData", r => r.id),
+        l => heroDatas = l.Read<int, HeroData>("HeroData", r => r.id),
+        l => heroLvDatas = l.Read<int, HeroLvData>("HeroLvData", r => r.id),
+        l => heroQualityDatas = l.Read<int, HeroQualityData>("HeroQualityData", r => r.id),
+        l => itemDatas = l.Read<int, ItemData>("ItemData", r => r.id),
+        l => monsterDatas = l.Read<int, MonsterData>("MonsterData", r => r.id),
+        l => monsterWaveDatas = l.Read<int, MonsterWaveData>("MonsterWaveData", r => r.id),
+        l => rewardGroupDatas = l.Read<int, RewardGroupData>("RewardGroupData", r => r.id),
+        l => rewardDatas = l.Read<int, RewardData>("RewardData", r => r.id),
+        l => skillDatas = l.Read<int, SkillData>("SkillData", r => r.id),
+        l => slotsDatas = l.Read<int, SlotsData>("SlotsData", r => r.id),
+        l => slotsRewards = l.Read<int, SlotsReward>("SlotsReward", r => r.id),
+        l => tetrominoDatas = l.Read<int, TetrominoData>("TetrominoData", r => r.id),
+        l => uIDatas = l.Read<string, UIData>("UIData", r => r.name),
+        l => waveDatas = l.Read<int, WaveData>("WaveData", r => r.id),
+        l => meleeData = l.Read<int, MeleeData>("MeleeData", r => r.id),
+        l => rangeData = l.Read<int, RangeData>("RangeData", r => r.id),
+        l => heroLevelBuffData = l.Read<int, HeroLevelBuff>("HeroLevelBuff", r => r.Id),
+        l => buffData = l.Read<int, BuffData>("BuffData", r => r.Id),
+        l => shopData = l.Read<int, ShopData>("ShopData", r => r.id),
+        l => shopItemData = l.Read<int, ShopItemData>("ShopItemData", r => r.id),
+        l => cardGroupData = l.Read<int, CardGroupData>("CardGroupData", r => r.id),
+        l => attributeData = l.Read<int, AttributeData>("AttributeData", r => r.id),
+        l => FirstWaveRandomData = l.Read<int, FirstWaveRandom>("FirstWaveRandom", r => r.id),
     };
 }

@@ -10,6 +10,7 @@ public sealed class OrderedTable<TKey, TRecord> : IReadOnlyCollection<KeyValuePa
     private readonly Dictionary<TKey, TRecord> _byKey;
     private readonly List<TRecord> _inFileOrder;
     private readonly List<TKey> _keysInFileOrder;
+    private readonly List<TableFile> _origins;
 
     public OrderedTable(string tableName, IEqualityComparer<TKey>? comparer = null)
     {
@@ -17,6 +18,7 @@ public sealed class OrderedTable<TKey, TRecord> : IReadOnlyCollection<KeyValuePa
         _byKey = new Dictionary<TKey, TRecord>(comparer);
         _inFileOrder = new List<TRecord>();
         _keysInFileOrder = new List<TKey>();
+        _origins = new List<TableFile>();
     }
 
     public string tableName { get; }
@@ -37,13 +39,37 @@ public sealed class OrderedTable<TKey, TRecord> : IReadOnlyCollection<KeyValuePa
 
     public bool TryGetValue(TKey key, [System.Diagnostics.CodeAnalysis.MaybeNullWhen(false)] out TRecord record) => _byKey.TryGetValue(key, out record);
 
+    /// <summary>The file the record at a position came from (a pack's file when a pack replaced or added it).</summary>
+    public TableFile OriginAt(int index) => _origins[index];
+
+    /// <summary>Adds a record at the end, as if from the table's own file; false (and nothing added) when the key is taken.</summary>
+    internal bool TryAdd(TKey key, TRecord record) => TryAdd(key, record, new TableFile(TableReader.ResourceFolder + tableName + ".json", null));
+
     /// <summary>Adds a record at the end; false (and nothing added) when the key is taken.</summary>
-    internal bool TryAdd(TKey key, TRecord record)
+    internal bool TryAdd(TKey key, TRecord record, TableFile origin)
     {
         if (!_byKey.TryAdd(key, record)) return false;
         _inFileOrder.Add(record);
         _keysInFileOrder.Add(key);
+        _origins.Add(origin);
         return true;
+    }
+
+    /// <summary>Takes another table's records: one with a key already here replaces that record in its place, a new key is added at the end.</summary>
+    internal void Overlay(OrderedTable<TKey, TRecord> other)
+    {
+        for (int i = 0; i < other.Count; i++)
+        {
+            var key = other._keysInFileOrder[i];
+            if (_byKey.ContainsKey(key))
+            {
+                int at = _keysInFileOrder.IndexOf(key);
+                _inFileOrder[at] = other._inFileOrder[i];
+                _origins[at] = other._origins[i];
+                _byKey[key] = other._inFileOrder[i];
+            }
+            else TryAdd(key, other._inFileOrder[i], other._origins[i]);
+        }
     }
 
     public IEnumerator<KeyValuePair<TKey, TRecord>> GetEnumerator()

@@ -6,8 +6,7 @@ namespace Wavewarden;
 
 /// <summary>
 /// Binds the keys of a table's JSON objects to the columns of a record's generated base: a key
-/// matches a column by exact name first, then ignoring letter case; keys that name no column are
-/// ignored. Values are taken only in their own JSON kind (numbers for int and float, true/false,
+/// matches a column by exact name first, then ignoring letter case. Values are taken only in their own JSON kind (numbers for int and float, true/false,
 /// strings, arrays of those); null leaves a string or array column unset. One binder per record
 /// type, built once.
 /// </summary>
@@ -17,13 +16,15 @@ internal sealed class RecordBinder
 
     private readonly Dictionary<string, Column> _exact = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Column> _ignoringCase = new(StringComparer.OrdinalIgnoreCase);
+    private readonly List<Column> _columns = new();
 
     private RecordBinder(Type recordType)
     {
-        foreach (var property in GeneratedBaseOf(recordType).GetProperties(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly))
+        var generatedBase = TableSchema.GeneratedBaseOf(recordType);
+        foreach (var declared in TableSchema.ColumnsOf(recordType))
         {
-            if (property.SetMethod is not { IsPublic: true }) continue;
-            var column = new Column(property.Name, property.PropertyType, CompileSetter(property));
+            var column = new Column(declared.name, declared.type, CompileSetter(generatedBase.GetProperty(declared.name)!), _columns.Count);
+            _columns.Add(column);
             _exact.Add(column.name, column);
             // Two columns that differ only in case would make a case-blind match ambiguous; the first declared wins.
             _ignoringCase.TryAdd(column.name, column);
@@ -36,17 +37,12 @@ internal sealed class RecordBinder
         return binder;
     }
 
+    /// <summary>The columns in declaration order; a column's <see cref="Column.index"/> is its place here.</summary>
+    public IReadOnlyList<Column> columns => _columns;
+
     /// <summary>The column that a JSON key names, or none.</summary>
     public bool TryMatch(string key, out Column column) =>
         _exact.TryGetValue(key, out column!) || _ignoringCase.TryGetValue(key, out column!);
-
-    /// <summary>The generated base is the class right under <see cref="DataBase"/>; only its properties are columns.</summary>
-    private static Type GeneratedBaseOf(Type recordType)
-    {
-        for (var t = recordType; t is not null; t = t.BaseType)
-            if (t.BaseType == typeof(DataBase)) return t;
-        throw new ArgumentException($"{recordType.Name} does not derive from a generated table base");
-    }
 
     private static Action<object, object?> CompileSetter(PropertyInfo property)
     {
@@ -62,15 +58,17 @@ internal sealed class RecordBinder
     {
         private readonly Action<object, object?> _set;
 
-        public Column(string name, Type type, Action<object, object?> set)
+        public Column(string name, Type type, Action<object, object?> set, int index)
         {
             this.name = name;
             this.type = type;
+            this.index = index;
             _set = set;
         }
 
         public string name { get; }
         public Type type { get; }
+        public int index { get; }
 
         /// <summary>Reads the value into the record; on a value of the wrong kind returns what was wrong and sets nothing.</summary>
         public string? TrySet(object record, JsonElement value)

@@ -16,6 +16,9 @@ public sealed class TableLoadException : Exception
         this.column = column;
     }
 
+    public TableLoadException(ContentProblem problem)
+        : this(problem.file, problem.problem, problem.recordIndex, problem.recordKey, problem.column) { }
+
     /// <summary>The table's file relative to the content folder, e.g. "Config/HeroData.json".</summary>
     public string file { get; }
     public string problem { get; }

@@ -1,11 +1,14 @@
+using System.Buffers;
 using System.Text.Json;
+using System.Text.Unicode;
 
 namespace Wavewarden;
 
 /// <summary>
-/// Reads one table: the text resource "Config/" + name, one JSON array of objects, each object one
-/// record, keyed by its key column in file order. Anything wrong ends the read with a
-/// <see cref="TableLoadException"/> that says where.
+/// Reads one table: one JSON array of objects, each object one record, keyed by its key column in
+/// file order. Every record must give every column once, in the column's kind; a key that names
+/// no column is a warning (the value is ignored). The reader goes on past a bad record so one
+/// read reports everything wrong with the file.
 /// </summary>
 public static class TableReader
 {
@@ -13,22 +16,28 @@ public static class TableReader
 
     private static readonly byte[] s_utf8Bom = { 0xEF, 0xBB, 0xBF };
 
-    public static OrderedTable<TKey, TRecord> Read<TKey, TRecord>(string tableName, string keyColumn, Func<TRecord, TKey?> keyOf)
-        where TKey : notnull
-        where TRecord : DataBase, new()
-    {
-        string file = ResourceFolder + tableName + ".json";
-        var asset = Resources.Load<TextAsset>(ResourceFolder + tableName)
-            ?? throw new TableLoadException(file, $"missing resource \"{ResourceFolder + tableName}\" (no {file} under {Resources.contentRoot})");
-        return Parse(file, asset.bytes, keyColumn, keyOf);
-    }
-
-    /// <summary>Parses a table's text; <paramref name="file"/> only names it in errors.</summary>
+    /// <summary>Parses a table's text and throws on its first problem; <paramref name="file"/> only names it in errors.</summary>
     public static OrderedTable<TKey, TRecord> Parse<TKey, TRecord>(string file, ReadOnlyMemory<byte> utf8, string keyColumn, Func<TRecord, TKey?> keyOf)
         where TKey : notnull
         where TRecord : DataBase, new()
     {
+        var findings = new ContentFindings();
+        var table = Parse(new TableFile(file, null), utf8, keyColumn, keyOf, findings);
+        if (findings.problems.Count > 0) throw new TableLoadException(findings.problems[0]);
+        return table!;
+    }
+
+    /// <summary>Parses a table's text into its records, adding what is wrong to <paramref name="findings"/>; none when the file is not a readable array.</summary>
+    public static OrderedTable<TKey, TRecord>? Parse<TKey, TRecord>(TableFile file, ReadOnlyMemory<byte> utf8, string keyColumn, Func<TRecord, TKey?> keyOf, ContentFindings findings)
+        where TKey : notnull
+        where TRecord : DataBase, new()
+    {
         if (utf8.Span.StartsWith(s_utf8Bom)) utf8 = utf8[3..];
+        if (InvalidUtf8At(utf8.Span) is { } bad)
+        {
+            findings.problems.Add(file.Problem($"not valid UTF-8 (line {bad.line}, byte {bad.offset + 1} of the file)"));
+            return null;
+        }
 
         JsonDocument doc;
         try
@@ -37,40 +46,99 @@ public static class TableReader
         }
         catch (JsonException e)
         {
-            throw new TableLoadException(file, $"not valid JSON (line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1}): {FirstSentence(e.Message)}", inner: e);
+            findings.problems.Add(file.Problem($"not valid JSON (line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1}): {FirstSentence(e.Message)}"));
+            return null;
         }
 
         using (doc)
         {
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Array)
-                throw new TableLoadException(file, $"expected a JSON array of objects, found {RecordBinder.Describe(root)}");
-
-            var binder = RecordBinder.For(typeof(TRecord));
-            var table = new OrderedTable<TKey, TRecord>(Path.GetFileNameWithoutExtension(file));
-            int index = 0;
-            foreach (var element in root.EnumerateArray())
             {
-                if (element.ValueKind != JsonValueKind.Object)
-                    throw new TableLoadException(file, $"expected an object, found {RecordBinder.Describe(element)}", index);
-
-                var record = new TRecord();
-                foreach (var property in element.EnumerateObject())
-                {
-                    if (!binder.TryMatch(property.Name, out var column)) continue;
-                    var problem = column.TrySet(record, property.Value);
-                    if (problem is not null)
-                        throw new TableLoadException(file, problem, index, KeyText(element, binder, keyColumn), column.name);
-                }
-
-                var key = keyOf(record);
-                if (key is null)
-                    throw new TableLoadException(file, $"the key column \"{keyColumn}\" is missing", index, column: keyColumn);
-                if (!table.TryAdd(key, record))
-                    throw new TableLoadException(file, $"duplicate key {keyColumn} {key} (first at record {table.Keys.ToList().IndexOf(key)})", index, $"{keyColumn} {key}", keyColumn);
-                index++;
+                findings.problems.Add(file.Problem($"expected a JSON array of objects, found {RecordBinder.Describe(root)}"));
+                return null;
             }
-            return table;
+            return ReadRecords(file, root, keyColumn, keyOf, findings);
+        }
+    }
+
+    private static OrderedTable<TKey, TRecord> ReadRecords<TKey, TRecord>(TableFile file, JsonElement root, string keyColumn, Func<TRecord, TKey?> keyOf, ContentFindings findings)
+        where TKey : notnull
+        where TRecord : DataBase, new()
+    {
+        var binder = RecordBinder.For(typeof(TRecord));
+        var table = new OrderedTable<TKey, TRecord>(Path.GetFileNameWithoutExtension(file.label));
+        var missing = new Dictionary<string, (int first, string? key, int count)>();
+        var unknown = new Dictionary<string, (int first, string? key, int count)>();
+        int keyIndex = binder.columns.First(c => c.name == keyColumn).index;
+        int index = 0;
+        foreach (var element in root.EnumerateArray())
+        {
+            if (element.ValueKind != JsonValueKind.Object)
+            {
+                findings.problems.Add(file.Problem($"expected an object, found {RecordBinder.Describe(element)}", index));
+                index++;
+                continue;
+            }
+
+            var record = new TRecord();
+            var given = new bool[binder.columns.Count];
+            string? keyText = KeyText(element, binder, keyColumn);
+            foreach (var property in element.EnumerateObject())
+            {
+                if (!binder.TryMatch(property.Name, out var column))
+                {
+                    Count(unknown, property.Name, index, keyText);
+                    continue;
+                }
+                if (given[column.index])
+                {
+                    findings.problems.Add(file.Problem("given twice in the record (only one value can be kept)", index, keyText, column.name));
+                    continue;
+                }
+                given[column.index] = true;
+                var problem = column.TrySet(record, property.Value);
+                if (problem is not null) findings.problems.Add(file.Problem(problem, index, keyText, column.name));
+            }
+            foreach (var column in binder.columns)
+                if (!given[column.index]) Count(missing, column.name, index, keyText);
+
+            var key = given[keyIndex] ? keyOf(record) : default;
+            if (key is not null && !table.TryAdd(key, record, file))
+                findings.problems.Add(file.Problem($"duplicate key {keyColumn} {key} (first at record {IndexOf(table, key)})", index, $"{keyColumn} {key}", keyColumn));
+            index++;
+        }
+
+        foreach (var (column, (first, key, count)) in missing)
+            findings.problems.Add(file.Problem(count == 1 ? "missing" : $"missing (in {count} records, the first shown)", first, key, column));
+        foreach (var (name, (first, key, count)) in unknown)
+            findings.warnings.Add(file.Problem($"\"{name}\" names no column of {table.tableName}; ignored ({count} record(s), the first shown)", first, key));
+        return table;
+    }
+
+    private static void Count(Dictionary<string, (int first, string? key, int count)> seen, string name, int index, string? key) =>
+        seen[name] = seen.TryGetValue(name, out var s) ? (s.first, s.key, s.count + 1) : (index, key, 1);
+
+    private static int IndexOf<TKey, TRecord>(OrderedTable<TKey, TRecord> table, TKey key) where TKey : notnull
+    {
+        for (int i = 0; i < table.Keys.Count; i++)
+            if (EqualityComparer<TKey>.Default.Equals(table.Keys[i], key)) return i;
+        return -1;
+    }
+
+    /// <summary>The line and offset of the first byte that is not UTF-8, or none when the text is sound.</summary>
+    private static (int line, int offset)? InvalidUtf8At(ReadOnlySpan<byte> bytes)
+    {
+        if (Utf8.IsValid(bytes)) return null;
+        var buffer = ArrayPool<char>.Shared.Rent(bytes.Length);
+        try
+        {
+            Utf8.ToUtf16(bytes, buffer, out int read, out _, replaceInvalidSequences: false);
+            return (bytes[..read].Count((byte)'\n') + 1, read);
+        }
+        finally
+        {
+            ArrayPool<char>.Shared.Return(buffer);
         }
     }
 

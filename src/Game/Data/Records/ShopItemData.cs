@@ -11,6 +11,10 @@ public interface IShopWallet
 public class ShopItemData : ShopItemDataBase
 {
     public const string NotEnoughTokens = "Not enough tokens!";
+    public const string NotEnoughGold = "Not enough gold!";
+
+    /// <summary>The message for a short balance of the currency a consume type pays with (1 gold, 2 tokens).</summary>
+    public static string NotEnough(int consumeType) => consumeType == 1 ? NotEnoughGold : NotEnoughTokens;
 
     /// <summary>
     /// Pays for the goods by <see cref="ShopItemDataBase.consumeType"/> (1 gold, 2 diamonds, 3 a
@@ -22,7 +26,7 @@ public class ShopItemData : ShopItemDataBase
         switch (consumeType)
         {
             case 1:
-                if (wallet.gold < consumeCount) { fail?.Invoke(NotEnoughTokens); return; }
+                if (wallet.gold < consumeCount) { fail?.Invoke(NotEnoughGold); return; }
                 wallet.gold -= consumeCount;
                 break;
             case 2:

@@ -38,6 +38,10 @@ public class SlotsData : SlotsDataBase
     public override int weightCard { get => TestItemWeight(SlotItem.Block, base.weightCard); set => base.weightCard = value; }
     public override int weightCoin { get => TestItemWeight(SlotItem.Coin, base.weightCoin); set => base.weightCoin = value; }
 
+    /// <summary>The layout and item weights as the table gives them, before the test switches.</summary>
+    internal int[] tableLayoutWeights => new[] { base.weight3, base.weight4, base.weight5, base.weight6, base.weight33 };
+    internal int[] tableItemWeights => new[] { base.weightHero, base.weightCard, base.weightCoin };
+
     private int TestLayoutWeight(int layout, int column)
     {
         var s = settings;

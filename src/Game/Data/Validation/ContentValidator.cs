@@ -3,9 +3,11 @@ using System.Globalization;
 namespace Wavewarden;
 
 /// <summary>
-/// Checks the loaded tables against each other and against the assets the game provides: ids
-/// that name other records, parallel arrays, complete chapters, hero levels and qualities, merge
-/// cards, reward rows, and sound and resource names. Reports every problem, in table order.
+/// Checks the loaded tables against each other and against the assets the game provides: no
+/// empty table, ids that name other records, parallel arrays of equal length, weights that can
+/// be drawn from (none negative, a positive sum), levels in order, complete chapters, hero levels
+/// and qualities, merge cards, reward rows, and sound and resource names. Reports every problem,
+/// in table order, at the file the record came from (a pack's, when a pack gave it).
 /// </summary>
 public sealed class ContentValidator
 {
@@ -34,6 +36,8 @@ public sealed class ContentValidator
     private void CheckAll()
     {
         var d = _data;
+        foreach (var (name, count) in d.tableCounts)
+            if (count == 0) _problems.Add(new ContentProblem(TableSchema.Named(name).file, null, null, null, "the table has no records; the game needs at least one"));
         if (!d.globalDatas.ContainsKey(1)) Report(d.globalDatas, null, null, "id", "there is no record with id 1");
 
         Rows(d.cardDatas, "id", r => r.id, (row, card) =>
@@ -41,6 +45,7 @@ public sealed class ContentValidator
             row.Ref("cardGroupId", card.cardGroupId, d.cardGroupData);
             if (card.rarity is < 1 or > 4) row.Problem("rarity", $"{card.rarity} is not 1 to 4");
             if (card.CardType is < 1 or > 4) row.Problem("CardType", $"{card.CardType} is not 1 to 4");
+            row.NotNegative("weight", card.weight);
             if (card.CardType == 4)
             {
                 row.Ref("heroOneID", card.heroOneID, d.heroQualityDatas);
@@ -73,8 +78,12 @@ public sealed class ContentValidator
                 if (d.getHeroQualityData(hero.id, quality) is null) row.Problem("id", $"hero has no HeroQualityData record for quality {quality}");
         });
 
+        var previousLevel = new Dictionary<int, int>();
         Rows(d.heroLvDatas, "id", r => r.id, (row, lv) =>
         {
+            if (previousLevel.TryGetValue(lv.heroId, out int before) && lv.level <= before)
+                row.Problem("level", $"{lv.level} comes after level {before} of hero {lv.heroId}; a hero's levels must rise in file order");
+            previousLevel[lv.heroId] = lv.level;
             row.Ref("heroId", lv.heroId, d.heroDatas);
             if (lv.needItemID != 0) row.Ref("needItemID", lv.needItemID, d.itemDatas);
             if (lv.BuffId != 0) row.Ref("BuffId", lv.BuffId, d.heroLevelBuffData);
@@ -109,16 +118,33 @@ public sealed class ContentValidator
 
         Rows(d.rewardDatas, "id", r => r.id, CheckReward);
 
+        Rows(d.rewardGroupDatas, "id", r => r.id, (row, group) => row.Ref("rewardId", group.rewardId, d.rewardDatas));
+
         Rows(d.skillDatas, "id", r => r.id, (row, skill) =>
         {
             if (skill.Type == 0) row.Ref("id", skill.id, d.meleeData, "melee skill");
             if (skill.Type == 1) row.Ref("id", skill.id, d.rangeData, "ranged skill");
         });
 
+        int previousSlotsLevel = int.MinValue;
         Rows(d.slotsDatas, "id", r => r.id, (row, slots) =>
         {
+            if (slots.level <= previousSlotsLevel) row.Problem("level", $"{slots.level} does not rise above the level {previousSlotsLevel} before it");
+            previousSlotsLevel = slots.level;
             row.Parallel("noEmptyCountWeight", slots.noEmptyCountWeight, ("noEmptyCount", slots.noEmptyCount?.Length), ("noEmptyADPercent", slots.noEmptyADPercent?.Length));
             row.Parallel("hasEmptyCountWeight", slots.hasEmptyCountWeight, ("hasEmptyCount", slots.hasEmptyCount?.Length), ("hasEmptyADPercent", slots.hasEmptyADPercent?.Length));
+            row.Weights("weight3", "layout weights (weight3 to weight33)", slots.tableLayoutWeights);
+            row.Weights("weightHero", "item weights (weightHero, weightCard, weightCoin)", slots.tableItemWeights);
+            row.Weights("noEmptyCountWeight", "noEmptyCountWeight", slots.noEmptyCountWeight ?? Array.Empty<int>());
+            row.Weights("hasEmptyCountWeight", "hasEmptyCountWeight", slots.hasEmptyCountWeight ?? Array.Empty<int>());
+        });
+
+        int previousBattleLevel = int.MinValue;
+        Rows(d.battleLvDatas, "level", r => r.level, (row, lv) =>
+        {
+            if (lv.level <= previousBattleLevel) row.Problem("level", $"{lv.level} does not rise above the level {previousBattleLevel} before it");
+            previousBattleLevel = lv.level;
+            row.Weights("weight1", "weight1 to weight4", lv.weight1, lv.weight2, lv.weight3, lv.weight4);
         });
 
         Rows(d.slotsRewards, "id", r => r.id, (row, reward) =>
@@ -168,7 +194,12 @@ public sealed class ContentValidator
         {
             row.Refs("cardGroup", group.cardGroup, d.cardDatas);
             if (group.heroID != -1) row.Ref("heroID", group.heroID, d.heroDatas);
+            row.NotNegative("weight", group.weight);
+            var weights = (group.cardGroup ?? Array.Empty<int>()).Where(d.cardDatas.ContainsKey).Select(id => d.cardDatas[id].weight).ToArray();
+            if (weights.Length > 0 && weights.All(w => w >= 0) && weights.Sum() <= 0) row.Problem("cardGroup", "the weights of its cards add up to 0; none of them can be drawn");
         });
+        if (d.cardGroupData.Count > 0 && d.cardGroupData.Values.All(g => g.weight >= 0) && d.cardGroupData.Values.Sum(g => g.weight) <= 0)
+            Report(d.cardGroupData, null, null, "weight", "the group weights add up to 0; no card can be offered");
 
         Rows(d.FirstWaveRandomData, "id", r => r.id, (row, offer) =>
         {
@@ -176,7 +207,8 @@ public sealed class ContentValidator
             row.Refs("CardDataID", offer.CardDataID, d.cardDatas);
             row.Refs("cardGroupID", offer.cardGroupID, d.cardGroupData);
             row.Parallel("CardDataID", offer.CardDataID, ("cardGroupID", offer.cardGroupID?.Length));
-            if (offer.fingerDirCardId != 0) row.Ref("fingerDirCardId", offer.fingerDirCardId, d.cardDatas);
+            if (offer.fingerDirCardId != 0 && !(offer.CardDataID ?? Array.Empty<int>()).Contains(offer.fingerDirCardId))
+                row.Problem("fingerDirCardId", $"{offer.fingerDirCardId} is not one of the offered cards (CardDataID); the finger would point at nothing");
         });
 
         foreach (int heroId in _settings.InitHeros)
@@ -187,7 +219,7 @@ public sealed class ContentValidator
     {
         int rows = reward.itemid?.Length ?? 0;
         foreach (var (name, column) in new[] { ("num", reward.num), ("rate", reward.rate), ("times", reward.times) })
-            if ((column?.Length ?? 0) < rows) row.Problem(name, $"has {column?.Length ?? 0} rows, itemid has {rows}");
+            if ((column?.Length ?? 0) != rows) row.Problem(name, $"has {column?.Length ?? 0} rows, itemid has {rows}");
         for (int i = 0; i < rows; i++)
         {
             var items = reward.itemid![i]?.Split('|') ?? Array.Empty<string>();
@@ -199,6 +231,12 @@ public sealed class ContentValidator
                 if (parts.Length != items.Length) row.Problem(name, $"row {i}: {parts.Length} entries, itemid has {items.Length}");
                 foreach (var part in parts)
                     if (!IsInt(part)) row.Problem(name, $"row {i}: \"{part}\" is not a decimal number");
+            }
+            if (reward.rate is { } rates && i < rates.Length)
+            {
+                var weights = (rates[i] ?? "").Split('|').Where(IsInt).Select(w => int.Parse(w, CultureInfo.InvariantCulture)).ToArray();
+                if (weights.Any(w => w < 0)) row.Problem("rate", $"row {i}: a weight is below 0");
+                else if (weights.Length > 0 && weights.Sum() <= 0) row.Problem("rate", $"row {i}: the weights add up to 0; nothing can be drawn");
             }
             foreach (var item in items)
             {
@@ -226,7 +264,7 @@ public sealed class ContentValidator
         for (int i = 0; i < table.Count; i++)
         {
             var record = table.Values[i];
-            check(new Row(this, File(table), i, $"{keyColumn} {keyOf(record)}"), record);
+            check(new Row(this, table.OriginAt(i), i, $"{keyColumn} {keyOf(record)}"), record);
         }
     }
 
@@ -239,11 +277,11 @@ public sealed class ContentValidator
     private readonly struct Row
     {
         private readonly ContentValidator _owner;
-        private readonly string _file;
+        private readonly TableFile _file;
         private readonly int _index;
         private readonly string _key;
 
-        public Row(ContentValidator owner, string file, int index, string key)
+        public Row(ContentValidator owner, TableFile file, int index, string key)
         {
             _owner = owner;
             _file = file;
@@ -251,7 +289,19 @@ public sealed class ContentValidator
             _key = key;
         }
 
-        public void Problem(string column, string problem) => _owner._problems.Add(new ContentProblem(_file, _index, _key, column, problem));
+        public void Problem(string column, string problem) => _owner._problems.Add(_file.Problem(problem, _index, _key, column));
+
+        public void NotNegative(string column, int weight)
+        {
+            if (weight < 0) Problem(column, $"{weight} is below 0; a weight must be 0 or more");
+        }
+
+        /// <summary>Weights drawn from together: none below 0 and a positive sum.</summary>
+        public void Weights(string column, string what, params int[] weights)
+        {
+            if (weights.Any(w => w < 0)) Problem(column, $"{what}: a weight is below 0 ({string.Join(", ", weights)})");
+            else if (weights.Sum() <= 0) Problem(column, $"{what} add up to 0; nothing can be drawn");
+        }
 
         public void Ref<T>(string column, int id, OrderedTable<int, T> table, string? what = null)
         {
@@ -268,12 +318,12 @@ public sealed class ContentValidator
             }
         }
 
-        /// <summary>Arrays that run in parallel with <paramref name="leading"/> must be at least as long.</summary>
+        /// <summary>Arrays that run in parallel with <paramref name="leading"/> must be as long.</summary>
         public void Parallel<T>(string leadingColumn, T[]? leading, params (string column, int? length)[] followers)
         {
             int needed = leading?.Length ?? 0;
             foreach (var (column, length) in followers)
-                if ((length ?? 0) < needed) Problem(column, $"has {length ?? 0} entries, {leadingColumn} has {needed}");
+                if ((length ?? 0) != needed) Problem(column, $"has {length ?? 0} entries, {leadingColumn} has {needed}");
         }
 
         public void Asset(string column, string? name, IReadOnlySet<string> known, string kind)

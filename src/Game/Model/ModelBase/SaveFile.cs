@@ -32,6 +32,9 @@ internal static class SaveFile
 
     public static string BackupPath(string path) => path + ".bak";
 
+    /// <summary>Raised with the file's path each time a save cannot be written.</summary>
+    public static event Action<string>? saveFailed;
+
     public static LoadOutcome Load(ModelBase model, string path)
     {
         try
@@ -89,7 +92,7 @@ internal static class SaveFile
             // The format has no byte-order mark, but a text editor may add one; it carries no data.
             if (body.Span.StartsWith("\uFEFF"u8)) body = body[3..];
             var text = s_strictUtf8.GetString(body.Span);
-            Log.Info("读取json:" + text);
+            Log.LongText("读取json:", text);
             fresh = SaveJson.Deserialize(model.GetType(), body);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or DecoderFallbackException
@@ -117,17 +120,25 @@ internal static class SaveFile
     {
         var stamp = WallClock.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
         var aside = $"{file}.corrupt-{stamp}";
-        for (int n = 1; File.Exists(aside); n++) aside = $"{file}.corrupt-{stamp}-{n}";
+        for (int n = 1; File.Exists(aside) || Directory.Exists(aside); n++) aside = $"{file}.corrupt-{stamp}-{n}";
+        bool folder = Directory.Exists(file);
         try
         {
-            File.Move(file, aside);
+            if (folder) Directory.Move(file, aside);
+            else File.Move(file, aside);
             AtomicFile.FlushDirectory(Path.GetDirectoryName(file)!);
-            Log.Error($"The damaged file was kept as {aside}");
+            Log.Error(folder ? $"A folder in the way of the save {file} was kept as {aside}" : $"The damaged file was kept as {aside}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"The damaged file {file} could not be moved aside: {e.Message}");
         }
+    }
+
+    /// <summary>A folder where the save or its backup belongs would fail every write; it is kept aside like a damaged file.</summary>
+    private static void MoveFolderAside(string path)
+    {
+        if (Directory.Exists(path)) MoveAside(path);
     }
 
     public static bool Save(ModelBase model, string path)
@@ -137,12 +148,16 @@ internal static class SaveFile
             path = Path.GetFullPath(path);
             model.onSave();
             var bytes = SaveJson.Serialize(model);
-            // The call path is only ever logged: walked only when the line is recorded, and without
-            // file positions, which would read the symbol files on every save.
+            // The call path is walked only when recorded, and without file positions, which would
+            // read the symbol files on every save.
             if (Log.IsEnabled(LogLevel.Info))
-                Log.Info("Save json: " + Encoding.UTF8.GetString(bytes) + "调用路径:\n" + new System.Diagnostics.StackTrace(0, fNeedFileInfo: false));
+                Log.LongText("Save json: ", Encoding.UTF8.GetString(bytes), () => "调用路径:\n" + new System.Diagnostics.StackTrace(2, fNeedFileInfo: false));
+            MoveFolderAside(path);
             if (s_lastGood.TryGetValue(path, out var previous) && !previous.AsSpan().SequenceEqual(bytes))
+            {
+                MoveFolderAside(BackupPath(path));
                 AtomicFile.WriteAllBytes(BackupPath(path), previous);
+            }
             AtomicFile.WriteAllBytes(path, bytes);
             s_lastGood[path] = bytes;
             return true;
@@ -150,6 +165,7 @@ internal static class SaveFile
         catch (Exception e)
         {
             Log.Error("Save to file failed: " + e.Message);
+            saveFailed?.Invoke(path);
             return false;
         }
     }

@@ -63,7 +63,7 @@ public sealed class AnalyticsSdk : IDisposable
     public void EnableAutoTrack(int flags)
     {
         _autoTrack = (AutoTrack)flags;
-        if (_autoTrack.HasFlag(AutoTrack.AppInstall) && !File.Exists(_journal.path)) Track("#app_install", null);
+        if (_autoTrack.HasFlag(AutoTrack.AppInstall) && !_journal.started) Track("#app_install", null);
         if (_autoTrack.HasFlag(AutoTrack.AppStart)) Track("#app_start", null);
         if (_autoTrack.HasFlag(AutoTrack.AppEnd)) Application.quitting += OnQuit;
         if (_autoTrack.HasFlag(AutoTrack.AppCrash))

@@ -51,25 +51,52 @@ public sealed class EventRecord
     }
 }
 
-/// <summary>The every-event record of one SDK: one JSON line per event in "events/{sdk}.jsonl" of the data folder.</summary>
+/// <summary>
+/// The every-event record of one SDK: one JSON line per event in "events/{sdk}.jsonl" of the data
+/// folder. A line lands whole or not at all; a torn last line (a kill mid-write) is cut off at
+/// start. Past <see cref="MaxBytes"/> the file moves to ".1" (older ones to ".2", ".3").
+/// </summary>
 public sealed class EventJournal
 {
-    public EventJournal(string sdkName) => path = Path.Combine(DataFolder.path, "events", sdkName + ".jsonl");
+    public const long DefaultMaxBytes = 1024 * 1024;
+    public const int KeptFiles = 3;
+
+    private readonly long _maxBytes;
+    private bool _failing;
+
+    public EventJournal(string sdkName, long maxBytes = DefaultMaxBytes)
+    {
+        path = Path.Combine(DataFolder.path, "events", sdkName + ".jsonl");
+        _maxBytes = maxBytes;
+        try
+        {
+            if (LineFile.DropTornLastLine(path)) Log.Warning($"A torn last line of {path} was dropped");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not check {path}: {e.Message}");
+        }
+    }
 
     public string path { get; }
+
+    /// <summary>Whether this SDK ever recorded an event on this machine (rotated files count).</summary>
+    public bool started => File.Exists(path) || File.Exists(path + ".1");
 
     public void Append(EventRecord record)
     {
         var line = new JsonObject { ["name"] = record.name, ["properties"] = record.properties.DeepClone(), ["time"] = record.time };
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.AppendAllText(path, line.ToJsonString() + "\n");
+            LineFile.RotateAt(path, _maxBytes, KeptFiles);
+            LineFile.Append(path, System.Text.Encoding.UTF8.GetBytes(line.ToJsonString() + "\n"));
+            _failing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Reporting never stops the game; the failure is visible in the log.
-            Log.Error($"Could not record the event {record.name} in {path}: {e.Message}");
+            // Reporting never stops the game; one line says so until the disk takes events again.
+            if (!_failing) Log.Error($"Could not record the event {record.name} in {path}: {e.Message}");
+            _failing = true;
         }
     }
 

@@ -23,6 +23,8 @@ public sealed class EventUploader : IDisposable
     private readonly CancellationTokenSource _stop = new();
     private Task? _loop;
     private int _failures;
+    // The batch being sent: a resend carries the same events under the same id.
+    private (string id, int count)? _batch;
 
     public EventUploader(string sdkName, Uri server, ReportingSettings settings, Func<JsonObject>? envelope = null)
     {
@@ -53,6 +55,8 @@ public sealed class EventUploader : IDisposable
     private void LoadQueue()
     {
         if (!File.Exists(queuePath)) return;
+        // The next event must not be appended to a line a kill left half-written.
+        if (LineFile.DropTornLastLine(queuePath)) Log.Warning($"{_sdkName}: a torn last line of the upload queue was dropped");
         int damaged = 0;
         foreach (var line in File.ReadAllLines(queuePath))
         {
@@ -70,10 +74,7 @@ public sealed class EventUploader : IDisposable
         var line = record.ToJson().ToJsonString();
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(queuePath)!);
-            using var stream = new FileStream(queuePath, FileMode.Append, FileAccess.Write, FileShare.Read);
-            stream.Write(Encoding.UTF8.GetBytes(line + "\n"));
-            stream.Flush(flushToDisk: true);
+            LineFile.Append(queuePath, Encoding.UTF8.GetBytes(line + "\n"));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -98,14 +99,14 @@ public sealed class EventUploader : IDisposable
     {
         while (_pending.Count > 0 && !stop.IsCancellationRequested)
         {
-            int count = Math.Min(Math.Max(1, _settings.UploadBatchSize), _pending.Count);
-            var batch = _pending.GetRange(0, count);
-            bool accepted = await PostAsync(batch, stop);
+            var (id, count) = _batch ??= (Guid.NewGuid().ToString("N"), Math.Min(Math.Max(1, _settings.UploadBatchSize), _pending.Count));
+            bool accepted = await PostAsync(id, _pending.GetRange(0, count), stop);
             if (stop.IsCancellationRequested) return;
             if (accepted)
             {
                 _pending.RemoveRange(0, count);
-                AtomicFile.WriteAllText(queuePath, _pending.Count == 0 ? "" : string.Join("\n", _pending) + "\n");
+                _batch = null;
+                RewriteQueue();
                 acceptedBatches++;
                 _failures = 0;
                 continue;
@@ -117,11 +118,24 @@ public sealed class EventUploader : IDisposable
         }
     }
 
-    private async Task<bool> PostAsync(List<string> lines, CancellationToken stop)
+    /// <summary>The queue on disk without the accepted events; should the disk refuse, a restart resends them (a receiver drops them by event id).</summary>
+    private void RewriteQueue()
+    {
+        try
+        {
+            AtomicFile.WriteAllText(queuePath, _pending.Count == 0 ? "" : string.Join("\n", _pending) + "\n");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"{_sdkName}: could not rewrite the upload queue ({e.Message})");
+        }
+    }
+
+    private async Task<bool> PostAsync(string batchId, List<string> lines, CancellationToken stop)
     {
         var body = _envelope();
         body["sdk"] = _sdkName;
-        body["batch_id"] = Guid.NewGuid().ToString("N");
+        body["batch_id"] = batchId;
         var events = new JsonArray();
         foreach (var line in lines) events.Add(JsonNode.Parse(line));
         body["events"] = events;

@@ -31,7 +31,7 @@ public sealed class GetRefreshCountPanelContorller : Behaviour
         if (yesBtn is { } yes)
         {
             if (yes.transform.Find("Text")?.gameObject.GetComponent<Text>() is { } label)
-                label.text = string.Format(CultureInfo.InvariantCulture, "Free({0}/{1})", maxLookAddCount - used, maxLookAddCount);
+                label.text = ADManager.UsesLeftText(maxLookAddCount - used, maxLookAddCount);
             yes.interactable = used < maxLookAddCount;
         }
     }

@@ -126,6 +126,7 @@ public sealed class UICardPanel : UICardPanelBase
             item.ResetPos();
             SetFinger(item, false);
         }
+        ShowHeading(true);
         _fingerDelay.Kill();
         if (!player.isFirstShowTutorial) return;
         _fingerDelay = Tween.DelayedCall(0.27f, ShowTutorialFinger).SetTarget(transform);
@@ -138,8 +139,15 @@ public sealed class UICardPanel : UICardPanelBase
         var row = context.dataSys.FirstWaveRandomData.Values.FirstOrDefault(r => r.waveID == waveId);
         if (row is null) return;
         foreach (var item in _cards)
-            if (item.cardData?.cardData.id == row.fingerDirCardId) SetFinger(item, true);
+        {
+            if (item.cardData?.cardData.id != row.fingerDirCardId) continue;
+            SetFinger(item, true);
+            // The finger and its "Tap!" stand where the heading is; they say the same, so the heading gives way.
+            ShowHeading(false);
+        }
     }
+
+    private void ShowHeading(bool shown) => transform.Find("contianer/Heading")?.gameObject.SetActive(shown);
 
     private const float FingerNod = 18f;
 

@@ -15,9 +15,6 @@ public sealed class UIFightSettlement : UIFightSettlementBase
     private Button? goToUpgradeBtn, doubleRewardBtn, retryBtn;
     public int oldGold;
 
-    /// <summary>Opens the hero upgrades; the home screen's menu installs it.</summary>
-    public static Action? openUpgradePanel { get; set; }
-
     public IReadOnlyList<UISettlementRewardItem> rewardItems => _rewardItems;
     public UIResurrectionPanel? resurrection => uiResurrectionPanel;
     public Button? doubleButton => doubleRewardBtn;
@@ -62,6 +59,9 @@ public sealed class UIFightSettlement : UIFightSettlementBase
     private static int PlayTime => Main.Instance?.CurrentGameTime ?? 0;
 
     /// <summary>Pays and shows the rewards of the run: per wave played, halved when lost, with the first-pass reward on a first win.</summary>
+    /// <summary>How the settlement and the pause view name the run's seed.</summary>
+    public static string RunSeedLabel(int seed) => string.Format(System.Globalization.CultureInfo.InvariantCulture, "Run seed {0}", seed);
+
     public void settlement(bool winWave, bool chapterPass)
     {
         var user = player;
@@ -73,6 +73,7 @@ public sealed class UIFightSettlement : UIFightSettlementBase
         transform.Find("contianer/title/lose")?.gameObject.SetActive(!winWave);
         retryBtn?.gameObject.SetActive(!winWave);
         doubleRewardBtn?.gameObject.SetActive(winWave);
+        if (transform.Find("contianer/Seed")?.gameObject.GetComponent<Text>() is { } seed) seed.text = RunSeedLabel(world.runSeed);
 
         var chapter = user.chapterData ?? throw new InvalidOperationException($"No chapter {user.chapterId} to settle");
         var heroes = user.heroInfo;
@@ -195,7 +196,7 @@ public sealed class UIFightSettlement : UIFightSettlementBase
     public void GoToUpgradeBtnMethod()
     {
         Confirm();
-        openUpgradePanel?.Invoke();
+        context.uiSys.open<UIMenuPanel>().OpenUpgradePanel();
         player.isInGaming = false;
     }
 }

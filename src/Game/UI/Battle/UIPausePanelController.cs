@@ -29,6 +29,8 @@ public sealed class UIPausePanelController : Behaviour
         contentPanel?.SetActive(true);
         makeSurePanel?.SetActive(false);
         rankItem ??= Resources.Load<GameObject>(RankItemPath);
+        if (Node("Content/Seed")?.gameObject.GetComponent<Text>() is { } seed && Main.Instance?.context is { } context)
+            seed.text = UIFightSettlement.RunSeedLabel(context.world.runSeed);
         InitCurrentInfo();
     }
 

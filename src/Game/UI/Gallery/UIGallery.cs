@@ -255,7 +255,7 @@ public sealed class GalleryRunner : Behaviour
     {
         if (Time.unscaledTime < _nextTip) return;
         _nextTip += TipInterval;
-        GRunningTip.Show(++_tipCount % 2 == 1 ? "Not enough tokens!" : "Need more golds!");
+        GRunningTip.Show(++_tipCount % 2 == 1 ? ShopItemData.NotEnoughTokens : ShopItemData.NotEnoughGold);
     }
 
     private IEnumerator Reopen()

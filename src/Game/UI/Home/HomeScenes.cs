@@ -1,13 +1,13 @@
 namespace Wavewarden;
 
 /// <summary>
-/// Developer overlays of the home screens ("--scene home", "collection", "heroes", "shop", "chapter-reward",
-/// "hero-unlock"): each makes the player a returning one part-way through the chapters (past the
+/// Developer overlays of the home screens ("--scene home", "power-refill", "collection", "heroes",
+/// "hero-mythic", "shop", "chapter-reward", "hero-unlock"): each makes the player a returning one part-way through the chapters (past the
 /// first battle, with currencies and unclaimed rewards) and opens its screen.
 /// </summary>
 public static class HomeScenes
 {
-    public const string Home = "home", Heroes = "heroes", Collection = "collection", Shop = "shop", ChapterReward = "chapter-reward", HeroUnlock = "hero-unlock";
+    public const string Home = "home", PowerRefill = "power-refill", Heroes = "heroes", MythicHero = "hero-mythic", Collection = "collection", Shop = "shop", ChapterReward = "chapter-reward", HeroUnlock = "hero-unlock";
 
     private static XContext Returning()
     {
@@ -28,11 +28,22 @@ public static class HomeScenes
 
     public static void OpenHome() => Returning();
 
+    /// <summary>The power refill dialog over the home screen, once the screen is up.</summary>
+    public static void OpenPowerRefill() => CoroutineRunner.StartRoutine(WhenHomeIsUp(Returning(), home => home.powerPanel?.Open()));
+
     public static void OpenHeroes()
     {
         OpenCollection();
         var panel = Main.Instance!.context!.uiSys.get<UIMercenaryPanel>()!;
         if (panel.collectionCards.Count > 0) panel.selectItem = panel.collectionCards[0];
+    }
+
+    /// <summary>The details of the first mythic hero, with its merge recipe.</summary>
+    public static void OpenMythicHero()
+    {
+        OpenCollection();
+        var panel = Main.Instance!.context!.uiSys.get<UIMercenaryPanel>()!;
+        if (panel.mythicCards.Count > 0) panel.selectItem = panel.mythicCards[0];
     }
 
     public static void OpenCollection()
@@ -53,21 +64,24 @@ public static class HomeScenes
 
     public static void OpenChapterReward() => Returning().uiSys.open<UIChapterRewardPanel>();
 
+    // The reveal plays over the home screen, as after a chapter is reached.
     public static void OpenHeroUnlock()
     {
         var context = Returning();
-        CoroutineRunner.StartRoutine(RevealWhenHomeIsUp(context));
+        CoroutineRunner.StartRoutine(WhenHomeIsUp(context, home =>
+        {
+            if (home.heroUnlock is not { } view) return;
+            var heroes = context.dataSys.heroDatas.Values.Where(h => h.UnlockChapter == 1009).ToList();
+            view.gameObject.SetActive(true);
+            view.ShowAniMethod(null);
+            view.ShowHeroUnlockInfo(heroes);
+        }));
     }
 
-    // The reveal plays over the home screen, as after a chapter is reached.
-    private static IEnumerator RevealWhenHomeIsUp(XContext context)
+    private static IEnumerator WhenHomeIsUp(XContext context, Action<UIHomePanel> then)
     {
         var home = context.uiSys.get<UIHomePanel>()!;
         while (!home.isLoaded) yield return null;
-        if (home.heroUnlock is not { } view) yield break;
-        var heroes = context.dataSys.heroDatas.Values.Where(h => h.UnlockChapter == 1009).ToList();
-        view.gameObject.SetActive(true);
-        view.ShowAniMethod(null);
-        view.ShowHeroUnlockInfo(heroes);
+        then(home);
     }
 }

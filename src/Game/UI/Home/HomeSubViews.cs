@@ -7,6 +7,7 @@ namespace Wavewarden;
 public sealed class UIGetPowerPanel : Behaviour
 {
     public const string Placement = "home_getPower";
+    public const string ResetCaption = "Resets in ";
 
     public Button? getPowerADBtn;
     public Button? closeBtnADBtn;
@@ -30,7 +31,7 @@ public sealed class UIGetPowerPanel : Behaviour
 
     protected override void OnEnable()
     {
-        _timerId = XTimer.AddUpdater(_ => { if (timeText is not null && context?.user is { } u) timeText.text = u.shopClaimInfo.showNextRefreshTime; });
+        _timerId = XTimer.AddUpdater(_ => { if (timeText is not null && context?.user is { } u) timeText.text = ResetCaption + u.shopClaimInfo.showNextRefreshTime; });
         EventCenter.AddListener(EventCenterType.PowerChange, UpdatePowerInfo);
     }
 
@@ -59,7 +60,7 @@ public sealed class UIGetPowerPanel : Behaviour
             count.text = string.Format("x{0}", addPower);
         int left = Math.Max(0, max - user.adGetPowerCount);
         if (getPowerADBtn.transform.Find("FreeText")?.gameObject.GetComponent<Text>() is { } free)
-            free.text = string.Format("Free({0}/{1})", left, max);
+            free.text = ADManager.UsesLeftText(left, max);
         // With no refill left the button does nothing, so it looks switched off instead of inviting taps.
         var look = getPowerADBtn.gameObject.GetComponent<CanvasGroup>() ?? getPowerADBtn.gameObject.AddComponent<CanvasGroup>();
         look.alpha = left > 0 ? 1f : 0.45f;

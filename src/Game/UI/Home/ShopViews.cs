@@ -54,7 +54,7 @@ public sealed class UIShopDailyDeals : Behaviour
         if (firstRewardBtn is not null)
         {
             bool first = c.dailyDealsDiamandCounts <= 0;
-            SetText(firstRewardBtn, "Title", first ? "Free" : string.Format("Free({0}/{1})", Math.Max(0, firstMaxDimandCount - c.dailyDealsDiamandCounts), firstMaxDimandCount - 1));
+            SetText(firstRewardBtn, "Title", first ? "Free" : ADManager.UsesLeftText(firstMaxDimandCount - c.dailyDealsDiamandCounts, firstMaxDimandCount - 1));
             UIShopPanel.Child(firstRewardBtn, "logo")?.SetActive(!first);
             SetText(firstRewardBtn, "Icon/Count", firstDiamandCount.ToString(CultureInfo.InvariantCulture));
             UIShopPanel.SetClickable(firstRewardBtn, c.dailyDealsDiamandCounts < firstMaxDimandCount);
@@ -110,7 +110,7 @@ public sealed class UIShopDailyDeals : Behaviour
         if (context?.user is not { } user) return;
         if (user.itemInfo.gold < RefreshGoldCost)
         {
-            GRunningTip.Show("Need more golds!");
+            GRunningTip.Show(ShopItemData.NotEnoughGold);
             return;
         }
         user.itemInfo.gold -= RefreshGoldCost;
@@ -172,17 +172,21 @@ public sealed class UIShopDailyDealRewardController : Behaviour
         var user = Main.Instance!.context!.user!;
         var hero = user.heroInfo.getHero(item.heroID);
         int have = user.itemInfo.getItemCount(item.id);
-        int need = hero?.lvData.upgradeNeedItemCount ?? 0;
+        int need = hero?.NextNeedOf(item.id) ?? 0;
         hasItemCount = have;
         upgradeMaxCount = need;
         isShowUpgrade = need != 0 && have >= need;
-        processNormalized = need != 0 ? have / (float)need : 1f;
-        if (processText is not null) processText.text = string.Format("{0}/{1}", have, need);
+        processNormalized = need != 0 ? Math.Min(1f, have / (float)need) : 1f;
+        if (processText is not null) processText.text = ProgressText(have, need);
         upgradeLogo?.SetActive(isShowUpgrade);
         if (processImage is not null) processImage.fillAmount = processNormalized;
         if (consumeCount is not null) consumeCount.text = row.consumeCount.ToString(CultureInfo.InvariantCulture);
         if (currentBtn is not null) UIShopPanel.SetClickable(currentBtn, !info.isUse);
     }
+
+    /// <summary>Cards held against the next need; with no level left to need them, just the count held.</summary>
+    public static string ProgressText(int have, int need) =>
+        need > 0 ? string.Format(CultureInfo.InvariantCulture, "{0}/{1}", have, need) : have.ToString(CultureInfo.InvariantCulture);
 
     public void TriggerButton()
     {
@@ -240,7 +244,7 @@ public sealed class UIShopBuyMakeSure : Behaviour
         var items = ctx.user!.itemInfo;
         if ((offer.consumeType == 1 && items.gold < offer.consumeCount) || (offer.consumeType == 2 && items.diamond < offer.consumeCount))
         {
-            GRunningTip.Show("Not enough tokens");
+            GRunningTip.Show(ShopItemData.NotEnough(offer.consumeType));
             return;
         }
         if (!_wired)
@@ -266,7 +270,7 @@ public sealed class UIShopBuyMakeSure : Behaviour
         {
             if (fillImagae is not null) fillImagae.fillAmount = processNormalize;
             upgradeLogoObj?.SetActive(isUpgradeShow);
-            if (processText is not null) processText.text = string.Format("{0}/{1}", currentCount, maxCount);
+            if (processText is not null) processText.text = UIShopDailyDealRewardController.ProgressText(currentCount, maxCount);
         }
         if (consumeLogoImage is not null) consumeLogoImage.sprite = offer.consumeType == 1 ? goldSpr : diamondSpr;
         if (consumeCountText is not null) consumeCountText.text = offer.consumeCount.ToString(CultureInfo.InvariantCulture);
@@ -336,20 +340,25 @@ public sealed class UIShopReward : Behaviour
         if (ctx.dataSys.rewardDatas.TryGetValue(row.rewardid, out var reward)) Grant(ctx, reward);
     }
 
-    public void ShowRewardInfo(RewardData rewardData, Action? onClose)
+    private void Grant(XContext ctx, RewardData reward) =>
+        GrantItems(ctx, reward.GetRandomRewardResult(ctx.user!.heroInfo.CheckIsUnlock).ConvertAll(r => new ItemModel(r.itemData.id, r.count)));
+
+    /// <summary>Shows and grants items rolled beforehand (a chapter milestone shows its reward before the claim).</summary>
+    public void ShowGrant(List<ItemModel> items, Action? onClose)
     {
         OnClose = onClose;
         ClearIcons();
-        Grant(Main.Instance!.context!, rewardData);
+        GrantItems(Main.Instance!.context!, items);
     }
 
-    private void Grant(XContext ctx, RewardData reward)
+    private void GrantItems(XContext ctx, List<ItemModel> items)
     {
         var user = ctx.user!;
-        foreach (var result in reward.GetRandomRewardResult(user.heroInfo.CheckIsUnlock))
+        foreach (var item in items)
         {
-            AddIcon(result.itemData, result.count);
-            user.itemInfo.addItems(result.itemData.id, result.count);
+            if (!ctx.dataSys.itemDatas.TryGetValue(item.id, out var data)) continue;
+            AddIcon(data, item.number);
+            user.itemInfo.addItems(item.id, item.number);
         }
         // Granted is kept: the app may be closed while the view still shows.
         user.itemInfo.save();
@@ -374,11 +383,18 @@ public sealed class UIShopReward : Behaviour
     private void AddIcon(ItemData item, int count)
     {
         if (itemIcon is null || group is null) return;
-        var icon = Instantiate(itemIcon.gameObject, group, false);
+        rewardItemsGroup.Add(MakeIcon(itemIcon.gameObject, group, item, count));
+    }
+
+    /// <summary>A shown copy of a reward icon template: the item's picture, its count ("Count") and its name ("Name").</summary>
+    public static GameObject MakeIcon(GameObject template, Transform parent, ItemData item, int count)
+    {
+        var icon = Instantiate(template, parent, false);
         icon.SetActive(true);
         if (icon.GetComponent<Image>() is { } image) image.sprite = SpriteRegistry.Get(item.iconPath);
-        if (icon.GetComponentInChildren<Text>() is { } label) label.text = "x" + count.ToString(CultureInfo.InvariantCulture);
-        rewardItemsGroup.Add(icon);
+        if (icon.transform.Find("Count")?.gameObject.GetComponent<Text>() is { } amount) amount.text = "x" + count.ToString(CultureInfo.InvariantCulture);
+        if (icon.transform.Find("Name")?.gameObject.GetComponent<Text>() is { } name) name.text = item.name ?? "";
+        return icon;
     }
 
     public void Close()

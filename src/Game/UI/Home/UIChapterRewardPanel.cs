@@ -20,7 +20,7 @@ public sealed class UIChapterRewardPanel : UIPanel
     private RectTransform? rewardSpawn;
     private GameObject? rewardItem;
     private readonly List<GameObject> rewardItemGroups = new();
-    private RewardData? rewardData;
+    private List<ItemModel>? rewardRoll;
     private int _shownChapter;
 
     public Button? claimButton => claimBtn;
@@ -71,7 +71,7 @@ public sealed class UIChapterRewardPanel : UIPanel
         _shownChapter = model.currentRewardChapterId;
         var chapter = context.dataSys.getChapterDataById(_shownChapter);
         ShowClaimState(_shownChapter);
-        if (claimText is not null) claimText.text = "Claim this througth " + chapter.chapterName + ".";
+        if (claimText is not null) claimText.text = "Claim this through " + chapter.chapterName + ".";
         if (scorllRect is not null)
         {
             // The strip must be laid out before it can be scrolled.
@@ -81,16 +81,11 @@ public sealed class UIChapterRewardPanel : UIPanel
 
         foreach (var icon in rewardItemGroups) SceneObject.Destroy(icon);
         rewardItemGroups.Clear();
-        rewardData = context.dataSys.rewardDatas.TryGetValue(chapter.waveRewardId, out var reward) ? reward : null;
-        if (rewardData is not null && rewardItem is not null && rewardSpawn is not null)
-            foreach (var result in rewardData.GetRandomRewardResult(user.heroInfo.CheckIsUnlock))
-            {
-                var icon = SceneObject.Instantiate(rewardItem, rewardSpawn, false);
-                icon.SetActive(true);
-                if (icon.GetComponent<Image>() is { } image) image.sprite = SpriteRegistry.Get(result.itemData.iconPath);
-                if (icon.GetComponentInChildren<Text>() is { } label) label.text = "x" + result.count;
-                rewardItemGroups.Add(icon);
-            }
+        rewardRoll = context.dataSys.rewardDatas.TryGetValue(chapter.waveRewardId, out var reward) ? model.CurrentRewardRoll(reward) : null;
+        if (rewardRoll is not null && rewardItem is not null && rewardSpawn is not null)
+            foreach (var item in rewardRoll)
+                if (context.dataSys.itemDatas.TryGetValue(item.id, out var itemData))
+                    rewardItemGroups.Add(UIShopReward.MakeIcon(rewardItem, rewardSpawn, itemData, item.number));
 
         var four = model.FindFourChapterID();
         for (int i = 0; i < medalGroup.Count && i < four.Count; i++)
@@ -135,12 +130,12 @@ public sealed class UIChapterRewardPanel : UIPanel
     public void ClaimRward()
     {
         context.audioSys.Play("click", false);
-        if (rewardPanel is null || rewardData is null) return;
+        if (rewardPanel is null || rewardRoll is null) return;
         var model = user!.chapterRewardModel;
         // Only a milestone the player has passed can be claimed (the lock covers the others), and only once.
         if (_shownChapter >= model.ReachedChapterId() || model.currentRewardChapterId != _shownChapter || model.CurrentRewardHasClaimed()) return;
         rewardPanel.gameObject.SetActive(true);
-        rewardPanel.ShowRewardInfo(rewardData, OnRewardClosed);
+        rewardPanel.ShowGrant(rewardRoll, OnRewardClosed);
         // Recorded with the grant: an app closed while the reward shows neither loses the claim nor repeats it.
         model.RecordClaimReward(_shownChapter);
         model.GoNext();

@@ -9,11 +9,13 @@ public enum UIHeroInfoState
 
 /// <summary>
 /// One hero card of the collection: rarity frame, portrait or animated figure, level, name and
-/// the upgrade mark; in adjust mode its Ok / No / Deployed marks. A locked hero's card is grey.
+/// the upgrade mark, and its rarity as stars; in adjust mode its Ok / No / Deployed marks. A
+/// locked hero's card is grey with a lock and the chapter that unlocks it, in place of its level.
 /// </summary>
 public sealed class UIHeroInfoItem : UIHeroInfoItemBase
 {
     public const string GrayMaterialPath = "Shader/UI_GrayScaleWithAmount";
+    public const int MaxStars = 5;
 
     private GameObject? okButton, noButton, deployedIcon;
     private UIFigure? spineUI;
@@ -53,6 +55,9 @@ public sealed class UIHeroInfoItem : UIHeroInfoItemBase
         if (m_Text_HeroLv is not null) m_Text_HeroLv.text = hero.level.ToString(System.Globalization.CultureInfo.InvariantCulture);
         m_GameObject_Tag?.SetActive(user!.canUpgradeHero(hero.id));
         if (m_TextMeshProUGUI_Job is not null) m_TextMeshProUGUI_Job.text = data.name ?? "";
+        for (int i = 0; i < MaxStars; i++) transform.Find("Stars/Star" + i)?.gameObject.SetActive(i < data.rarity);
+        if (transform.Find("Lock/Where")?.gameObject.GetComponent<Text>() is { } where)
+            where.text = context.dataSys.chapterDatas.TryGetValue(data.UnlockChapter, out var chapter) ? UnlocksAt(chapter.chapterName) : "";
         if (m_RectTransform_Shape is not null)
             for (int i = m_RectTransform_Shape.childCount - 1; i >= 0; i--) SceneObject.Destroy(m_RectTransform_Shape.GetChild(i).gameObject);
         SetUIHeroState(UIHeroInfoState.None, false);
@@ -121,16 +126,28 @@ public sealed class UIHeroInfoItem : UIHeroInfoItemBase
         m_GameObject_Tag?.SetActive(tag);
     }
 
+    /// <summary>Where a locked hero becomes available ("Unlocks at 2-1").</summary>
+    public static string UnlocksAt(string? chapterName) => "Unlocks at " + chapterName;
+
     public void SetCardUnlock()
     {
         currentLock = false;
         SetGray(0);
+        ShowLock(false);
     }
 
     public void SetCardLock()
     {
         currentLock = true;
         SetGray(1);
+        ShowLock(true);
+    }
+
+    // A locked card's level says nothing (every locked hero is at 1); the lock and its chapter take its place.
+    private void ShowLock(bool locked)
+    {
+        transform.Find("Lock")?.gameObject.SetActive(locked);
+        transform.Find("level")?.gameObject.SetActive(!locked);
     }
 
     private void SetGray(float amount)

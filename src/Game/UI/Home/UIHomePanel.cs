@@ -9,6 +9,7 @@ namespace Wavewarden;
 public sealed class UIHomePanel : UIPanel
 {
     public const string LoadingText = "Loading ...";
+    public const string NextPowerCaption = "Next power in ";
 
     private Button? m_Button_AddPower;
     private Text? m_Text_Power;
@@ -75,7 +76,7 @@ public sealed class UIHomePanel : UIPanel
         uiHeroUnlock = At<UIHeroUnlock>("HeroUnlock");
 
         m_Btn_Strike?.onClick.AddListener(_onClickStrike);
-        m_Button_AddPower?.onClick.AddListener(() => { });
+        m_Button_AddPower?.onClick.AddListener(_onClickPowerDisplay);
         headerBtn?.onClick.AddListener(() => uiSETTINGS?.Open());
         showPowerBtn?.onClick.AddListener(_onClickPowerDisplay);
         chapterBtn?.onClick.AddListener(ChapterButtonMethod);
@@ -273,15 +274,13 @@ public sealed class UIHomePanel : UIPanel
         if (m_Text_PowerTime is null || user is not { } u) return;
         bool regenerating = u.itemInfo.power < globalData.powerMax;
         m_Text_PowerTime.gameObject.SetActive(regenerating);
-        if (regenerating) m_Text_PowerTime.text = u.itemInfo.showLeftTimeString;
+        if (regenerating) m_Text_PowerTime.text = NextPowerCaption + u.itemInfo.showLeftTimeString;
     }
 
     private static int PlayTime => Main.Instance?.CurrentGameTime ?? 0;
 
-    // Reports made before the analytics service is up are dropped: a first event would take the
-    // place of the install report.
     private static void BI(Action<BIManager> send)
     {
-        if (BIManager.Instance is { } bi && bi.sdk.isInitialized) send(bi);
+        if (BIManager.Instance is { } bi) send(bi);
     }
 }

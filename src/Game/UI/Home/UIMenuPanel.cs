@@ -52,7 +52,12 @@ public sealed class UIMenuPanel : UIPanel
         if (on) ShowToggleContent(stringGroup[index]);
     }
 
-    public void OpenUpgradePanel() => ShowToggleContent(Mercenary);
+    /// <summary>Shows the hero collection with its tab lit (the settlement's upgrade button).</summary>
+    public void OpenUpgradePanel()
+    {
+        _togOption3?.SetIsOnWithoutNotify(true);
+        ShowToggleContent(Mercenary);
+    }
 
     public void ShowToggleContent(string name)
     {

@@ -159,7 +159,7 @@ public sealed class UIMercenaryPanel : UIMercenaryPanelBase
             _lockHeroList.Add(NewCard(groupA, index++, hero, locked: true));
         }
         AddLine();
-        AddTitle("Heros");
+        AddTitle("Heroes");
         var groupB = AddGroup();
         foreach (var hero in heroes.GetUnDeployed())
             if (hero.heroData.rarity >= 5) _mythicCards.Add(NewCard(groupB, index++, hero, locked: false));
@@ -242,7 +242,11 @@ public sealed class UIMercenaryPanel : UIMercenaryPanelBase
         var hero = user!.heroInfo.getHero(cardHero.id) ?? cardHero;
         var data = hero.heroData;
         m_GameObject_HeroInfo?.SetActive(true);
-        if (m_Text_HeroName is not null) m_Text_HeroName.text = data.name ?? "";
+        if (m_Text_HeroName is not null)
+        {
+            m_Text_HeroName.text = data.name ?? "";
+            TextFitting.FitWidth(m_Text_HeroName, MercenaryLayout.DetailsNameSize, 36);
+        }
         if (m_Image_HeroIcon is not null)
         {
             m_Image_HeroIcon.sprite = SpriteRegistry.Get(data.rarity < 5 ? string.Format("UI/Icon/HerosUI/{0}_lv{1}", data.iconName, data.rarity) : "UI/Icon/HerosUI/" + data.iconName);
@@ -268,7 +272,7 @@ public sealed class UIMercenaryPanel : UIMercenaryPanelBase
         {
             unlockText?.gameObject.SetActive(true);
             if (unlockText is not null)
-                unlockText.text = "Unlock " + (context.dataSys.chapterDatas.TryGetValue(data.UnlockChapter, out var chapter) ? chapter.chapterName : "");
+                unlockText.text = UIHeroInfoItem.UnlocksAt(context.dataSys.chapterDatas.TryGetValue(data.UnlockChapter, out var chapter) ? chapter.chapterName : "");
             upgradeInfoGroup?.gameObject.SetActive(false);
         }
         else
@@ -280,6 +284,12 @@ public sealed class UIMercenaryPanel : UIMercenaryPanelBase
         m_Image_HeroIcon?.material?.SetFloat(UIMaterial.GrayAmount, gray);
         m_Image_Rarity?.material?.SetFloat(UIMaterial.GrayAmount, gray);
         if (m_Text_Level is not null) m_Text_Level.text = string.Format("Lv.{0}", hero.level);
+        if (Detail("skin/Top/Rarity")?.gameObject.GetComponent<Text>() is { } rarity)
+        {
+            var kind = Art.HomeArt.RarityOf(data.rarity);
+            rarity.text = kind.ToString();
+            rarity.color = UIStyle.RarityColor(kind);
+        }
         _showHeroShape(false);
         _showHeroArttriList(level);
         SpawnCardInfo();
@@ -431,7 +441,7 @@ public sealed class UIMercenaryPanel : UIMercenaryPanelBase
             SpawnCardInfo();
             return;
         }
-        GRunningTip.Show("Not enough tokens!");
+        GRunningTip.Show(items.gold < level.upgradeCost ? ShopItemData.NotEnoughGold : ShopItemData.NotEnoughTokens);
     }
 
     /// <summary>Keeps the Upgrade button from a second press for a moment (a double tap pays once).</summary>

@@ -121,7 +121,7 @@ public sealed class UIShopPanel : UIPanel
             {
                 Child(chestLeftBtn, "logo")?.SetActive(true);
                 int shown = left.isFirstFree ? m - 1 : m;
-                if (titleText is not null) { titleText.text = string.Format("Free({0}/{1})", Math.Max(0, m - c), shown); titleText.alignment = TextAnchor.MiddleCenter; }
+                if (titleText is not null) { titleText.text = ADManager.UsesLeftText(m - c, shown); titleText.alignment = TextAnchor.MiddleCenter; }
             }
         }
         if (chestRightBtn is not null && rightChestData is { } right)
@@ -143,7 +143,11 @@ public sealed class UIShopPanel : UIPanel
         foreach (var (button, offer) in new[] { (freeGoldBtn, freeGoldData), (goldCenterBtn, goldCenterData), (goldRightBtn, goldRightData) })
             if (button is not null && offer is not null && ChildText(button, "GetCount") is { } count) count.text = AmountText(offer);
         if (freeGoldBtn is not null && freeGoldData is not null)
-            freeGoldBtn.interactable = user!.shopClaimInfo.goldVideoCounts < freeGoldData.maxTriggerCount;
+        {
+            int used = user!.shopClaimInfo.goldVideoCounts, max = freeGoldData.maxTriggerCount;
+            freeGoldBtn.interactable = used < max;
+            if (ChildText(freeGoldBtn, "Price/Text") is { } label) label.text = ADManager.UsesLeftText(max - used, max);
+        }
         foreach (var button in new[] { freeGoldBtn, goldCenterBtn, goldRightBtn })
             if (button is not null) Child(button, "Lock")?.SetActive(!button.interactable);
     }

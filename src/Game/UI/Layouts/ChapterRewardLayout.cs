@@ -44,10 +44,10 @@ public static class ChapterRewardLayout
             c.Child("Path", p => p.Row(0.62f, 10, 100).Image(UISkins.Plaque, UIStyle.Palette.GoldDeep.WithAlpha(0.35f)));
             c.rect.Find("Path")!.SetSiblingIndex(1);
             c.Child("RewardFrame", f => f.Row(0.34f, 330, 60).Image(UISkins.Panel));
-            c.Child("Reward", r => r.Row(0.34f, 260, 90)
-                .With<HorizontalLayoutGroup>(h => { h.spacing = 26; h.childAlignment = TextAnchor.MiddleCenter; h.childControlWidth = false; h.childControlHeight = false; h.childForceExpandWidth = false; })
-                .Child("ItemIcon", i => i.Size(170, 170).Image(null).Active(false)
-                    .Child("Count", t => t.Anchor(0.5f, 0).Pivot(0.5f, 1).At(0, 6).Size(200, 46).Text("x1", 36, UIStyle.Palette.Parchment, bold: true).Outline(UIStyle.Palette.Night, 2))));
+            // Icons sit high in the frame so each has room for its name below.
+            c.Child("Reward", r => r.Row(0.34f, 260, 90).At(0, 40)
+                .With<HorizontalLayoutGroup>(h => { h.spacing = 80; h.childAlignment = TextAnchor.MiddleCenter; h.childControlWidth = false; h.childControlHeight = false; h.childForceExpandWidth = false; })
+                .Child("ItemIcon", i => ShopLayout.RewardIcon(i, 150)));
             c.Child("ClaimText", t => t.Row(0.2f, 70, 40).Text("", 36, UIStyle.Palette.Parchment));
             c.Child("Claim", b => b.Anchor(0.5f, 0.2f).At(0, -130).Size(460, 150).SkinButton(StyledWidgets.ButtonKind.Gold, "CLAIM", 56));
             c.Child("ClaimLock", l => l.Anchor(0.5f, 0.2f).At(0, -130).Size(460, 150).Image(UISkins.ButtonSlate, raycast: true)

@@ -102,7 +102,8 @@ public static class FightPanelLayout
             g.Child("Title", t => t.Row(1, 100).At(0, -50).Title("More coins", UIStyle.FontSize.Heading));
             g.Child("Text", t => t.Stretch(60, 60, 160, 200).Body("Watch an ad for 30 battle coins."));
             g.Child("No", b => b.Anchor(0.5f, 0f).At(-190, 80).Size(340, 130).SkinButton(StyledWidgets.ButtonKind.Slate, "Close"));
-            g.Child("Yes", b => b.Anchor(0.5f, 0f).At(190, 80).Size(340, 130).SkinButton(StyledWidgets.ButtonKind.Gold, "Free"));
+            g.Child("Yes", b => b.Anchor(0.5f, 0f).At(190, 80).Size(340, 130).SkinButton(StyledWidgets.ButtonKind.Gold, "Free")
+                .Child("AdMark", i => i.Anchor(0, 0.5f).At(22, 3).Pivot(0, 0.5f).Size(64, 64).Image(Art.IconArt.AdIcon)));
             g.Active(false);
         });
         return root.gameObject;
@@ -202,6 +203,7 @@ public static class FightPanelLayout
                 r.Child("List", l => l.Stretch(20, 20, 90, 20)
                     .With<VerticalLayoutGroup>(g => { g.spacing = 12; g.childForceExpandHeight = false; g.childControlHeight = false; g.childAlignment = TextAnchor.UpperCenter; }));
             });
+            c.Child("Seed", t => t.Anchor(0.5f, 0f).At(0, 240).Size(800, 44).Text("", 28, UIStyle.Palette.TextMuted));
             c.Child("Back", b => b.Anchor(0.5f, 0f).At(200, 110).Size(380, 140).SkinButton(StyledWidgets.ButtonKind.Gold, "Resume"));
             c.Child("Home", b => b.Anchor(0.5f, 0f).At(-200, 110).Size(380, 140).SkinButton(StyledWidgets.ButtonKind.Ember, "Quit"));
         });

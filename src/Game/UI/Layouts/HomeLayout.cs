@@ -55,8 +55,8 @@ public static class HomeLayout
             Pill(info, "power", 0, IconArt.Bolt, "m_Text_Power", p =>
             {
                 p.Button();
-                p.Child("m_Text_PowerTime", t => t.Anchor(0.5f, 0).Pivot(0.5f, 1).At(20, -4).Size(220, 36)
-                    .Text("00:00:00", 26, UIStyle.Palette.Emerald, bold: true).Outline(UIStyle.Palette.Night, 2).Key("m_Text_PowerTime"));
+                p.Child("m_Text_PowerTime", t => t.Anchor(0.5f, 0).Pivot(0.5f, 1).At(20, -4).Size(380, 36)
+                    .Text(UIHomePanel.NextPowerCaption + "00:00:00", 26, UIStyle.Palette.Emerald, bold: true).Outline(UIStyle.Palette.Night, 2).Key("m_Text_PowerTime"));
                 p.Child("Add", a => a.Anchor(1, 0.5f).At(-14, 0).Size(56, 56).Image(IconArt.PlusIcon, raycast: true).Button().Key("m_Button_AddPower"));
             });
             Pill(info, "gold", 300, IconArt.Coin, "m_Text_Gold", null);
@@ -102,8 +102,10 @@ public static class HomeLayout
         });
     }
 
-    private static LayoutNode Dialog(LayoutNode view, string title, float width, float height, out LayoutNode box)
+    /// <summary>A modal dialog: the dim over everything, then a box with a title and a rule.</summary>
+    public static LayoutNode Dialog(LayoutNode view, string title, float width, float height, out LayoutNode box)
     {
+        view.With<UIModal>();
         view.Child("Dim", d => d.Stretch().Image(null, UIStyle.Palette.Dim, raycast: true));
         LayoutNode? made = null;
         view.Child("Box", b =>
@@ -166,8 +168,8 @@ public static class HomeLayout
             b.gameObject.GetComponent<Button>()!.pressedScale = UIStyle.PressedScale;
             b.Child("Icon", i => i.Anchor(0, 0.5f).At(40, 10).Size(70, 70).Image(IconArt.Bolt));
             b.Child("Count", t => t.Anchor(0, 0.5f).At(120, 12).Pivot(0, 0.5f).Size(140, 70).Text("x5", 48, UIStyle.Palette.TextOnGold, TextAnchor.MiddleLeft, bold: true));
-            b.Child("Video", t => t.Anchor(1, 0.5f).At(-40, 12).Pivot(1, 0.5f).Size(120, 70).Text("AD", 40, UIStyle.Palette.Ember, TextAnchor.MiddleRight, bold: true));
-            b.Child("FreeText", t => t.Anchor(0.5f, 0).Pivot(0.5f, 0).At(0, 16).Size(400, 40).Text("Free(5/5)", 28, UIStyle.Palette.Bronze, bold: true));
+            b.Child("Video", i => i.Anchor(1, 0.5f).At(-40, 12).Pivot(1, 0.5f).Size(84, 84).Image(IconArt.AdIcon));
+            b.Child("FreeText", t => t.Anchor(0.5f, 0).Pivot(0.5f, 0).At(0, 16).Size(400, 40).Text(ADManager.UsesLeftText(5, 5), 28, UIStyle.Palette.Bronze, bold: true));
         });
         box.Child("Close", b => b.Anchor(1, 1).At(-24, -24).Size(84, 84).Image(UISkins.ButtonEmber, raycast: true).Button()
             .Child("X", t => t.Stretch(bottom: 6).Text("X", 44, UIStyle.Palette.Parchment, bold: true)));

@@ -4,7 +4,7 @@ namespace Wavewarden;
 
 /// <summary>
 /// The hero collection: currencies on top, the deck row with the Adjust button, the scrolling
-/// "Collection" and "Heros" sections, and the hero details dialog (figure, attributes, level
+/// "Collection" and "Heroes" sections, and the hero details dialog (figure, attributes, level
 /// bonuses, costs, merge ingredients, Upgrade).
 /// </summary>
 public static class MercenaryLayout
@@ -119,6 +119,17 @@ public static class MercenaryLayout
         card.Child("Shape", s => s.Anchor(0.5f, 0.5f).Size(10, 10).Key("m_RectTransform_Shape"));
         card.Child("level", l => l.Anchor(0, 1).At(6, -6).Size(66, 66).Image(UISkins.Disc, UIStyle.Palette.Night.WithAlpha(0.85f))
             .Child("Lv", t => t.Stretch().Text("1", 34, UIStyle.Palette.GoldPale, bold: true).Key("m_Text_HeroLv")));
+        // Rarity by count as well as by frame colour.
+        card.Child("Stars", s =>
+        {
+            s.Anchor(0.5f, 0).Pivot(0.5f, 0).At(0, 64).Size(170, 30)
+                .With<HorizontalLayoutGroup>(h => { h.spacing = 2; h.childAlignment = TextAnchor.MiddleCenter; h.childControlWidth = false; h.childControlHeight = false; h.childForceExpandWidth = false; });
+            for (int i = 0; i < UIHeroInfoItem.MaxStars; i++) s.Child("Star" + i, st => st.Size(30, 30).Image(IconArt.Get("star")));
+        });
+        card.Child("Lock", l => l.Anchor(0.5f, 0.5f).At(0, 24).Size(216, 150).Active(false)
+            .Child("Icon", i => i.Anchor(0.5f, 1).Pivot(0.5f, 1).Size(84, 84).Image(IconArt.LockIcon))
+            .Child("Plate", p => p.Anchor(0.5f, 0).Pivot(0.5f, 0).At(0, 8).Size(208, 46).Image(UISkins.Plaque, UIStyle.Palette.Night.WithAlpha(0.85f)))
+            .Child("Where", t => t.Anchor(0.5f, 0).Pivot(0.5f, 0).At(0, 8).Size(208, 46).Text("", 24, UIStyle.Palette.GoldPale, bold: true)));
         card.Child("Job", t => t.Row(0, 60).At(0, 6).Text("", 26, UIStyle.Palette.Parchment, bold: true).Outline(UIStyle.Palette.Night, 2).Key("m_TextMeshProUGUI_Job"));
         card.Child("Tag", t => t.Anchor(1, 1).At(-8, -8).Size(50, 50).Image(IconArt.Get("red_point")).Key("m_GameObject_Tag").Active(false)
             .Child("Up", u => u.Stretch().Text("!", 34, Color.white, bold: true)));
@@ -138,9 +149,12 @@ public static class MercenaryLayout
     /// <summary>How much the details close up when the merge row is hidden.</summary>
     public const float MergeRowSpace = 220;
 
+    /// <summary>The hero name's largest font size in the details; a longer name is set smaller to stay clear of the close button.</summary>
+    public const int DetailsNameSize = 58;
+
     private static void BuildDetails(LayoutNode info)
     {
-        info.Active(false);
+        info.Active(false).With<UIModal>();
         info.Child("Dim", d => d.Stretch().Image(null, UIStyle.Palette.Dim, raycast: true).Button(Selectable.Transition.None));
         info.Child("skin", skin =>
         {
@@ -157,8 +171,10 @@ public static class MercenaryLayout
                     h.Child("spineUI", s => HeroFigure(s.Stretch(6, 6, 6, 6), pixelsPerUnit: 260));
                 });
                 top.Child("Shape", s => s.Anchor(0, 0).Size(10, 10).Key("m_RectTransform_Shape"));
-                top.Child("Name", n => n.Anchor(0, 1).At(410, -20).Pivot(0, 1).Size(520, 80).Text("", 58, UIStyle.Palette.Gold, TextAnchor.MiddleLeft, bold: true).Outline(UIStyle.Palette.Bronze, 3).Key("m_Text_HeroName"));
-                top.Child("Level", n => n.Anchor(0, 1).At(410, -100).Pivot(0, 1).Size(300, 60).Text("Lv.1", 40, UIStyle.Palette.Parchment, TextAnchor.MiddleLeft, bold: true).Key("m_Text_Level"));
+                // Ends left of the close button in the panel's top right corner.
+                top.Child("Name", n => n.Anchor(0, 1).At(410, -20).Pivot(0, 1).Size(400, 80).Text("", DetailsNameSize, UIStyle.Palette.Gold, TextAnchor.MiddleLeft, bold: true).Outline(UIStyle.Palette.Bronze, 3).Key("m_Text_HeroName"));
+                top.Child("Level", n => n.Anchor(0, 1).At(410, -100).Pivot(0, 1).Size(160, 60).Text("Lv.1", 40, UIStyle.Palette.Parchment, TextAnchor.MiddleLeft, bold: true).Key("m_Text_Level"));
+                top.Child("Rarity", n => n.Anchor(0, 1).At(580, -100).Pivot(0, 1).Size(320, 60).Text("", 36, UIStyle.Palette.Parchment, TextAnchor.MiddleLeft, bold: true).Outline(UIStyle.Palette.Night, 2));
                 top.Child("AtrGroup", a => a.Anchor(0, 1).At(410, -180).Pivot(0, 1).Size(490, 270)
                     .With<VerticalLayoutGroup>(g => { g.spacing = 10; g.childControlHeight = false; g.childForceExpandHeight = false; g.childControlWidth = true; }));
                 top.Child("AttrTemp", a => a.Size(490, 80).Key("m_UIHeroArributeItem_Temp").Image(UISkins.Well)
@@ -178,9 +194,9 @@ public static class MercenaryLayout
                     {
                         cb.Stretch();
                         cb.Child("One", i => i.Anchor(0.2f, 0.5f).Size(160, 160).Image(null));
-                        cb.Child("Plus", i => i.Anchor(0.35f, 0.5f).Size(80, 80).Text("+", 70, UIStyle.Palette.Gold, bold: true));
+                        cb.Child("Plus", i => i.Anchor(0.35f, 0.5f).Size(100, 100).Text("+", 70, UIStyle.Palette.Gold, bold: true).Outline(UIStyle.Palette.Bronze, 3));
                         cb.Child("Two", i => i.Anchor(0.5f, 0.5f).Size(160, 160).Image(null));
-                        cb.Child("Eq", i => i.Anchor(0.65f, 0.5f).Size(80, 80).Text("=", 70, UIStyle.Palette.Gold, bold: true));
+                        cb.Child("Eq", i => i.Anchor(0.65f, 0.5f).Size(100, 100).Text("=", 70, UIStyle.Palette.Gold, bold: true).Outline(UIStyle.Palette.Bronze, 3));
                         cb.Child("Result", i => i.Anchor(0.8f, 0.5f).Size(170, 170).Image(null));
                     });
                 });

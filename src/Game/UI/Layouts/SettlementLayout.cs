@@ -49,6 +49,7 @@ public static class SettlementLayout
             c.Child("GoToUpgrade", g => g.Anchor(0.5f, 0f).At(-200, 200).Size(380, 140)
                 .Child("GoBtn", b => b.Stretch().SkinButton(StyledWidgets.ButtonKind.Slate, "Upgrade heroes", UIStyle.FontSize.Caption)));
             c.Child("Confirm", b => b.Anchor(0.5f, 0f).At(200, 200).Size(380, 140).SkinButton(StyledWidgets.ButtonKind.Gold, "Confirm").Key("m_Button_Confirm"));
+            c.Child("Seed", t => t.Anchor(0.5f, 0f).At(0, 78).Size(800, 44).Text("", 28, UIStyle.Palette.TextMuted));
         });
         root.Child("ResurrectionPanel", r =>
         {

@@ -86,7 +86,7 @@ public static class ShopLayout
             b.Child("Icon", i => i.Anchor(0.5f, 0.62f).Size(230, 230).Image(art));
             b.Child("Name", t => t.Anchor(0.5f, 1).At(0, -14).Pivot(0.5f, 1).Size(400, 50).Text(caption, 34, UIStyle.Palette.GoldPale, bold: true).Outline(UIStyle.Palette.Night, 2));
             b.Child("Price", p => p.Row(0, 100, 20).At(0, 20).Image(right ? UISkins.ButtonAzure : UISkins.ButtonGold));
-            b.Child("logo", l => l.Anchor(0, 0).At(50, 40).Size(64, 64).Image(right ? IconArt.Gem : IconArt.Get("card")));
+            b.Child("logo", l => l.Anchor(0, 0).At(50, 40).Size(64, 64).Image(right ? IconArt.Gem : IconArt.AdIcon));
             // The title starts after the logo, so "Free" set to the left stays clear of it.
             b.Child(right ? "ConsumeCount" : "Title", t => t.Stretch(left: 120, right: 40, top: 290, bottom: 20)
                 .Text(right ? "200" : "Free", 40, right ? UIStyle.Palette.Parchment : UIStyle.Palette.TextOnGold, TextAnchor.MiddleCenter, bold: true));
@@ -108,7 +108,7 @@ public static class ShopLayout
             b.Child("Icon", i => i.Anchor(0.5f, 0.62f).Size(160, 160).Image(IconArt.Gem)
                 .Child("Count", t => t.Anchor(0.5f, 0).Pivot(0.5f, 0).At(0, -4).Size(200, 46).Text("500", 36, UIStyle.Palette.Parchment, bold: true).Outline(UIStyle.Palette.Night, 2)));
             b.Child("Price", p => p.Row(0, 80, 16).At(0, 14).Image(UISkins.ButtonGold));
-            b.Child("logo", l => l.Anchor(0, 0).At(38, 30).Size(50, 50).Image(IconArt.Get("card")));
+            b.Child("logo", l => l.Anchor(0, 0).At(38, 30).Size(50, 50).Image(IconArt.AdIcon));
             b.Child("Title", t => t.Row(0, 80, 16).At(0, 18).Text("Free", 34, UIStyle.Palette.TextOnGold, bold: true));
             Lock(b);
         });
@@ -139,9 +139,10 @@ public static class ShopLayout
     {
         card.Size(184, 370).Image(UISkins.Card, raycast: true).Button();
         card.Child("Bk", b => b.Stretch(8, 8, 8, 90).Image(UISkins.Well));
-        card.Child("Icon", i => i.Anchor(0.5f, 0.66f).Size(150, 150).Image(null));
+        card.Child("Icon", i => i.Anchor(0.5f, 0.68f).Size(136, 136).Image(null));
         card.Child("Count", t => t.Anchor(1, 1).At(-12, -12).Pivot(1, 1).Size(90, 40).Text("x3", 30, UIStyle.Palette.Parchment, TextAnchor.MiddleRight, bold: true).Outline(UIStyle.Palette.Night, 2));
-        card.Child("Name", t => t.Anchor(0.5f, 0.38f).Size(180, 40).Text("", 22, UIStyle.Palette.GoldPale, bold: true));
+        // Two lines, so a long name ("Dragon Knight Card") wraps instead of losing its end.
+        card.Child("Name", t => t.Anchor(0.5f, 0.415f).Size(176, 62).Text("", 22, UIStyle.Palette.GoldPale, bold: true));
         card.Child("Process", p => p.Anchor(0.5f, 0.28f).Size(150, 30).Image(UISkins.Plaque, UIStyle.Palette.Night)
             .Child("Fill", f =>
             {
@@ -192,7 +193,7 @@ public static class ShopLayout
             }
             b.Child("GetCount", t => t.Anchor(0.5f, 0.33f).Size(280, 56).Text("500", 44, UIStyle.Palette.GoldPale, bold: true).Outline(UIStyle.Palette.Bronze, 2));
             b.Child("Price", p => p.Row(0, 80, 14).At(0, 10).Image(size == 1 ? UISkins.ButtonGold : UISkins.ButtonAzure)
-                .Child("Logo", l => l.Anchor(0, 0.5f).At(18, 4).Pivot(0, 0.5f).Size(50, 50).Image(size == 1 ? IconArt.Get("card") : IconArt.Gem))
+                .Child("Logo", l => l.Anchor(0, 0.5f).At(18, 4).Pivot(0, 0.5f).Size(50, 50).Image(size == 1 ? IconArt.AdIcon : IconArt.Gem))
                 .Child("Text", t => t.Stretch(left: 60, right: 10, bottom: 6).Text(size == 1 ? "Free" : price, 34, size == 1 ? UIStyle.Palette.TextOnGold : UIStyle.Palette.Parchment, bold: true)));
             Lock(b);
         });
@@ -200,6 +201,7 @@ public static class ShopLayout
 
     private static void BuildMakeSure(LayoutNode view)
     {
+        view.With<UIModal>();
         view.Child("Dim", d => d.Stretch().Image(null, UIStyle.Palette.Dim, raycast: true));
         view.Child("Box", b =>
         {
@@ -244,10 +246,18 @@ public static class ShopLayout
         dialog.goldSpr = IconArt.Coin;
     }
 
+    /// <summary>A reward item template: the picture, its count as a badge at the lower right and its name below (two lines at most).</summary>
+    public static void RewardIcon(LayoutNode icon, float size)
+    {
+        icon.Size(size, size).Image(null).Active(false);
+        icon.Child("Count", t => t.Anchor(1, 0).Pivot(1, 0).At(10, -6).Size(size, 50).Text("x1", 38, UIStyle.Palette.Parchment, TextAnchor.LowerRight, bold: true).Outline(UIStyle.Palette.Night, 3));
+        icon.Child("Name", t => t.Anchor(0.5f, 0).Pivot(0.5f, 1).At(0, -10).Size(230, 72).Text("", 28, UIStyle.Palette.GoldPale, TextAnchor.UpperCenter, bold: true).Outline(UIStyle.Palette.Night, 2));
+    }
+
     /// <summary>The reward view (also used by the chapter reward panel): a dark veil, a ribbon, the items won and "Tap to continue".</summary>
     public static void BuildReward(LayoutNode view)
     {
-        view.Image(null, new Color(0, 0, 0, 0.8f), raycast: true).Button(Selectable.Transition.None);
+        view.Image(null, new Color(0, 0, 0, 0.8f), raycast: true).Button(Selectable.Transition.None).With<UIModal>();
         view.Child("Content", content =>
         {
             content.Stretch();
@@ -255,10 +265,8 @@ public static class ShopLayout
             content.Child("Ribbon", r => r.Anchor(0.5f, 0.72f).Size(700, 130).Image(UISkins.ButtonEmber)
                 .Child("Text", t => t.Stretch(bottom: 10).Text("Rewards!", 70, UIStyle.Palette.Parchment, bold: true).Outline(UIStyle.Palette.Night.WithAlpha(0.6f), 3)));
             content.Child("Group", g => g.Anchor(0.5f, 0.52f).Size(1000, 240)
-                .With<HorizontalLayoutGroup>(h => { h.spacing = 30; h.childAlignment = TextAnchor.MiddleCenter; h.childControlWidth = false; h.childControlHeight = false; h.childForceExpandWidth = false; }));
-            content.Child("ItemIcon", i => i.Size(190, 190).Image(null)
-                .Child("Count", t => t.Anchor(0.5f, 0).Pivot(0.5f, 1).At(0, 4).Size(220, 50).Text("x1", 40, UIStyle.Palette.Parchment, bold: true).Outline(UIStyle.Palette.Night, 2))
-                .Active(false));
+                .With<HorizontalLayoutGroup>(h => { h.spacing = 60; h.childAlignment = TextAnchor.MiddleCenter; h.childControlWidth = false; h.childControlHeight = false; h.childForceExpandWidth = false; }));
+            content.Child("ItemIcon", i => RewardIcon(i, 190));
             content.Child("Hint", t => t.Anchor(0.5f, 0.3f).Size(800, 60).Caption("Tap to continue"));
         });
         var reward = view.gameObject.AddComponent<UIShopReward>();

@@ -10,7 +10,7 @@ public class BattleDemoTests
         var dir = Path.Combine(Path.GetTempPath(), "wavewarden-demo-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using var host = GameHost.Start(new GameOptions { Headless = true, DataDir = dir, Scene = BattleDemo.SceneName, Heroes = 8, Monsters = 7 });
+            using var host = GameHost.Start(new GameOptions { Headless = true, Seed = GameOptions.ToolSeed, DataDir = dir, Scene = BattleDemo.SceneName, Heroes = 8, Monsters = 7 });
             host.RunSeconds(12f);
             var world = Main.Instance!.context!.world;
             var demo = Scene.roots.Select(r => r.GetComponent<BattleDemo>()).First(d => d is not null)!;

@@ -22,6 +22,10 @@ public class CardPanelTests : IDisposable
             int fingerCard = _g.Data.FirstWaveRandomData.Values.First(r => r.waveID == _g.World.CurrentWaveData!.id).fingerDirCardId;
             Assert.All(panel.cards, c => Assert.Equal(c.cardData!.cardData.id == fingerCard, c.transform.Find("finger")!.gameObject.activeSelf));
             Assert.True(_g.UI.get<UIFightPanel>()!.isDarkened);
+            // What stands on screen above the cards never overlaps: the pointing finger's "Tap!" or the heading.
+            var finger = (RectTransform)panel.cards.First(c => c.cardData!.cardData.id == fingerCard).transform.Find("finger")!;
+            var heading = panel.transform.Find("contianer/Heading")!;
+            Assert.False(heading.gameObject.activeInHierarchy && ((RectTransform)heading).worldRect.Overlaps(finger.worldRect), "Tap! runs into the heading");
 
             int used = _g.Fight.currentUseCard;
             foreach (int wrong in Enumerable.Range(0, 3).Where(i => i != choice))

@@ -75,6 +75,23 @@ public class SettlementTests : IDisposable
     }
 
     [Fact]
+    public void Upgrade_heroes_goes_home_to_the_hero_collection_with_its_tab_lit()
+    {
+        var s = Settle(win: false, waveCount: 4);
+        _g.Click(s.upgradeButton!);
+        // Past the home screen's loading, which opens the menu again.
+        _g.Game.StepSeconds(6f);
+
+        var menu = _g.UI.get<UIMenuPanel>()!;
+        Assert.True(_g.UI.isShown<UIMercenaryPanel>());
+        Assert.True(menu.toggleMercenary!.isOn);
+        Assert.False(menu.toggleBattle!.isOn);
+        var hits = new List<RaycastResult>();
+        EventSystem.current!.RaycastAll(new Vector2(540, 960), hits);
+        Assert.True(hits[0].gameObject!.transform.IsChildOf(_g.UI.get<UIMercenaryPanel>()!.transform), $"{hits[0].gameObject!.name} covers the collection");
+    }
+
+    [Fact]
     public void A_failed_double_reward_ad_leaves_the_rewards_and_the_panel()
     {
         var s = Settle(win: true, waveCount: 7);

@@ -57,13 +57,13 @@ public class SmallViewsTests : IDisposable
         var offer = panel.gameObject.transform.Find("GetRefreshCount")!.GetComponent<GetRefreshCountPanelContorller>()!;
         int coins = _g.Fight.slotCoin;
         offer.Open(panel);
-        Assert.Equal("Free(1/1)", offer.yesBtn!.transform.Find("Text")!.GetComponent<Text>()!.text);
+        Assert.Equal("1/1 left", offer.yesBtn!.transform.Find("Text")!.GetComponent<Text>()!.text);
         offer.YesMethod();
         Assert.Equal(coins + 30, _g.Fight.slotCoin);
         Assert.False(offer.gameObject.activeSelf);
         offer.Open(panel);
         Assert.False(offer.yesBtn!.interactable);
-        Assert.Equal("Free(0/1)", offer.yesBtn.transform.Find("Text")!.GetComponent<Text>()!.text);
+        Assert.Equal("0/1 left", offer.yesBtn.transform.Find("Text")!.GetComponent<Text>()!.text);
     }
 }
 

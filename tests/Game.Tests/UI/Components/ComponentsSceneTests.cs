@@ -10,7 +10,7 @@ public class ComponentsSceneTests
         var dir = Path.Combine(Path.GetTempPath(), "wavewarden-test-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using var host = GameHost.Start(new GameOptions { Headless = true, DataDir = dir, Scene = ComponentsScene.SceneName });
+            using var host = GameHost.Start(new GameOptions { Headless = true, Seed = GameOptions.ToolSeed, DataDir = dir, Scene = ComponentsScene.SceneName });
             Assert.True(DevScenes.Exists(ComponentsScene.SceneName));
             host.RunSeconds(2.5f);
             var root = GameObject.Find("XRoot/UICanvas/Display/UIComponents")!;

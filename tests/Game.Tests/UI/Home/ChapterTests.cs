@@ -65,6 +65,61 @@ public class ChapterTests
         Assert.True(home.User.itemInfo.gold > gold);
     }
 
+    // What a reward tray or the reward view shows: each item's name and count.
+    private static List<(string name, string count)> Shown(IEnumerable<GameObject> icons) =>
+        icons.Select(i => (i.transform.Find("Name")!.gameObject.GetComponent<Text>()!.text, i.transform.Find("Count")!.gameObject.GetComponent<Text>()!.text)).ToList();
+
+    private static Dictionary<int, int> Held(UserModel user) => user.itemInfo.itemList!.ToDictionary(i => i.id, i => i.number);
+
+    private static List<(string name, string count)> Granted(HomeGame home, Dictionary<int, int> before) =>
+        Held(home.User).Where(h => h.Value != before.GetValueOrDefault(h.Key))
+            .Select(h => (home.Context.dataSys.itemDatas[h.Key].name!, "x" + (h.Value - before.GetValueOrDefault(h.Key)))).ToList();
+
+    private static void ClaimAndClose(HomeGame home, UIChapterRewardPanel panel)
+    {
+        home.Click(panel.claimButton!);
+        home.Game.StepSeconds(0.7f);
+        panel.reward!.Close();
+        // The strip slides on, then the next reward and the claim button pop in.
+        home.Game.StepSeconds(2.5f);
+    }
+
+    [Fact]
+    public void A_milestone_reward_is_rolled_once_and_the_claim_grants_the_named_items_the_tray_showed_also_after_a_restart()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "wavewarden-milestone-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            List<(string name, string count)> waiting;
+            using (var home = new HomeGame(1012, dataDir: dir))
+            {
+                var panel = home.UI.open<UIChapterRewardPanel>();
+                // Several milestones, the random stream moved on between showing and claiming each.
+                for (int i = 0; i < 5; i++)
+                {
+                    var shown = Shown(panel.rewardIcons);
+                    Assert.All(shown, s => Assert.False(string.IsNullOrEmpty(s.name)));
+                    GameRandom.InitState(7919 * (i + 1));
+                    var before = Held(home.User);
+                    ClaimAndClose(home, panel);
+                    Assert.Equal(shown.Order(), Granted(home, before).Order());
+                }
+                waiting = Shown(panel.rewardIcons);
+            }
+            using (var home = new HomeGame(1012, dataDir: dir))
+            {
+                GameRandom.InitState(31337);
+                var panel = home.UI.open<UIChapterRewardPanel>();
+                Assert.Equal(waiting, Shown(panel.rewardIcons));
+                var before = Held(home.User);
+                home.Click(panel.claimButton!);
+                Assert.Equal(waiting, Shown(panel.reward!.rewardItemsGroup));
+                Assert.Equal(waiting.Order(), Granted(home, before).Order());
+            }
+        }
+        finally { if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true); }
+    }
+
     [Fact]
     public void With_every_chapter_finished_the_last_milestone_can_be_claimed_once()
     {

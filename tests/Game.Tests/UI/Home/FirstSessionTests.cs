@@ -147,6 +147,9 @@ public class FirstSessionTests : IDisposable
         Assert.Equal(level + 1, hero.level);
         Assert.Equal(gold - cost, User.itemInfo.gold);
         Assert.Equal(string.Format("Lv.{0}", level + 1), Text(panel.details.transform, "skin/Top/Level"));
+        // The details cover the menu until they are closed.
+        Click(panel.details.transform.Find("skin/Close")!.gameObject.GetComponent<Button>()!);
+        Assert.False(panel.details.activeSelf);
         return hero;
     }
 
@@ -165,7 +168,7 @@ public class FirstSessionTests : IDisposable
         Assert.True(TotalItems() > items, "the free chest gave nothing");
         Assert.Equal(1, User.shopClaimInfo.chestVideoLCounts);
         CloseRewardView(reward);
-        Assert.Equal("Free(3/3)", Text(shop.leftChest!, "Title"));
+        Assert.Equal("3/3 left", Text(shop.leftChest!, "Title"));
     }
 
     /// <summary>Back on the home screen the reward chest has its red point; the panel grants the first milestone and moves to the next.</summary>
@@ -216,7 +219,7 @@ public class FirstSessionTests : IDisposable
         var card = UI.get<UIMercenaryPanel>()!.deckCards.First(c => c.model!.id == heroId);
         Assert.Equal(before.heroLevel.ToString(CultureInfo.InvariantCulture), Text(card, "level/Lv"));
         Assert.True(OpenTab(Menu.toggleShop!, () => UI.isShown<UIShopPanel>()));
-        Assert.Equal("Free(3/3)", Text(UI.get<UIShopPanel>()!.leftChest!, "Title"));
+        Assert.Equal("3/3 left", Text(UI.get<UIShopPanel>()!.leftChest!, "Title"));
     }
 
     /// <summary>The app goes away without a quit notice (as when the system ends it) and starts again on the same folder.</summary>

@@ -85,7 +85,7 @@ public class HomePanelTests
         home.User.adGetPowerCount = limit;
         items.power = 3;
         dialog.Open();
-        Assert.Equal($"Free(0/{limit})", home.At<Text>(dialog, "Box/Ad/FreeText").text);
+        Assert.Equal($"0/{limit} left", home.At<Text>(dialog, "Box/Ad/FreeText").text);
         Assert.False(home.At<Button>(dialog, "Box/Ad").IsInteractable());
         home.Click(home.At<Button>(dialog, "Box/Ad"));
         Assert.Equal(3, items.power);
@@ -93,12 +93,29 @@ public class HomePanelTests
     }
 
     [Fact]
-    public void Pressing_the_power_display_at_full_power_does_nothing()
+    public void Each_countdown_says_what_it_counts_to()
     {
         using var home = new HomeGame(1009);
-        home.User.itemInfo.power = home.Global.powerMax;
+        home.User.itemInfo.power = 1;
+        home.Step();
+        Assert.Matches(@"^Next power in \d\d:\d\d:\d\d$", home.At<Text>(home.Home.transform, "contianer/obj/userInfo/power/m_Text_PowerTime").text);
+
         home.Click(home.Home, PowerDisplay);
-        Assert.False(home.Home.powerPanel!.gameObject.activeSelf);
+        home.Step();
+        Assert.Matches(@"^Resets in \d\d:\d\d:\d\d$", home.At<Text>(home.Home.powerPanel!, "Box/TimeCaption").text);
+    }
+
+    [Theory]
+    [InlineData(PowerDisplay, 1, true)]
+    [InlineData(PowerDisplay + "/Add", 1, true)]
+    [InlineData(PowerDisplay, 0, false)]
+    [InlineData(PowerDisplay + "/Add", 0, false)]
+    public void The_power_pill_and_its_plus_open_the_refill_below_full_power(string tapped, int missing, bool opens)
+    {
+        using var home = new HomeGame(1009);
+        home.User.itemInfo.power = home.Global.powerMax - missing;
+        home.Click(home.Home, tapped);
+        Assert.Equal(opens, home.Home.powerPanel!.gameObject.activeSelf);
     }
 
     [Fact]

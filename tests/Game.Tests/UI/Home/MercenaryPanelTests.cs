@@ -21,7 +21,7 @@ public class MercenaryPanelTests
         Assert.Contains(panel.deckCards, c => c.model!.id == deckHero);
         var card = CardOf(panel.collectionCards, deckHero);
         Assert.True(home.Node(card.transform, "Ok").activeSelf);
-        Assert.Equal(new[] { "Collection", "Heros" }, panel.sectionTitles.Select(t => t.GetComponentInChildren<Text>()!.text));
+        Assert.Equal(new[] { "Collection", "Heroes" }, panel.sectionTitles.Select(t => t.GetComponentInChildren<Text>()!.text));
     }
 
     [Fact]
@@ -54,7 +54,7 @@ public class MercenaryPanelTests
     public static TheoryData<int, bool, string?> UpgradeCases => new()
     {
         { 0, true, null },
-        { -1, false, "Not enough tokens!" },
+        { -1, false, "Not enough gold!" },
     };
 
     [Theory]
@@ -81,6 +81,48 @@ public class MercenaryPanelTests
     }
 
     [Fact]
+    public void Every_heros_details_show_its_whole_name_clear_of_the_close_button_and_a_mythic_its_whole_recipe()
+    {
+        using var home = new HomeGame(1012);
+        var panel = Open(home);
+        var details = panel.details!.transform;
+        var name = home.At<Text>(details, "skin/Top/Name");
+        var close = (RectTransform)details.Find("skin/Close")!;
+        var cards = panel.collectionCards.Concat(panel.mythicCards).Concat(panel.lockedCards).ToList();
+        Assert.Contains(cards, c => c.model!.heroData.name == "Dragon Knight");
+        foreach (var card in cards)
+        {
+            home.Tap(card);
+            TextFit.AssertAllShown(name);
+            Assert.False(name.rectTransform.worldRect.Overlaps(close.worldRect), $"{name.text} runs under the close button");
+            if (card.model!.heroData.rarity > 4)
+                foreach (var glyph in new[] { "Plus", "Eq" }) TextFit.AssertAllShown(home.At<Text>(details, "skin/Merge/InfoGroup/Combine/" + glyph));
+        }
+    }
+
+    [Fact]
+    public void Every_card_shows_its_rarity_in_stars_and_a_locked_one_a_lock_with_where_it_unlocks_instead_of_a_level()
+    {
+        using var home = new HomeGame(1012);
+        var panel = Open(home);
+        var chapters = home.Context.dataSys.chapterDatas;
+        var cards = panel.collectionCards.Concat(panel.mythicCards).Concat(panel.lockedCards).ToList();
+        Assert.Contains(cards, c => c.isLocked);
+        foreach (var card in cards)
+        {
+            var data = card.model!.heroData;
+            int stars = Enumerable.Range(0, UIHeroInfoItem.MaxStars).Count(i => home.Node(card.transform, "Stars/Star" + i).activeSelf);
+            Assert.Equal(data.rarity, stars);
+            Assert.Equal(card.isLocked, home.Node(card.transform, "Lock").activeSelf);
+            Assert.Equal(!card.isLocked, home.Node(card.transform, "level").activeSelf);
+            if (card.isLocked) Assert.Equal("Unlocks at " + chapters[data.UnlockChapter].chapterName, home.At<Text>(card.transform, "Lock/Where").text);
+        }
+
+        home.Tap(panel.mythicCards[0]);
+        Assert.Equal("Mythic", home.At<Text>(panel.details!.transform, "skin/Top/Rarity").text);
+    }
+
+    [Fact]
     public void A_locked_hero_is_grey_names_its_chapter_and_offers_no_upgrade()
     {
         using var home = new HomeGame(1001);
@@ -90,7 +132,47 @@ public class MercenaryPanelTests
         home.Tap(card);
         var hero = card.model!.heroData;
         var unlock = home.At<Text>(panel.details!.transform, "skin/Down/m_Text_Unlock");
-        Assert.Equal("Unlock " + home.Context.dataSys.getChapterDataById(hero.UnlockChapter).chapterName, unlock.text);
+        Assert.Equal("Unlocks at " + home.Context.dataSys.getChapterDataById(hero.UnlockChapter).chapterName, unlock.text);
         Assert.False(panel.upgradeButton!.gameObject.activeSelf);
+    }
+}
+
+public class DeckLevelTests
+{
+    [Fact]
+    public void A_deck_saved_at_level_1_takes_the_collection_levels_on_load_and_an_upgrade_shows_in_the_deck_and_its_file()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "wavewarden-deck-" + Guid.NewGuid().ToString("N"));
+        var levels = new[] { 4, 3, 6, 2 };
+        try
+        {
+            int[] deckIds;
+            using (var home = new HomeGame(1012, dataDir: dir))
+            {
+                // A save as older builds wrote it: the deck's own entries at level 1, the collection upgraded.
+                var heroes = home.User.heroInfo;
+                deckIds = heroes.deployedList.Select(h => h.id).ToArray();
+                for (int i = 0; i < deckIds.Length; i++) heroes.getHero(deckIds[i])!.level = levels[i];
+                heroes.deployedList = deckIds.Select(id => new HeroModel(id, 1)).ToList();
+                heroes.save();
+            }
+            using (var home = new HomeGame(1012, dataDir: dir))
+            {
+                var heroes = home.User.heroInfo;
+                Assert.Equal(levels, heroes.deployedList.Select(h => h.level));
+                home.User.itemInfo.gold = 1_000_000;
+                home.Click(home.UI.get<UIMenuPanel>()!.toggleMercenary!);
+                var panel = home.UI.get<UIMercenaryPanel>()!;
+                home.Click(panel.deckCards[0].transform);
+                home.Click(panel.upgradeButton!);
+
+                Assert.Equal("5", home.At<Text>(panel.deckCards[0].transform, "level/Lv").text);
+                Assert.Equal(5, heroes.deployedList[0].level);
+                heroes.load();
+                Assert.Equal(new[] { 5, 3, 6, 2 }, heroes.deployedList.Select(h => h.level));
+                Assert.Same(heroes.getHero(deckIds[0]), heroes.deployedList[0]);
+            }
+        }
+        finally { if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true); }
     }
 }

@@ -25,7 +25,10 @@ public class ShopPanelTests
             shop.UIShopReward.Close();
             titles.Add(Title(shop));
         }
-        Assert.Equal(new[] { "Free(3/3)", "Free(2/3)", "Free(1/3)", "Free(0/3)" }, titles);
+        Assert.Equal(new[] { "3/3 left", "2/3 left", "1/3 left", "0/3 left" }, titles);
+        // The opens after the free one play an ad, and the button says so.
+        Assert.Same(Art.IconArt.AdIcon, home.At<Image>(shop.leftChest!, "logo").sprite);
+        Assert.True(home.Node(shop.leftChest!, "logo").activeSelf);
         Assert.Equal(4, claims.chestVideoLCounts);
         Assert.False(shop.leftChest!.interactable);
         Assert.True(shop.leftChest.transform.Find("Lock")!.gameObject.activeSelf);
@@ -46,7 +49,7 @@ public class ShopPanelTests
         }
         Assert.Equal(tokens + 3 * shop.dailyDeals!.firstDiamandCount, home.User.itemInfo.diamond);
         Assert.False(gift.interactable);
-        Assert.Equal("Free(0/2)", home.At<Text>(gift, "Title").text);
+        Assert.Equal("0/2 left", home.At<Text>(gift, "Title").text);
     }
 
     [Theory]
@@ -60,7 +63,7 @@ public class ShopPanelTests
         home.Click(home.At<Button>(shop.dailyDeals!, "RefreshGold"));
         Assert.Equal(refreshes ? 0 : gold, home.User.itemInfo.gold);
         Assert.Equal(refreshes ? 1 : 0, home.User.shopClaimInfo.dailyDealsGoldsCounts);
-        if (!refreshes) Assert.True(home.TipShown("Need more golds!"));
+        if (!refreshes) Assert.True(home.TipShown("Not enough gold!"));
     }
 
     [Fact]
@@ -77,18 +80,43 @@ public class ShopPanelTests
         Assert.False(shop.UIShopReward.gameObject.activeSelf);
     }
 
-    [Fact]
-    public void A_deal_for_a_hero_that_needs_no_cards_shows_a_full_bar_and_no_upgrade_mark()
+    // The Swordsman's card (1101) is first asked for at level 10 (2 cards), then 4 at level 11;
+    // the early levels ask for other items and the top level for none.
+    [Theory]
+    [InlineData(1, 0, "0/2", 0f, false)]
+    [InlineData(1, 6, "6/2", 1f, true)]
+    [InlineData(11, 3, "3/4", 0.75f, false)]
+    [InlineData(20, 5, "5", 1f, false)]
+    public void A_deal_card_bar_shows_the_cards_held_against_the_next_level_that_needs_them(int level, int held, string text, float fill, bool upgradeMark)
     {
         using var home = new HomeGame();
         var shop = Open(home);
         var controller = shop.dailyDeals!.buttonRewardGroup[0];
         var data = home.Context.dataSys;
-        var hero = home.User.heroInfo.heroList.First(h => h.lvData.upgradeNeedItemCount == 0);
-        var item = data.itemDatas.Values.First(i => i.heroID == hero.id);
-        controller.Init(item, data.shopItemData[201], new ItemShopInfo { itemID = item.id, shopItemID = 201, count = 3 }, false, null, null);
-        Assert.Equal(1f, controller.processImage!.fillAmount);
-        Assert.False(controller.upgradeLogo!.activeSelf);
+        home.User.heroInfo.getHero(101)!.level = level;
+        home.User.itemInfo.setItemCount(1101, held, false);
+        home.User.itemInfo.gold = home.User.itemInfo.diamond = 100000;
+        controller.Init(data.itemDatas[1101], data.shopItemData[201], new ItemShopInfo { itemID = 1101, shopItemID = 201, count = 3 }, false, null, null);
+
+        Assert.Equal(text, controller.processText!.text);
+        Assert.Equal(fill, controller.processImage!.fillAmount, 3);
+        Assert.Equal(upgradeMark, controller.upgradeLogo!.activeSelf);
+        controller.TriggerButton();
+        Assert.Equal(text, shop.UIShopBuyMakeSurePanel!.processText!.text);
+    }
+
+    [Fact]
+    public void Every_deal_card_shows_its_whole_name_even_the_longest()
+    {
+        using var home = new HomeGame();
+        var shop = Open(home);
+        var data = home.Context.dataSys;
+        var controller = shop.dailyDeals!.buttonRewardGroup[0];
+        foreach (var item in data.itemDatas.Values.Where(i => i.heroID != 0))
+        {
+            controller.Init(item, data.shopItemData[201], new ItemShopInfo { itemID = item.id, shopItemID = 201, count = 3 }, false, null, null);
+            TextFit.AssertAllShown(controller.cardName!);
+        }
     }
 
     [Theory]

@@ -44,6 +44,8 @@ public sealed class GRunningTipModel
 /// <summary>
 /// A short floating message: it appears above the middle of the screen, waits (game time), then
 /// rises and fades out in real time and destroys itself. Tips are not queued; each is its own node.
+/// A tip at the default place never covers another: one with the same text is replaced, and a
+/// different one stacks below those still on screen.
 /// </summary>
 public sealed class GRunningTip : Behaviour
 {
@@ -52,6 +54,12 @@ public sealed class GRunningTip : Behaviour
     public const int SortingOrder = 6000;
 
     private static Font? s_defaultFont;
+    private static readonly List<GRunningTip> s_shown = new();
+
+    static GRunningTip() => EngineLoop.RegisterReset(s_shown.Clear);
+
+    /// <summary>The distance between two stacked tips: one tip's height with its plaque, and a gap.</summary>
+    public const float StackStep = UIStyle.Tip.FontSize * 1.3f + 2 * UIStyle.Tip.PlaquePaddingY + 12;
 
     private GRunningTipModel? _model;
     private RectTransform? _rectTransform;
@@ -88,6 +96,9 @@ public sealed class GRunningTip : Behaviour
     public static GRunningTip? Show(GRunningTipModel? model)
     {
         if (model is null || string.IsNullOrEmpty(model.text)) return null;
+        if (model.useDefaultPos)
+            foreach (var same in s_shown.FindAll(t => t._model?.useDefaultPos == true && t._model.text == model.text))
+                same.Remove();
         var go = new GameObject(NodeName, rectTransform: true) { layer = UISystem.UILayer };
         var tip = go.GetComponent<GRunningTip>() ?? go.AddComponent<GRunningTip>();
         tip.setData(model);
@@ -114,7 +125,9 @@ public sealed class GRunningTip : Behaviour
         if (!gameObject.activeSelf) gameObject.SetActive(true);
         var rt = _rectTransform!;
         var start = _model.GetStartPos();
+        if (_model.useDefaultPos) start.Y = BelowShownTips(start.Y);
         rt.anchoredPosition3D = new Vector3(start.X, start.Y, 0);
+        if (!s_shown.Contains(this)) s_shown.Add(this);
         rt.pivot = rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 0.5f);
 
         _text = GetComponent<Text>() ?? gameObject.AddComponent<Text>();
@@ -137,6 +150,25 @@ public sealed class GRunningTip : Behaviour
         AddPlaque();
         StartCoroutine(RunAfterDelay(_model.delay));
     }
+
+    // Walks down past the default-place tips still on screen, from the highest, until there is room.
+    private float BelowShownTips(float y)
+    {
+        foreach (var other in s_shown.Where(t => t != this && t._model?.useDefaultPos == true).OrderByDescending(t => t._rectTransform!.anchoredPosition.Y))
+        {
+            float otherY = other._rectTransform!.anchoredPosition.Y;
+            if (MathF.Abs(otherY - y) < StackStep) y = otherY - StackStep;
+        }
+        return y;
+    }
+
+    private void Remove()
+    {
+        s_shown.Remove(this);
+        if (SceneObject.IsAlive(gameObject)) Destroy(gameObject);
+    }
+
+    protected override void OnDestroy() => s_shown.Remove(this);
 
     // Game time: the wait holds while the game's time scale is 0.
     private IEnumerator RunAfterDelay(float delay)

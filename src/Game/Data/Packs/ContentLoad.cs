@@ -1,0 +1,74 @@
+namespace Wavewarden;
+
+/// <summary>
+/// One read of the tables: the game's own from its Config folder, then every pack's rows of the
+/// same table on top, in pack order. Problems and warnings collect in <see cref="findings"/>.
+/// </summary>
+public sealed class ContentLoad
+{
+    private readonly string _configFolder;
+    private readonly IReadOnlyList<ContentPack> _packs;
+    private readonly Dictionary<string, (List<string> tables, int replaced, int added)> _changes = new();
+
+    public ContentLoad(string configFolder, IReadOnlyList<ContentPack> packs)
+    {
+        _configFolder = configFolder;
+        _packs = packs;
+        foreach (var pack in packs)
+        {
+            _changes[pack.name] = (new List<string>(), 0, 0);
+            if (!Directory.Exists(pack.configFolder))
+            {
+                findings.problems.Add(new ContentProblem(pack.configFolder, null, null, null, "the pack has no Config folder", pack.name));
+                continue;
+            }
+            foreach (var file in Directory.GetFiles(pack.configFolder).OrderBy(f => f, StringComparer.Ordinal))
+                if (!TableSchema.all.Any(t => t.name + ".json" == Path.GetFileName(file)))
+                    findings.warnings.Add(new ContentProblem(Label(pack, Path.GetFileName(file)), null, null, null, "not a table of the game; ignored", pack.name));
+        }
+    }
+
+    public ContentFindings findings { get; } = new();
+
+    /// <summary>The packs with what each changed, in pack order.</summary>
+    public IReadOnlyList<ActivePack> activePacks =>
+        _packs.Select(p => new ActivePack(p.name, p.folder, _changes[p.name].tables, _changes[p.name].replaced, _changes[p.name].added)).ToArray();
+
+    /// <summary>The table with the packs' rows merged in; empty when the game's own file cannot be read.</summary>
+    public OrderedTable<TKey, TRecord> Read<TKey, TRecord>(string tableName, Func<TRecord, TKey?> keyOf)
+        where TKey : notnull
+        where TRecord : DataBase, new()
+    {
+        var schema = TableSchema.Named(tableName);
+        var table = ReadFile(Path.Combine(_configFolder, tableName + ".json"), new TableFile(schema.file, null), schema, keyOf)
+            ?? new OrderedTable<TKey, TRecord>(tableName);
+        foreach (var pack in _packs)
+        {
+            var path = Path.Combine(pack.configFolder, tableName + ".json");
+            if (!File.Exists(path)) continue;
+            var rows = ReadFile(path, new TableFile(Label(pack, tableName + ".json"), pack.name), schema, keyOf);
+            if (rows is null) continue;
+            int before = table.Count;
+            table.Overlay(rows);
+            var (tables, replaced, added) = _changes[pack.name];
+            tables.Add(tableName);
+            int addedNow = table.Count - before;
+            _changes[pack.name] = (tables, replaced + rows.Count - addedNow, added + addedNow);
+        }
+        return table;
+    }
+
+    private OrderedTable<TKey, TRecord>? ReadFile<TKey, TRecord>(string path, TableFile file, TableSchema schema, Func<TRecord, TKey?> keyOf)
+        where TKey : notnull
+        where TRecord : DataBase, new()
+    {
+        if (!File.Exists(path))
+        {
+            findings.problems.Add(file.Problem($"missing (no {schema.name}.json in {Path.GetDirectoryName(path)})"));
+            return null;
+        }
+        return TableReader.Parse(file, File.ReadAllBytes(path), schema.keyColumn, keyOf, findings);
+    }
+
+    private static string Label(ContentPack pack, string fileName) => Path.Combine(pack.folder, "Config", fileName);
+}

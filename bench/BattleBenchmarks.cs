@@ -6,11 +6,12 @@ using Wavewarden.Engine;
 namespace Wavewarden.Bench;
 
 /// <summary>
-/// One frame of a running fight: half the units heroes, half monsters, facing each other across
-/// the field and made too sturdy to die, so the fight keeps going. <see cref="UnitsAndTriggers"/>
-/// is the battle's own work (every unit's tick, then the trigger checks); <see cref="WholeFrame"/>
-/// adds what the engine runs around it (animations, tweens, routines, effects, drawing headless);
-/// <see cref="FrameWithoutDrawing"/> is that frame with the renderers switched off.
+/// One real frame of a running fight: half the units heroes, half monsters, facing each other
+/// across the field and made too sturdy to die, so the fight keeps going. <see cref="WholeFrame"/>
+/// is everything a headless frame runs (unit ticks, triggers, animations with their events,
+/// routines, tweens, projectiles, hit effects, damage numbers, the world drawn into the headless
+/// renderer); <see cref="FrameWithoutDrawing"/> is that frame with the renderers switched off.
+/// The set-up prints how many units are moving or attacking, so a frozen fight shows.
 /// </summary>
 [MemoryDiagnoser]
 public class BattleBenchmarks
@@ -19,10 +20,10 @@ public class BattleBenchmarks
     private string _dataDir = null!;
     private RoleManager _roles = null!;
 
-    [Params(50, 200, 800)]
+    [Params(100, 400, 800, 1600)]
     public int Units { get; set; }
 
-    [GlobalSetup(Targets = new[] { nameof(UnitsAndTriggers), nameof(WholeFrame) })]
+    [GlobalSetup(Target = nameof(WholeFrame))]
     public void Setup()
     {
         _dataDir = Path.Combine(Path.GetTempPath(), "wavewarden-bench-" + Guid.NewGuid().ToString("N"));
@@ -56,13 +57,9 @@ public class BattleBenchmarks
         }
         world.gameStage = GameStage.FightStage;
         _host.RunSeconds(6f);   // close in and trade blows: pools, lists and tweens warmed
-    }
-
-    [Benchmark]
-    public void UnitsAndTriggers()
-    {
-        _roles.tick();
-        Physics2D.Step();
+        var units = _roles.heros.Concat(_roles.monsters).ToList();
+        int animated = units.Count(u => u.movieClip?.spineName is { } name && name != "idle");
+        Console.WriteLine($"// {units.Count} units, {animated} of them walking or attacking, {WorldRendering.count} world renderers");
     }
 
     [Benchmark]

@@ -23,6 +23,8 @@ public class SaveBenchmarks
         var content = Path.Combine(_root, "content");
         ModelTables.Write(content, null);
         Resources.contentRoot = content;
+        // The model tables are a few small tables, not a whole game, as in the model tests.
+        GameContent.checkAcrossTables = false;
         _log = Path.Combine(_root, "bench.log");
         _host = GameHost.Start(new GameOptions { Headless = true, DataDir = Path.Combine(_root, "data"), LogFile = _log });
         _user = _host.Root.context!.user!;

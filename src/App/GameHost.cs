@@ -19,6 +19,10 @@ public sealed class GameHost : IDisposable
     public Main Root { get; private set; } = null!;
     /// <summary>The player of <c>--autoplay</c>; none otherwise.</summary>
     public Autoplay.Autoplayer? Autoplayer { get; private set; }
+    /// <summary>The frame readout that F3 shows.</summary>
+    public FrameReadout Readout { get; private set; } = null!;
+    /// <summary>The frame times of <c>--stats</c>; none otherwise.</summary>
+    public FrameStats? Stats { get; }
 
     private GameHost(GameOptions options, IPlatform platform, FileLogSink fileLog, int seed)
     {
@@ -26,11 +30,17 @@ public sealed class GameHost : IDisposable
         _fileLog = fileLog;
         Seed = seed;
         Application.version = GameVersion.Current;
+        Application.seed = Seed;
         GameRandom.InitState(Seed);
         Platform = platform;
         Loop = new EngineLoop(platform);
         AudioDevice.Open(platform.IsHeadless ? new SilentAudioBackend() : RaylibAudioBackend.Open());
         Loop.AddHook(FramePhase.FrameEnd, AudioDevice.Update);
+        if (options.Stats)
+        {
+            Stats = new FrameStats();
+            Loop.AddHook(FramePhase.FrameEnd, Stats.Mark);
+        }
     }
 
     /// <summary>Starts the game on the given platform (headless when none is given and the options ask for it).</summary>
@@ -61,7 +71,7 @@ public sealed class GameHost : IDisposable
             fileLog.Dispose();
             throw;
         }
-        platform ??= options.Headless ? new HeadlessPlatform() : new RaylibPlatform(iconPath: Path.Combine(Resources.shippedContentRoot, "Icon", "wavewarden.png"));
+        platform ??= options.Headless ? new HeadlessPlatform() : new RaylibPlatform(iconPath: Path.Combine(Resources.shippedContentRoot, "Icon", "wavewarden.png"), multisampling: options.Multisampling);
         if (options.Autoplay) platform = new Autoplay.PointerDriver(platform);
         var host = new GameHost(options, platform, fileLog, seed);
         try
@@ -71,6 +81,7 @@ public sealed class GameHost : IDisposable
                 UIFightPanel.showDebugGroup = options.Debug;
                 if (options.Heroes is { } heroes) BattleDemo.heroCount = heroes;
                 if (options.Monsters is { } monsters) BattleDemo.monsterCount = monsters;
+                host.Readout = FrameReadout.Attach();
                 if (options.Scene is { } scene && DevScenes.IsStandalone(scene)) DevScenes.Open(scene);
                 else
                 {

@@ -44,6 +44,10 @@ public sealed record GameOptions
     public CardPolicy Policy { get; init; } = CardPolicy.Greedy;
     /// <summary>Autoplay stops on the home screen after this many won levels.</summary>
     public int? AutoplayLevels { get; init; }
+    /// <summary>Print the frame rate and frame times at exit.</summary>
+    public bool Stats { get; init; }
+    /// <summary>Smooth shape edges in the window (4x multisampling).</summary>
+    public bool Multisampling { get; init; } = true;
     /// <summary>Info and debug lines on the console too, and debug lines (save dumps) in the log file.</summary>
     public bool Verbose { get; init; }
     public LogLevel ConsoleLevel => Verbose ? LogLevel.Debug : LogLevel.Warning;
@@ -71,6 +75,8 @@ public sealed record GameOptions
           --heroes N          heroes in the battle demo (default 12)
           --monsters N        monsters in the battle demo (default 12)
           --debug             show the debug buttons on the battle screen
+          --no-multisampling  draw the window without 4x multisampling (faster on software GL)
+          --stats             print the frame rate and frame times at exit
           --check-content     load and check every configuration table (with the content packs),
                               print each problem, exit 1 when there is any (0 and a summary when none)
           --content DIR       read the content pack in DIR (DIR/Config/*.json) on top of the
@@ -111,6 +117,8 @@ public sealed record GameOptions
                 "--heroes" => o with { Heroes = ParsePositiveInt(a, Value()) },
                 "--monsters" => o with { Monsters = ParsePositiveInt(a, Value()) },
                 "--debug" => o with { Debug = true },
+                "--no-multisampling" => o with { Multisampling = false },
+                "--stats" => o with { Stats = true },
                 "--balance-runs" => o with { BalanceRuns = ParsePositiveInt(a, Value()) },
                 "--balance-levels" => o with { BalanceLevels = ParsePositiveInt(a, Value()) },
                 "--balance-from" => o with { BalanceFrom = ParsePositiveInt(a, Value()) },

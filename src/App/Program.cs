@@ -37,6 +37,7 @@ try
 {
     host = GameHost.Start(options);
     host.RunToEnd();
+    if (host.Stats is { } stats) Console.WriteLine(stats.Summary(WorldRendering.count));
     if (host.Autoplayer?.failure is not null) return 1;
     int errors = host.Loop.UnhandledErrorCount;
     if (errors > 0)

@@ -50,8 +50,13 @@ public sealed class Autoplayer
         player = new ScreenPlayer(_context, host.Options.Policy);
         if (paced && _context.uiSys.rootCanvas is { } canvas) _mark = TapMark.Create(canvas.transform);
         host.Loop.AddHook(FramePhase.FrameEnd, Tick);
-        // Headless nothing is drawn, yet the world's draw pass would cost about half of each frame.
-        if (!paced) WorldRendering.enabled = false;
+        // Headless nothing is drawn, yet the world's draw pass and the interface's draw lists would
+        // cost most of each frame; the interface is still laid out, so the taps land where they would.
+        if (!paced)
+        {
+            WorldRendering.enabled = false;
+            UIRendering.enabled = false;
+        }
         Log.Info($"autoplay: {host.Options.Policy.Name()} cards, {(paced ? "paced taps in the window" : "taps as fast as the screens allow")}");
     }
 

@@ -33,6 +33,7 @@ public sealed class PointerDriver : IPlatform
     public Vector2 CanvasSize => _inner.CanvasSize;
     public bool QuitRequested => _inner.QuitRequested;
     public IRenderer Renderer => _inner.Renderer;
+    public IWindow Window => _inner.Window;
     public string? LastScreenshot => _inner.LastScreenshot;
 
     public event Action<bool>? PauseChanged

@@ -1,7 +1,8 @@
 namespace Wavewarden.App.Balance;
 
 /// <summary>What one simulated run of a level ended with.</summary>
-public sealed record LevelRun(int chapterId, bool won, int wavesPlayed, int heartsLeft, bool timedOut, int frames);
+/// <summary>One run's outcome; <c>heroDamage</c> is the damage ranking's total when the run ended.</summary>
+public sealed record LevelRun(int chapterId, bool won, int wavesPlayed, int heartsLeft, bool timedOut, int frames, float heroDamage);
 
 /// <summary>
 /// Plays levels with the real game headless: the world, role manager, actors, skills, bullets
@@ -81,7 +82,7 @@ public sealed class LevelSimulator : IDisposable
         }
         bool timedOut = screens.result is null;
         int waves = string.IsNullOrEmpty(user.waveDataWinOrLoseLog) ? 0 : user.waveDataWinOrLoseLog.Split(',').Length;
-        var run = new LevelRun(chapterId, screens.result == true, waves, world.fightModel.playerHealth, timedOut, frames);
+        var run = new LevelRun(chapterId, screens.result == true, waves, world.fightModel.playerHealth, timedOut, frames, world.fightModel.fightDamageInfoDic.Values.Sum());
         // Leave the world idle between runs: no pending advance may reach the next run.
         _host.Loop.RunInContext(() =>
         {

@@ -6,6 +6,9 @@ public interface IAudioVoice : IDisposable
     bool loop { get; set; }
     /// <summary>The volume actually heard (0 when muted).</summary>
     float volume { get; set; }
+    /// <summary>Playback speed and pitch together (1: as recorded).</summary>
+    float pitch { get; set; }
+    AudioBus bus { get; set; }
     bool isPlaying { get; }
     /// <summary>Seconds played since the start of the clip.</summary>
     float time { get; }
@@ -58,6 +61,8 @@ public sealed class SilentAudioBackend : IAudioBackend
 
         public bool loop { get; set; }
         public float volume { get; set; } = 1f;
+        public float pitch { get; set; } = 1f;
+        public AudioBus bus { get; set; }
         public bool isPlaying { get; private set; }
         public float time { get; private set; }
 
@@ -69,7 +74,7 @@ public sealed class SilentAudioBackend : IAudioBackend
         internal void Advance(float dt)
         {
             if (!isPlaying) return;
-            time += dt;
+            time += dt * pitch;
             if (time < _length) return;
             if (loop && _length > 0) time %= _length;
             else Stop();

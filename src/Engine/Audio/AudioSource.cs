@@ -5,7 +5,10 @@ public sealed class AudioSource : Component
 {
     private AudioClip? _clip;
     private IAudioVoice? _voice;
+    private IAudioBackend? _voiceBackend;
     private bool _loop;
+    private float _pitch = 1f;
+    private AudioBus _bus;
     private bool _mute;
     private float _volume = 1f;
 
@@ -40,15 +43,36 @@ public sealed class AudioSource : Component
         set { _volume = Math.Clamp(value, 0f, 1f); ApplyVolume(); }
     }
 
+    public float pitch
+    {
+        get => _pitch;
+        set { _pitch = Math.Clamp(value, 0.25f, 4f); if (_voice is not null) _voice.pitch = _pitch; }
+    }
+
+    public AudioBus bus
+    {
+        get => _bus;
+        set { _bus = value; if (_voice is not null) _voice.bus = value; }
+    }
+
     public bool isPlaying => _voice?.isPlaying ?? false;
     public float time => _voice?.time ?? 0f;
 
     private IAudioVoice? Voice()
     {
+        // A voice of a device since closed is replaced by one of the device open now.
+        if (_voice is not null && _voiceBackend != AudioDevice.backend)
+        {
+            _voice.Dispose();
+            _voice = null;
+        }
         if (_voice is null && _clip is not null)
         {
-            _voice = AudioDevice.backend.CreateVoice(_clip);
+            _voiceBackend = AudioDevice.backend;
+            _voice = _voiceBackend.CreateVoice(_clip);
             _voice.loop = _loop;
+            _voice.pitch = _pitch;
+            _voice.bus = _bus;
             ApplyVolume();
         }
         return _voice;

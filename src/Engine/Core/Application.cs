@@ -8,6 +8,8 @@ public static class Application
 {
     public static string identifier { get; set; } = "com.wavewarden.game";
     public static string version { get; set; } = "1.0.0";
+    /// <summary>The seed the game started from, shown so a player can report it.</summary>
+    public static int seed { get; set; }
     public static int targetFrameRate { get; set; } = 60;
     public static bool runInBackground { get; set; } = true;
     /// <summary>-1: the screen never dims (the design's "never sleep").</summary>

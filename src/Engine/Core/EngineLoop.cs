@@ -79,13 +79,18 @@ public sealed class EngineLoop : IDisposable
             float dt = Platform.BeginFrame(_input);
             Time.BeginFrame(dt);
             Run(FramePhase.Input);
-            Scene.RunUpdate();
-            Routines.Run(endOfFrame: false);
-            FrameClock.CompleteDue();
-            SyncContext.Pump();
-            Run(FramePhase.Tweens);
-            Scene.RunLateUpdate();
-            Run(FramePhase.Physics);
+            RunStep();
+            // A paused game has nothing to speed up.
+            int steps = Time.timeScale > 0f ? Time.gameSpeed : 1;
+            for (int i = 1; i < steps; i++)
+            {
+                Routines.Run(endOfFrame: true);
+                Scene.FlushDestroys();
+                // Presses and clicks belong to the frame's first step only.
+                _input.BeginFrame();
+                Time.BeginExtraStep();
+                RunStep();
+            }
             Platform.Renderer.Clear(ClearColor);
             Run(FramePhase.Render);
             Run(FramePhase.Overlay);
@@ -98,6 +103,17 @@ public sealed class EngineLoop : IDisposable
         {
             SynchronizationContext.SetSynchronizationContext(previous);
         }
+    }
+
+    private void RunStep()
+    {
+        Scene.RunUpdate();
+        Routines.Run(endOfFrame: false);
+        FrameClock.CompleteDue();
+        SyncContext.Pump();
+        Run(FramePhase.Tweens);
+        Scene.RunLateUpdate();
+        Run(FramePhase.Physics);
     }
 
     private void Run(FramePhase phase)

@@ -24,6 +24,17 @@ public sealed class GameRandom
         if ((_s0 | _s1 | _s2 | _s3) == 0) _s0 = 1;
     }
 
+    /// <summary>The generator's position in its stream, so a saved game can go on with the same draws.</summary>
+    public uint[] GetState() => new[] { _s0, _s1, _s2, _s3 };
+
+    /// <summary>Goes back to a position taken with <see cref="GetState"/>; anything else is refused.</summary>
+    public void SetState(IReadOnlyList<uint> state)
+    {
+        if (state.Count != 4 || (state[0] | state[1] | state[2] | state[3]) == 0)
+            throw new ArgumentException("a generator state is four numbers, not all zero", nameof(state));
+        (_s0, _s1, _s2, _s3) = (state[0], state[1], state[2], state[3]);
+    }
+
     private static uint SplitMix(ref uint x)
     {
         unchecked

@@ -45,20 +45,22 @@ public sealed class CameraShake : Behaviour
         int segment = (int)(_elapsed / segmentLength);
         if (segment != _segment)
         {
+            bool first = _segment < 0;
             _segment = segment;
             _from = _to;
-            _to = NextOffset(segment);
+            _to = NextOffset(segment, first);
         }
         float t = (_elapsed - segment * segmentLength) / segmentLength;
         camera.shakeOffset = Vector2.Lerp(_from, _to, t);
     }
 
     // The next point turns away from the last by up to `randomness` degrees around the opposite side.
-    private Vector2 NextOffset(int segment)
+    private Vector2 NextOffset(int segment, bool first)
     {
         if (segment >= _vibrato - 1) return Vector2.Zero;
         float fade = 1f - (float)(segment + 1) / _vibrato;
-        float baseAngle = _to == Vector2.Zero ? GameRandom.Shared.value * 360f : MathF.Atan2(_to.Y, _to.X) * (180f / MathF.PI) + 180f;
+        // Decided by the shake's first step, not the offset, so a shake of no strength draws the same numbers.
+        float baseAngle = first ? GameRandom.Shared.value * 360f : MathF.Atan2(_to.Y, _to.X) * (180f / MathF.PI) + 180f;
         float angle = (baseAngle + (GameRandom.Shared.value * 2f - 1f) * _randomness) * (MathF.PI / 180f);
         return new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (_strength * fade);
     }

@@ -24,6 +24,9 @@ public interface IPlatform : IDisposable
 
     IRenderer Renderer { get; }
 
+    /// <summary>The desktop window (a stand-in that only remembers, headless).</summary>
+    IWindow Window { get; }
+
     /// <summary>Shows the drawn frame.</summary>
     void EndFrame();
 

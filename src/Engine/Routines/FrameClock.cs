@@ -34,7 +34,7 @@ public static class FrameClock
         {
             realtime = realtime,
             until = (realtime ? Time.unscaledTimeAsDouble : Time.timeAsDouble) + Math.Max(0f, seconds),
-            afterFrame = Time.frameCount,
+            afterFrame = Time.stepCount,
         };
         lock (s_pending) s_pending.Add(p);
         if (cancellation.CanBeCanceled)
@@ -66,7 +66,7 @@ public static class FrameClock
             {
                 var p = s_pending[i];
                 double now = p.realtime ? Time.unscaledTimeAsDouble : Time.timeAsDouble;
-                if (Time.frameCount > p.afterFrame && now >= p.until) { s_due.Add(p); s_pending.RemoveAt(i); }
+                if (Time.stepCount > p.afterFrame && now >= p.until) { s_due.Add(p); s_pending.RemoveAt(i); }
             }
         }
         for (int i = s_due.Count - 1; i >= 0; i--)

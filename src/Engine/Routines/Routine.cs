@@ -2,13 +2,19 @@ using System.Collections;
 
 namespace Wavewarden.Engine;
 
-/// <summary>One running routine: a stack of nested enumerators and what the top one waits for.</summary>
+/// <summary>
+/// One running routine: the enumerator running now, the ones it was called from (only a routine
+/// that yields a nested enumerator makes that stack), and what the running one waits for.
+/// </summary>
 internal sealed class Routine
 {
     public enum Wait { NextFrame, GameTime, RealTime, EndOfFrame, Custom, Other }
 
     public readonly Behaviour owner;
-    public readonly Stack<IEnumerator> stack = new(2);
+    private IEnumerator? _running;
+    private Stack<IEnumerator>? _callers;
+    /// <summary>Where the scheduler lists the routine; -1 once it left the list.</summary>
+    public int slot = -1;
     public Wait wait;
     public int readyFrame;          // every wait but end-of-frame resumes on a frame after this one
     public double until;            // GameTime / RealTime: resume at this clock value
@@ -20,7 +26,7 @@ internal sealed class Routine
     public Routine(Behaviour owner, IEnumerator body)
     {
         this.owner = owner;
-        stack.Push(body);
+        _running = body;
         handle = new Coroutine(this);
     }
 
@@ -29,9 +35,9 @@ internal sealed class Routine
         switch (wait)
         {
             case Wait.EndOfFrame: return endOfFrame;
-            case Wait.NextFrame: return !endOfFrame && Time.frameCount > readyFrame;
-            case Wait.GameTime: return !endOfFrame && Time.frameCount > readyFrame && Time.timeAsDouble >= until;
-            case Wait.RealTime: return !endOfFrame && Time.frameCount > readyFrame && Time.unscaledTimeAsDouble >= until;
+            case Wait.NextFrame: return !endOfFrame && Time.stepCount > readyFrame;
+            case Wait.GameTime: return !endOfFrame && Time.stepCount > readyFrame && Time.timeAsDouble >= until;
+            case Wait.RealTime: return !endOfFrame && Time.stepCount > readyFrame && Time.unscaledTimeAsDouble >= until;
             case Wait.Custom: return !endOfFrame && !custom!.keepWaiting;
             case Wait.Other: return !endOfFrame && (other is null || other.finished);
             default: return false;
@@ -41,9 +47,8 @@ internal sealed class Routine
     /// <summary>Advances until the routine waits again or ends.</summary>
     public void Step()
     {
-        while (stack.Count > 0)
+        while (_running is { } top)
         {
-            var top = stack.Peek();
             bool moved;
             try { moved = top.MoveNext(); }
             catch (Exception e)
@@ -55,7 +60,7 @@ internal sealed class Routine
             if (finished) return; // stopped from inside its own body
             if (!moved)
             {
-                stack.Pop();
+                _running = _callers is { Count: > 0 } callers ? callers.Pop() : null;
                 continue;
             }
             if (SetWait(top.Current)) return;
@@ -69,7 +74,7 @@ internal sealed class Routine
         custom = null;
         other = null;
         // A wait that is already over still yields the rest of this frame.
-        readyFrame = Time.frameCount;
+        readyFrame = Time.stepCount;
         switch (yielded)
         {
             case null:
@@ -86,7 +91,9 @@ internal sealed class Routine
             case Coroutine co:
                 wait = Wait.Other; other = co.routine; return true;
             case IEnumerator nested:
-                stack.Push(nested); return false;
+                (_callers ??= new Stack<IEnumerator>(2)).Push(_running!);
+                _running = nested;
+                return false;
             default:
                 wait = Wait.NextFrame; return true;
         }

@@ -14,6 +14,7 @@ internal static class Routines
     {
         var r = new Routine(owner, body);
         (owner.routines ??= new List<Routine>(2)).Add(r);
+        r.slot = s_all.Count;
         s_all.Add(r);
         r.Step();
         if (r.finished) Retire(r);
@@ -35,8 +36,7 @@ internal static class Routines
         {
             var r = list[i];
             r.finished = true;
-            int at = s_all.IndexOf(r);
-            if (at >= 0) { s_all[at] = null; s_holes++; }
+            Unlist(r);
         }
         list.Clear();
     }
@@ -44,8 +44,16 @@ internal static class Routines
     private static void Retire(Routine r)
     {
         r.owner.routines?.Remove(r);
-        int at = s_all.LastIndexOf(r);
-        if (at >= 0) { s_all[at] = null; s_holes++; }
+        Unlist(r);
+    }
+
+    // The routine knows its place in the list, so leaving it costs nothing however many run.
+    private static void Unlist(Routine r)
+    {
+        if (r.slot < 0) return;
+        s_all[r.slot] = null;
+        s_holes++;
+        r.slot = -1;
     }
 
     /// <summary>Resumes every routine whose wait is over (after Update, or after drawing for end-of-frame waits).</summary>
@@ -65,12 +73,21 @@ internal static class Routines
     private static void Compact()
     {
         if (s_holes == 0) return;
-        s_all.RemoveAll(static r => r is null);
+        int write = 0;
+        for (int read = 0; read < s_all.Count; read++)
+        {
+            var r = s_all[read];
+            if (r is null) continue;
+            r.slot = write;
+            s_all[write++] = r;
+        }
+        s_all.RemoveRange(write, s_all.Count - write);
         s_holes = 0;
     }
 
     public static void Reset()
     {
+        foreach (var r in s_all) if (r is not null) r.slot = -1;
         s_all.Clear();
         s_holes = 0;
     }

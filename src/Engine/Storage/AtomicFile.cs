@@ -7,7 +7,8 @@ namespace Wavewarden.Engine;
 /// Whole-file writes that a crash cannot tear: the bytes go to a temporary file in the same
 /// folder, are flushed to disk, and the temporary file is renamed over the target; then the
 /// folder itself is flushed so the rename survives a power loss. A failed write leaves the old
-/// file as it was and no temporary file behind.
+/// file as it was and no temporary file behind. Writes inside <see cref="DeferFolderFlushes"/>
+/// flush each folder once, when the scope ends.
 /// </summary>
 public static class AtomicFile
 {
@@ -16,7 +17,33 @@ public static class AtomicFile
     /// <summary>Test seam: called at each step of the write ("create", "write", "flush", "rename") and may throw.</summary>
     public static Action<string>? FaultInjector { get; set; }
 
+    // Per thread: the frame thread's round of saves must not take another thread's folder flushes.
+    [ThreadStatic] private static int t_deferring;
+    [ThreadStatic] private static HashSet<string>? t_deferredFolders;
+
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, s_utf8.GetBytes(text));
+
+    /// <summary>
+    /// Until the returned scope is disposed, this thread's writes leave their folders unflushed;
+    /// disposing flushes each of those folders once. A round of saves into one folder pays one
+    /// folder flush in place of one per file, and is as durable once the scope has ended.
+    /// </summary>
+    public static FolderFlushScope DeferFolderFlushes()
+    {
+        t_deferring++;
+        return new FolderFlushScope();
+    }
+
+    public readonly struct FolderFlushScope : IDisposable
+    {
+        public void Dispose()
+        {
+            if (--t_deferring > 0 || t_deferredFolders is not { Count: > 0 } folders) return;
+            var pending = folders.ToArray();
+            folders.Clear();
+            foreach (var dir in pending) FlushDirectory(dir);
+        }
+    }
 
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
@@ -41,7 +68,8 @@ public static class AtomicFile
             TryDelete(tmp);
             throw;
         }
-        FlushDirectory(dir);
+        if (t_deferring > 0) (t_deferredFolders ??= new HashSet<string>(StringComparer.Ordinal)).Add(dir);
+        else FlushDirectory(dir);
     }
 
     private static string TemporaryPrefix(string fullPath) => "." + Path.GetFileName(fullPath) + ".";
@@ -65,9 +93,15 @@ public static class AtomicFile
         catch (UnauthorizedAccessException) { }
     }
 
+    private static int s_folderFlushes;
+
+    /// <summary>Folder flushes asked for so far, by any thread (for checks).</summary>
+    internal static int folderFlushes => Volatile.Read(ref s_folderFlushes);
+
     /// <summary>fsync on the folder, so the new directory entry is on disk (Linux; elsewhere a no-op).</summary>
     public static void FlushDirectory(string dir)
     {
+        Interlocked.Increment(ref s_folderFlushes);
         if (!OperatingSystem.IsLinux()) return;
         int fd = open(dir, O_RDONLY | O_DIRECTORY);
         if (fd < 0) return;

@@ -4,12 +4,16 @@ namespace Wavewarden.Engine;
 
 /// <summary>
 /// Small stored preferences (ints and strings by key) in "prefs.json" of the data folder.
-/// Every change is written at once, atomically.
+/// Every change is written at once, atomically; the file written before it stays as
+/// "prefs.json.bak", and a damaged file is kept aside and replaced by that copy.
 /// </summary>
 public static class PlayerPrefs
 {
     private static Dictionary<string, JsonElement>? s_values;
     private static string? s_file;
+
+    // A new run reads the file again, as a new process would.
+    static PlayerPrefs() => EngineLoop.RegisterReset(Reload);
 
     private static string FilePath => Path.Combine(DataFolder.path, "prefs.json");
 
@@ -25,21 +29,43 @@ public static class PlayerPrefs
         }
     }
 
+    private static string BackupPath(string file) => file + ".bak";
+
     private static Dictionary<string, JsonElement> Read(string file)
     {
         if (!File.Exists(file)) return new();
         try
         {
-            return JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(File.ReadAllText(file)) ?? new();
+            return Parse(file);
         }
         catch (JsonException e)
         {
             var aside = file + ".corrupt-" + WallClock.UtcNow.ToString("yyyyMMddTHHmmssZ");
             File.Move(file, aside, overwrite: true);
             Log.Error($"Stored preferences were damaged ({e.Message}); kept as {aside}");
+            return ReadBackup(file);
+        }
+    }
+
+    private static Dictionary<string, JsonElement> ReadBackup(string file)
+    {
+        var backup = BackupPath(file);
+        if (!File.Exists(backup)) return new();
+        try
+        {
+            var values = Parse(backup);
+            Log.Warning($"Stored preferences restored from {backup}");
+            return values;
+        }
+        catch (JsonException e)
+        {
+            Log.Error($"The preferences' copy was damaged too ({e.Message}); starting from the defaults");
             return new();
         }
     }
+
+    private static Dictionary<string, JsonElement> Parse(string file) =>
+        JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(File.ReadAllText(file)) ?? new();
 
     public static bool HasKey(string key) => Values.ContainsKey(key);
 
@@ -48,6 +74,11 @@ public static class PlayerPrefs
 
     public static string GetString(string key, string defaultValue = "") =>
         Values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString()! : defaultValue;
+
+    public static bool GetBool(string key, bool defaultValue) =>
+        Values.TryGetValue(key, out var v) && v.ValueKind is JsonValueKind.True or JsonValueKind.False ? v.GetBoolean() : defaultValue;
+
+    public static void SetBool(string key, bool value) { Values[key] = JsonSerializer.SerializeToElement(value); Save(); }
 
     public static void SetInt(string key, int value) { Values[key] = JsonSerializer.SerializeToElement(value); Save(); }
     public static void SetString(string key, string value) { Values[key] = JsonSerializer.SerializeToElement(value); Save(); }
@@ -60,9 +91,11 @@ public static class PlayerPrefs
     public static void Save()
     {
         var json = JsonSerializer.Serialize(Values, new JsonSerializerOptions { WriteIndented = true });
+        var file = FilePath;
         try
         {
-            AtomicFile.WriteAllText(FilePath, json);
+            if (File.Exists(file)) AtomicFile.WriteAllBytes(BackupPath(file), File.ReadAllBytes(file));
+            AtomicFile.WriteAllText(file, json);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

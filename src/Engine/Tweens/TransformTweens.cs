@@ -16,7 +16,7 @@ public enum PathSpace { World, Local }
 public static class TransformTweens
 {
     public static Tweener<Vector3> TweenPosition(this Transform t, Vector3 end, float duration) =>
-        Tween.To(() => t.position, v => t.position = v, end, duration).SetTarget(t);
+        Tweener<Vector3>.Create(t, static o => ((Transform)o).position, static (o, v) => ((Transform)o).position = v, end, duration).SetTarget(t);
 
     public static Tweener<float> TweenPositionX(this Transform t, float end, float duration) =>
         Tween.To(() => t.position.X, x => { var p = t.position; p.X = x; t.position = p; }, end, duration).SetTarget(t);
@@ -25,7 +25,7 @@ public static class TransformTweens
         Tween.To(() => t.position.Y, y => { var p = t.position; p.Y = y; t.position = p; }, end, duration).SetTarget(t);
 
     public static Tweener<Vector3> TweenLocalPosition(this Transform t, Vector3 end, float duration) =>
-        Tween.To(() => t.localPosition, v => t.localPosition = v, end, duration).SetTarget(t);
+        Tweener<Vector3>.Create(t, static o => ((Transform)o).localPosition, static (o, v) => ((Transform)o).localPosition = v, end, duration).SetTarget(t);
 
     public static Tweener<float> TweenLocalPositionX(this Transform t, float end, float duration) =>
         Tween.To(() => t.localPosition.X, x => { var p = t.localPosition; p.X = x; t.localPosition = p; }, end, duration).SetTarget(t);
@@ -34,7 +34,7 @@ public static class TransformTweens
         Tween.To(() => t.localPosition.Y, y => { var p = t.localPosition; p.Y = y; t.localPosition = p; }, end, duration).SetTarget(t);
 
     public static Tweener<Vector3> TweenScale(this Transform t, Vector3 end, float duration) =>
-        Tween.To(() => t.localScale, v => t.localScale = v, end, duration).SetTarget(t);
+        Tweener<Vector3>.Create(t, static o => ((Transform)o).localScale, static (o, v) => ((Transform)o).localScale = v, end, duration).SetTarget(t);
 
     /// <summary>Scales all three axes to the same value.</summary>
     public static Tweener<Vector3> TweenScale(this Transform t, float end, float duration) =>

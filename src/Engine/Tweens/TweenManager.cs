@@ -8,9 +8,14 @@ namespace Wavewarden.Engine;
 /// </summary>
 public static class TweenManager
 {
+    // Killed tweens made and killed between two passes (a screen opened and closed many times
+    // without a frame) are dropped once this many wait, so the list and its searches stay short.
+    private const int CompactAfter = 256;
+
     private static readonly List<Tween> s_active = new();
-    private static bool s_updating;
+    private static int s_walking;   // passes over the list in progress; the list keeps its order meanwhile
     private static bool s_dirty;
+    private static int s_killed;
 
     /// <summary>Tweens that are alive and not inside a sequence.</summary>
     public static int ActiveCount
@@ -23,16 +28,27 @@ public static class TweenManager
         }
     }
 
-    internal static void Add(Tween tween) => s_active.Add(tween);
+    /// <summary>Tweens on the list, killed ones not yet dropped included.</summary>
+    internal static int ListedCount => s_active.Count;
+
+    internal static void Add(Tween tween)
+    {
+        if (s_killed >= CompactAfter) Compact();
+        s_active.Add(tween);
+    }
 
     /// <summary>A tween was killed or moved into a sequence: drop it from the list at the next pass.</summary>
-    internal static void NoteKilled() => s_dirty = true;
+    internal static void NoteKilled()
+    {
+        s_dirty = true;
+        s_killed++;
+    }
 
     public static void Update()
     {
         float scaled = Time.deltaTime, unscaled = Time.unscaledDeltaTime;
         Compact();
-        s_updating = true;
+        s_walking++;
         try
         {
             int count = s_active.Count; // tweens made during this pass start next frame
@@ -51,14 +67,15 @@ public static class TweenManager
                 }
             }
         }
-        finally { s_updating = false; }
+        finally { s_walking--; }
         Compact();
     }
 
     private static void Compact()
     {
-        if (!s_dirty || s_updating) return;
+        if (!s_dirty || s_walking > 0) return;
         s_dirty = false;
+        s_killed = 0;
         int write = 0;
         for (int read = 0; read < s_active.Count; read++)
         {
@@ -74,14 +91,19 @@ public static class TweenManager
     internal static int ForEach(object key, Action<Tween> action)
     {
         int n = 0, count = s_active.Count;
-        for (int i = 0; i < count; i++)
+        s_walking++;
+        try
         {
-            var t = s_active[i];
-            if (!t.active || t.nested) continue;
-            if (!Matches(t, key)) continue;
-            n++;
-            action(t);
+            for (int i = 0; i < count; i++)
+            {
+                var t = s_active[i];
+                if (!t.active || t.nested) continue;
+                if (!Matches(t, key)) continue;
+                n++;
+                action(t);
+            }
         }
+        finally { s_walking--; }
         return n;
     }
 
@@ -91,13 +113,18 @@ public static class TweenManager
     internal static int ForAll(Action<Tween> action)
     {
         int n = 0, count = s_active.Count;
-        for (int i = 0; i < count; i++)
+        s_walking++;
+        try
         {
-            var t = s_active[i];
-            if (!t.active || t.nested) continue;
-            n++;
-            action(t);
+            for (int i = 0; i < count; i++)
+            {
+                var t = s_active[i];
+                if (!t.active || t.nested) continue;
+                n++;
+                action(t);
+            }
         }
+        finally { s_walking--; }
         return n;
     }
 
@@ -107,7 +134,8 @@ public static class TweenManager
         foreach (var t in s_active) t.Deactivate();
         s_active.Clear();
         s_dirty = false;
-        s_updating = false;
+        s_killed = 0;
+        s_walking = 0;
         Tween.defaultEase = Ease.OutQuad;
         Tween.defaultAutoKill = true;
     }

@@ -65,6 +65,10 @@ public sealed class Tweener<T> : Tween where T : struct
 
     private Func<T>? _getter;
     private Action<T>? _setter;
+    // Or static accessors of one object: a tween of a transform then makes no closures.
+    private Func<object, T>? _read;
+    private Action<object, T>? _write;
+    private object? _accessed;
     private T _start, _end, _change;
     private bool _isFrom, _hasFromValue;
     private T _fromValue;
@@ -82,21 +86,44 @@ public sealed class Tweener<T> : Tween where T : struct
         var t = TweenPool<Tweener<T>>.Get();
         t._getter = getter;
         t._setter = setter;
-        t._end = endValue;
-        t.duration = Math.Max(0f, duration);
-        TweenManager.Add(t);
-        return t;
+        return t.Begin(endValue, duration);
+    }
+
+    /// <summary>A tween that reads and writes the value of <paramref name="accessed"/> through static accessors.</summary>
+    internal static Tweener<T> Create(object accessed, Func<object, T> read, Action<object, T> write, T endValue, float duration)
+    {
+        var t = TweenPool<Tweener<T>>.Get();
+        t._accessed = accessed;
+        t._read = read;
+        t._write = write;
+        return t.Begin(endValue, duration);
+    }
+
+    private Tweener<T> Begin(T endValue, float duration)
+    {
+        _end = endValue;
+        this.duration = Math.Max(0f, duration);
+        TweenManager.Add(this);
+        return this;
+    }
+
+    private T Read() => _getter is { } getter ? getter() : _read!(_accessed!);
+
+    private void Write(T value)
+    {
+        if (_setter is { } setter) setter(value);
+        else _write!(_accessed!, value);
     }
 
     /// <summary>Plays from the end value (or, relative, from current + end) back to the current value; the from value shows at once.</summary>
     public Tweener<T> From(bool isRelative = false)
     {
         if (started) throw new InvalidOperationException("From() must be set before the tween starts");
-        var current = _getter!();
+        var current = Read();
         _fromValue = isRelative ? s_ops.Add(current, _end) : _end;
         _end = current;
         _isFrom = _hasFromValue = true;
-        _setter!(_fromValue);
+        Write(_fromValue);
         return this;
     }
 
@@ -106,13 +133,13 @@ public sealed class Tweener<T> : Tween where T : struct
         if (started) throw new InvalidOperationException("From() must be set before the tween starts");
         _fromValue = fromValue;
         _hasFromValue = true;
-        _setter!(fromValue);
+        Write(fromValue);
         return this;
     }
 
     protected override void Startup()
     {
-        _start = _hasFromValue ? _fromValue : _getter!();
+        _start = _hasFromValue ? _fromValue : Read();
         if (isRelative && !_isFrom) _end = s_ops.Add(_start, _end);
         if (angleMode == AngleMode.Shortest) _end = ShortestEnd(_start, _end);
         _change = s_ops.Subtract(_end, _start);
@@ -128,7 +155,7 @@ public sealed class Tweener<T> : Tween where T : struct
             from = s_ops.Add(from, offset);
             to = s_ops.Add(to, offset);
         }
-        _setter!(s_ops.Lerp(from, to, Eased(position)));
+        Write(s_ops.Lerp(from, to, Eased(position)));
     }
 
     // Angles in degrees: turn each axis the short way round.
@@ -155,6 +182,7 @@ public sealed class Tweener<T> : Tween where T : struct
     {
         base.ClearForReuse();
         _getter = null; _setter = null;
+        _read = null; _write = null; _accessed = null;
         _start = _end = _change = _fromValue = default;
         _isFrom = _hasFromValue = false;
         angleMode = AngleMode.None;

@@ -66,6 +66,7 @@ public sealed class EventSystem : Behaviour
         var over = input.pointerInside ? hit.gameObject : null;
 
         UpdateHover(over);
+        input.cursor = IsPressable(over) ? PointerCursor.Hand : PointerCursor.Arrow;
         if (input.pointerDown) Press(over, hit);
         if (_pressed) Drag();
         if (input.pointerUp && _pressed) Release(over);
@@ -75,6 +76,13 @@ public sealed class EventSystem : Behaviour
             Bubble<IScrollHandler>(over, static (h, e) => h.OnScroll(e));
         }
         else _pointer.scrollDelta = Vector2.Zero;
+    }
+
+    private static bool IsPressable(GameObject? over)
+    {
+        for (var t = over?.transform; t is not null; t = t.parent)
+            if (t.gameObject.GetComponent<Selectable>() is { isActiveAndEnabled: true } s) return s.IsInteractable();
+        return false;
     }
 
     private void UpdateHover(GameObject? over)

@@ -6,7 +6,9 @@ public sealed class ScrollRectEvent : UIEvent<Vector2> { }
 
 /// <summary>
 /// Scrolls <see cref="content"/> inside <see cref="viewport"/> (its own rectangle when unset) by
-/// dragging, with inertia after a release, and by the mouse wheel. Clamped movement keeps the
+/// dragging, with inertia after a release, by the mouse wheel, and by Page Up / Page Down (a
+/// view's length) and Home / End (the ends) for the list under the pointer, or the list shown
+/// last when the pointer is over none. Clamped movement keeps the
 /// content covering the viewport; elastic movement lets it overshoot and springs back. The
 /// normalized position is 0 at the left / bottom end and 1 at the right / top end. Add a
 /// <see cref="RectMask2D"/> to the viewport to clip the content to it.
@@ -39,6 +41,46 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
     public ScrollRectEvent onValueChanged { get; private set; } = new();
 
     private RectTransform viewRect => viewport ?? UIModule.RectOf(this);
+
+    // The lists shown now, in the order they came up: the keys go to one of them.
+    private static readonly List<ScrollRect> s_shown = new();
+
+    static ScrollRect() => EngineLoop.RegisterReset(s_shown.Clear);
+
+    protected override void OnEnable() => s_shown.Add(this);
+    protected override void OnDisable() => s_shown.Remove(this);
+
+    protected override void Update()
+    {
+        if (!Input.GetKeyDown(KeyCode.PageUp) && !Input.GetKeyDown(KeyCode.PageDown) && !Input.GetKeyDown(KeyCode.Home) && !Input.GetKeyDown(KeyCode.End)) return;
+        if (KeyTarget() == this) ScrollByKeys();
+    }
+
+    private static ScrollRect? KeyTarget()
+    {
+        var pointer = RectTransformUtility.PointerScreenPoint();
+        for (int i = s_shown.Count - 1; i >= 0; i--)
+            if (RectTransformUtility.RectangleContainsScreenPoint(s_shown[i].viewRect, pointer)) return s_shown[i];
+        return s_shown.Count > 0 ? s_shown[^1] : null;
+    }
+
+    private void ScrollByKeys()
+    {
+        int axis = vertical ? 1 : 0;
+        // Vertical lists start at the top (1), horizontal ones at the left (0).
+        float start = axis == 1 ? 1f : 0f, forward = axis == 1 ? -1f : 1f;
+        UpdateBounds();
+        float hidden = Axis(_contentBounds.size, axis) - Axis(_viewBounds.size, axis);
+        if (hidden <= 0f) return;
+        float page = Axis(_viewBounds.size, axis) / hidden;
+        float now = GetNormalized(axis);
+        float next = Input.GetKeyDown(KeyCode.Home) ? start
+            : Input.GetKeyDown(KeyCode.End) ? 1f - start
+            : now + (Input.GetKeyDown(KeyCode.PageDown) ? forward : -forward) * page;
+        _velocity = Vector2.Zero;
+        SetNormalized(Math.Clamp(next, 0f, 1f), axis);
+        onValueChanged.Invoke(normalizedPosition);
+    }
 
     public void StopMovement() => _velocity = Vector2.Zero;
 

@@ -21,7 +21,8 @@ public struct ColorBlock
 
 /// <summary>
 /// A widget the pointer works: interactable (and allowed by its canvas groups) or not, with
-/// feedback as a colour tint of <see cref="targetGraphic"/> or a press scale of the object.
+/// feedback as a colour tint of <see cref="targetGraphic"/> or a press scale of the object; a
+/// scaling one lightens its image while the pointer is over it.
 /// </summary>
 public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
 {
@@ -50,6 +51,16 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     public float scaleDuration { get; set; } = 0.08f;
 
     public bool isPressed => _pressed;
+    public bool isHovered => _hovered;
+
+    /// <summary>How far a scaling selectable's image lightens towards white under the pointer.</summary>
+    public float hoverLight { get; set; } = 0.18f;
+    private const float HoverSeconds = 0.08f;
+    private UIMaterial? _hoverMaterial;
+    private float _light;
+
+    /// <summary>The lightening shown now (0 to <see cref="hoverLight"/>).</summary>
+    public float light => _light;
 
     protected override void Awake() => targetGraphic ??= GetComponent<Graphic>();
 
@@ -64,6 +75,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     protected override void OnDisable()
     {
         _pressed = _hovered = false;
+        ShowLight(0f);
         if (transition == Transition.Scale && _scaling) transform.localScale = _restScale;
         _scaling = false;
         if (targetGraphic is not null && transition == Transition.ColorTint) targetGraphic.tint = Color.white;
@@ -79,6 +91,18 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     public virtual void OnPointerUp(PointerEventData eventData) => _pressed = false;
     public virtual void OnPointerEnter(PointerEventData eventData) => _hovered = true;
     public virtual void OnPointerExit(PointerEventData eventData) => _hovered = false;
+
+    private static float MoveTowards(float from, float to, float step) =>
+        MathF.Abs(to - from) <= step ? to : from + MathF.Sign(to - from) * step;
+
+    // The light goes on an image material of the selectable's own; a shared material is left alone.
+    private void ShowLight(float light)
+    {
+        _light = light;
+        if (targetGraphic is not Image image) return;
+        if (image.material is null && light > 0f) image.material = _hoverMaterial ??= new UIMaterial("Hover");
+        if (image.material is { } m && m == _hoverMaterial) m.SetFloat(UIMaterial.FillPhase, light);
+    }
 
     private Color StateColor()
     {
@@ -101,6 +125,8 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     protected override void Update()
     {
         float dt = Time.unscaledDeltaTime;
+        float wantLight = transition == Transition.Scale && _hovered && IsInteractable() ? hoverLight : 0f;
+        if (_light != wantLight) ShowLight(MoveTowards(_light, wantLight, hoverLight * dt / HoverSeconds));
         switch (transition)
         {
             case Transition.ColorTint when targetGraphic is not null:
@@ -141,6 +167,18 @@ public sealed class ButtonClickedEvent : UIEvent { }
 public class Button : Selectable, IPointerClickHandler
 {
     public ButtonClickedEvent onClick { get; private set; } = new();
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        KeyboardFocus.Shown(this);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        KeyboardFocus.Hidden(this);
+    }
 
     public virtual void OnPointerClick(PointerEventData eventData)
     {

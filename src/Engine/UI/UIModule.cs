@@ -87,6 +87,11 @@ internal static class UIModule
     {
         var loop = EngineLoop.Current;
         if (loop is null) return;
+        if (!UIRendering.enabled)
+        {
+            UpdateLayouts();
+            return;
+        }
         Build(loop.Platform.Renderer);
         s_drawList.Submit();
     }

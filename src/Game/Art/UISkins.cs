@@ -21,6 +21,7 @@ public static class UISkins
         ("Panel", n => SkinPainter.Paint(n, new(Hex("#1D3360"), Hex("#101E3B"), UIStyle.Palette.GoldDeep, UIStyle.Radius.Large, UIStyle.Stroke.Bold, highlight: 0.22f, shadowAlpha: 0.6f, shadowOffset: 10, shadowBlur: 16))),
         ("Card", n => SkinPainter.Paint(n, new(Hex("#213A69"), Hex("#15264A"), Hex("#3A5688"), UIStyle.Radius.Medium, UIStyle.Stroke.Thin, highlight: 0.25f, shadowAlpha: 0.45f, shadowOffset: 6, shadowBlur: 8))),
         ("Well", n => SkinPainter.Paint(n, new(Hex("#0A1429"), Hex("#111F3C"), Hex("#2A3E66"), UIStyle.Radius.Small, UIStyle.Stroke.Thin, highlight: 0f, shadowAlpha: 0f, shadowOffset: 0, shadowBlur: 2))),
+        ("Ring", n => SkinPainter.Paint(n, new(Color.clear, Color.clear, UIStyle.Palette.GoldPale, UIStyle.Radius.Medium, UIStyle.Stroke.Bold, highlight: 0f, shadowAlpha: 0f, shadowOffset: 0, shadowBlur: 2))),
         ("Plaque", n => SkinPainter.Paint(n, new(Color.white, Color.white, Color.white, UIStyle.Radius.Large, 0, highlight: 0f, shadowAlpha: 0f, shadowOffset: 0, shadowBlur: 2))),
         ("Backdrop", n => SkinPainter.Gradient(n, 8, 256, Hex("#1B2F57"), Hex("#060B18"))),
         ("Disc", n => SkinPainter.Disc(n, 128, Color.white, Color.white, 0)),
@@ -48,6 +49,8 @@ public static class UISkins
     public static Sprite ButtonEmber => Get("ButtonEmber");
     public static Sprite ButtonSlate => Get("ButtonSlate");
     public static Sprite Panel => Get("Panel");
+    /// <summary>A bare rounded outline: the keyboard focus ring.</summary>
+    public static Sprite Ring => Get("Ring");
     public static Sprite Card => Get("Card");
     public static Sprite Well => Get("Well");
     /// <summary>A plain white rounded shape to tint (tips, badges).</summary>

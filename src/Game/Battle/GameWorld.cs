@@ -18,6 +18,8 @@ public sealed class GameWorld : XSystem
     private GameStage _gameStage;
     private FightModel _fightModel = new();
     private CancellationTokenSource? cts;
+    /// <summary>The saved run <see cref="GoOnGame"/> took back, until the fight panel starts its wave.</summary>
+    private GameFightModelBase? _resumed;
 
     public int winCount;
     public int enemyCurrentCount;
@@ -122,6 +124,7 @@ public sealed class GameWorld : XSystem
         GameRandom.InitState(runSeed);
         Log.Info($"Run seed {runSeed} (level {user.chapterId})");
         ResetFightMode();
+        _resumed = null;
         _gameStage = GameStage.FormationStage;
         _roleMgr.reset();
         _roleMgr.InitSlot();
@@ -140,14 +143,40 @@ public sealed class GameWorld : XSystem
         user.thisWaveADRefreshCount = 0;
     }
 
-    /// <summary>Continues a saved battle: the saved part of the battle model comes back; the wave in memory stays.</summary>
+    /// <summary>
+    /// Continues the saved run at the start of the wave it was in: the battle model, the field,
+    /// the hearts and wins, the run's record and, when the fight panel starts the wave, the same
+    /// cards. Nothing is paid or spent again.
+    /// </summary>
     public void GoOnGame()
     {
         var user = userInfo;
         user.waveIndex = user.chapterWaveIndexSave;
         ResetFightMode();
-        if (user.gameFightData is { } saved) _fightModel.LoadData(saved);
+        if (user.gameFightData is not { runInProgress: true } saved) return;
+        _fightModel.LoadData(saved);
+        _fightModel.playerHealth = saved.playerHealth;
+        _fightModel.enemyHealth = saved.enemyHealth;
+        _fightModel.currentUseCard = saved.currentUseCard;
+        _fightModel.isNeedToShowComeBack = saved.isNeedToShowComeBack;
+        // The full rows of hearts: the heroes' bonus for hearts lost counts from them.
+        _fightModel.MaxHeartCount = user.chapterData?.bloodCount ?? saved.playerHealth;
+        _fightModel.MaxEnemyHeartCount = user.chapterData?.needWinCount ?? saved.enemyHealth;
+        foreach (var (card, uses) in saved.cardUserRecorder ?? new()) _fightModel.cardUserRecorder[card] = uses;
+        user.chapterId = saved.chapterId;
+        user.waveCount = saved.waveCount;
+        user.waveDataWinOrLoseLog = saved.waveDataWinOrLoseLog;
+        user.loseCount = saved.loseCount;
+        winCount = saved.winCount;
+        runSeed = saved.runSeed;
+        _gameStage = GameStage.FormationStage;
+        GetCurrentWaveData();
+        _resumed = saved;
     }
+
+    /// <summary>The units as they stood when the saved wave began.</summary>
+    private void RestoreWaveStartField(GameFightModelBase saved) =>
+        _roleMgr.RestoreField(saved.heroField ?? new(), saved.monsterKinds ?? new(), saved.monsterField ?? new());
 
     /// <summary>The monster groups of the user's current wave, in spawn order.</summary>
     public void GetCurrentWaveData()
@@ -165,14 +194,45 @@ public sealed class GameWorld : XSystem
     /// <summary>The wave starts: the card choice opens.</summary>
     public void start()
     {
-        battleScreens.OpenCardPanel();
-        ReportWaveStart();
+        // A resumed wave starts from its saved field, with the generator where it stood then.
+        if (_resumed is { } saved)
+        {
+            _resumed = null;
+            RestoreWaveStartField(saved);
+            GameRandom.Shared.SetState(saved.RandomState);
+        }
+        WaveStarts();
     }
 
-    private void ReportWaveStart()
+    /// <summary>
+    /// Every wave start: the field and the battle are taken as the wave's snapshot, the units are
+    /// made afresh from it (so a wave played on, resumed or retried starts alike), the snapshot
+    /// is kept on disk with the user as one commit, then the cards open.
+    /// </summary>
+    private void WaveStarts()
     {
         var user = userInfo;
+        var snapshot = user.gameFightData ??= new GameFightModelBase();
+        snapshot.TakeWaveStart(this, user);
+        RestoreWaveStartField(snapshot);
+        _roleMgr.AllActorBackToSlot();
+        using (SaveCommit.Begin())
+        {
+            user.chapterWaveIndexSave = user.waveIndex;
+            user.save();
+            snapshot.save();
+        }
+        battleScreens.OpenCardPanel();
         BIManager.Instance?.BIEventWaveStart(PlayTime, user.chapterId, user.itemInfo.gold, user.chapterId, user.waveDataIndex);
+    }
+
+    /// <summary>The run is over (settled, quit, abandoned): the snapshot no longer offers it, saved with whatever the caller's commit holds.</summary>
+    public void EndRun()
+    {
+        var user = userInfo;
+        if (user.gameFightData is not { runInProgress: true } snapshot) return;
+        snapshot.EndRun();
+        snapshot.save();
     }
 
     private static int PlayTime => Main.Instance?.CurrentGameTime ?? 0;
@@ -310,11 +370,7 @@ public sealed class GameWorld : XSystem
             Tween.DelayedCall(delay, () =>
             {
                 battleScreens.ResetProcess();
-                _roleMgr.ReviveHeros();
-                _roleMgr.ReviveMonster();
-                _roleMgr.AllActorBackToSlot();
-                battleScreens.OpenCardPanel();
-                ReportWaveStart();
+                WaveStarts();
             });
         }
         else
@@ -323,17 +379,23 @@ public sealed class GameWorld : XSystem
         }
     }
 
-    /// <summary>Opens the settlement; <paramref name="onFinish"/> runs as soon as it is open.</summary>
+    /// <summary>
+    /// Opens the settlement; <paramref name="onFinish"/> runs as soon as it is open. A won run
+    /// ends here: its rewards, the passed level and the end of the run land as one commit. A
+    /// lost run ends when the player declines the retry (the settlement pays then).
+    /// </summary>
     public void _settlement(bool isWaveWin, bool isChapterPass, Action? onFinish)
     {
+        using var commit = SaveCommit.Begin();
         battleScreens.OpenSettlement(isWaveWin, isChapterPass);
         onFinish?.Invoke();
+        if (isWaveWin) EndRun();
     }
 
     /// <summary>
-    /// Retries the lost wave: the camera returns to the formation view, the units are cleared,
-    /// the wave-end bonus is paid on the coins, and the wave's groups are chosen again so the
-    /// retried wave spawns.
+    /// Retries the lost wave: the camera returns to the formation view, the field comes back as
+    /// it stood when the wave began, with one heart; the wave-end bonus is paid on the coins, and
+    /// the wave's groups are chosen again so the retried wave spawns.
     /// </summary>
     private void _onFightRetry()
     {
@@ -354,7 +416,9 @@ public sealed class GameWorld : XSystem
     private void AfterRetryReturn()
     {
         _gameStage = GameStage.FormationStage;
-        _roleMgr.reset();
+        if (userInfo.gameFightData is { runInProgress: true } saved) RestoreWaveStartField(saved);
+        else _roleMgr.reset();
+        _fightModel.playerHealth = Math.Max(_fightModel.playerHealth, 1);
         var bonus = _fightModel.totalHeroAttribute;
         slotCoin = (int)((1f + bonus.waveEndIncreasePercent) * slotCoin);
         slotCoin += bonus.waveEndAddFixedMoney;

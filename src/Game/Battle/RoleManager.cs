@@ -179,9 +179,9 @@ public sealed class RoleManager : ContextObject, ICardHeroQuery
     /// are created one every 50 ms. A placement waits for the one still running, so two quick
     /// cards never create the same missing heroes twice, and stops when the units are reset.
     /// </summary>
-    public Coroutine? UpdateHeroStates() => _heroPlacement = world.startCoroutine(PlaceAfter(_heroPlacement, _generation));
+    public Coroutine? UpdateHeroStates() => _heroPlacement = world.startCoroutine(PlaceAfter(_heroPlacement, _generation, popIn: true));
 
-    private IEnumerator PlaceAfter(Coroutine? previous, int generation)
+    private IEnumerator PlaceAfter(Coroutine? previous, int generation, bool popIn)
     {
         if (previous is { isDone: false }) yield return previous;
         if (generation != _generation) yield break;
@@ -216,6 +216,7 @@ public sealed class RoleManager : ContextObject, ICardHeroQuery
                         continue;
                     }
                     AddHero(heroId, context.dataSys.heroQualityDatas[entry.heroQualityId], slots[k].posId, slots[k].aimTransform);
+                    if (!popIn) continue;
                     yield return new WaitForSecondsRealtime(HeroSpawnInterval);
                     if (generation != _generation) yield break;
                 }
@@ -280,7 +281,7 @@ public sealed class RoleManager : ContextObject, ICardHeroQuery
     }
 
     /// <summary>Creates a monster of a monster-wave row at the spawn point and sends it walking to its slot.</summary>
-    public void AddMonster(int id, (int x, int y) slotId, Transform slot)
+    public void AddMonster(int id, (int x, int y) slotId, Transform slot, bool walkIn = true)
     {
         if (!context.dataSys.monsterWaveDatas.TryGetValue(id, out var wave)) return;
         var monster = new Monster(wave, null);
@@ -288,7 +289,7 @@ public sealed class RoleManager : ContextObject, ICardHeroQuery
         _monsters.Add(monster);
         dicMonsterSlotsState[slotId] = monster;
         monster.SoltId = slotId;
-        var spawn = world.mapCurrent.EnemySpawnPoint?.position ?? slot.position;
+        var spawn = walkIn ? world.mapCurrent.EnemySpawnPoint?.position ?? slot.position : slot.position;
         monster.ActorController.GoToAimSlots(spawn);
         monster.ActorController.RandomCurrentAnimation();
     }
@@ -301,6 +302,54 @@ public sealed class RoleManager : ContextObject, ICardHeroQuery
         actor.SoltId = aimPos;
         actor.ActorController.GoToAimSlots(actor.transform.position);
         occupancy[aimPos] = actor;
+    }
+
+    // ---- The field at a wave start ---------------------------------------------------
+
+    /// <summary>The hero kinds on the field, in the order they were placed (the order decides their rows).</summary>
+    public List<SaveFieldHeroKind> SaveHeroField() => currentHasHeros.Select(k => new SaveFieldHeroKind
+    {
+        heroId = k.Key,
+        level = k.Value.level,
+        jobName = k.Value.jobName,
+        qualities = k.Value.heroQualitys.Select(q => new SaveFieldCount { id = q.heroQualityId, count = q.count }).ToList(),
+    }).ToList();
+
+    public List<SaveFieldCount> SaveMonsterKinds() =>
+        currentHasMonsters.Select(k => new SaveFieldCount { id = k.Key, count = k.Value.count }).ToList();
+
+    public List<SaveFieldMonster> SaveMonsterField() =>
+        _monsters.OfType<Monster>().Select(m => new SaveFieldMonster { waveId = m.Data.id, slotX = m.SoltId.x, slotY = m.SoltId.y }).ToList();
+
+    /// <summary>
+    /// Puts the field of a wave start back: every unit is cleared, the hero kinds are placed at
+    /// once (no pop-in, so nothing waits on the clock) and every monster stands on its slot.
+    /// The rows must exist (<see cref="GameFightModelBase.FitsTables"/>).
+    /// </summary>
+    public void RestoreField(IEnumerable<SaveFieldHeroKind> heroes, IEnumerable<SaveFieldCount> monsterKinds, IEnumerable<SaveFieldMonster> monsters)
+    {
+        reset();
+        InitSlot();
+        var data = context.dataSys;
+        foreach (var kind in heroes)
+        {
+            var info = new ActorInfo { level = kind.level, jobName = kind.jobName };
+            foreach (var q in kind.qualities ?? new()) info.heroQualitys.Add(new SpawnHeroQualityInfo(q.id, q.count));
+            info.count = info.heroQualitys.Sum(q => q.count);
+            currentHasHeros[kind.heroId] = info;
+        }
+        var placement = PlaceAfter(null, _generation, popIn: false);
+        while (placement.MoveNext()) { }
+        foreach (var kind in monsterKinds)
+            currentHasMonsters[kind.id] = new ActorInfo { count = kind.count, level = 1, jobName = data.getMonsterDataById(kind.id).JobName };
+        var grid = world.mapCurrent.MonsterSlots;
+        foreach (var saved in monsters)
+        {
+            var slotId = (saved.slotX, saved.slotY);
+            if (grid is null || !grid.slotsDic.TryGetValue(slotId, out var slot)) continue;
+            AddMonster(saved.waveId, slotId, slot, walkIn: false);
+        }
+        MakeAllActorsSetCollision(false);
     }
 
     // ---- Queries for the card draws -----------------------------------------------------

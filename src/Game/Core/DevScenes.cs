@@ -32,6 +32,8 @@ public static class DevScenes
         [HomeScenes.Shop] = new(standalone: false, HomeScenes.OpenShop),
         [HomeScenes.ChapterReward] = new(standalone: false, HomeScenes.OpenChapterReward),
         [HomeScenes.HeroUnlock] = new(standalone: false, HomeScenes.OpenHeroUnlock),
+        [HomeScenes.Settings] = new(standalone: false, HomeScenes.OpenSettings),
+        [HomeScenes.SettingsFocus] = new(standalone: false, HomeScenes.OpenSettingsFocus),
     };
 
     public static IEnumerable<string> names => s_scenes.Keys.Order(StringComparer.Ordinal);

@@ -28,7 +28,9 @@ public static class StartScene
         display.transform.SetParent(canvasGo.transform, false);
         ((RectTransform)display.transform).Stretch();
         display.AddComponent<Canvas>();
+        FocusRing.Create(canvasGo.transform);
         new GameObject("EventSystem").AddComponent<EventSystem>();
+        new GameObject("Window").AddComponent<WindowKeeper>();
 
         ADILoadingPanel.RegisterTemplate();
         var startUp = new GameObject("StartUpSystem");

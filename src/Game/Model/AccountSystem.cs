@@ -34,18 +34,26 @@ public sealed class AccountSystem : XSystem
     /// <summary>Whether the player was told this session that progress cannot be saved.</summary>
     public bool toldSaveFailure => _saveFailureNotice?.told == true;
 
+    /// <summary>
+    /// Finishes a save a crash interrupted, then decides old or new by the user file: a readable
+    /// one (or its backup) is an old save; without one the player starts new, tutorial included,
+    /// and every save file still there is first kept aside, never overwritten.
+    /// </summary>
     protected override void _onInit()
     {
         _saveFailureNotice = new SaveFailureNotice(this, () => IsShown(context.uiSys, MenuPanel) || IsShown(context.uiSys, FightPanel));
         _saveFailureNotice.Attach();
-        if (Directory.Exists(gameDataDir))
+        CreateSaveFolder();
+        SaveCommit.Replay(gameDataDir);
+        if (SaveFile.Load(_user, _user._filePath) is LoadOutcome.Loaded or LoadOutcome.RestoredFromBackup)
         {
-            _user.init();
+            _user.loadSubModels();
             Log.Info("加载老存档");
+            DropRunThatNoLongerFits();
         }
         else
         {
-            CreateSaveFolder();
+            KeepAsideSaveFiles();
             _user.initNewUser();
             Log.Info("初始化新存档");
         }
@@ -64,6 +72,33 @@ public sealed class AccountSystem : XSystem
             // The new player still plays; each save that fails says so (and the player is told once).
             Log.Error($"The save folder {gameDataDir} cannot be created: {e.Message}");
         }
+    }
+
+    private IEnumerable<ModelBase> SaveFiles()
+    {
+        yield return _user;
+        yield return _user.heroInfo;
+        yield return _user.itemInfo;
+        yield return _user.shopClaimInfo;
+        yield return _user.chapterRewardModel;
+        if (_user.gameFightData is { } fight) yield return fight;
+    }
+
+    private void KeepAsideSaveFiles()
+    {
+        foreach (var model in SaveFiles())
+            foreach (var file in new[] { model._filePath, SaveFile.BackupPath(model._filePath) })
+                if (File.Exists(file)) SaveFile.MoveAside(file, "replaced");
+    }
+
+    /// <summary>A saved run that names rows the tables no longer have (older game data) is kept aside and not offered.</summary>
+    private void DropRunThatNoLongerFits()
+    {
+        if (_user.gameFightData is not { runInProgress: true } run) return;
+        if (run.FitsTables(context.dataSys, _user.heroInfo, out var why)) return;
+        Log.Warning($"The saved battle cannot be continued ({why} is not in the game data) and was put aside");
+        SaveFile.MoveAside(run._filePath, "stale");
+        _user.gameFightData = new GameFightModelBase();
     }
 
     public override void dispose()

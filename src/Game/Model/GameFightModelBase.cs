@@ -29,11 +29,34 @@ public class GameFightModelBase : ModelBase
     [Persist] public int clickAdCount;
     [Persist] public List<int>? influencesIndex = new();
 
-    /// <summary>Takes the snapshot of the world's battle model, then tells the fight panel.</summary>
+    // The start of the running wave, taken at every wave start and cleared when the run ends:
+    // a game closed in the middle of a run comes back here.
+    [Persist] public bool runInProgress;
+    [Persist] public int runSeed;
+    [Persist] public int chapterId;
+    [Persist] public int waveCount;
+    [Persist] public int winCount;
+    [Persist] public int playerHealth;
+    [Persist] public int enemyHealth;
+    [Persist] public int currentUseCard;
+    [Persist] public bool isNeedToShowComeBack;
+    [Persist] public Dictionary<int, int>? cardUserRecorder = new();
+    [Persist] public string? waveDataWinOrLoseLog;
+    [Persist] public int loseCount;
+    [Persist] public List<SaveFieldHeroKind>? heroField = new();
+    [Persist] public List<SaveFieldCount>? monsterKinds = new();
+    [Persist] public List<SaveFieldMonster>? monsterField = new();
+    /// <summary>The shared generator at the wave start, so the resumed wave offers the same cards.</summary>
+    [Persist] public List<int>? randomState = new();
+
+    /// <summary>
+    /// Takes the snapshot of the world's battle model, then tells the fight panel. During a run
+    /// the snapshot holds the wave start and changes only at the next one.
+    /// </summary>
     protected internal override void onSave()
     {
         var fight = Main.Instance?.context?.world.fightModel;
-        if (fight is null) return;
+        if (fight is null || runInProgress) return;
         CopyFrom(fight);
         if (_saveBlocks is null) _saveBlocks = new();
         else _saveBlocks.Clear();
@@ -56,5 +79,51 @@ public class GameFightModelBase : ModelBase
         currentWaveRefreshButtonCount = fight.currentWavePressRefreshBtnCount;
         clickAdCount = fight.clickAdCount;
         influencesIndex = new List<int>(fight.influencesIndex);
+    }
+
+    /// <summary>The state of a wave that starts now: the battle model, the field, the run's progress and the generator.</summary>
+    internal void TakeWaveStart(GameWorld world, UserModel user)
+    {
+        var fight = world.fightModel;
+        CopyFrom(fight);
+        runInProgress = true;
+        runSeed = world.runSeed;
+        chapterId = user.chapterId;
+        waveCount = user.waveCount;
+        winCount = world.winCount;
+        playerHealth = fight.playerHealth;
+        enemyHealth = fight.enemyHealth;
+        currentUseCard = fight.currentUseCard;
+        isNeedToShowComeBack = fight.isNeedToShowComeBack;
+        cardUserRecorder = new Dictionary<int, int>(fight.cardUserRecorder);
+        waveDataWinOrLoseLog = user.waveDataWinOrLoseLog;
+        loseCount = user.loseCount;
+        heroField = world.roleMgr.SaveHeroField();
+        monsterKinds = world.roleMgr.SaveMonsterKinds();
+        monsterField = world.roleMgr.SaveMonsterField();
+        randomState = GameRandom.Shared.GetState().Select(v => unchecked((int)v)).ToList();
+    }
+
+    /// <summary>The run is over (settled, quit or abandoned): nothing is left to resume.</summary>
+    internal void EndRun() => runInProgress = false;
+
+    internal uint[] RandomState => (randomState ?? new()).Select(v => unchecked((uint)v)).ToArray();
+
+    /// <summary>
+    /// Whether a saved run can be played on with these tables and this collection: every chapter,
+    /// wave, hero, quality, monster and card it names exists. The reason is the first that fails.
+    /// </summary>
+    internal bool FitsTables(DataSystem data, UserHeroModel heroes, out string why)
+    {
+        why = "";
+        if (!data.chapterDatas.ContainsKey(chapterId)) why = $"chapter {chapterId}";
+        else if (!data.waveDatas.Values.Any(w => w.chapterId == chapterId && w.waveCount == waveCount)) why = $"wave {waveCount} of chapter {chapterId}";
+        else if (heroField?.FirstOrDefault(k => heroes.getHero(k.heroId) is null) is { } hero) why = $"hero {hero.heroId}";
+        else if (heroField?.SelectMany(k => k.qualities ?? new()).FirstOrDefault(q => !data.heroQualityDatas.ContainsKey(q.id)) is { } quality) why = $"hero quality {quality.id}";
+        else if (monsterKinds?.FirstOrDefault(k => !data.monsterDatas.ContainsKey(k.id)) is { } kind) why = $"monster {kind.id}";
+        else if (monsterField?.FirstOrDefault(m => !data.monsterWaveDatas.ContainsKey(m.waveId)) is { } monster) why = $"monster wave {monster.waveId}";
+        else if (cardUserRecorder?.Keys.Where(id => !data.cardDatas.ContainsKey(id)).Select(id => (int?)id).FirstOrDefault() is int card) why = $"card {card}";
+        else if (randomState is { Count: not 4 }) why = "the generator state";
+        return why.Length == 0;
     }
 }

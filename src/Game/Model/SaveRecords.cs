@@ -38,3 +38,27 @@ public sealed class OutlistTerInfo
     public bool isWhiteBlock;
     public int terID;
 }
+
+/// <summary>A count of one row (a hero quality, a monster kind) inside the battle snapshot.</summary>
+public sealed class SaveFieldCount
+{
+    public int id;
+    public int count;
+}
+
+/// <summary>One hero kind on the field at a wave start: its level, job number and counts per quality row.</summary>
+public sealed class SaveFieldHeroKind
+{
+    public int heroId;
+    public int level;
+    public int jobName;
+    public List<SaveFieldCount>? qualities = new();
+}
+
+/// <summary>One monster on the field at a wave start: the monster-wave row it was made from and its slot.</summary>
+public sealed class SaveFieldMonster
+{
+    public int waveId;
+    public int slotX;
+    public int slotY;
+}

@@ -28,6 +28,12 @@ public sealed partial class UserModel : UserModelBase
     public void init()
     {
         load();
+        loadSubModels();
+    }
+
+    /// <summary>Loads the five files after the user's, in the order heroes, items, shop claims, chapter rewards, saved battle.</summary>
+    internal void loadSubModels()
+    {
         _heroInfo.load();
         _itemInfo.load();
         _shopClaimInfo.load();
@@ -64,6 +70,8 @@ public sealed partial class UserModel : UserModelBase
             gameDuration += root.GameTime;
             root.GameTime = 0;
         }
+        // The six files share a folder: one folder flush for the round, once every file is written.
+        using var flushes = AtomicFile.DeferFolderFlushes();
         save();
         _heroInfo.save();
         _itemInfo.save();

@@ -172,6 +172,27 @@ public class RoutineTests : IDisposable
     }
 
     [Fact]
+    public void Stopping_a_routine_after_others_ended_and_left_the_list_stops_exactly_that_one()
+    {
+        var ticks = new int[6];
+        IEnumerator Count(int i, int frames)
+        {
+            for (int f = 0; ; f++)
+            {
+                ticks[i]++;
+                if (f == frames) yield break;
+                yield return null;
+            }
+        }
+        var handles = Enumerable.Range(0, 6).Select(i => _host.StartCoroutine(Count(i, i % 2 == 0 ? 1 : 1000))).ToArray();
+        _engine.Step(3);   // the even ones have ended and the list has closed up behind them
+        _host.StopCoroutine(handles[3]);
+        _host.StopCoroutine(handles[0]);   // already over: nothing else stops
+        _engine.Step(2);
+        Assert.Equal(new[] { 2, 6, 2, 4, 2, 6 }, ticks);
+    }
+
+    [Fact]
     public void A_failing_routine_is_reported_and_ends()
     {
         int steps = 0;

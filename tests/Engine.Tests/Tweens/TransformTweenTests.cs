@@ -23,6 +23,26 @@ public class TransformTweenTests
     }
 
     [Fact]
+    public void Moving_and_scaling_a_transform_again_and_again_makes_nothing_new_once_the_pool_is_warm()
+    {
+        using var engine = new TestEngine();
+        var t = new GameObject("unit").transform;
+        void Knock(int i)
+        {
+            t.TweenPosition(new Vector3(i, 0, 0), 0.1f).From(new Vector3(i - 1, 0, 0));
+            t.TweenScale(new Vector3(1 + i % 2), 0.1f);
+            t.TweenLocalPosition(new Vector3(i, 1, 0), 0.1f);
+            engine.Step(8);
+        }
+        for (int i = 0; i < 20; i++) Knock(i);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 20; i < 40; i++) Knock(i);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(new Vector3(39, 1, 0), t.localPosition);
+        Assert.Equal(new Vector3(2), t.localScale);
+    }
+
+    [Fact]
     public void Axis_moves_keep_the_other_axes()
     {
         using var engine = new TestEngine();

@@ -366,6 +366,37 @@ public class TweenerTests
     }
 
     [Fact]
+    public void Tweens_made_and_killed_many_times_between_frames_leave_a_short_list_and_the_live_ones_run()
+    {
+        using var engine = new TestEngine();
+        var box = new object();
+        float live = 0;
+        Tween.To(() => live, v => live = v, 1f, 0.1f);
+        for (int i = 0; i < 5000; i++)
+        {
+            Tween.Kill(box);
+            Tween.To(() => 0f, _ => { }, 1f, 1f).SetTarget(box);
+        }
+        Assert.InRange(TweenManager.ListedCount, 2, 300);
+        Assert.Equal(2, TweenManager.ActiveCount);
+        engine.Step(10);
+        Assert.Equal(1f, live);
+    }
+
+    [Fact]
+    public void Killing_by_target_reaches_every_tween_even_when_kill_callbacks_make_many_new_ones()
+    {
+        using var engine = new TestEngine();
+        var old = new object();
+        var fresh = new object();
+        for (int i = 0; i < 600; i++)
+            Tween.To(() => 0f, _ => { }, 1f, 1f).SetTarget(old).OnKill(() => Tween.To(() => 0f, _ => { }, 1f, 1f).SetTarget(fresh));
+        Assert.Equal(600, Tween.Kill(old));
+        Assert.Equal(0, Tween.Kill(old));
+        Assert.Equal(600, TweenManager.ActiveCount);
+    }
+
+    [Fact]
     public void Delayed_call_runs_once_on_the_chosen_clock()
     {
         using var engine = new TestEngine();

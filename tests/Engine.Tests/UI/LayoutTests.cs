@@ -41,6 +41,36 @@ public class LayoutTests
         Assert.Equal(30 + 60 + 5 + 100 + 40, group.preferredHeight);
     }
 
+    [Fact]
+    public void With_interface_drawing_off_frames_still_lay_out_but_build_no_draw_list_until_a_new_loop()
+    {
+        using (var ui = new UIFixture())
+        {
+            var box = UIFixture.Rect("Box", ui.Root, Vector2.Zero, new(300, 500));
+            box.gameObject.AddComponent<Image>();
+            var group = box.gameObject.AddComponent<VerticalLayoutGroup>();
+            group.childForceExpandHeight = false;
+            Child(box, "A", new(50, 50), prefH: 60).gameObject.AddComponent<Image>();
+            ui.Engine.Step();
+            int drawn = UIModule.drawList.vertexCount;
+            Assert.True(drawn > 0);
+
+            UIRendering.enabled = false;
+            var b = Child(box, "B", new(50, 50), prefH: 100);
+            b.gameObject.AddComponent<Image>();
+            ui.Engine.Step();
+            Assert.Equal(new Rect(0, 60, 300, 100), TopLeft(b, box));   // laid out where a tap would find it
+            Assert.Equal(drawn, UIModule.drawList.vertexCount);          // the old list, not rebuilt
+
+            UIRendering.enabled = true;
+            ui.Engine.Step();
+            Assert.True(UIModule.drawList.vertexCount > drawn);
+            UIRendering.enabled = false;
+        }
+        using var next = new TestEngine();
+        Assert.True(UIRendering.enabled);
+    }
+
     public static TheoryData<TextAnchor, bool, float, float> Alignments => new()
     {
         // alignment, control child size -> x of the first child, width of the first child

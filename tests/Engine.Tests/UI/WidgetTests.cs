@@ -34,6 +34,102 @@ public class WidgetTests
         Assert.Equal(0.25f, scroll.normalizedPosition.Y, 3);
     }
 
+    private static void Press(UIFixture ui, KeyCode key)
+    {
+        ui.Engine.Platform.KeyDown(key);
+        ui.Engine.Step();
+        ui.Engine.Platform.KeyUp(key);
+        ui.Engine.Step();
+    }
+
+    [Theory]
+    [InlineData(new[] { KeyCode.PageDown }, 400f)]
+    [InlineData(new[] { KeyCode.PageDown, KeyCode.PageDown, KeyCode.PageDown }, 800f)]   // stops at the end
+    [InlineData(new[] { KeyCode.End }, 800f)]
+    [InlineData(new[] { KeyCode.End, KeyCode.PageUp }, 400f)]
+    [InlineData(new[] { KeyCode.End, KeyCode.Home }, 0f)]
+    public void Page_and_end_keys_scroll_a_list_by_a_view_and_to_its_ends(KeyCode[] keys, float contentY)
+    {
+        using var ui = new UIFixture();
+        var (_, content) = ScrollView(ui, ScrollRect.MovementType.Clamped);
+        foreach (var key in keys) Press(ui, key);
+        Assert.Equal(contentY, content.anchoredPosition.Y, 2);
+    }
+
+    [Fact]
+    public void The_keys_scroll_the_list_under_the_pointer_and_only_it()
+    {
+        using var ui = new UIFixture();
+        var (_, under) = ScrollView(ui, ScrollRect.MovementType.Clamped);
+        var (other, otherContent) = ScrollView(ui, ScrollRect.MovementType.Clamped);
+        ((RectTransform)other.transform).anchoredPosition = new Vector2(0, 600);
+        ui.Move(Centre);
+        Press(ui, KeyCode.PageDown);
+        Assert.Equal(400f, under.anchoredPosition.Y, 2);
+        Assert.Equal(0f, otherContent.anchoredPosition.Y, 2);
+    }
+
+    [Fact]
+    public void A_slider_follows_a_press_and_a_drag_along_it_in_whole_steps()
+    {
+        using var ui = new UIFixture();
+        var track = UIFixture.Rect("Slider", ui.Root, Vector2.Zero, new(400, 60));
+        track.gameObject.AddComponent<Image>();
+        var fill = UIFixture.Rect("Fill", track, Vector2.Zero, new(400, 60)).gameObject.AddComponent<Image>();
+        var slider = track.gameObject.AddComponent<Slider>();
+        slider.maxValue = 100;
+        slider.wholeNumbers = true;
+        slider.fill = fill;
+        var seen = new List<float>();
+        slider.onValueChanged.AddListener(seen.Add);
+
+        ui.Down(Centre + new Vector2(100, 0));         // three quarters along
+        Assert.Equal(75f, slider.value);
+        ui.Move(Centre + new Vector2(-161, 30));        // a drag may leave the track: the value follows across
+        Assert.Equal(10f, slider.value);
+        ui.Move(Centre + new Vector2(-900, 0));
+        ui.Up(Centre + new Vector2(-900, 0));
+        Assert.Equal(0f, slider.value);
+        Assert.Equal(0f, fill.fillAmount);
+        Assert.Equal(new[] { 75f, 10f, 0f }, seen);
+        slider.SetValueWithoutNotify(40);
+        Assert.Equal(0.4f, fill.fillAmount, 3);
+        Assert.Equal(3, seen.Count);
+    }
+
+    [Fact]
+    public void A_button_under_the_pointer_lightens_and_shows_a_hand_and_neither_when_it_cannot_be_pressed()
+    {
+        using var ui = new UIFixture();
+        var rt = UIFixture.Rect("Button", ui.Root, Vector2.Zero, new(200, 100));
+        var image = rt.gameObject.AddComponent<Image>();
+        var button = rt.gameObject.AddComponent<Button>();
+        button.transition = Selectable.Transition.Scale;
+        ui.Move(Centre + new Vector2(0, 300));
+        Assert.Equal(PointerCursor.Arrow, Input.cursor);
+
+        ui.Move(Centre);
+        ui.Engine.Step(10);
+        Assert.Equal(PointerCursor.Hand, Input.cursor);
+        Assert.Equal(button.hoverLight, image.material!.GetFloat(UIMaterial.FillPhase), 3);
+        ui.Down(Centre);
+        ui.Engine.Step(10);
+        Assert.True(rt.localScale.X < 1f);
+
+        ui.Up(Centre);
+        ui.Move(Centre + new Vector2(0, 300));
+        ui.Engine.Step(10);
+        Assert.Equal(PointerCursor.Arrow, Input.cursor);
+        Assert.Equal(0f, image.material.GetFloat(UIMaterial.FillPhase));
+        Assert.Equal(1f, rt.localScale.X, 3);
+
+        button.interactable = false;
+        ui.Move(Centre);
+        ui.Engine.Step(10);
+        Assert.Equal(PointerCursor.Arrow, Input.cursor);
+        Assert.Equal(0f, button.light);
+    }
+
     [Fact]
     public void Horizontal_scrolling_runs_from_the_left_end_to_the_right_end()
     {

@@ -27,22 +27,29 @@ public class AudioSystemTests
     }
 
     [Fact]
-    public void One_source_per_name_and_a_second_play_restarts_it()
+    public void Repeated_triggers_take_a_few_voices_drop_those_inside_the_cooldown_and_then_reuse_the_oldest()
     {
         using var game = new TestGame();
         var audio = game.Context.audioSys;
-        audio.Play("click", false);
-        game.Step(2);
-        var source = audio.GetOrCreateAudioSource("click")!;
-        Assert.True(source.time > 0);
-        audio.Play("click", false);
-        audio.Play("click", false);
-        Assert.Single(AudioRoot().transform.children(), t => t.gameObject.name == "click");
-        Assert.True(source.isPlaying);
-        Assert.Equal(0f, source.time);
-        Assert.False(source.loop);
-        game.StepSeconds(source.clip!.length + 0.05f);
-        Assert.False(source.isPlaying);
+        audio.Play("explosion", false);
+        audio.Play("explosion", false);   // same moment: dropped
+        Assert.Single(audio.VoicesOf("explosion"));
+        for (int i = 0; i < 6; i++)
+        {
+            game.StepSeconds(AudioSystem.TriggerCooldown + 0.02f);
+            audio.Play("explosion", false);
+        }
+        var voices = audio.VoicesOf("explosion");
+        Assert.Equal(AudioSystem.VoicesPerSound, voices.Count);
+        Assert.All(voices, v => Assert.True(v.isPlaying));
+        Assert.Single(AudioRoot().transform.children(), t => t.gameObject.name == "explosion");
+        // The newest start is the youngest voice: the oldest was the one taken.
+        Assert.True(voices.Min(v => v.time) < AudioSystem.TriggerCooldown + 0.05f);
+        // Each start varies a little in pitch, never far.
+        Assert.All(voices, v => Assert.InRange(v.pitch, 1f - AudioSystem.PitchSpread, 1f + AudioSystem.PitchSpread));
+        Assert.True(voices.Select(v => v.pitch).Distinct().Count() > 1);
+        game.StepSeconds(voices[0].clip!.length + 0.05f);
+        Assert.All(voices, v => Assert.False(v.isPlaying));
     }
 
     [Fact]
@@ -78,7 +85,9 @@ public class AudioSystemTests
         var audio = game.Context.audioSys;
         audio.Play("click", false);
         audio.SetVolume("click", asked);
-        Assert.Equal(expected, audio.GetOrCreateAudioSource("click")!.volume);
+        Assert.Equal(expected, audio.GetVolume("click"));
+        // What is heard is that, give or take the start's small variation.
+        Assert.InRange(audio.GetOrCreateAudioSource("click")!.volume, expected * (1f - AudioSystem.GainSpread), expected);
         audio.SetVolume("nothing-played", 0.5f);
         Assert.Single(Made());
     }
@@ -92,6 +101,35 @@ public class AudioSystemTests
         audio.Play("no_such_sound", false);
         Assert.Equal(2, game.Log.Messages(LogLevel.Error).Count(m => m == "Audio clip not found: no_such_sound"));
         Assert.Empty(Made());
+    }
+
+    [Fact]
+    public void Changing_the_music_crossfades_from_the_home_track_to_the_battle_track()
+    {
+        using var game = new TestGame();
+        var audio = game.Context.audioSys;
+        audio.PlayMusic("bgm");
+        game.Step();
+        var home = audio.GetOrCreateAudioSource("bgm")!;
+        Assert.Equal(1f, home.volume, 3);
+        audio.PlayMusic("bgm_battle");
+        var battle = audio.GetOrCreateAudioSource("bgm_battle")!;
+        game.StepSeconds(AudioSystem.CrossfadeSeconds / 2);
+        Assert.True(home.isPlaying && battle.isPlaying);
+        Assert.InRange(home.volume, 0.2f, 0.8f);
+        Assert.InRange(battle.volume, 0.2f, 0.8f);
+        game.StepSeconds(AudioSystem.CrossfadeSeconds / 2 + 0.1f);
+        Assert.False(home.isPlaying);
+        Assert.Equal(1f, battle.volume, 3);
+        Assert.True(battle.loop);
+        Assert.Equal("bgm_battle", audio.music);
+
+        // A stopped track asked for again starts at once, at full level.
+        audio.Stop("bgm_battle");
+        audio.PlayMusic("bgm_battle");
+        game.StepSeconds(AudioSystem.CrossfadeSeconds + 0.1f);
+        Assert.True(battle.isPlaying);
+        Assert.Equal(1f, battle.volume, 3);
     }
 
     [Fact]

@@ -16,7 +16,7 @@ public class SoundBankTests
         double rms = Math.Sqrt(samples.Average(s => (double)s * s));
         Assert.True(rms > 0.01, $"{name} is nearly silent (rms {rms:F4})");
 
-        if (name == "bgm") Assert.True(clip.length >= 30f, $"bgm lasts {clip.length:F1} s");
+        if (SoundBank.IsMusic(name)) Assert.True(clip.length >= 30f, $"{name} lasts {clip.length:F1} s");
         else
         {
             Assert.InRange(clip.length, 0.03f, 2.5f);
@@ -38,10 +38,46 @@ public class SoundBankTests
         finally { File.Delete(path); }
     }
 
-    [Fact]
-    public void The_music_loops_without_a_jump_at_the_seam()
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void Every_sound_is_matched_by_loudness_unless_its_peak_would_pass_the_cap(string name)
     {
-        var s = SoundBank.Create("bgm")!.samples;
+        var s = SoundBank.Create(name)!.samples;
+        float target = SoundBank.IsMusic(name) ? SoundBank.MusicLoudness : SoundBank.EffectLoudness;
+        float loudness = Synth.Loudness(s), peak = s.Max(MathF.Abs);
+        if (peak < SoundBank.MaxPeak - 0.01f) Assert.InRange(loudness, target - 0.5f, target + 0.5f);
+        else Assert.True(loudness < target, $"{name}: capped at its peak, so quieter than the target");
+    }
+
+    /// <summary>Share of a sound's energy above about 6 kHz.</summary>
+    private static double HissShare(float[] s)
+    {
+        float a = MathF.Exp(-2 * MathF.PI * 6000f / Synth.SampleRate), x1 = 0, y = 0;
+        double high = 0, all = 0;
+        foreach (var x in s)
+        {
+            y = a * (y + x - x1);
+            x1 = x;
+            high += (double)y * y;
+            all += (double)x * x;
+        }
+        return high / all;
+    }
+
+    [Theory]
+    [InlineData("swing")]
+    [InlineData("claw")]
+    [InlineData("fuse")]
+    [InlineData("dash")]
+    public void Whooshes_keep_their_energy_below_the_hiss_band(string name) =>
+        Assert.True(HissShare(SoundBank.Create(name)!.samples) < 0.03, $"{name}: {HissShare(SoundBank.Create(name)!.samples):P1} above 6 kHz");
+
+    [Theory]
+    [InlineData("bgm")]
+    [InlineData("bgm_battle")]
+    public void The_music_loops_without_a_jump_at_the_seam(string name)
+    {
+        var s = SoundBank.Create(name)!.samples;
         // The step across the seam is no bigger than the steps inside the music.
         float seam = MathF.Abs(s[0] - s[^1]);
         float typical = 0;
@@ -60,6 +96,18 @@ public class SoundBankTests
         var a = SoundBank.Create("explosion")!.samples;
         Assert.Equal(before, GameRandom.Shared.value);
         Assert.Equal(a, SoundBank.Create("explosion")!.samples);
+    }
+
+    [Fact]
+    public void A_loaded_sound_is_made_once_and_shared_across_content_folders()
+    {
+        using var first = new BareEngine();
+        SoundBank.RegisterLoader();
+        var clip = Resources.Load<AudioClip>(SoundBank.ResourcePrefix + "click");
+        Assert.Equal(SoundBank.Create("click")!.samples, clip!.samples);
+        Resources.contentRoot = Resources.contentRoot;   // drops the cached assets
+        Assert.Same(clip, Resources.Load<AudioClip>(SoundBank.ResourcePrefix + "click"));
+        Assert.Null(Resources.Load<AudioClip>(SoundBank.ResourcePrefix + "no-such-sound"));
     }
 
     [Fact]

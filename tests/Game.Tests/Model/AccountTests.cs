@@ -62,15 +62,14 @@ public class AccountRestartTests : IDisposable
     }
 
     [Fact]
-    public void A_folder_without_files_is_an_old_save_at_its_defaults_and_nothing_is_written()
+    public void A_folder_without_files_is_a_new_player_with_the_tutorial_and_all_six_files()
     {
         using var game = new ModelGame(_dir, dir => Directory.CreateDirectory(Path.Combine(dir, "GameData0")));
-        Assert.True(game.Log.Contains("加载老存档"));
-        Assert.Equal(0, game.User.chapterId);
-        Assert.Null(game.User.passedChapterIds);
-        Assert.Empty(game.User.heroInfo.heroList);
-        Assert.Equal(-1, game.User.itemInfo._timerId); // no file, no load hook, no power tick
-        Assert.Empty(Directory.GetFiles(game.SaveDir));
+        Assert.True(game.Log.Contains("初始化新存档"));
+        Assert.Equal(1001, game.User.chapterId);
+        Assert.True(game.User.isFirstShowTutorial);
+        Assert.NotEmpty(game.User.heroInfo.heroList);
+        Assert.Equal(6, Directory.GetFiles(game.SaveDir, "__*.json").Length);
     }
 
     [Fact]

@@ -17,7 +17,8 @@ public class CorruptionSweepTests
 
     private enum Expect { Empty, Fails, Loads, Either }
 
-    private sealed record Variant(string Kind, byte[] Bytes, Expect Expect);
+    /// <param name="Hollow">A file without data (blank, null, {}): beside a good backup it counts as damage.</param>
+    private sealed record Variant(string Kind, byte[] Bytes, Expect Expect, bool Hollow = false);
 
     [Fact]
     public void Every_damaged_variant_of_each_file_is_kept_aside_and_recovered()
@@ -42,6 +43,8 @@ public class CorruptionSweepTests
                 var backupBytes = SaveJson.Serialize(olderFiles[f]);
                 var defaults = SaveJson.Serialize(Activator.CreateInstance(type)!);
                 var variants = Variants(type, goodBytes);
+                // What the good backup loads as (values the small tables lack are repaired on load).
+                var restored = LoadedState(game, type, backupBytes);
                 Assert.True(variants.Count >= 200, $"{type.Name}: only {variants.Count} variants");
 
                 var tally = new Dictionary<string, int>();
@@ -49,7 +52,7 @@ public class CorruptionSweepTests
                 {
                     foreach (bool withBackup in new[] { true, false })
                     {
-                        var outcome = LoadOne(game, type, path, variant, withBackup ? backupBytes : null, defaults);
+                        var outcome = LoadOne(game, type, path, variant, withBackup ? backupBytes : null, restored, defaults);
                         tally[outcome] = tally.GetValueOrDefault(outcome) + 1;
                     }
                 }
@@ -63,7 +66,17 @@ public class CorruptionSweepTests
         }
     }
 
-    private static string LoadOne(ModelGame game, Type type, string path, Variant variant, byte[]? backup, byte[] defaults)
+    private static string LoadedState(ModelGame game, Type type, byte[] bytes)
+    {
+        var path = Path.Combine(game.SaveDir, "expected-" + type.Name + ".json");
+        File.WriteAllBytes(path, bytes);
+        var model = (ModelBase)Activator.CreateInstance(type)!;
+        Assert.Equal(LoadOutcome.Loaded, SaveFile.Load(model, path));
+        File.Delete(path);
+        return Encoding.UTF8.GetString(SaveJson.Serialize(model));
+    }
+
+    private static string LoadOne(ModelGame game, Type type, string path, Variant variant, byte[]? backup, string restored, byte[] defaults)
     {
         var dir = Path.GetDirectoryName(path)!;
         var name = Path.GetFileName(path);
@@ -77,6 +90,15 @@ public class CorruptionSweepTests
         var state = SaveJson.Serialize(model);
         var aside = Directory.GetFiles(dir, name + ".corrupt-*");
         string where = $"{type.Name} / {variant.Kind} / backup {backup is not null}";
+
+        if (variant.Hollow && backup is not null)
+        {
+            Assert.True(outcome == LoadOutcome.RestoredFromBackup, where);
+            Assert.Equal(restored, Encoding.UTF8.GetString(state));
+            Assert.True(aside.Length == 1, where + " kept aside");
+            Assert.Equal(variant.Bytes, File.ReadAllBytes(aside[0]));
+            return "hollow-recovered-from-backup";
+        }
 
         if (variant.Expect == Expect.Empty)
         {
@@ -104,7 +126,7 @@ public class CorruptionSweepTests
         if (backup is not null)
         {
             Assert.True(outcome == LoadOutcome.RestoredFromBackup, where);
-            Assert.Equal(Encoding.UTF8.GetString(backup), Encoding.UTF8.GetString(state));
+            Assert.Equal(restored, Encoding.UTF8.GetString(state));
             return "recovered-from-backup";
         }
         Assert.True(outcome == LoadOutcome.Failed, where);
@@ -119,8 +141,9 @@ public class CorruptionSweepTests
         var list = new List<Variant>();
         void Add(string kind, byte[] bytes, Expect expect) => list.Add(new Variant(kind, bytes, expect));
         void AddText(string kind, string s, Expect expect) => Add(kind, Encoding.UTF8.GetBytes(s), expect);
+        void AddHollow(string kind, string s, Expect expect) => list.Add(new Variant(kind, Encoding.UTF8.GetBytes(s), expect, Hollow: true));
 
-        foreach (var blank in new[] { "", "\n", "null", "  null\n" }) AddText($"blank '{blank.Trim()}'", blank, Expect.Empty);
+        foreach (var blank in new[] { "", "\n", "  \t\n", "null", "  null\n" }) AddHollow($"blank '{blank.Trim()}'", blank, Expect.Empty);
 
         for (int i = 0; i < 80; i++)
         {
@@ -151,7 +174,8 @@ public class CorruptionSweepTests
         foreach (var tail in new[] { "x", "}", "{}", "\0", ",", "null" }) AddText($"trailing '{tail}'", text + tail, Expect.Fails);
         AddText("trailing blank lines", text + "\n\n  ", Expect.Loads);
         foreach (var root in new[] { "[]", "1", "\"x\"", "true" }) AddText($"root {root}", root, Expect.Fails);
-        AddText("empty object", "{}", Expect.Loads);
+        AddHollow("empty object", "{}", Expect.Loads);
+        AddHollow("empty object with blanks", " {\n }\n", Expect.Loads);
 
         foreach (var depth in new[] { 60, 64, 100, 100_000 })
         {

@@ -11,6 +11,7 @@ namespace Wavewarden.Game.Tests;
 public class KillTests : IDisposable
 {
     private const int Kills = 60;
+    private const int Lanes = 6;
     private readonly ITestOutputHelper _output;
     private readonly string _root = Path.Combine(Path.GetTempPath(), "wavewarden-kill-" + Guid.NewGuid().ToString("N"));
 
@@ -21,7 +22,7 @@ public class KillTests : IDisposable
         if (Directory.Exists(_root)) Directory.Delete(_root, recursive: true);
     }
 
-    private static string ChildAssembly()
+    internal static string ChildAssembly()
     {
         // tests/Game.Tests/bin/<config>/<tfm>/ -> tests/SaveLoop/bin/<config>/<tfm>/
         var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
@@ -36,18 +37,37 @@ public class KillTests : IDisposable
     [Fact]
     public void Killing_a_process_in_the_middle_of_saving_never_loses_or_tears_a_file()
     {
-        var dataDir = Path.Combine(_root, "data");
         var content = Path.Combine(_root, "content");
         ModelTables.Write(content, null);
         var child = ChildAssembly();
-        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
-        var random = new Random(20261223);
-        var types = SaveSamples.Files(new UserModel()).Select(m => m.GetType()).ToArray();
-        int midRound = 0, killedBeforeFirstRound = 0, rounds = 0;
+        // Each lane is a data folder of its own that is killed again and again; the lanes run side by side
+        // because most of a kill is the child starting up.
+        var lanes = Enumerable.Range(0, Lanes).Select(lane => new Lane(lane, Path.Combine(_root, "lane" + lane), content, child)).ToArray();
+        Parallel.ForEach(lanes, new ParallelOptions { MaxDegreeOfParallelism = Lanes }, lane => lane.Run(Kills / Lanes));
+        _output.WriteLine($"{Kills} kills in {Lanes} lanes, {lanes.Sum(l => l.Rounds)} completed rounds of six saves; " +
+                          $"{lanes.Sum(l => l.MidRound)} kills left the files between two rounds, {lanes.Sum(l => l.KilledBeforeFirstRound)} came " +
+                          "before the first round of a run; every file parsed and held the previous or next round.");
+    }
 
-        for (int kill = 0; kill < Kills; kill++)
+    private sealed class Lane(int number, string root, string content, string child)
+    {
+        private static readonly Type[] s_types = SaveSamples.Files(new UserModel()).Select(m => m.GetType()).ToArray();
+        private readonly Random _random = new(20261223 + number);
+
+        public int Rounds { get; private set; }
+        public int MidRound { get; private set; }
+        public int KilledBeforeFirstRound { get; private set; }
+
+        public void Run(int kills)
         {
-            var log = Path.Combine(_root, "child.log");
+            for (int kill = 0; kill < kills; kill++) KillOnce($"lane {number}, kill {kill}");
+        }
+
+        private void KillOnce(string name)
+        {
+            var dataDir = Path.Combine(root, "data");
+            var log = Path.Combine(root, "child.log");
+            var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
             var start = new ProcessStartInfo(dotnet)
             {
                 RedirectStandardOutput = true,
@@ -68,9 +88,9 @@ public class KillTests : IDisposable
             process.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (errors) errors.AppendLine(e.Data); };
             process.BeginOutputReadLine();
             process.BeginErrorReadLine();
-            Assert.True(ready.Wait(TimeSpan.FromSeconds(60)), "the child started: " + (process.HasExited ? errors.ToString() : "(still running)"));
+            Assert.True(ready.Wait(TimeSpan.FromSeconds(60)), $"{name}: the child started: " + (process.HasExited ? errors.ToString() : "(still running)"));
 
-            Thread.Sleep(random.Next(0, 120));
+            Thread.Sleep(_random.Next(0, 120));
             process.Kill(entireProcessTree: true);
             process.WaitForExit();
 
@@ -80,29 +100,27 @@ public class KillTests : IDisposable
                 int startMarker = int.Parse(lines[0]["ready ".Length..]);
                 var completed = lines.Skip(1).Where(l => l.EndsWith('.')).Select(l => int.Parse(l[..^1])).ToList();
                 last = completed.Count > 0 ? completed[^1] : startMarker;
-                rounds += completed.Count;
-                if (completed.Count == 0) killedBeforeFirstRound++;
+                Rounds += completed.Count;
+                if (completed.Count == 0) KilledBeforeFirstRound++;
             }
 
             var gameData = Path.Combine(dataDir, "GameData0");
             var markers = new List<int>();
-            foreach (var type in types)
+            foreach (var type in s_types)
             {
                 var file = Path.Combine(gameData, "__" + type.Name + ".json");
-                Assert.True(File.Exists(file), $"kill {kill}: {type.Name} lost");
+                Assert.True(File.Exists(file), $"{name}: {type.Name} lost");
                 var model = SaveJson.Deserialize(type, File.ReadAllBytes(file));
                 Assert.NotNull(model);
                 int marker = SaveSamples.MarkerOf(type, model!);
-                Assert.True(marker == last || marker == last + 1, $"kill {kill}: {type.Name} holds round {marker}, expected {last} or {last + 1}");
+                Assert.True(marker == last || marker == last + 1, $"{name}: {type.Name} holds round {marker}, expected {last} or {last + 1}");
                 markers.Add(marker);
                 var backup = file + ".bak";
                 if (File.Exists(backup)) Assert.NotNull(SaveJson.Deserialize(type, File.ReadAllBytes(backup)));
             }
             Assert.Empty(Directory.GetFiles(gameData, "*.corrupt-*"));
-            if (markers.Distinct().Count() > 1) midRound++;
+            if (markers.Distinct().Count() > 1) MidRound++;
             File.Delete(log);
         }
-        _output.WriteLine($"{Kills} kills, {rounds} completed rounds of six saves; {midRound} kills left the files between two rounds, " +
-                          $"{killedBeforeFirstRound} came before the first round of a run; every file parsed and held the previous or next round.");
     }
 }

@@ -31,6 +31,7 @@ public sealed class TestGame : IDisposable
         {
             BattleEntry.startBattle = _ => { };
             BattleEntry.continueBattle = _ => { };
+            BattleEntry.abandonBattle = _ => { };
         }
     }
 

@@ -16,6 +16,7 @@ public sealed class HeadlessPlatform : IPlatform
     public Vector2 CanvasSize { get; } = new(1080, 1920);
     public bool QuitRequested { get; private set; }
     public IRenderer Renderer { get; } = new HeadlessRenderer();
+    public IWindow Window { get; } = new HeadlessWindow();
     public event Action<bool>? PauseChanged;
 
     /// <summary>Queues an input change for the next frame.</summary>

@@ -5,26 +5,33 @@ using RL = Raylib_cs.Raylib;
 namespace Wavewarden.Engine;
 
 /// <summary>
-/// Sound through Raylib's audio device. Each voice is a music stream over the clip's WAV bytes,
-/// which Raylib reads as it plays, so the bytes live in unmanaged memory until the voice goes.
+/// Sound through Raylib's audio device: the game's own mixer renders into one float stream that
+/// Raylib plays, a chunk whenever the device has used one up.
 /// </summary>
-public sealed unsafe class RaylibAudioBackend : IAudioBackend
+public sealed unsafe class RaylibAudioBackend : IMixOutput
 {
+    private const int Chunk = 1024;
     private static bool s_reportedSilent;
-    private readonly List<Voice> _voices = new();
+    private readonly AudioStream _stream;
 
-    private RaylibAudioBackend() { }
+    private RaylibAudioBackend(AudioStream stream) => _stream = stream;
 
     /// <summary>
-    /// Opens the audio device; without one (no sound card, a virtual display) the silent backend,
-    /// logged once. The sound libraries' own complaints while they look for a device (dozens of
-    /// lines without a card) are held back: the one warning says what matters.
+    /// Opens the audio device with the mixer on it; without one (no sound card, a virtual display)
+    /// the silent backend, logged once. The sound libraries' own complaints while they look for a
+    /// device (dozens of lines without a card) are held back: the one warning says what matters.
     /// </summary>
     public static IAudioBackend Open()
     {
         using (QuietSoundLibraries.Hold())
             RL.InitAudioDevice();
-        if (RL.IsAudioDeviceReady()) return new RaylibAudioBackend();
+        if (RL.IsAudioDeviceReady())
+        {
+            RL.SetAudioStreamBufferSizeDefault(Chunk);
+            var stream = RL.LoadAudioStream(Mixer.Rate, 32, 1);
+            RL.PlayAudioStream(stream);
+            return new Mixer(new RaylibAudioBackend(stream));
+        }
         if (!s_reportedSilent)
         {
             s_reportedSilent = true;
@@ -33,82 +40,17 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         return new SilentAudioBackend();
     }
 
-    public bool isSilent => false;
+    public int SamplesWanted(float unscaledDeltaTime) => RL.IsAudioStreamProcessed(_stream) ? Chunk : 0;
 
-    public IAudioVoice CreateVoice(AudioClip clip)
+    public void Write(ReadOnlySpan<float> samples)
     {
-        var voice = new Voice(this, clip.ToWav());
-        _voices.Add(voice);
-        return voice;
-    }
-
-    public void Update(float unscaledDeltaTime)
-    {
-        foreach (var v in _voices) v.Update();
+        fixed (float* data = samples) RL.UpdateAudioStream(_stream, data, samples.Length);
     }
 
     public void Dispose()
     {
-        foreach (var v in _voices.ToList()) v.Dispose();
+        RL.UnloadAudioStream(_stream);
         if (RL.IsAudioDeviceReady()) RL.CloseAudioDevice();
-    }
-
-    private sealed class Voice : IAudioVoice
-    {
-        private readonly RaylibAudioBackend _owner;
-        private readonly byte* _data;
-        private Music _music;
-        private float _volume = 1f;
-        private bool _disposed;
-
-        public Voice(RaylibAudioBackend owner, byte[] wav)
-        {
-            _owner = owner;
-            _data = (byte*)NativeMemory.Alloc((nuint)wav.Length);
-            wav.CopyTo(new Span<byte>(_data, wav.Length));
-            fixed (byte* type = ".wav\0"u8)
-                _music = RL.LoadMusicStreamFromMemory((sbyte*)type, _data, wav.Length);
-            _music.Looping = false;
-        }
-
-        public bool loop
-        {
-            get => _music.Looping;
-            set => _music.Looping = value;
-        }
-
-        public float volume
-        {
-            get => _volume;
-            set { _volume = value; RL.SetMusicVolume(_music, value); }
-        }
-
-        public bool isPlaying => !_disposed && RL.IsMusicStreamPlaying(_music);
-        public float time => _disposed ? 0f : RL.GetMusicTimePlayed(_music);
-
-        public void Play()
-        {
-            RL.StopMusicStream(_music);
-            RL.PlayMusicStream(_music);
-        }
-
-        public void Pause() => RL.PauseMusicStream(_music);
-        public void Resume() => RL.ResumeMusicStream(_music);
-        public void Stop() => RL.StopMusicStream(_music);
-
-        internal void Update()
-        {
-            if (RL.IsMusicStreamPlaying(_music)) RL.UpdateMusicStream(_music);
-        }
-
-        public void Dispose()
-        {
-            if (_disposed) return;
-            _disposed = true;
-            RL.UnloadMusicStream(_music);
-            NativeMemory.Free(_data);
-            _owner._voices.Remove(this);
-        }
     }
 }
 

@@ -8,28 +8,33 @@ namespace Wavewarden.Engine;
 
 /// <summary>
 /// A real window (540 x 960 portrait by default, resizable). The 1080 x 1920 design canvas is
-/// letterboxed into it; frames are paced at 60 per second; focus and minimise changes are the
-/// app's pause, the close button is quit.
+/// letterboxed into it; frames are paced at 60 per second (unless a benchmark asks for every
+/// frame it can get); focus and minimise changes are the app's pause, the close button is quit.
+/// Multisampling smooths the edges of the shapes; it can be turned off where the GL is slow.
 /// </summary>
 public sealed class RaylibPlatform : IPlatform
 {
     private readonly RaylibRenderer _renderer;
     private bool _focused = true;
     private bool _firstFrame = true;
+    private PointerCursor _shownCursor;
     /// <summary>Raylib's own messages: warnings and errors only.</summary>
     internal const TraceLogLevel TraceLevel = TraceLogLevel.Warning;
     private readonly WindowSizeLimits _sizeLimits;
 
-    public RaylibPlatform(int width = 540, int height = 960, string title = "Wavewarden", string? iconPath = null)
+    public RaylibPlatform(int width = 540, int height = 960, string title = "Wavewarden", string? iconPath = null, bool multisampling = true, bool paced = true)
     {
         RL.SetTraceLogLevel(TraceLevel);
-        RL.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        var flags = ConfigFlags.ResizableWindow;
+        if (multisampling) flags |= ConfigFlags.Msaa4xHint;
+        if (paced) flags |= ConfigFlags.VSyncHint;
+        RL.SetConfigFlags(flags);
         RL.InitWindow(width, height, title);
         if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?)");
         _sizeLimits = WindowSizeLimits.ApplyToWindow();
         if (iconPath is not null && File.Exists(iconPath)) SetIcon(iconPath);
         RL.SetExitKey(KeyboardKey.Null); // Escape is the game's back / pause key
-        RL.SetTargetFPS(60);
+        RL.SetTargetFPS(paced ? 60 : 0);
         _renderer = new RaylibRenderer(CanvasSize);
     }
 
@@ -44,6 +49,7 @@ public sealed class RaylibPlatform : IPlatform
     public Vector2 CanvasSize { get; } = new(1080, 1920);
     public bool QuitRequested { get; private set; }
     public IRenderer Renderer => _renderer;
+    public IWindow Window { get; } = new RaylibWindow();
     public event Action<bool>? PauseChanged;
 
     public float BeginFrame(InputState input)
@@ -52,6 +58,7 @@ public sealed class RaylibPlatform : IPlatform
         if (RL.IsWindowResized()) _sizeLimits.KeepWindowInside();
         ReportFocus();
         _renderer.UpdateViewport(RL.GetScreenWidth(), RL.GetScreenHeight());
+        ShowCursor(input.cursor);
         var mouse = RL.GetMousePosition();
         var canvas = _renderer.ScreenToCanvas(mouse);
         input.pointerInside = canvas.X >= 0 && canvas.Y >= 0 && canvas.X < CanvasSize.X && canvas.Y < CanvasSize.Y;
@@ -63,6 +70,13 @@ public sealed class RaylibPlatform : IPlatform
         RL.BeginDrawing();
         _renderer.BeginCanvas();
         return dt;
+    }
+
+    private void ShowCursor(PointerCursor cursor)
+    {
+        if (cursor == _shownCursor) return;
+        _shownCursor = cursor;
+        RL.SetMouseCursor(cursor == PointerCursor.Hand ? MouseCursor.PointingHand : MouseCursor.Default);
     }
 
     private void ReportFocus()
@@ -119,5 +133,7 @@ public sealed class RaylibPlatform : IPlatform
         (KeyboardKey.Nine, KeyCode.Alpha9), (KeyboardKey.Left, KeyCode.LeftArrow), (KeyboardKey.Right, KeyCode.RightArrow),
         (KeyboardKey.Up, KeyCode.UpArrow), (KeyboardKey.Down, KeyCode.DownArrow), (KeyboardKey.F1, KeyCode.F1),
         (KeyboardKey.F2, KeyCode.F2), (KeyboardKey.F3, KeyCode.F3), (KeyboardKey.F12, KeyCode.F12),
+        (KeyboardKey.F11, KeyCode.F11), (KeyboardKey.PageUp, KeyCode.PageUp), (KeyboardKey.PageDown, KeyCode.PageDown),
+        (KeyboardKey.Home, KeyCode.Home), (KeyboardKey.End, KeyCode.End), (KeyboardKey.F, KeyCode.F),
     };
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using static Wavewarden.Synth;
 
 namespace Wavewarden;
@@ -11,11 +12,13 @@ namespace Wavewarden;
 public static class SoundBank
 {
     public const string ResourcePrefix = "Music/";
-    public const float MusicPeak = 0.6f;
+    /// <summary>Every effect is made this loud (dB, see <see cref="Synth.Loudness"/>) unless its peak would pass <see cref="MaxPeak"/>.</summary>
+    public const float EffectLoudness = -17f, MusicLoudness = -21f, MaxPeak = 0.9f;
 
     private static readonly Dictionary<string, Func<GameRandom, float[]>> s_recipes = new(StringComparer.Ordinal)
     {
         ["bgm"] = _ => BgmComposer.Compose(),
+        ["bgm_battle"] = _ => BgmComposer.ComposeBattle(),
         ["click"] = Click,
         ["spin"] = Spin,
         ["die"] = Die,
@@ -38,23 +41,41 @@ public static class SoundBank
         ["cast"] = Cast,
     };
 
+    // A sound depends on its name alone, so each is made once per process (the music takes about half a second).
+    private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> s_made = new(StringComparer.Ordinal);
+
     public static IEnumerable<string> names => s_recipes.Keys;
 
     public static bool Has(string name) => s_recipes.ContainsKey(name);
+
+    public static bool IsMusic(string name) => name.StartsWith("bgm", StringComparison.Ordinal);
 
     /// <summary>Makes the clip of a sound name, or none when no recipe has that name.</summary>
     public static AudioClip? Create(string name)
     {
         if (!s_recipes.TryGetValue(name, out var recipe)) return null;
-        // Music sits under the effects so it never competes with them.
-        var samples = Normalize(recipe(new GameRandom(StableSeed(name))), name == "bgm" ? MusicPeak : TargetPeak);
+        bool music = IsMusic(name);
+        // Matched by loudness, music a little under the effects so both are heard.
+        var samples = MatchLoudness(recipe(new GameRandom(StableSeed(name))), music ? MusicLoudness : EffectLoudness, MaxPeak);
         // A loop must not fade: its end joins its start.
-        return new AudioClip(name, name == "bgm" ? samples : FadeOut(samples), SampleRate);
+        return new AudioClip(name, music ? samples : FadeOut(samples), SampleRate);
+    }
+
+    /// <summary>The clip of a sound name, made on the first call and shared after it; none when no recipe has that name.</summary>
+    public static AudioClip? Get(string name) => Has(name) ? s_made.GetOrAdd(name, n => new Lazy<AudioClip>(() => Create(n)!)).Value : null;
+
+    /// <summary>
+    /// Starts making a sound on a worker thread, so the screen that first plays it (the music on the
+    /// home screen) finds it made, or waits only for the rest of it.
+    /// </summary>
+    public static void Prepare(string name)
+    {
+        if (Has(name)) ThreadPool.QueueUserWorkItem(n => Get(n), name, preferLocal: false);
     }
 
     /// <summary>Lets <c>Resources.Load&lt;AudioClip&gt;("Music/" + name)</c> find the synthesized sounds.</summary>
     public static void RegisterLoader() =>
-        Resources.RegisterLoader<AudioClip>(path => path.StartsWith(ResourcePrefix, StringComparison.Ordinal) ? Create(path[ResourcePrefix.Length..]) : null);
+        Resources.RegisterLoader<AudioClip>(path => path.StartsWith(ResourcePrefix, StringComparison.Ordinal) ? Get(path[ResourcePrefix.Length..]) : null);
 
     private static int StableSeed(string name)
     {
@@ -223,6 +244,20 @@ public static class SoundBank
             y += (0.03f + 0.45f * shape) * ((r.value * 2 - 1) - y);
             b[i] = gain * shape * shape * y;
         }
+        return BandLimit(b);
+    }
+
+    /// <summary>Keeps a swish in the band the ear hears as air moving (about 250 Hz to 2.5 kHz), not hiss.</summary>
+    private static float[] BandLimit(float[] b)
+    {
+        for (int pass = 0; pass < 3; pass++) LowPass(b, 2500f);
+        float a = MathF.Exp(-TwoPi * 250f / SampleRate), x1 = 0, y = 0;
+        for (int i = 0; i < b.Length; i++)
+        {
+            y = a * (y + b[i] - x1);
+            x1 = b[i];
+            b[i] = y;
+        }
         return b;
     }
 
@@ -244,7 +279,7 @@ public static class SoundBank
             AddNoise(b, r, i * 0.06f, 0.08f, 0.6f, 0.55f, t => ASR(t, 0.03f, 0.005f, 0.04f));
             AddSweep(b, i * 0.06f, 0.07f, 2400, 1500, 0.08f, Triangle, t => ASR(t, 0.03f, 0.005f, 0.04f));
         }
-        return b;
+        return BandLimit(b);
     }
 
     private static float[] Teleport(GameRandom r)
@@ -261,7 +296,7 @@ public static class SoundBank
         var b = Buffer(0.7f);
         AddNoise(b, r, 0, 0.65f, 0.35f, 0.6f, t => ASR(t, 0.4f, 0.03f, 0.25f));
         for (int i = 0; i < 12; i++) AddNoise(b, r, r.value * 0.55f, 0.015f, 0.5f, 0.8f, t => AD(t, 0.0005f, 0.003f));
-        return b;
+        return BandLimit(b);
     }
 
     /// <summary>A growl: a low buzzing tone that wavers in pitch and loudness.</summary>

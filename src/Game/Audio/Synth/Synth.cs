@@ -142,6 +142,46 @@ public static class Synth
         return buf;
     }
 
+    /// <summary>
+    /// How loud a sound is, in dB of full scale: the mean square over 50 ms windows after a
+    /// high-pass at 80 Hz (rumble counts less, as the ear hears it), leaving out windows 10 dB
+    /// under the sound's own level so the silence around a short hit does not lower it.
+    /// </summary>
+    public static float Loudness(float[] buf)
+    {
+        int window = SampleRate / 20;
+        float a = MathF.Exp(-TwoPi * 80f / SampleRate), x1 = 0, y = 0;
+        var energies = new List<double>();
+        double sum = 0;
+        for (int i = 0; i < buf.Length; i++)
+        {
+            y = a * (y + buf[i] - x1);
+            x1 = buf[i];
+            sum += (double)y * y;
+            if ((i + 1) % window == 0 || i == buf.Length - 1)
+            {
+                energies.Add(sum / window);
+                sum = 0;
+            }
+        }
+        var heard = energies.Where(e => e > 1e-7).ToList();
+        if (heard.Count == 0) return -120f;
+        double gate = heard.Average() * 0.1;
+        var kept = heard.Where(e => e >= gate).ToList();
+        return (float)(10 * Math.Log10(kept.Average()));
+    }
+
+    /// <summary>Scales the buffer to a loudness (see <see cref="Loudness"/>), never past a peak.</summary>
+    public static float[] MatchLoudness(float[] buf, float targetDb, float maxPeak)
+    {
+        float peak = 0;
+        foreach (var v in buf) peak = Math.Max(peak, MathF.Abs(v));
+        if (peak <= 0) return buf;
+        float k = MathF.Min(MathF.Pow(10f, (targetDb - Loudness(buf)) / 20f), maxPeak / peak);
+        for (int i = 0; i < buf.Length; i++) buf[i] *= k;
+        return buf;
+    }
+
     /// <summary>Fades the last milliseconds to zero so a clip never ends on a click.</summary>
     public static float[] FadeOut(float[] buf, float seconds = 0.01f)
     {

@@ -1,6 +1,8 @@
+using Wavewarden.Art;
+
 namespace Wavewarden;
 
-/// <summary>Reusable battle scene objects: hit explosions, death effects, maps and the one dashed line.</summary>
+/// <summary>Reusable battle scene objects: hit explosions, death effects, throw-away effects played on hits, maps and the one dashed line.</summary>
 public static class GameObjectPool
 {
     private const string BulletExplodePath = "FrameAnim/Others/explode/mc";
@@ -11,6 +13,7 @@ public static class GameObjectPool
     private static readonly Stack<GameObject> _BulletExplodePool = new();
     private static readonly Stack<GameObject> _DeathEffectPool = new();
     private static readonly Stack<GameObject> _MapPool = new();
+    private static readonly Dictionary<string, Stack<GameObject>> _PlayedEffectPools = new(StringComparer.Ordinal);
     private static LineRenderer? _line;
 
     static GameObjectPool() => EngineLoop.RegisterReset(Reset);
@@ -69,6 +72,32 @@ public static class GameObjectPool
         _MapPool.Push(go);
     }
 
+    /// <summary>
+    /// Plays the self-playing effect at <paramref name="path"/> once at <paramref name="position"/>:
+    /// a copy that finished playing hides and is shown again here, so a hit makes no new object.
+    /// </summary>
+    public static GameObject? PlayEffect(string path, Vector3 position)
+    {
+        if (!_PlayedEffectPools.TryGetValue(path, out var pool)) _PlayedEffectPools[path] = pool = new Stack<GameObject>();
+        while (pool.Count > 0)
+        {
+            var idle = pool.Pop();
+            if (!SceneObject.IsAlive(idle)) continue;   // destroyed with its scene
+            idle.transform.position = position;
+            idle.SetActive(true);   // starts the animation again
+            return idle;
+        }
+        if (Resources.Load<GameObject>(path) is not { } template) return null;
+        var made = SceneObject.Instantiate(template, position);
+        if (made.GetComponent<FigureAutoPlay>() is { destroyWhenDone: true } play)
+            play.whenDone = go =>
+            {
+                go.SetActive(false);
+                pool.Push(go);
+            };
+        return made;
+    }
+
     /// <summary>A one-off explosion, not pooled (it removes itself when played).</summary>
     public static GameObject? SpawnExplodeEffect() =>
         Resources.Load<GameObject>("Effect/Explosion") is { } t ? SceneObject.Instantiate(t) : null;
@@ -99,6 +128,7 @@ public static class GameObjectPool
         _BulletExplodePool.Clear();
         _DeathEffectPool.Clear();
         _MapPool.Clear();
+        _PlayedEffectPools.Clear();
         _line = null;
     }
 }

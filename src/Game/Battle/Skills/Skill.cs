@@ -297,11 +297,9 @@ public sealed class Skill : ContextObject
         if (!string.IsNullOrEmpty(name)) context.audioSys.Play(name, false);
     }
 
-    internal static void SpawnEffect(string path, Vector3 at)
-    {
-        if (Resources.Load<GameObject>(path) is { } template) SceneObject.Instantiate(template, at);
-    }
+    internal static void SpawnEffect(string path, Vector3 at) => GameObjectPool.PlayEffect(path, at);
 
+    // With shake off the shake still runs at no strength, so it draws the same random numbers and the battle plays the same.
     internal static void ShakeCamera() =>
-        Camera.main?.gameObject.GetOrAddComponent<CameraShake>().Shake(ShakeDuration, ShakeStrength, ShakeVibrato, ShakeRandomness);
+        Camera.main?.gameObject.GetOrAddComponent<CameraShake>().Shake(ShakeDuration, Preferences.screenShake ? ShakeStrength : 0f, ShakeVibrato, ShakeRandomness);
 }

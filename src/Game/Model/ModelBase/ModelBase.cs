@@ -16,6 +16,13 @@ public abstract class ModelBase : ContextObject
     /// <summary>Writes the saved members to the file, replacing it whole.</summary>
     public void save() => SaveFile.Save(this, _filePath);
 
+    /// <summary>
+    /// Called after a successful load, before <see cref="_onLoaded"/>: drops or clamps values the
+    /// tables do not know (a file edited by hand, or from other game data), with one warning line
+    /// each, and keeps everything else.
+    /// </summary>
+    protected internal virtual void RepairLoadedValues() { }
+
     /// <summary>Called after a successful load.</summary>
     protected internal virtual void _onLoaded() { }
 

@@ -56,6 +56,20 @@ internal static class SaveFile
 
         // Without the file the backup is only there when an earlier load moved a damaged file aside.
         bool damaged = false;
+        var backup = BackupPath(path);
+        // A file without data (empty, blank, null, {}) beside a good backup is damage too: the
+        // backup is loaded and the hollow file kept aside. Without one the file stands as it is.
+        if (IsHollow(path) && File.Exists(backup))
+        {
+            var (restored, _) = TryLoadFrom(model, backup, path);
+            if (restored == LoadOutcome.Loaded)
+            {
+                Log.Error($"Load from file failed: {Path.GetFileName(path)} holds no data");
+                MoveAside(path);
+                Log.Warning($"{Path.GetFileName(path)} was restored from its backup {Path.GetFileName(backup)}");
+                return LoadOutcome.RestoredFromBackup;
+            }
+        }
         if (File.Exists(path))
         {
             var (outcome, error) = TryLoadFrom(model, path, path);
@@ -65,7 +79,6 @@ internal static class SaveFile
             damaged = true;
         }
 
-        var backup = BackupPath(path);
         var failed = damaged ? LoadOutcome.Failed : LoadOutcome.Missing;
         if (!File.Exists(backup)) return failed;
         var (fromBackup, backupError) = TryLoadFrom(model, backup, path);
@@ -78,6 +91,20 @@ internal static class SaveFile
         Log.Error("Load from file failed: " + backupError);
         MoveAside(backup);
         return LoadOutcome.Failed;
+    }
+
+    private static bool IsHollow(string path)
+    {
+        if (!File.Exists(path)) return false;
+        try
+        {
+            var text = File.ReadAllText(path).Trim().TrimStart('\uFEFF').Trim();
+            return text.Length == 0 || text == "null" || System.Text.RegularExpressions.Regex.IsMatch(text, @"^\{\s*\}$");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     /// <summary>Loads <paramref name="source"/> into the model as the content of <paramref name="path"/>.</summary>
@@ -106,6 +133,7 @@ internal static class SaveFile
         s_lastGood[path] = bytes;
         try
         {
+            model.RepairLoadedValues();
             model._onLoaded();
         }
         catch (Exception e)
@@ -116,18 +144,20 @@ internal static class SaveFile
         return (LoadOutcome.Loaded, null);
     }
 
-    private static void MoveAside(string file)
+    /// <summary>Keeps a file under a new name beside it ("file.(reason)-(UTC time)"), never deleting it.</summary>
+    internal static void MoveAside(string file, string reason = "corrupt")
     {
         var stamp = WallClock.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
-        var aside = $"{file}.corrupt-{stamp}";
-        for (int n = 1; File.Exists(aside) || Directory.Exists(aside); n++) aside = $"{file}.corrupt-{stamp}-{n}";
+        var aside = $"{file}.{reason}-{stamp}";
+        for (int n = 1; File.Exists(aside) || Directory.Exists(aside); n++) aside = $"{file}.{reason}-{stamp}-{n}";
         bool folder = Directory.Exists(file);
         try
         {
             if (folder) Directory.Move(file, aside);
             else File.Move(file, aside);
             AtomicFile.FlushDirectory(Path.GetDirectoryName(file)!);
-            Log.Error(folder ? $"A folder in the way of the save {file} was kept as {aside}" : $"The damaged file was kept as {aside}");
+            Log.Error(folder ? $"A folder in the way of the save {file} was kept as {aside}"
+                : reason == "corrupt" ? $"The damaged file was kept as {aside}" : $"The file was kept as {aside}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -152,6 +182,22 @@ internal static class SaveFile
             // read the symbol files on every save.
             if (Log.IsEnabled(LogLevel.Info))
                 Log.LongText("Save json: ", Encoding.UTF8.GetString(bytes), () => "调用路径:\n" + new System.Diagnostics.StackTrace(2, fNeedFileInfo: false));
+            // Inside a commit the file is written when the whole result is.
+            return SaveCommit.TryEnlist(path, bytes) || Write(path, bytes);
+        }
+        catch (Exception e)
+        {
+            Log.Error("Save to file failed: " + e.Message);
+            saveFailed?.Invoke(path);
+            return false;
+        }
+    }
+
+    /// <summary>Writes a model's bytes, keeping the last good version as the backup.</summary>
+    internal static bool Write(string path, byte[] bytes)
+    {
+        try
+        {
             MoveFolderAside(path);
             if (s_lastGood.TryGetValue(path, out var previous) && !previous.AsSpan().SequenceEqual(bytes))
             {
@@ -168,5 +214,13 @@ internal static class SaveFile
             saveFailed?.Invoke(path);
             return false;
         }
+    }
+
+    /// <summary>Before a file is replaced from outside a load (the journal's replay): its current bytes become the backup.</summary>
+    internal static void KeepAsBackup(string path)
+    {
+        if (!File.Exists(path)) return;
+        var bytes = File.ReadAllBytes(path);
+        if (bytes.Length > 0) AtomicFile.WriteAllBytes(BackupPath(path), bytes);
     }
 }

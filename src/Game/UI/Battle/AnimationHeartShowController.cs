@@ -55,24 +55,26 @@ public sealed class AnimationHeartShowController : Behaviour
             result.color = info.isWin ? UIStyle.Palette.Gold : UIStyle.Palette.Ember;
             result.gameObject.SetActive(true);
             result.transform.localScale = Vector3.Zero;
-            result.transform.TweenScale(1f, BannerSeconds).SetEase(Ease.OutBack).SetTarget(result.transform);
+            result.transform.TweenScale(1f, Preferences.Motion(BannerSeconds)).SetEase(Ease.OutBack).SetTarget(result.transform);
         }
         Park();
         yield return null;
 
         var player = playerContent;
         var enemy = enemyContent;
-        var playerIn = player?.TweenAnchorPos(Vector2.Zero, InSeconds).SetEase(Ease.InOutElastic).SetTarget(player);
-        enemy?.TweenAnchorPos(Vector2.Zero, InSeconds).SetEase(Ease.InOutElastic).SetTarget(enemy);
+        // Reduced motion: a short glide in, without the elastic swing.
+        var inEase = Preferences.reduceMotion ? Ease.OutCubic : Ease.InOutElastic;
+        var playerIn = player?.TweenAnchorPos(Vector2.Zero, Preferences.Motion(InSeconds)).SetEase(inEase).SetTarget(player);
+        enemy?.TweenAnchorPos(Vector2.Zero, Preferences.Motion(InSeconds)).SetEase(inEase).SetTarget(enemy);
         if (playerIn is not null) yield return new WaitWhile(() => playerIn.IsActive() && !playerIn.IsComplete());
 
         playerHealthGroup?.ShowHeartWithSpine(info.currentPlayerHeartCount);
         enemyHealthGroup?.ShowHeartWithSpine(info.currentEnemyHeartCount);
         yield return new WaitForSeconds(HoldSeconds);
 
-        var playerBack = player?.TweenAnchorPos(playerPartPoint, BackSeconds).SetEase(backCustomCurve).SetTarget(player);
-        enemy?.TweenAnchorPos(enemyPartPoint, BackSeconds).SetEase(backCustomCurve).SetTarget(enemy);
-        result?.transform.TweenScale(0f, BackSeconds).SetEase(Ease.InBack).SetTarget(result.transform);
+        var playerBack = player?.TweenAnchorPos(playerPartPoint, Preferences.Motion(BackSeconds)).SetEase(backCustomCurve).SetTarget(player);
+        enemy?.TweenAnchorPos(enemyPartPoint, Preferences.Motion(BackSeconds)).SetEase(backCustomCurve).SetTarget(enemy);
+        result?.transform.TweenScale(0f, Preferences.Motion(BackSeconds)).SetEase(Ease.InBack).SetTarget(result.transform);
         if (playerBack is not null) yield return new WaitWhile(() => playerBack.IsActive() && !playerBack.IsComplete());
         result?.gameObject.SetActive(false);
         isPlaying = false;

@@ -21,7 +21,7 @@ public sealed class ContentShowInfoController : Behaviour, IPointerDownHandler
         if (bkTransform is not { } card) return;
         Tween.Kill(card);
         card.anchoredPosition = startPoint;
-        card.TweenAnchorPos(endPoint, InSeconds).SetUpdate(true).SetTarget(card);
+        card.TweenAnchorPos(endPoint, Preferences.Motion(InSeconds)).SetUpdate(true).SetTarget(card);
     }
 
     public void OnPointerDown(PointerEventData eventData)
@@ -30,7 +30,7 @@ public sealed class ContentShowInfoController : Behaviour, IPointerDownHandler
         EventCenter.Fire(EventCenterType.CloseShowInfoPanel);
         if (bkTransform is not { } card) return;
         Tween.Kill(card);
-        card.TweenAnchorPos(startPoint, OutSeconds).SetUpdate(true).SetTarget(card)
+        card.TweenAnchorPos(startPoint, Preferences.Motion(OutSeconds)).SetUpdate(true).SetTarget(card)
             .OnComplete(() => { if (IsAlive(gameObject)) gameObject.SetActive(false); });
     }
 

@@ -200,10 +200,11 @@ public sealed class UICardPanel : UICardPanelBase
             t.localScale = Vector3.Zero;
             t.Find("CharacterIcon")?.gameObject.SetActive(false);
             bool last = i == shown - 1;
-            var pop = Tween.Sequence()
-                .Append(t.TweenScale(1.17f, 0.15f))
-                .Append(t.TweenScale(1f, 0.1f))
-                .SetDelay(i * 0.2f).SetUpdate(true).SetTarget(t);
+            // Reduced motion: a short grow without the overshoot.
+            var pop = Preferences.reduceMotion
+                ? Tween.Sequence().Append(t.TweenScale(1f, Preferences.Motion(0.25f)))
+                : Tween.Sequence().Append(t.TweenScale(1.17f, 0.15f)).Append(t.TweenScale(1f, 0.1f));
+            pop.SetDelay(Preferences.Motion(i * 0.2f)).SetUpdate(true).SetTarget(t);
             if (last) pop.OnComplete(() => isClick = false);
         }
         if (refreshButton is not null)
@@ -211,7 +212,7 @@ public sealed class UICardPanel : UICardPanelBase
             var rt = refreshButton.transform;
             Tween.Kill(rt);
             rt.localScale = Vector3.Zero;
-            rt.TweenScale(1f, 0.2f).SetDelay(0.45f).SetUpdate(true).SetTarget(rt);
+            rt.TweenScale(1f, Preferences.Motion(0.2f)).SetDelay(Preferences.Motion(0.45f)).SetUpdate(true).SetTarget(rt);
         }
     }
 

@@ -53,7 +53,7 @@ public sealed class UIFightHUD : UIContainer, IHudBar
     /// <summary>One damage number rising out of the bar.</summary>
     public void damage(int val, DamageType dt)
     {
-        if (m_Text_Damge is null) return;
+        if (m_Text_Damge is null || !Preferences.damageNumbers) return;
         var copy = SceneObject.Instantiate(m_Text_Damge.gameObject, transform, worldPositionStays: false);
         copy.SetActive(true);
         var label = copy.GetComponent<Text>()!;

@@ -4,8 +4,9 @@ namespace Wavewarden;
 
 /// <summary>
 /// The screen of a running battle: both sides' hearts, the battle-state bar, the boss banner, the
-/// heart animation after each fight and the pool of health bars. Showing it starts the wave;
-/// the pause view resumes or quits the battle.
+/// heart animation after each fight and the pool of health bars. Showing it starts the wave at
+/// the remembered battle speed; the pause view (Space / Escape, or the window losing focus)
+/// resumes or quits the battle.
 /// </summary>
 public sealed class UIFightPanel : UIFightPanelBase
 {
@@ -24,6 +25,8 @@ public sealed class UIFightPanel : UIFightPanelBase
     private GameObject? tutorialPanel;
     private Button? tutorialBtn, tutorialCloseBtn;
     private Button? m_Button_OKBtn;
+    private Button? speedBtn;
+    private float _timeScaleBeforePause = 1f;
     public bool isTestMerage;
     private int _hudsMade;
 
@@ -45,7 +48,11 @@ public sealed class UIFightPanel : UIFightPanelBase
         EventCenter.AddListener(EventCenterType.GameSave, SaveGameInfo);
         world.battleScreens = new UIBattleScreens(context);
         HUD.barSource = BorrowBar;
-        gameObject.AddComponent<KeyRelay>().Bind(KeyCode.Escape, TogglePause);
+        gameObject.AddComponent<KeyRelay>()
+            .Bind(KeyCode.Escape, OnEscape)
+            .Bind(KeyCode.Space, TogglePause)
+            .Bind(KeyCode.F, CycleSpeed);
+        Application.pauseChanged += OnAppPause;
         gameObject.AddComponent<HudAttacher>();
     }
 
@@ -64,6 +71,8 @@ public sealed class UIFightPanel : UIFightPanelBase
         tutorialBtn = Find<Button>("contianer/TutorialBtn");
         tutorialCloseBtn = Find<Button>("Tutorial/Close");
         m_Button_OKBtn = Find<Button>("contianer/m_Button_OK");
+        speedBtn = Find<Button>("contianer/Speed");
+        speedBtn?.onClick.AddListener(CycleSpeed);
         tutorialBtn?.onClick.AddListener(ShowTutorial);
         tutorialCloseBtn?.onClick.AddListener(HideTutorial);
 
@@ -87,17 +96,49 @@ public sealed class UIFightPanel : UIFightPanelBase
         user.isInGaming = true;
         BIManager.Instance?.BIEventStageStart(PlayTime, user.chapterId, user.itemInfo.gold, user.chapterId);
         var fight = world.fightModel;
-        fight.MaxHeartCount = fight.playerHealth;
-        healthGroup?.InitHeart(fight.playerHealth);
-        fight.MaxEnemyHeartCount = fight.enemyHealth;
-        enemyHealthGroup?.InitHeart(fight.enemyHealth);
+        // A retried or resumed run keeps its full rows: hearts already lost show as lost, and the
+        // heroes' bonus for them stays.
+        fight.MaxHeartCount = Math.Max(fight.MaxHeartCount, fight.playerHealth);
+        healthGroup?.InitHeart(fight.MaxHeartCount);
+        healthGroup?.ShowHeartWithNotAnimation(fight.playerHealth);
+        fight.MaxEnemyHeartCount = Math.Max(fight.MaxEnemyHeartCount, fight.enemyHealth);
+        enemyHealthGroup?.InitHeart(fight.MaxEnemyHeartCount);
+        enemyHealthGroup?.ShowHeartWithNotAnimation(fight.enemyHealth);
         battleState?.ResetProcess();
+        SetSpeed(Preferences.battleSpeed);
+        context.audioSys.PlayMusic(BattleMusic);
         world.start();
     }
 
+    public const string BattleMusic = "bgm_battle";
+
+    /// <summary>The battle's speed now (1 to 3).</summary>
+    public int speed => Time.gameSpeed;
+
+    /// <summary>1x, 2x, 3x, back to 1x; remembered for the next battles.</summary>
+    public void CycleSpeed()
+    {
+        int next = Time.gameSpeed % Time.MaxGameSpeed + 1;
+        Preferences.battleSpeed = next;
+        SetSpeed(next);
+    }
+
+    private void SetSpeed(int value)
+    {
+        Time.gameSpeed = value;
+        // A sped-up battle shows it: the button turns gold.
+        var kind = value > 1 ? StyledWidgets.ButtonKind.Gold : StyledWidgets.ButtonKind.Slate;
+        if (speedBtn?.transform.Find("Text")?.gameObject.GetComponent<Text>() is { } label)
+        {
+            label.text = UISettings.SpeedLabel(Time.gameSpeed);
+            label.color = StyledWidgets.LabelColorOf(kind);
+        }
+        if (speedBtn?.GetComponent<Image>() is { } face) face.sprite = StyledWidgets.SkinOf(kind);
+    }
     protected override void _onHide()
     {
         base._onHide();
+        Time.gameSpeed = 1;
         player.isInGaming = false;
         var fight = world.fightModel;
         Log.Info($"<color=yellow><b>放置后刷新:[ProduceOperate]{fight.produceOperate} ,[LeftCount]:{fight.influencesIndex.Count}</b></color>");
@@ -106,6 +147,7 @@ public sealed class UIFightPanel : UIFightPanelBase
     protected override void _onClose()
     {
         base._onClose();
+        Time.gameSpeed = 1;
         player.isInGaming = false;
     }
 
@@ -113,6 +155,7 @@ public sealed class UIFightPanel : UIFightPanelBase
     {
         base._onDestroy();
         EventCenter.RemoveListener(EventCenterType.GameSave, SaveGameInfo);
+        Application.pauseChanged -= OnAppPause;
         if (HUD.barSource == BorrowBar) HUD.barSource = null;
         if (world.battleScreens is UIBattleScreens) world.battleScreens = new NoBattleScreens();
         foreach (var hud in _HUDPool) hud.Forget();
@@ -212,27 +255,43 @@ public sealed class UIFightPanel : UIFightPanelBase
         else _onClickPause();
     }
 
+    private void OnEscape()
+    {
+        if (isPaused && pauseView?.CloseTopDialog() == true) return;
+        TogglePause();
+    }
+
+    // The window went to the background: the battle waits, paused, for the player to come back.
+    private void OnAppPause(bool inBackground)
+    {
+        if (inBackground && Preferences.focusPause && hasLiveNode && gameObject.activeInHierarchy && !isPaused) _onClickPause();
+    }
+
     protected override void _onClickPause()
     {
-        if (player.isFirstShowTutorial) return;
+        if (player.isFirstShowTutorial || isPaused) return;
         Log.Info("点击暂停");
         XTimer.PauseAll();
+        // The card choice stops game time too; resuming gives it back what it had.
+        _timeScaleBeforePause = Time.timeScale;
         Time.timeScale = 0f;
         if (pauseView is { } view) view.OpenPanel(this);
         pausePanel?.transform.SetAsLastSibling();
     }
 
-    /// <summary>Resumes the battle.</summary>
+    /// <summary>Resumes the battle at the speed it had.</summary>
     public void PausePanelNoBtnMethod()
     {
+        if (!isPaused) return;
         XTimer.ContinueAll();
-        Time.timeScale = 1f;
+        Time.timeScale = _timeScaleBeforePause;
         pausePanel?.SetActive(false);
     }
 
-    /// <summary>Quits the battle to the home screen; the next battle makes a new fight panel.</summary>
+    /// <summary>Quits the battle to the home screen (the run ends, nothing to resume); the next battle makes a new fight panel.</summary>
     public void PausePanelYesBtnMethod()
     {
+        using var commit = SaveCommit.Begin();
         Tween.KillAll();
         world.CancelAllAsync();
         if (context.uiSys.isShown<UICardPanel>()) context.uiSys.close<UICardPanel>();
@@ -249,6 +308,7 @@ public sealed class UIFightPanel : UIFightPanelBase
         int waveId = user.chapterData is { } chapter && user.waveIndex >= 0 && user.waveIndex < chapter.waveList.Count ? user.waveData.id : 0;
         context.sdkMgr.onGameFinished(false, waveId, -1);
         user.isInGaming = false;
+        world.EndRun();
         user.save();
         BIManager.Instance?.BIEventStageEnd(PlayTime, user.chapterId, user.itemInfo.gold, user.waveDataWinOrLoseLog ?? "", "2", user.loseCount, user.waveDataIndex, PlayTime, user.itemInfo.GetCurrentPower());
     }

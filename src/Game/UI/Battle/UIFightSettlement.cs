@@ -14,6 +14,7 @@ public sealed class UIFightSettlement : UIFightSettlementBase
     private GameObject? contianer;
     private Button? goToUpgradeBtn, doubleRewardBtn, retryBtn;
     public int oldGold;
+    private List<RandomRewardResultInfo>? _unpaid;
 
     public IReadOnlyList<UISettlementRewardItem> rewardItems => _rewardItems;
     public UIResurrectionPanel? resurrection => uiResurrectionPanel;
@@ -58,11 +59,16 @@ public sealed class UIFightSettlement : UIFightSettlementBase
 
     private static int PlayTime => Main.Instance?.CurrentGameTime ?? 0;
 
-    /// <summary>Pays and shows the rewards of the run: per wave played, halved when lost, with the first-pass reward on a first win.</summary>
     /// <summary>How the settlement and the pause view name the run's seed.</summary>
     public static string RunSeedLabel(int seed) => string.Format(System.Globalization.CultureInfo.InvariantCulture, "Run seed {0}", seed);
 
-    public void settlement(bool winWave, bool chapterPass)
+    /// <summary>
+    /// Shows the rewards of the run: per wave played, halved when lost, with the first-pass
+    /// reward on a first win. A win pays at once; a loss pays when the player declines the
+    /// retry, so a retried run is paid once, at its real end. <paramref name="offerRetry"/> is
+    /// false for a run the player gave up.
+    /// </summary>
+    public void settlement(bool winWave, bool chapterPass, bool offerRetry = true)
     {
         var user = player;
         int n = user.waveCount - 1;
@@ -71,7 +77,8 @@ public sealed class UIFightSettlement : UIFightSettlementBase
         transform.Find("contianer/title/win")?.gameObject.SetActive(winWave);
         m_Image_TitleImageLos?.gameObject.SetActive(!winWave);
         transform.Find("contianer/title/lose")?.gameObject.SetActive(!winWave);
-        retryBtn?.gameObject.SetActive(!winWave);
+        retryBtn?.gameObject.SetActive(!winWave && offerRetry);
+        _unpaid = null;
         doubleRewardBtn?.gameObject.SetActive(winWave);
         if (transform.Find("contianer/Seed")?.gameObject.GetComponent<Text>() is { } seed) seed.text = RunSeedLabel(world.runSeed);
 
@@ -89,7 +96,6 @@ public sealed class UIFightSettlement : UIFightSettlementBase
 
         foreach (var item in _rewardItems) item.destroy();
         _rewardItems.Clear();
-        oldGold = user.itemInfo.gold;
         if (m_UISettlementRewardItem_RewardItem is { } template)
         {
             template.gameObject.SetActive(false);
@@ -102,9 +108,8 @@ public sealed class UIFightSettlement : UIFightSettlementBase
             }
             FitRow(template.transform.parent as RectTransform, _rewardItems.Count);
         }
-        foreach (var r in rewards) user.itemInfo.addItems(r.itemData.id, r.count);
-        // Saved at once: paid rewards must survive the app being closed on this screen.
-        user.itemInfo.save();
+        if (winWave) Pay(rewards);
+        else _unpaid = rewards;
         context.sdkMgr.onGameFinished(chapterPass, WaveId(user), 0);
         ShowFailContent();
         if (winWave)
@@ -115,6 +120,18 @@ public sealed class UIFightSettlement : UIFightSettlementBase
         else context.audioSys.Play("lose", false);
         BIManager.Instance?.BIEventStageEnd(PlayTime, user.chapterId, user.itemInfo.gold, user.waveDataWinOrLoseLog ?? "", winWave ? "1" : "0",
             user.loseCount, user.waveDataIndex, PlayTime, user.itemInfo.GetCurrentPower());
+    }
+
+    /// <summary>The rewards a lost run shows but pays only when it really ends; none once paid or retried.</summary>
+    public bool hasUnpaidRewards => _unpaid is not null;
+
+    private void Pay(List<RandomRewardResultInfo> rewards)
+    {
+        var items = player.itemInfo;
+        oldGold = items.gold;
+        foreach (var r in rewards) items.addItems(r.itemData.id, r.count);
+        // Saved at once (with the rest of the result): paid rewards survive the app being closed on this screen.
+        items.save();
     }
 
     private static int WaveId(UserModel user) =>
@@ -158,6 +175,8 @@ public sealed class UIFightSettlement : UIFightSettlementBase
     public void RetryGameMethod()
     {
         Log.Info("重试");
+        // The run goes on: its rewards are paid by the settlement that really ends it.
+        _unpaid = null;
         close();
         EventCenter.Fire(EventCenterType.FightRetry);
         player.isInGaming = true;
@@ -165,8 +184,13 @@ public sealed class UIFightSettlement : UIFightSettlementBase
 
     protected override void _onClickConfirm() => Confirm();
 
+    /// <summary>The run ends here: unpaid rewards, the end of the run and the counters land as one commit.</summary>
     private void Confirm()
     {
+        using var commit = SaveCommit.Begin();
+        if (_unpaid is { } rewards) Pay(rewards);
+        _unpaid = null;
+        world.EndRun();
         world.ResetFightMode();
         close();
         world.reset();
@@ -186,6 +210,7 @@ public sealed class UIFightSettlement : UIFightSettlementBase
     {
         ADManager.instance?.BeginAdsRV(() =>
         {
+            using var commit = SaveCommit.Begin();
             var items = player.itemInfo;
             items.gold += items.gold - oldGold;
             Confirm();

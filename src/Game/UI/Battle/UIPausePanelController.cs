@@ -3,8 +3,8 @@ using System.Globalization;
 namespace Wavewarden;
 
 /// <summary>
-/// The pause view over the fight: the damage ranking of the running battle, resume, and quitting
-/// with a confirmation.
+/// The pause view over the fight: the damage ranking of the running battle, the keys, resume,
+/// the settings view (and back), and quitting with a confirmation.
 /// </summary>
 public sealed class UIPausePanelController : Behaviour
 {
@@ -19,6 +19,7 @@ public sealed class UIPausePanelController : Behaviour
     public GameObject? contentPanel => Node("Content")?.gameObject;
     public GameObject? makeSurePanel => Node("MakeSure")?.gameObject;
     public Transform? rankContent => Node("Content/Rank/List");
+    public UISettings? settingsView => Node("SettingsView")?.gameObject.GetComponent<UISettings>();
     private Button? ButtonAt(string path) => Node(path)?.gameObject.GetComponent<Button>();
 
     public void OpenPanel(UIFightPanel uiFight)
@@ -28,6 +29,7 @@ public sealed class UIPausePanelController : Behaviour
         gameObject.SetActive(true);
         contentPanel?.SetActive(true);
         makeSurePanel?.SetActive(false);
+        settingsView?.gameObject.SetActive(false);
         rankItem ??= Resources.Load<GameObject>(RankItemPath);
         if (Node("Content/Seed")?.gameObject.GetComponent<Text>() is { } seed && Main.Instance?.context is { } context)
             seed.text = UIFightSettlement.RunSeedLabel(context.world.runSeed);
@@ -42,6 +44,22 @@ public sealed class UIPausePanelController : Behaviour
         ButtonAt("MakeSure/No")?.onClick.AddListener(() => ShowConfirm(false));
         ButtonAt("MakeSure/Yes")?.onClick.AddListener(() => uiFightPanel?.PausePanelYesBtnMethod());
         ButtonAt("Content/Back")?.onClick.AddListener(() => uiFightPanel?.PausePanelNoBtnMethod());
+        ButtonAt("Content/Settings")?.onClick.AddListener(OpenSettings);
+        if (settingsView is { } settings) settings.closed += () => contentPanel?.SetActive(true);
+    }
+
+    public void OpenSettings()
+    {
+        contentPanel?.SetActive(false);
+        settingsView?.Open();
+    }
+
+    /// <summary>Escape closes the topmost of the pause view's dialogs; false when none but the pause view is open.</summary>
+    public bool CloseTopDialog()
+    {
+        if (settingsView is { isOpen: true } settings) { settings.Close(); return true; }
+        if (makeSurePanel is { activeSelf: true }) { ShowConfirm(false); return true; }
+        return false;
     }
 
     private void ShowConfirm(bool confirm)

@@ -10,16 +10,20 @@ public static class BattleEntry
 {
     public static Action<XContext> startBattle = StartChapterRun;
     public static Action<XContext> continueBattle = ResumeSavedBattle;
+    public static Action<XContext> abandonBattle = SettleSavedBattle;
 
     static BattleEntry() => EngineLoop.RegisterReset(() =>
     {
         startBattle = StartChapterRun;
         continueBattle = ResumeSavedBattle;
+        abandonBattle = SettleSavedBattle;
     });
 
     public static void StartBattle(XContext context) => startBattle(context);
 
     public static void ContinueBattle(XContext context) => continueBattle(context);
+
+    public static void AbandonBattle(XContext context) => abandonBattle(context);
 
     private static void StartChapterRun(XContext context)
     {
@@ -28,9 +32,21 @@ public static class BattleEntry
         context.uiSys.open<UIFightPanel>();
     }
 
+    /// <summary>The saved run ends as a loss: its progress comes back and the losing settlement pays it.</summary>
+    private static void SettleSavedBattle(XContext context)
+    {
+        var ui = context.uiSys;
+        if (ui.isShown<UIHomePanel>()) ui.close<UIHomePanel>();
+        if (ui.isShown<UIMenuPanel>()) ui.close<UIMenuPanel>();
+        context.world.GoOnGame();
+        context.user!.heroInfo.InitHeroList();
+        ui.open<UIFightSettlement>().settlement(false, false, offerRetry: false);
+    }
+
     private static void ResumeSavedBattle(XContext context)
     {
         context.world.GoOnGame();
+        context.user!.heroInfo.InitHeroList();
         context.uiSys.open<UIFightPanel>();
         context.uiSys.get<UIFightPanel>()?.LoadTer();
     }

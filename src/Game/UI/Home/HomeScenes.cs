@@ -2,12 +2,12 @@ namespace Wavewarden;
 
 /// <summary>
 /// Developer overlays of the home screens ("--scene home", "power-refill", "collection", "heroes",
-/// "hero-mythic", "shop", "chapter-reward", "hero-unlock"): each makes the player a returning one part-way through the chapters (past the
+/// "hero-mythic", "shop", "chapter-reward", "hero-unlock", "settings", "settings-focus"): each makes the player a returning one part-way through the chapters (past the
 /// first battle, with currencies and unclaimed rewards) and opens its screen.
 /// </summary>
 public static class HomeScenes
 {
-    public const string Home = "home", PowerRefill = "power-refill", Heroes = "heroes", MythicHero = "hero-mythic", Collection = "collection", Shop = "shop", ChapterReward = "chapter-reward", HeroUnlock = "hero-unlock";
+    public const string Home = "home", PowerRefill = "power-refill", Heroes = "heroes", MythicHero = "hero-mythic", Collection = "collection", Shop = "shop", ChapterReward = "chapter-reward", HeroUnlock = "hero-unlock", Settings = "settings", SettingsFocus = "settings-focus";
 
     private static XContext Returning()
     {
@@ -60,6 +60,17 @@ public static class HomeScenes
         var menu = context.uiSys.open<UIMenuPanel>();
         menu.toggleShop?.SetIsOnWithoutNotify(true);
         menu.ShowToggleContent(UIMenuPanel.Shop);
+    }
+
+    public static void OpenSettings() => Returning().uiSys.get<UIHomePanel>()?.settings?.Open();
+
+    /// <summary>The settings with the keyboard focus on the battle speed and the pointer over Close.</summary>
+    public static void OpenSettingsFocus()
+    {
+        OpenSettings();
+        var settings = Main.Instance!.context!.uiSys.get<UIHomePanel>()!.settings!;
+        if (settings.transform.Find("Box/Speed/Value")?.gameObject.GetComponent<Button>() is { } speed) KeyboardFocus.Focus(speed);
+        settings.transform.Find("Box/Close")?.gameObject.GetComponent<Button>()?.OnPointerEnter(new PointerEventData());
     }
 
     public static void OpenChapterReward() => Returning().uiSys.open<UIChapterRewardPanel>();

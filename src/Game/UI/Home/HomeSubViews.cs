@@ -83,61 +83,6 @@ public sealed class UIGetPowerPanel : Behaviour
     }
 }
 
-/// <summary>The music and sound switches; each change is saved and applied to every playing source at once.</summary>
-public sealed class UISettings : Behaviour
-{
-    public Button? closeBtn;
-    public Button? musicBtn;
-    public Button? audioBtn;
-    public Sprite? unMuteMusicSpr;
-    public Sprite? muteMusicSpr;
-    public Sprite? unMuteAudioSpr;
-    public Sprite? muteAudioSpr;
-    private bool _wired;
-
-    private XContext? context => Main.Instance?.context;
-
-    protected override void Awake() => Wire();
-
-    private void Wire()
-    {
-        if (_wired) return;
-        _wired = true;
-        closeBtn?.onClick.AddListener(Close);
-        musicBtn?.onClick.AddListener(() => Flip(music: true));
-        audioBtn?.onClick.AddListener(() => Flip(music: false));
-    }
-
-    protected override void OnEnable() => RefreshButtonState();
-
-    public void Open()
-    {
-        gameObject.SetActive(true);
-        Wire();
-        RefreshButtonState();
-    }
-
-    public void Close() => gameObject.SetActive(false);
-
-    public void RefreshButtonState()
-    {
-        if (context?.user is not { } user) return;
-        if (musicBtn?.GetComponent<Image>() is { } music) music.sprite = user.isMuteMusic ? muteMusicSpr : unMuteMusicSpr;
-        if (audioBtn?.GetComponent<Image>() is { } sound) sound.sprite = user.isMuteAudio ? muteAudioSpr : unMuteAudioSpr;
-    }
-
-    private void Flip(bool music)
-    {
-        var ctx = context;
-        if (ctx?.user is not { } user) return;
-        if (music) user.isMuteMusic = !user.isMuteMusic;
-        else user.isMuteAudio = !user.isMuteAudio;
-        user.save();
-        RefreshButtonState();
-        ctx.audioSys.RefreshAllAudioState();
-    }
-}
-
 /// <summary>Asks whether to go on with the battle that was saved when the game last closed.</summary>
 public sealed class UIContinueFightMakeSure : Behaviour
 {
@@ -161,16 +106,24 @@ public sealed class UIContinueFightMakeSure : Behaviour
         context = ctx;
         gameObject.SetActive(true);
         Wire();
+        // The question pops in rather than appearing at once.
+        if (transform.Find("Box") is { } box)
+        {
+            box.localScale = Vector3.Zero;
+            box.TweenScale(1f, 0.3f).SetEase(Ease.OutBack).SetUpdate(true).SetTarget(box);
+        }
     }
 
     public void Close() => gameObject.SetActive(false);
 
+    /// <summary>The run is given up: it ends as a loss, with its settlement (no retry offered).</summary>
     private void Leave()
     {
         Close();
         if (context?.user is not { } user) return;
         user.isInGaming = false;
         user.save();
+        BattleEntry.AbandonBattle(context);
     }
 
     private void Continue()

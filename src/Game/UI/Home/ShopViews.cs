@@ -280,6 +280,8 @@ public sealed class UIShopBuyMakeSure : Behaviour
     {
         if (shopItemData is null || Main.Instance?.context?.user is not { } user) return;
         var onSuccess = success;
+        // The price and what it buys land as one commit.
+        using var commit = SaveCommit.Begin();
         shopItemData.TryGetShop(row => { onSuccess?.Invoke(row); Close(); }, message => fail?.Invoke(message), new UserWallet(user));
     }
 

@@ -134,6 +134,8 @@ public sealed class UIChapterRewardPanel : UIPanel
         var model = user!.chapterRewardModel;
         // Only a milestone the player has passed can be claimed (the lock covers the others), and only once.
         if (_shownChapter >= model.ReachedChapterId() || model.currentRewardChapterId != _shownChapter || model.CurrentRewardHasClaimed()) return;
+        // The items and the claim land as one commit.
+        using var commit = SaveCommit.Begin();
         rewardPanel.gameObject.SetActive(true);
         rewardPanel.ShowGrant(rewardRoll, OnRewardClosed);
         // Recorded with the grant: an app closed while the reward shows neither loses the claim nor repeats it.

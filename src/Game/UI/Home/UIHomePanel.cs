@@ -75,6 +75,7 @@ public sealed class UIHomePanel : UIPanel
         chapterBtn = At<Button>("contianer/obj/ChapterReward");
         uiHeroUnlock = At<UIHeroUnlock>("HeroUnlock");
 
+        gameObject.AddComponent<HomeKeys>().For(this);
         m_Btn_Strike?.onClick.AddListener(_onClickStrike);
         m_Button_AddPower?.onClick.AddListener(_onClickPowerDisplay);
         headerBtn?.onClick.AddListener(() => uiSETTINGS?.Open());
@@ -83,12 +84,15 @@ public sealed class UIHomePanel : UIPanel
         if (loadingFill is not null) loadingFill.fillAmount = 0;
         EventCenter.AddListener(EventCenterType.PowerChange, UpdatePowerText);
         _timerId = XTimer.AddUpdater(_ => UpdatePowerTime());
-        context.audioSys.Play("bgm", true);
+        context.audioSys.PlayMusic(HomeMusic);
         testGroup?.SetActive(false);
     }
 
+    public const string HomeMusic = "bgm";
+
     protected override void _onShow()
     {
+        context.audioSys.PlayMusic(HomeMusic);
         WriteCurrencies();
         if (At<Text>("contianer/obj/m_Btn_Strike/HasEnergy/m_Text_CostPower") is { } cost)
             cost.text = globalData.levelCostPower.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -116,19 +120,30 @@ public sealed class UIHomePanel : UIPanel
         int total = _delaySeconds;
         BI(b => b.BIEventGameLoading(PlayTime, user!.chapterId, user.itemInfo.gold));
         if (loadingFill is not null) loadingFill.fillAmount = 0;
-        while (_delaySeconds > 0)
+        // Later starts may skip the wait altogether; the first start always plays it.
+        bool noWait = mayCutLoading && Preferences.skipLoadingWait;
+        while (_delaySeconds > 0 && !noWait)
         {
             if (m_Text_LoadingInfo is not null) m_Text_LoadingInfo.text = infos[_count % infos.Length];
             _count++;
-            yield return new WaitForSeconds(1f);
+            double until = Time.timeAsDouble + 1d;
+            do yield return null; while (Time.timeAsDouble < until && !SkipPressed());
+            if (SkipPressed()) break;
             _delaySeconds--;
             loadingFill?.TweenFillAmount(1f - _delaySeconds / (float)total, 1f);
         }
-        if (loadingFill is not null) yield return loadingFill.TweenFillAmount(1f, 0.5f).WaitForCompletion();
+        _delaySeconds = 0;
+        if (noWait && loadingFill is not null) loadingFill.fillAmount = 1f;
+        else if (loadingFill is not null) yield return loadingFill.TweenFillAmount(1f, 0.5f).WaitForCompletion();
         _loading = null;
-        _realShow();
         uiContinueFightMakeSure?.Close();
+        _realShow();
     }
+
+    // The content is loaded before the home panel opens, so any later start may cut the wait.
+    private bool mayCutLoading => user is { isNewUser: false };
+
+    private bool SkipPressed() => mayCutLoading && (Input.GetMouseButtonDown(0) || Input.anyKeyDown);
 
     private void _realShow()
     {
@@ -152,6 +167,8 @@ public sealed class UIHomePanel : UIPanel
             u.tutorialChooseCardCount = 0;
             _onClickStrike();
         }
+        // A run the game was closed in asks whether to go on with it (the tutorial starts its own).
+        else if (u.gameFightData is { runInProgress: true }) uiContinueFightMakeSure?.Open(context);
         if (u.chapterId != u.previousChapterId && chapterAniController is not null)
         {
             var data = context.dataSys.chapterDatas;
@@ -222,8 +239,11 @@ public sealed class UIHomePanel : UIPanel
                 BI(b => b.BIStaminaPop(PlayTime, u.chapterId, u.itemInfo.gold, 2));
                 return;
             }
-            u.itemInfo.power -= cost;
         }
+        // The power spent and the run's first wave start land as one commit: a run is never paid
+        // for without being there to resume, and resuming it spends nothing.
+        using var commit = SaveCommit.Begin();
+        if (u.CheckCanUseBodyEnergy()) u.itemInfo.power -= globalData.levelCostPower;
         close();
         if (context.uiSys.isShown<UIMenuPanel>()) context.uiSys.close<UIMenuPanel>();
         if (u.isFirstShowTutorial) BI(b => b.BIEventGuide(PlayTime, u.chapterId, u.itemInfo.gold, 1));

@@ -160,6 +160,8 @@ public sealed class UIShopPanel : UIPanel
     public void ChestLeftBtnMethod()
     {
         if (leftChestData is not { } offer) return;
+        // The price, the chest's items and its counter land as one commit.
+        using var commit = SaveCommit.Begin();
         void Grant(ShopItemData row)
         {
             uiShopReward?.ShowReward(row);
@@ -175,6 +177,7 @@ public sealed class UIShopPanel : UIPanel
     public void ChestRightBtnMethod()
     {
         if (rightChestData is not { } offer) return;
+        using var commit = SaveCommit.Begin();
         void Grant(ShopItemData row)
         {
             uiShopReward?.ShowReward(row);

@@ -37,6 +37,7 @@ public static class FightPanelLayout
             });
             c.Child("Pause", p => p.Anchor(1f, 1f).At(-36, -36).Size(110, 110).SkinButton(StyledWidgets.ButtonKind.Slate, "II", UIStyle.FontSize.Body).Key("m_Button_Pause"));
             c.Child("TutorialBtn", p => p.Anchor(1f, 1f).At(-36, -250).Size(90, 90).SkinButton(StyledWidgets.ButtonKind.Azure, "?", UIStyle.FontSize.Body));
+            c.Child("Speed", p => p.Anchor(1f, 1f, new Vector2(1f, 1f)).At(-146, -250).Size(130, 90).SkinButton(StyledWidgets.ButtonKind.Slate, "1×", UIStyle.FontSize.Body));
             c.Child("Refresh", p => p.Anchor(0.5f, 0f).Size(10, 10).Image(null, Color.clear, raycast: true).Button(Selectable.Transition.None).Key("m_Button_Refresh").Active(false));
             c.Child("Fight", p => p.Anchor(0.5f, 0f).Size(10, 10).Image(null, Color.clear, raycast: true).Button(Selectable.Transition.None).Key("m_Button_Fight").Active(false));
             c.Child("m_Button_OK", p => p.Anchor(0.5f, 0f).At(0, 200).Size(320, 120).SkinButton(StyledWidgets.ButtonKind.Gold, "OK").Active(false));
@@ -65,12 +66,14 @@ public static class FightPanelLayout
         root.Child("Tutorial", t =>
         {
             t.Stretch().Image(null, UIStyle.Palette.Dim, raycast: true).With<Canvas>(c => { c.overrideSorting = true; c.sortingOrder = OverlayOrder; });
-            t.Child("Page", p => p.Anchor(0.5f, 0.5f).Size(900, 900).Image(UISkins.Panel)
+            t.Child("Page", p => p.Anchor(0.5f, 0.5f).Size(900, 1260).Image(UISkins.Panel)
                 .Child("Title", x => x.Row(1, 100).At(0, -60).Title("How to play", UIStyle.FontSize.Heading))
-                .Child("Text", x => x.Stretch(70, 70, 170, 200).Body(
+                .Child("Text", x => x.Stretch(70, 70, 170, 600).Body(
                     "Before each monster group, take one of three cards: recruit heroes, double a kind, raise its quality or merge two kinds.\n\n" +
-                    "When the last group stands, the fight begins on its own. The side that loses a fight loses a heart.", 36, TextAnchor.UpperLeft)));
-            t.Child("Close", b => b.Anchor(0.5f, 0.5f).At(0, -330).Size(320, 120).SkinButton(StyledWidgets.ButtonKind.Gold, "Got it"));
+                    "When the last group stands, the fight begins on its own. The side that loses a fight loses a heart.", 36, TextAnchor.UpperLeft))
+                .Child("KeysTitle", x => x.Anchor(0.5f, 0f, new Vector2(0.5f, 0f)).At(0, 540).Size(760, 46).Text("KEYS", 30, UIStyle.Palette.Gold, TextAnchor.MiddleLeft, bold: true))
+                .Child("Keys", x => SettingsLayout.KeyTable(x.Anchor(0.5f, 0f, new Vector2(0.5f, 0f)).At(0, 190).Size(760, SettingsLayout.KeyHints.Length * SettingsLayout.KeyRowHeight))));
+            t.Child("Close", b => b.Anchor(0.5f, 0.5f).At(0, -520).Size(320, 120).SkinButton(StyledWidgets.ButtonKind.Gold, "Got it"));
             t.Active(false);
         });
         root.Child("PausePanel", p => PauseView(p).Active(false));
@@ -187,6 +190,8 @@ public static class FightPanelLayout
         return plate;
     }
 
+    public const string PauseKeyHints = "Space / Esc  resume      F  speed\nF11  full screen      1 2 3  take a card";
+
     private static LayoutNode PauseView(LayoutNode p)
     {
         // Its own draw order, so it covers the card choice too.
@@ -198,15 +203,19 @@ public static class FightPanelLayout
             c.Child("Title", t => t.Row(1, 110).At(0, -50).Title("Paused"));
             c.Child("Rank", r =>
             {
-                r.Stretch(60, 60, 190, 300).Image(UISkins.Well);
+                r.Stretch(60, 60, 190, 470).Image(UISkins.Well);
                 r.Child("Header", h => h.Row(1, 70).At(0, -10).Text("DAMAGE RANKING", 32, UIStyle.Palette.Gold, bold: true));
                 r.Child("List", l => l.Stretch(20, 20, 90, 20)
                     .With<VerticalLayoutGroup>(g => { g.spacing = 12; g.childForceExpandHeight = false; g.childControlHeight = false; g.childAlignment = TextAnchor.UpperCenter; }));
             });
-            c.Child("Seed", t => t.Anchor(0.5f, 0f).At(0, 240).Size(800, 44).Text("", 28, UIStyle.Palette.TextMuted));
-            c.Child("Back", b => b.Anchor(0.5f, 0f).At(200, 110).Size(380, 140).SkinButton(StyledWidgets.ButtonKind.Gold, "Resume"));
-            c.Child("Home", b => b.Anchor(0.5f, 0f).At(-200, 110).Size(380, 140).SkinButton(StyledWidgets.ButtonKind.Ember, "Quit"));
+            c.Child("Keys", t => t.Anchor(0.5f, 0f, new Vector2(0.5f, 0f)).At(0, 316).Size(820, 110)
+                .Text(PauseKeyHints, 30, UIStyle.Palette.TextSoft, TextAnchor.MiddleCenter));
+            c.Child("Seed", t => t.Anchor(0.5f, 0f, new Vector2(0.5f, 0f)).At(0, 262).Size(800, 44).Text("", 28, UIStyle.Palette.TextMuted));
+            c.Child("Back", b => b.Anchor(0.5f, 0f).At(290, 110).Size(260, 140).SkinButton(StyledWidgets.ButtonKind.Gold, "Resume"));
+            c.Child("Settings", b => b.Anchor(0.5f, 0f).At(0, 110).Size(260, 140).SkinButton(StyledWidgets.ButtonKind.Azure, "Settings"));
+            c.Child("Home", b => b.Anchor(0.5f, 0f).At(-290, 110).Size(260, 140).SkinButton(StyledWidgets.ButtonKind.Ember, "Quit"));
         });
+        p.Child("SettingsView", s => SettingsLayout.Build(s.Stretch()).gameObject.SetActive(false));
         p.Child("MakeSure", m =>
         {
             m.Anchor(0.5f, 0.5f).Size(880, 560).Image(UISkins.Panel, raycast: true);

@@ -118,37 +118,13 @@ public static class HomeLayout
         return view;
     }
 
-    private static void BuildSettings(LayoutNode view)
-    {
-        Dialog(view, "Settings", 820, 640, out var box);
-        box.Child("Music", m => m.Anchor(0.3f, 0.5f).At(0, -10).Size(180, 180).Image(UISkins.Disc, UIStyle.Palette.NavyLight, raycast: true).Button()
-            .Child("Caption", t => t.Anchor(0.5f, 0).Pivot(0.5f, 1).At(0, -10).Size(260, 56).Body("Music")));
-        box.Child("Sound", m => m.Anchor(0.7f, 0.5f).At(0, -10).Size(180, 180).Image(UISkins.Disc, UIStyle.Palette.NavyLight, raycast: true).Button()
-            .Child("Caption", t => t.Anchor(0.5f, 0).Pivot(0.5f, 1).At(0, -10).Size(260, 56).Body("Sound")));
-        box.Child("Close", b => b.Anchor(0.5f, 0).Pivot(0.5f, 0).At(0, 50).Size(340, 120).SkinButton(StyledWidgets.ButtonKind.Azure, "Close"));
-        var settings = view.gameObject.AddComponent<UISettings>();
-        settings.closeBtn = Find<Button>(box, "Close");
-        settings.musicBtn = Find<Button>(box, "Music");
-        settings.audioBtn = Find<Button>(box, "Sound");
-        settings.unMuteMusicSpr = IconArt.MusicOn;
-        settings.muteMusicSpr = IconArt.MusicOff;
-        settings.unMuteAudioSpr = IconArt.SoundOn;
-        settings.muteAudioSpr = IconArt.SoundOff;
-        // The switch icons sit on the round buttons; the buttons' own image is the icon.
-        foreach (var name in new[] { "Music", "Sound" })
-        {
-            var image = Find<Image>(box, name)!;
-            image.sprite = name == "Music" ? IconArt.MusicOn : IconArt.SoundOn;
-            image.color = Color.white;
-            box.rect.Find(name)!.gameObject.AddComponent<Outline>().effectColor = UIStyle.Palette.Night;
-        }
-    }
+    private static void BuildSettings(LayoutNode view) => SettingsLayout.Build(view);
 
     private static void BuildContinue(LayoutNode view)
     {
         Dialog(view, "Unfinished Battle", 860, 560, out var box);
-        box.Child("Info", t => t.Stretch(70, 70, 170, 190).Body("Your last battle is still waiting. Continue where you left off?"));
-        box.Child("Leave", b => b.Anchor(0.27f, 0).Pivot(0.5f, 0).At(0, 50).Size(330, 120).SkinButton(StyledWidgets.ButtonKind.Slate, "Leave"));
+        box.Child("Info", t => t.Stretch(70, 70, 170, 190).Body("Your last battle was interrupted. Continue it from the start of its wave, or give it up as lost?"));
+        box.Child("Leave", b => b.Anchor(0.27f, 0).Pivot(0.5f, 0).At(0, 50).Size(330, 120).SkinButton(StyledWidgets.ButtonKind.Slate, "Give up"));
         box.Child("Continue", b => b.Anchor(0.73f, 0).Pivot(0.5f, 0).At(0, 50).Size(330, 120).SkinButton(StyledWidgets.ButtonKind.Gold, "Continue"));
         var view2 = view.gameObject.AddComponent<UIContinueFightMakeSure>();
         view2.leavelBtn = Find<Button>(box, "Leave");

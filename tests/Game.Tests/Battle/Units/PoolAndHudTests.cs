@@ -20,6 +20,28 @@ public class PoolAndHudTests
     }
 
     [Fact]
+    public void A_hit_effect_hides_when_played_and_the_next_hit_plays_the_same_copy_again_from_its_start()
+    {
+        using var f = new BattleField();
+        var first = GameObjectPool.PlayEffect("Effect/AtkHit", Vector3.Zero)!;
+        f.Step(3);
+        var second = GameObjectPool.PlayEffect("Effect/AtkHit", Vector3.One)!;
+        Assert.NotSame(first, second);   // the first is still playing
+        f.StepSeconds(0.5f);
+        Assert.False(first.activeSelf);
+        Assert.False(second.activeSelf);
+
+        var again = GameObjectPool.PlayEffect("Effect/AtkHit", new Vector3(2, 0, 0))!;
+        Assert.Contains(again, new[] { first, second });
+        Assert.True(again.activeSelf);
+        Assert.Equal(new Vector3(2, 0, 0), again.transform.position);
+        Assert.Equal(0f, again.GetComponent<SkeletonAnimation>()!.AnimationState!.GetCurrent(0)!.TrackTime);
+        f.StepSeconds(0.5f);
+        Assert.False(again.activeSelf);   // played to its end once more
+        Assert.Null(GameObjectPool.PlayEffect("Effect/NoSuchEffect", Vector3.Zero));
+    }
+
+    [Fact]
     public void The_dashed_line_is_one_object()
     {
         using var f = new BattleField();

@@ -167,11 +167,14 @@ public class StageFlowTests : IDisposable
     }
 
     [Fact]
-    public void A_retry_pays_the_wave_end_bonus_returns_the_camera_and_the_retried_wave_spawns()
+    public void A_retry_pays_the_wave_end_bonus_returns_the_camera_and_the_retried_wave_spawns_on_the_field_of_its_start()
     {
         SetUpFight();
         EventCenter.Fire(EventCenterType.FightEnd, false);
         _b.Game.StepSeconds(0.1f);
+        // The next wave has begun; its field is what a retry brings back.
+        int heroesAtStart = _b.Roles.heros.Count, monstersAtStart = _b.Roles.monsters.Count;
+        Assert.True(heroesAtStart > 0 && monstersAtStart == 3);
         var fight = _b.Fight;
         fight.totalHeroAttribute.waveEndIncreasePercent = 0.5f;
         fight.totalHeroAttribute.waveEndAddFixedMoney = 3;
@@ -183,14 +186,15 @@ public class StageFlowTests : IDisposable
         _b.Game.StepSeconds(0.7f);
         Assert.Equal(13, fight.slotCoin);
         Assert.Equal(GameWorld.FormationSize, camera.orthographicSize, 3);
-        Assert.Empty(_b.Roles.heros);
+        Assert.Equal(heroesAtStart, _b.Roles.heros.Count);
+        Assert.Equal(monstersAtStart, _b.Roles.monsters.Count);
         Assert.Equal(new[] { "fight panel", "zoom end" }, _b.Screens.calls.TakeLast(2));
 
-        // The lost wave (wave 2 after the advance) is chosen again and spawns.
+        // The lost wave (wave 2 after the advance) is chosen again and spawns beside them.
         Assert.Equal((0, 1001021), (_b.World.enemyCurrentCount, _b.World.CurrentWaveData!.id));
         _b.World.startCoroutine(_b.World.NextStageIE());
         _b.Game.Step();
-        Assert.Equal(2, _b.Roles.monsters.Count);
+        Assert.Equal(monstersAtStart + 2, _b.Roles.monsters.Count);
     }
 
     [Fact]

@@ -103,7 +103,8 @@ public class LostChapterRunTests : IDisposable
             Assert.Equal(expected[row].count, shown[row].count);
         }
         Assert.Contains(shown, r => r.id == (int)SpecialItems.Gold && r.count > 0);
-        foreach (var (id, count) in shown) Assert.Equal(before.GetValueOrDefault(id) + count, items.getItemCount(id));
+        // Shown, not yet paid: the run ends (and pays) when the retry is declined.
+        foreach (var (id, _) in shown) Assert.Equal(before.GetValueOrDefault(id), items.getItemCount(id));
 
         // A lost run offers the retry (not the double reward); the offer itself opens only on a press.
         Assert.True(settlement.retryButton!.gameObject.activeInHierarchy);
@@ -111,6 +112,7 @@ public class LostChapterRunTests : IDisposable
         Assert.False(settlement.resurrection!.gameObject.activeSelf);
 
         _g.Click(settlement.confirmButton!);
+        foreach (var (id, count) in shown) Assert.Equal(before.GetValueOrDefault(id) + count, items.getItemCount(id));
         Assert.True(_g.UI.isShown<UIHomePanel>());
         Assert.False(_g.UI.isShown<UIFightSettlement>());
         Assert.False(user.isInGaming);
@@ -155,6 +157,57 @@ public class LostChapterRunTests : IDisposable
         _g.WaitForOffer();
         Assert.Equal(lostWave, user.waveCount);
         Assert.Equal(lostWave, _g.World.CurrentWaveData!.waveCount);
+    }
+
+    [Fact]
+    public void A_retried_run_plays_its_lost_wave_on_the_field_it_began_with_and_one_heart_and_is_paid_once_at_its_real_end()
+    {
+        var first = StrikeAndLose(out var before);
+        var user = _g.User;
+        var chapter = user.chapterData!;
+        var saved = user.gameFightData!;
+        var heroKinds = saved.heroField!.ToDictionary(k => k.heroId, k => k.qualities!.Sum(q => q.count));
+        int monsters = saved.monsterField!.Count, lostWave = user.waveCount;
+        Assert.NotEmpty(heroKinds);
+        int Gold() => user.itemInfo.gold;
+        int goldBefore = before.GetValueOrDefault((int)SpecialItems.Gold);
+        int ShownGold(UIFightSettlement s) => s.rewardItems.Where(i => i.reward!.itemData.id == (int)SpecialItems.Gold).Sum(i => i.reward!.count);
+        Assert.True(ShownGold(first) > 0);
+        Assert.Equal(goldBefore, Gold());
+
+        // Retry by its button, then the offer's own retry (the ad pays at once).
+        _g.Click(first.retryButton!);
+        _g.Click(Node(first, "ResurrectionPanel/Retry").GetComponent<Button>()!);
+        Assert.True(_g.StepUntil(() => _g.UI.isShown<UIFightPanel>(), 2), "the retry did not return to the fight");
+        _g.WaitForOffer();
+
+        // The lost wave again, on the field it began with, with one heart of the full row.
+        var roles = _g.World.roleMgr;
+        Assert.Equal(lostWave, user.waveCount);
+        Assert.Equal(1, _g.Fight.playerHealth);
+        Assert.Equal(heroKinds, roles.heros.GroupBy(h => h.heroQuality!.heroId).ToDictionary(g => g.Key, g => g.Count()));
+        Assert.Equal(monsters, roles.monsters.Count);
+        var hearts = _g.UI.get<UIFightPanel>()!.playerHearts!.heartList;
+        Assert.Equal(chapter.bloodCount, hearts.Count);
+        Assert.Equal(1, hearts.Count(h => h.transform.GetChild(0).gameObject.activeSelf));
+        Assert.Equal(goldBefore, Gold());
+
+        // Lost again: the run really ends, at no heart (not below), and its settlement pays once.
+        Assert.True(_g.StepUntil(() =>
+        {
+            if (_g.Cards is { isClick: false } cards && cards.cards.FirstOrDefault(c => c.gameObject.activeSelf) is { } card)
+                _g.Click((RectTransform)card.transform);
+            return _g.UI.isShown<UIFightSettlement>();
+        }, 300), "the retried wave did not end");
+        Assert.Equal(0, _g.Fight.playerHealth);
+        Assert.Equal(chapter.bloodCount + 1, _fightEnds.Count(won => !won));
+        var last = _g.UI.get<UIFightSettlement>()!;
+        _g.Game.StepSeconds(0.5f);
+        Assert.Equal(goldBefore, Gold());
+        _g.Click(last.confirmButton!);
+        Assert.Equal(goldBefore + ShownGold(last), Gold());
+        Assert.True(_g.UI.isShown<UIHomePanel>());
+        Assert.False(user.gameFightData!.runInProgress);
     }
 
     private static void CopyFolder(string from, string to)

@@ -52,14 +52,17 @@ public class SettlementTests : IDisposable
     }
 
     [Fact]
-    public void A_loss_pays_half_the_waves_rounded_down()
+    public void A_loss_shows_half_the_waves_rounded_down_and_pays_them_when_the_retry_is_declined()
     {
         _g.User.chapterData!.waveReward.num = new[] { "5" };
         int gold = _g.User.itemInfo.gold;
         var s = Settle(win: false, waveCount: 4);
-        Assert.Equal(gold + 7, _g.User.itemInfo.gold);
+        Assert.Equal(new[] { (1, 7) }, Shown(s));
+        Assert.Equal(gold, _g.User.itemInfo.gold);
         Assert.Equal("3", s.waveText);
         Assert.True(s.retryButton!.gameObject.activeSelf);
+        _g.Click(s.confirmButton!);
+        Assert.Equal(gold + 7, _g.User.itemInfo.gold);
     }
 
     [Fact]

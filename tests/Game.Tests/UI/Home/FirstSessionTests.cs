@@ -52,7 +52,25 @@ public class FirstSessionTests : IDisposable
 
         WatchTheLoadingScreen(tutorialFollows: false);
         Assert.Equal(before, new Progress(User, hero.id));
+        GiveUpTheBattleTheAppWentAwayIn();
+        Assert.Equal(before, new Progress(User, hero.id));
         FindTheProgressOnTheScreens(before, hero.id);
+    }
+
+    /// <summary>The battle the app went away in is offered again; given up, it ends as a lost run of no waves, which pays nothing.</summary>
+    private void GiveUpTheBattleTheAppWentAwayIn()
+    {
+        var question = Home.continueFight!;
+        Assert.True(question.gameObject.activeInHierarchy);
+        StepUntilTime(Time.time + 0.4f);
+        Click(question.leavelBtn!);
+        Assert.True(UI.isShown<UIFightSettlement>());
+        var settlement = UI.get<UIFightSettlement>()!;
+        StepUntilTime(Time.time + 0.5f);
+        Assert.Equal("0", settlement.waveText);
+        Click(settlement.confirmButton!);
+        Assert.True(UI.isShown<UIHomePanel>());
+        Assert.False(User.gameFightData!.runInProgress);
     }
 
     /// <summary>What the player has earned, as the models hold it.</summary>
@@ -72,7 +90,7 @@ public class FirstSessionTests : IDisposable
         float start = Time.time;
         var bar = Home.transform.Find("contianer/back/Fill/Bar")!.gameObject.GetComponent<Image>()!;
         StepUntilTime(start + 0.5f);
-        Assert.Equal(UIHomePanel.LoadingText, Text(Home, "contianer/back/LoadingInfo"));
+        Assert.Equal("Loading ...", Text(Home, "contianer/back/LoadingInfo"));
         Assert.False(Home.transform.Find("contianer/obj")!.gameObject.activeSelf);
         StepUntilTime(start + 3.05f);
         Assert.InRange(bar.fillAmount, 0.35f, 0.6f);

@@ -36,6 +36,15 @@ public sealed class HomeGame : IDisposable
 
     public void Step(int frames = 1) => Game.Step(frames);
 
+    /// <summary>Presses and releases a key, a frame each.</summary>
+    public void Press(KeyCode key)
+    {
+        Game.Platform.KeyDown(key);
+        Step();
+        Game.Platform.KeyUp(key);
+        Step();
+    }
+
     public T At<T>(Component root, string path) where T : Component =>
         root.transform.Find(path)?.gameObject.GetComponent<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} at {path}");
 

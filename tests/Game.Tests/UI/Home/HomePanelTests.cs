@@ -174,9 +174,9 @@ public class HomePanelTests
         home.Click(home.Home, "contianer/obj/head");
         var settings = home.Home.settings!;
         Assert.True(settings.gameObject.activeSelf);
-        home.Click(home.At<Button>(settings, "Box/Music"));
+        home.Click(home.At<Button>(settings, "Box/Music/Mute"));
         Assert.True(home.User.isMuteMusic);
-        Assert.Same(settings.muteMusicSpr, home.At<Image>(settings, "Box/Music").sprite);
+        Assert.Same(settings.muteMusicSpr, home.At<Image>(settings, "Box/Music/Mute").sprite);
         Assert.True(home.Context.audioSys.GetOrCreateAudioSource("bgm")!.mute);
     }
 }

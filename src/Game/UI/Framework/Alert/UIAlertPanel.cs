@@ -63,6 +63,9 @@ public sealed class UIAlertPanel : UIPanel
     private const float PopFrom = 0.88f;
     private const float PopSeconds = 0.22f;
 
+    /// <summary>Answers no, as Escape does.</summary>
+    public void Dismiss() => Choose(false);
+
     private void _onClickBG() => Choose(false);
     private void _onClickYes() => Choose(true);
     private void _onClickNo() => Choose(false);

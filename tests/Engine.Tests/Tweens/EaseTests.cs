@@ -2,12 +2,14 @@ namespace Wavewarden.Engine.Tests.Tweens;
 
 public class EaseTests
 {
+    // In-out eases are sampled in both halves: at 0.5 both halves give 0.5 and would hide a broken one.
     public static TheoryData<Ease, float, float> KeyPoints => new()
     {
         { Ease.Linear, 0.25f, 0.25f },
         { Ease.InSine, 0.5f, 0.292893f },
         { Ease.OutSine, 0.5f, 0.707107f },
         { Ease.InOutSine, 0.25f, 0.146447f },
+        { Ease.InOutSine, 0.75f, 0.853553f },
         { Ease.InQuad, 0.5f, 0.25f },
         { Ease.OutQuad, 0.5f, 0.75f },
         { Ease.InOutQuad, 0.25f, 0.125f },
@@ -15,28 +17,36 @@ public class EaseTests
         { Ease.InCubic, 0.5f, 0.125f },
         { Ease.OutCubic, 0.5f, 0.875f },
         { Ease.InOutCubic, 0.25f, 0.0625f },
+        { Ease.InOutCubic, 0.75f, 0.9375f },
         { Ease.InQuart, 0.5f, 0.0625f },
         { Ease.OutQuart, 0.5f, 0.9375f },
+        { Ease.InOutQuart, 0.25f, 0.03125f },
         { Ease.InOutQuart, 0.75f, 0.96875f },
         { Ease.InQuint, 0.5f, 0.03125f },
         { Ease.OutQuint, 0.5f, 0.96875f },
         { Ease.InOutQuint, 0.25f, 0.015625f },
+        { Ease.InOutQuint, 0.75f, 0.984375f },
         { Ease.InExpo, 0.5f, 0.03125f },
         { Ease.OutExpo, 0.5f, 0.96875f },
-        { Ease.InOutExpo, 0.5f, 0.5f },
+        { Ease.InOutExpo, 0.25f, 0.015625f },
+        { Ease.InOutExpo, 0.75f, 0.984375f },
         { Ease.InCirc, 0.5f, 0.133975f },
         { Ease.OutCirc, 0.5f, 0.866025f },
         { Ease.InOutCirc, 0.25f, 0.066987f },
+        { Ease.InOutCirc, 0.75f, 0.933013f },
         { Ease.InElastic, 0.5f, -0.015625f },
         { Ease.OutElastic, 0.5f, 1.015625f },
-        { Ease.InOutElastic, 0.5f, 0.5f },
+        { Ease.InOutElastic, 0.25f, 0.011969f },
+        { Ease.InOutElastic, 0.75f, 0.988031f },
         { Ease.InBack, 0.5f, -0.0876975f },
         { Ease.OutBack, 0.5f, 1.0876975f },
-        { Ease.InOutBack, 0.5f, 0.5f },
+        { Ease.InOutBack, 0.25f, -0.0996818f },
+        { Ease.InOutBack, 0.75f, 1.0996818f },
         { Ease.InBounce, 0.5f, 0.234375f },
         { Ease.OutBounce, 0.5f, 0.765625f },
         { Ease.OutBounce, 1f / 2.75f, 1f },
         { Ease.InOutBounce, 0.25f, 0.1171875f },
+        { Ease.InOutBounce, 0.75f, 0.8828125f },
     };
 
     [Theory]

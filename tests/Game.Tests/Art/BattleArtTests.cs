@@ -13,6 +13,8 @@ public class BattleArtTests
     public void Every_unit_has_its_parts_looks_and_blows()
     {
         using var engine = new TestEngineScope();
+        // Every figure a table may name is painted, so the loop below covers them all.
+        Assert.Superset(KnownAssets.Units.ToHashSet(), RoleArt.ResourceNames.ToHashSet());
         foreach (var name in RoleArt.ResourceNames)
         {
             var unit = Load("Role/" + name);
@@ -48,7 +50,9 @@ public class BattleArtTests
     public void Quality_steps_of_a_hero_look_different()
     {
         using var engine = new TestEngineScope();
-        foreach (var hero in RoleArt.ResourceNames.Where(n => RoleArt.HasQualityLooks(n)))
+        var heroes = RoleArt.ResourceNames.Where(n => RoleArt.HasQualityLooks(n)).ToHashSet();
+        Assert.Equal(12, heroes.Count);   // the ordinary heroes; the four mythic ones have a single look
+        foreach (var hero in heroes)
         {
             var looks = Enumerable.Range(1, 4)
                 .Select(q => string.Join(";", RoleArt.Skeleton(hero, q)!.shapes.Select(s => $"{s.kind}{s.color}")))
@@ -61,6 +65,7 @@ public class BattleArtTests
     public void Effects_play_their_animation_and_throw_away_ones_remove_themselves()
     {
         using var engine = new TestEngineScope();
+        Assert.Superset(KnownAssets.Effects.Select(e => "Effect/" + e).Append("Effect/AtkHit").ToHashSet(), EffectArt.Paths.ToHashSet());
         foreach (var path in EffectArt.Paths)
         {
             var data = Figures(Load(path)).Single().skeletonData!;
@@ -84,7 +89,7 @@ public class BattleArtTests
         foreach (var group in new[] { "HeroGroup", "EnemyGroup" })
         {
             var g = map.transform.Find(group)!;
-            Assert.Equal(MapArt.Rows * MapArt.Cols, g.childCount);
+            Assert.Equal(12 * 10, g.childCount);
             Assert.NotNull(g.Find("0_5"));
             Assert.NotNull(g.Find("11_9"));
         }
@@ -97,6 +102,7 @@ public class BattleArtTests
     public void Projectiles_are_triggers_that_loop_their_flight()
     {
         using var engine = new TestEngineScope();
+        Assert.Superset(KnownAssets.Bullets.ToHashSet(), ProjectileArt.Names.ToHashSet());
         foreach (var name in ProjectileArt.Names)
         {
             var p = SceneObject.Instantiate(Load("FlyObj/" + name));

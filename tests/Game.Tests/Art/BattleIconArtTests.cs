@@ -11,6 +11,7 @@ public class BattleIconArtTests
     {
         using var engine = new BareEngine();
         var pictures = new Dictionary<string, string>();
+        Assert.Superset(KnownAssets.Units.ToHashSet(), RoleArt.ResourceNames.ToHashSet());
         foreach (var name in RoleArt.ResourceNames)
         {
             foreach (int quality in RoleArt.HasQualityLooks(name) ? new[] { 1, 2, 3, 4 } : new[] { 1 })

@@ -5,19 +5,20 @@ namespace Wavewarden.Game.Tests.Balance;
 public class LevelSimulatorTests
 {
     [Fact]
-    public void A_simulated_level_reaches_the_settlement_and_replays_the_same_for_a_seed()
+    public void A_simulated_level_reports_the_battles_outcome_and_replays_the_same_for_a_seed()
     {
         var deck = new Dictionary<int, int> { [101] = 1, [102] = 1, [103] = 1, [108] = 1 };
+        // 1-1 is a clean win for the starting deck (the balance reports: every run in 3 waves, no heart lost).
         var first = LevelSimulator.RunFresh(1001, CardPolicy.Greedy, seed: 42, deck);
         var again = LevelSimulator.RunFresh(1001, CardPolicy.Greedy, seed: 42, deck);
-        Assert.False(first.timedOut);
-        Assert.InRange(first.wavesPlayed, 3, 5);
-        Assert.Equal(first.won, first.heartsLeft > 0);
+        Assert.Equal((true, 3, 3, false), (first.won, first.wavesPlayed, first.heartsLeft, first.timedOut));
         Assert.True(first.frames > 60 * 10, "a level takes more than ten seconds of fighting");
         Assert.Equal(first, again);
 
-        var random = LevelSimulator.RunFresh(1001, CardPolicy.Random, seed: 43, deck);
-        Assert.False(random.timedOut);
+        // 2-1 is out of reach at level 1 (no run of either policy wins it): a loss with every heart gone.
+        var lost = LevelSimulator.RunFresh(1009, CardPolicy.Random, seed: 43, deck);
+        Assert.Equal((false, 0, false), (lost.won, lost.heartsLeft, lost.timedOut));
+        Assert.InRange(lost.wavesPlayed, 3, 5);
     }
 
     [Fact]

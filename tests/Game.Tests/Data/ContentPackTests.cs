@@ -93,4 +93,27 @@ public class ContentPackTests : IDisposable
         var options = GameOptions.Parse(new[] { "--content", s_example });
         Assert.Equal(new[] { "first", "harder-chapter-1" }, options.ContentPacks(_dir).Select(p => p.name));
     }
+
+    [Fact]
+    public void A_save_made_with_a_pack_that_is_later_removed_still_loads_without_the_pack_s_ids()
+    {
+        Pack("lucky-charm", "ItemData", """[{"id": 9001, "level": 1, "name": "Lucky Charm", "iconName": "item_gold", "heroID": 0}]""");
+        int gold;
+        using (var withPack = new TestGame(_dir))
+        {
+            Assert.Contains(withPack.Context.dataSys.activePacks, p => p.name == "lucky-charm");
+            var items = withPack.Context.user!.itemInfo;
+            items.setItemCount(9001, 3, true);
+            Assert.Equal(3, items.getItemCount(9001));
+            gold = items.gold;
+        }
+        Directory.Delete(Path.Combine(_dir, ContentPack.PacksFolder), recursive: true);
+
+        using var without = new TestGame(_dir);
+        var after = without.Context.user!.itemInfo;
+        Assert.Equal(0, after.getItemCount(9001));
+        Assert.Equal(gold, after.gold);
+        Assert.Contains("item 9001 is not in the tables and was dropped", string.Join("\n", without.Log.Messages(LogLevel.Warning)));
+        Assert.Equal(0, without.Host.Loop.UnhandledErrorCount);
+    }
 }

@@ -21,6 +21,7 @@ public class PowerTests : IDisposable
     [Theory]
     [InlineData(25, 35.0, 29, 40)]   // floor(35/10) + 1 points, the clock moves by as many intervals
     [InlineData(28, 100.0, 30, 20)]  // never past the cap
+    [InlineData(25, 10.0, 27, 20)]   // a whole interval past the claim time: that point and the next
     [InlineData(25, 5.0, 25, 0)]     // a single due point is left to the tick
     [InlineData(25, -5.0, 25, 0)]    // not due yet (or the device clock went back)
     [InlineData(30, 100.0, 30, 0)]   // full: regeneration is idle

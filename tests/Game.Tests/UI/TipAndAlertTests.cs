@@ -21,7 +21,7 @@ public class RunningTipTests
         using var kit = new UITestKit();
         var tip = GRunningTip.Show("Not enough tokens!")!;
         var rt = (RectTransform)tip.transform;
-        Assert.Equal(GRunningTip.NodeName, tip.name);
+        Assert.Equal("_running_text", tip.name);
         Assert.Same(GRunningTipModel.TipRoot, tip.transform.parent);
         Assert.Equal(new Vector2(0, 150), rt.anchoredPosition);
         Assert.Equal("<color=#FFFFF>Not enough tokens!</color>", tip.GetComponent<Text>()!.text);
@@ -110,7 +110,7 @@ public class AlertPanelTests
         bool shownAtCallback = true;
         var alert = kit.UI.ShowAlert("Leave?", yes => { choice = yes; shownAtCallback = kit.UI.isShown<UIAlertPanel>(); });
         Assert.Equal("Leave?", alert.GetComponent<Text>("m_Text_Info")!.text);
-        Assert.Equal(UIAlertPanel.SortingOrder, alert.gameObject.GetComponent<Canvas>()!.sortingOrder);
+        Assert.Equal(200, alert.gameObject.GetComponent<Canvas>()!.sortingOrder);
 
         var button = alert.GetComponent<Button>(key)!;
         var rect = (RectTransform)button.transform;

@@ -6,6 +6,7 @@ public class DamageTests
     {
         // case, hero target, shield, reduction, hit, life lost, shield after, mark shown, recorded for the hero attacker
         { "shield absorbs the hit", false, 50, 0f, 40, 0, 10, true, 0 },
+        { "a shield equal to the hit absorbs it", false, 40, 0f, 40, 0, 0, true, 0 },
         { "a larger hit passes the shield", false, 50, 0f, 60, 10, 50, false, 10 },
         { "hero reduction", true, 0, 0.2f, 100, 80, 0, false, 0 },
         { "shield and reduction cover the hit", true, 80, 0.3f, 100, 0, 80, false, 0 },

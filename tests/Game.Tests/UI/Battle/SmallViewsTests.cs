@@ -35,7 +35,7 @@ public class SmallViewsTests : IDisposable
         var pool = new UIActorDamageManager();
         pool.init(_g.OpenFight());
         Assert.Null(pool.get());
-        var objects = Enumerable.Range(0, UIActorDamageManager.CAPCITY + 1).Select(_ =>
+        var objects = Enumerable.Range(0, 128 + 1).Select(_ =>
         {
             var d = new UIActorDamage();
             d.create(new GameObject("_actor_damage", rectTransform: true));
@@ -45,8 +45,8 @@ public class SmallViewsTests : IDisposable
         pool.release(objects[0]);
         Assert.True(_g.Game.Log.Contains("the object has already in the pool."));
         foreach (var d in objects.Skip(1)) pool.release(d);
-        Assert.Equal(UIActorDamageManager.CAPCITY, pool.pooled);
-        Assert.Same(objects[UIActorDamageManager.CAPCITY - 1], pool.get());
+        Assert.Equal(128, pool.pooled);
+        Assert.Same(objects[128 - 1], pool.get());
         pool.destroy();
     }
 

@@ -21,7 +21,7 @@ public class ComponentsSceneTests
 
             // Mid-carry: the tray's S block hovers over the hole, whose four cells light green.
             var carried = root.transform.Find("Tray/tetromino4")!.gameObject.GetComponent<UIFightTetromino>()!;
-            Assert.Equal(UIFightTetromino.DragAlpha, carried.canvasGroup!.alpha);
+            Assert.Equal(0.7f, carried.canvasGroup!.alpha);
             int[] hole = { 2 * 5 + 3, 2 * 5 + 4, 3 * 5 + 2, 3 * 5 + 3 };
             Assert.All(hole, i => Assert.True(runner.cells[i].goEnable!.activeSelf));
 

@@ -35,7 +35,7 @@ public class SlotMachineTests
         var results = Assert.Single(reported);
         Assert.False(machine.isRunning);
         Assert.Equal(results, machine.slots.Select(s => s.result));
-        Assert.All(machine.slots, s => Assert.Equal(UICardSlot.StopY, s.layoutRoot!.anchoredPosition.Y, 3));
+        Assert.All(machine.slots, s => Assert.Equal(-425f, s.layoutRoot!.anchoredPosition.Y, 3));
 
         machine.play(Odds(kit), reported.Add); // once stopped, it spins again
         kit.Game.StepSeconds(SpinSeconds + 0.1f);
@@ -118,9 +118,9 @@ public class SlotMachineTests
             lowest = MathF.Min(lowest, machine.slots[0].layoutRoot!.anchoredPosition.Y);
         }
         kit.Game.Step();
-        Assert.True(lowest < UICardSlot.StopY, "the out-back stop passes its mark before settling");
-        Assert.Equal(UICardSlot.StopY, machine.slots[0].layoutRoot!.anchoredPosition.Y, 3);
-        Assert.NotEqual(UICardSlot.StopY, machine.slots[5].layoutRoot!.anchoredPosition.Y); // the last reel still turns
+        Assert.True(lowest < -425f, "the out-back stop passes its mark before settling");
+        Assert.Equal(-425f, machine.slots[0].layoutRoot!.anchoredPosition.Y, 3);
+        Assert.NotEqual(-425f, machine.slots[5].layoutRoot!.anchoredPosition.Y); // the last reel still turns
         // The winning symbol is the one that ends in the window ("g1").
         kit.Game.StepSeconds(SpinSeconds);
         Assert.All(machine.slots, s => Assert.Equal(UICardSlot.AnimationNameOf(s.result), Playing(s)!.Replace("guang", "")));
@@ -138,7 +138,7 @@ public class SlotMachineTests
         Assert.True(slot.showMask); // a lone symbol of four is never a win
         kit.Game.StepSeconds(0.85f);
         Assert.False(done);
-        Assert.Equal(UICardSlot.StopY, slot.layoutRoot!.anchoredPosition.Y, 3); // the drawn time is at most 0.8 s
+        Assert.Equal(-425f, slot.layoutRoot!.anchoredPosition.Y, 3); // the drawn time is at most 0.8 s
         kit.Game.StepSeconds(0.1f);
         Assert.True(done);
     }

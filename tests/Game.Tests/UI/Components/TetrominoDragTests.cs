@@ -15,16 +15,16 @@ public class TetrominoDragTests
 
         var end = kit.PressAndMove(ComponentKit.CentreOf(block), new Vector2(120, -80));
         Assert.True(UIFightTetromino.isDragging);
-        Assert.Equal(UIFightTetromino.DragAlpha, block.canvasGroup!.alpha);
+        Assert.Equal(0.7f, block.canvasGroup!.alpha);
         Assert.False(block.canvasGroup.blocksRaycasts);
         Assert.Equal(block.transform.parent!.childCount - 1, block.transform.GetSiblingIndex());
         // Lifted by 150, then moved exactly as the pointer moved (the canvas scale is 1).
-        Assert.Equal(start + new Vector2(120, -80 + UIFightTetromino.LiftHeight), rt.anchoredPosition);
+        Assert.Equal(start + new Vector2(120, -80 + 150), rt.anchoredPosition);
 
         kit.Up(end);
         Assert.Equal(1f, block.canvasGroup.alpha);
         Assert.True(block.canvasGroup.blocksRaycasts);
-        Assert.Equal(start + new Vector2(120, -80 + UIFightTetromino.LiftHeight), rt.anchoredPosition); // stays where dropped
+        Assert.Equal(start + new Vector2(120, -80 + 150), rt.anchoredPosition); // stays where dropped
         Assert.Equal(1, kit.Count(EventCenterType.TetroDragStart, block));
         Assert.True(kit.Count(EventCenterType.TetroDrag, block) >= 1);
         Assert.Equal(1, kit.Count(EventCenterType.TetroDragEnd, block));
@@ -66,7 +66,7 @@ public class TetrominoDragTests
         Assert.Equal(0, kit.Count(EventCenterType.TetroDragEnd, second));
         Assert.Equal(secondStart, ((RectTransform)second.transform).anchoredPosition);
         Assert.Equal(1f, second.canvasGroup!.alpha);
-        Assert.Equal(UIFightTetromino.DragAlpha, first.canvasGroup!.alpha);
+        Assert.Equal(0.7f, first.canvasGroup!.alpha);
     }
 
     [Fact]

@@ -10,7 +10,7 @@ public class ChapterTests
         var map = home.Home.chapterMap!;
         var withPicture = home.Context.dataSys.chapterDatas.Values.Where(c => !string.IsNullOrEmpty(c.Icon)).Select(c => c.id);
         Assert.Equal(withPicture, map.shownChapterIds);
-        Assert.Equal(ChapterAniController.CommingSoonName, map.scrollRect!.content!.GetChild(2).gameObject.name);
+        Assert.Equal("commingSoon", map.scrollRect!.content!.GetChild(2).gameObject.name);
     }
 
     [Fact]
@@ -21,7 +21,7 @@ public class ChapterTests
         home.StepUntilLoaded();
         home.Step(3);
         var map = home.Home.chapterMap!;
-        var soon = map.scrollRect!.content!.Find(ChapterAniController.CommingSoonName)!;
+        var soon = map.scrollRect!.content!.Find("commingSoon")!;
         Assert.Equal(soon.Find("Point")!.position, map.skeletonGraphic!.transform.position);
         Assert.All(map.bars, b => Assert.False(b.SkeletonUI!.gameObject.activeSelf));
     }

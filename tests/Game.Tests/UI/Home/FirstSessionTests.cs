@@ -90,7 +90,7 @@ public class FirstSessionTests : IDisposable
         float start = Time.time;
         var bar = Home.transform.Find("contianer/back/Fill/Bar")!.gameObject.GetComponent<Image>()!;
         StepUntilTime(start + 0.5f);
-        Assert.Equal(UIHomePanel.LoadingText, Text(Home, "contianer/back/LoadingInfo"));
+        Assert.Equal("Loading ...", Text(Home, "contianer/back/LoadingInfo"));
         Assert.False(Home.transform.Find("contianer/obj")!.gameObject.activeSelf);
         StepUntilTime(start + 3.05f);
         Assert.InRange(bar.fillAmount, 0.35f, 0.6f);

@@ -1,0 +1,27 @@
+namespace Wavewarden.Engine.Tests;
+
+public class SkeletonPoseTests
+{
+    [Fact]
+    public void Children_follow_their_parents_turn_place_and_fade()
+    {
+        var data = new SkeletonData("arm");
+        var shoulder = data.AddBone("shoulder", "root", new Vector2(1, 0), rotation: 90f);
+        var hand = data.AddBone("hand", "shoulder", new Vector2(2, 0));
+        data.AddAnimation(new Animation("reach", 1f, new[]
+        {
+            new BoneTimeline(hand, BoneProperty.Translate, new[] { new BoneKey(0f, Vector2.Zero), new BoneKey(0.5f, new Vector2(2, 0)) }),
+            new BoneTimeline(shoulder, BoneProperty.Alpha, new[] { new BoneKey(0f, new Vector2(1, 0)), new BoneKey(0.5f, new Vector2(0, 0)) }),
+        }));
+        var skeleton = new Skeleton(data);
+
+        skeleton.Apply(data.FindAnimation("reach")!, 0.25f);   // half way through keys half a second apart
+        skeleton.UpdateWorldTransform();
+
+        // The hand sits 2 + 1 along the shoulder, which points up from (1, 0).
+        var handAt = Vector2.Transform(Vector2.Zero, skeleton.BoneMatrix(hand.index));
+        Assert.Equal(1f, handAt.X, 4);
+        Assert.Equal(3f, handAt.Y, 4);
+        Assert.Equal(0.5f, skeleton.BoneAlpha(hand.index), 4);   // faded with its parent
+    }
+}

@@ -49,6 +49,8 @@ public sealed record GameOptions
     /// <summary>Smooth shape edges in the window (4x multisampling).</summary>
     public bool Multisampling { get; init; } = true;
     /// <summary>Info and debug lines on the console too, and debug lines (save dumps) in the log file.</summary>
+    /// <summary>A run record to play again headless.</summary>
+    public string? Replay { get; init; }
     public bool Verbose { get; init; }
     public LogLevel ConsoleLevel => Verbose ? LogLevel.Debug : LogLevel.Warning;
     public LogLevel LogFileLevel => Verbose ? LogLevel.Debug : LogLevel.Info;
@@ -87,6 +89,9 @@ public sealed record GameOptions
                               player in the window, as fast as possible with --headless)
           --policy NAME       autoplay's card choice: greedy (default) or random
           --autoplay-levels N stop on the home screen after N won levels (with --autoplay)
+          --replay FILE       play a run record (from runs/ in the data folder) again headless
+                              and say whether it ends as recorded (exit 0) or where it
+                              departs (exit 1); a record of other content is refused (exit 2)
           --verbose           print every log line, not only warnings and errors, and keep
                               the debug lines (whole save files) in the log
           --version           print the game's version
@@ -125,6 +130,7 @@ public sealed record GameOptions
                 "--balance-out" => o with { BalanceOut = Value() },
                 "--balance-gold" => o with { BalanceGold = ParseShare(a, Value()) },
                 "--autoplay" => o with { Autoplay = true },
+                "--replay" => o with { Replay = Value() },
                 "--policy" => o with { Policy = ParsePolicy(a, Value()) },
                 "--autoplay-levels" => o with { AutoplayLevels = ParsePositiveInt(a, Value()) },
                 "--verbose" => o with { Verbose = true },

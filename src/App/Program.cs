@@ -19,6 +19,11 @@ if (options.CheckContent)
     if (options.DataDir is not null) DataFolder.Override(options.DataDir);
     return ContentCheck.Run(Console.Out, options.ContentPacks(DataFolder.path));
 }
+if (options.Replay is { } replay)
+{
+    Log.RemoveSink(console);
+    return Wavewarden.App.Replay.ReplayRunner.Run(replay, Console.Out);
+}
 if (LaunchCheck.Problem(options, LaunchCheck.DisplayAvailable()) is { } problem)
 {
     Console.Error.WriteLine(problem);

@@ -3,21 +3,23 @@ namespace Wavewarden.App.Balance;
 /// <summary>
 /// The battle screens of a simulated player: the card panel chooses at once by the policy and
 /// sends the next group a second later (as the real panel does), heart animations end at once,
-/// and the settlement only records the result.
+/// and the settlement records the result (or retries a lost run while retries are left).
 /// </summary>
 public sealed class AutoBattleScreens : IBattleScreens
 {
-    private const float ChoiceDelay = 1f;
+    private const float ChoiceDelay = 1f, RetryDelay = 1.5f;
 
     private readonly GameWorld _world;
     private readonly DataSystem _data;
     private readonly CardPolicy _policy;
+    private int _retriesLeft;
 
     public bool? result { get; private set; }
     public int cardsChosen { get; private set; }
 
-    public AutoBattleScreens(GameWorld world, DataSystem data, CardPolicy policy)
+    public AutoBattleScreens(GameWorld world, DataSystem data, CardPolicy policy, int retries = 0)
     {
+        _retriesLeft = retries;
         _world = world;
         _data = data;
         _policy = policy;
@@ -26,7 +28,7 @@ public sealed class AutoBattleScreens : IBattleScreens
     public void OpenCardPanel()
     {
         var fight = _world.fightModel;
-        var offer = fight.GetFixedCardInfo() is { Count: > 0 } fixedOffer ? fixedOffer : fight.Get3RandomCard();
+        var offer = fight.DrawOffer(tutorial: fight.GetFixedCardInfo() is { Count: > 0 });
         if (offer.Count > 0)
         {
             fight.UseCardData(_policy.Choose(offer, _world.roleMgr, _data));
@@ -39,8 +41,17 @@ public sealed class AutoBattleScreens : IBattleScreens
     public void UpdateHeart() { }
     public void UpdateProcess(float heroShare) { }
     public void ResetProcess() { }
-    public void OpenFightPanel() { }
+    /// <summary>After a retry: the wave starts over with its cards.</summary>
+    public void OpenFightPanel() => _world.start();
     public void OnZoomEndUpdateUI() { }
-    public void OpenSettlement(bool isWaveWin, bool isChapterPass) => result = isWaveWin;
+    public void OpenSettlement(bool isWaveWin, bool isChapterPass)
+    {
+        if (!isWaveWin && _retriesLeft > 0)
+        {
+            _retriesLeft--;
+            Tween.DelayedCall(RetryDelay, () => EventCenter.Fire(EventCenterType.FightRetry));
+        }
+        else result = isWaveWin;
+    }
     public void ShowBossUI() { }
 }

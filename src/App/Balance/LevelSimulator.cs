@@ -1,6 +1,5 @@
 namespace Wavewarden.App.Balance;
 
-/// <summary>What one simulated run of a level ended with.</summary>
 /// <summary>One run's outcome; <c>heroDamage</c> is the damage ranking's total when the run ended.</summary>
 public sealed record LevelRun(int chapterId, bool won, int wavesPlayed, int heartsLeft, bool timedOut, int frames, float heroDamage);
 
@@ -60,29 +59,77 @@ public sealed class LevelSimulator : IDisposable
         return sim.Run(chapterId, policy, seed);
     }
 
-    /// <summary>Plays one run of the level from its first wave to the settlement.</summary>
-    public LevelRun Run(int chapterId, CardPolicy policy, int seed)
+    /// <summary>The record of the last run played, as the game keeps it (the simulator writes none to disk).</summary>
+    public RunRecord? lastRecord { get; private set; }
+
+    /// <summary>Plays one run of the level from its first wave to the settlement; a lost run is retried up to <paramref name="retries"/> times.</summary>
+    public LevelRun Run(int chapterId, CardPolicy policy, int seed, int retries = 0)
     {
         AutoBattleScreens screens = null!;
-        _host.Loop.RunInContext(() =>
+        LevelRun run = null!;
+        Play(() =>
         {
             GameRandom.InitState(seed);
             user.chapterId = chapterId;
-            user.waveCount = 1;
-            screens = new AutoBattleScreens(world, context.dataSys, policy);
+            screens = new AutoBattleScreens(world, context.dataSys, policy, retries);
             world.battleScreens = screens;
             world.reset();
+        }, () => screens.result is not null, frames => run = new LevelRun(chapterId, screens.result == true,
+            RunResult.CountWaves(user.waveDataWinOrLoseLog ?? ""), world.fightModel.playerHealth, screens.result is null, frames,
+            world.fightModel.fightDamageInfoDic.Values.Sum()));
+        return run;
+    }
+
+    /// <summary>Plays a run record again with its deck, seed and inputs; the screens tell how it went.</summary>
+    public ReplayBattleScreens Replay(RunRecord record)
+    {
+        ReplayBattleScreens screens = null!;
+        Play(() =>
+        {
+            UseDeck(record.deck);
+            user.chapterId = record.level;
+            screens = new ReplayBattleScreens(world, record);
+            world.battleScreens = screens;
+            world.reset(record.runSeed);
+        }, () => screens.finished, _ => { });
+        return screens;
+    }
+
+    /// <summary>The deck of a record, at its levels; heroes the collection lacks join it.</summary>
+    private void UseDeck(IEnumerable<RunHero> deck)
+    {
+        var heroes = user.heroInfo;
+        heroes.deployedList = deck.Select(h =>
+        {
+            if (heroes.heroList.Find(m => m.id == h.id) is not { } model)
+            {
+                model = new HeroModel(h.id, h.level);
+                heroes.heroList.Add(model);
+                heroes.lockHeroList.RemoveAll(m => m.id == h.id);
+            }
+            model.level = h.level;
+            return model;
+        }).ToList();
+    }
+
+    /// <summary>Begins a run, steps it until <paramref name="done"/> (or the time limit), lets <paramref name="end"/> read it, then idles the world.</summary>
+    private void Play(Action begin, Func<bool> done, Action<int> end)
+    {
+        _host.Loop.RunInContext(() =>
+        {
+            world.runLog.writes = false;
+            user.waveCount = 1;
+            begin();
             world.start();
         });
         int maxFrames = (int)(MaxRunSeconds * 60f), frames = 0;
-        while (screens.result is null && frames < maxFrames)
+        while (!done() && frames < maxFrames)
         {
             _host.RunFrame();
             frames++;
         }
-        bool timedOut = screens.result is null;
-        int waves = string.IsNullOrEmpty(user.waveDataWinOrLoseLog) ? 0 : user.waveDataWinOrLoseLog.Split(',').Length;
-        var run = new LevelRun(chapterId, screens.result == true, waves, world.fightModel.playerHealth, timedOut, frames, world.fightModel.fightDamageInfoDic.Values.Sum());
+        lastRecord = world.runLog.record;
+        end(frames);
         // Leave the world idle between runs: no pending advance may reach the next run.
         _host.Loop.RunInContext(() =>
         {
@@ -90,7 +137,6 @@ public sealed class LevelSimulator : IDisposable
             world.reset();
         });
         _host.RunFrames(2);
-        return run;
     }
 
     public void Dispose()

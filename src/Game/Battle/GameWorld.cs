@@ -103,24 +103,34 @@ public sealed class GameWorld : XSystem
     /// <summary>The seed the current chapter run plays from (drawn at its reset).</summary>
     public int runSeed { get; private set; }
 
-    /// <summary>A new battle model with the chapter's hearts: the player's lives and the wins the chapter needs.</summary>
+    /// <summary>The record of the current run: its start, inputs and result.</summary>
+    public RunLog runLog { get; } = new();
+
+    private string? _contentHash;
+    public string contentHash => _contentHash ??= ContentHash.Compute();
+
+    /// <summary>
+    /// A new battle model with the chapter's hearts: the player's lives and the wins the chapter
+    /// needs. The full counts are set here, not by the fight panel, as the heroes' bonus for lost
+    /// hearts reads them: a battle without its screens (a replay, the balance tool) fights the same.
+    /// </summary>
     public void ResetFightMode()
     {
         _fightModel = new FightModel();
         if (userInfo.chapterData is { } chapter)
         {
-            _fightModel.playerHealth = chapter.bloodCount;
-            _fightModel.enemyHealth = chapter.needWinCount;
+            _fightModel.playerHealth = _fightModel.MaxHeartCount = chapter.bloodCount;
+            _fightModel.enemyHealth = _fightModel.MaxEnemyHeartCount = chapter.needWinCount;
         }
     }
 
-    /// <summary>Starts a chapter run.</summary>
-    public void reset()
+    /// <summary>Starts a chapter run, from <paramref name="seed"/> when given (a replay) or a seed drawn from the game's stream.</summary>
+    public void reset(int? seed = null)
     {
         var user = userInfo;
         // Each run plays from a seed of its own, drawn from the game's stream: with the player's
         // choices, that seed alone plays the run again.
-        runSeed = GameRandom.Shared.Range(1, int.MaxValue);
+        runSeed = seed ?? GameRandom.Shared.Range(1, int.MaxValue);
         GameRandom.InitState(runSeed);
         Log.Info($"Run seed {runSeed} (level {user.chapterId})");
         ResetFightMode();
@@ -140,6 +150,51 @@ public sealed class GameWorld : XSystem
         user.bi_produceOperate = 0;
         user.bi_WaveRefreshCount = 0;
         user.thisWaveADRefreshCount = 0;
+        runLog.Begin(new RunRecord
+        {
+            gameVersion = GameVersion.Current,
+            contentHash = contentHash,
+            level = user.chapterId,
+            runSeed = runSeed,
+            deck = user.heroInfo.deployedList.Select(h => new RunHero(h.id, h.level,
+                context.dataSys.heroDatas.TryGetValue(h.id, out var row) ? row.rarity : 0)).ToList(),
+        }, WallClock.Now);
+    }
+
+    /// <summary>
+    /// Reseeds the shared stream for a point of the run from the run seed, the point, the wave,
+    /// the group and the inputs so far in this wave. How long the player took, or how many frames
+    /// the window needed, before the point then changes nothing that follows it; and a wave
+    /// resumed in another session meets the same streams.
+    /// </summary>
+    public void Reseed(RunDecision decision)
+    {
+        var user = userInfo;
+        GameRandom.InitState(DecisionSeed(runSeed, decision, _waveInputs, user.waveCount, enemyCurrentCount));
+    }
+
+    /// <summary>Inputs since the running wave (or its retry) started.</summary>
+    private int _waveInputs;
+
+    public static int DecisionSeed(int runSeed, RunDecision decision, int inputs, int wave, int group)
+    {
+        // SplitMix64 steps over the parts: neighbouring parts give unrelated seeds.
+        ulong h = (ulong)(uint)runSeed;
+        foreach (int part in new[] { (int)decision, inputs, wave, group })
+        {
+            h += 0x9E3779B97F4A7C15UL + (ulong)(uint)part;
+            h = (h ^ (h >> 30)) * 0xBF58476D1CE4E5B9UL;
+            h = (h ^ (h >> 27)) * 0x94D049BB133111EBUL;
+            h ^= h >> 31;
+        }
+        return (int)(h & 0x7FFFFFFF);
+    }
+
+    /// <summary>Records an input of the run at the current wave and group.</summary>
+    public void RecordInput(RunInputKind kind, int cardId = 0, bool fixedOffer = false)
+    {
+        _waveInputs++;
+        runLog.Add(new RunInput(kind, userInfo.waveCount, enemyCurrentCount, cardId, fixedOffer));
     }
 
     /// <summary>
@@ -211,6 +266,10 @@ public sealed class GameWorld : XSystem
     private void WaveStarts()
     {
         var user = userInfo;
+        // The units made afresh draw (their animations start at random points): from a stream of
+        // the wave's own, not from whatever the hearts' animation or the menus left.
+        _waveInputs = 0;
+        Reseed(RunDecision.WaveStart);
         var snapshot = user.gameFightData ??= new GameFightModelBase();
         snapshot.TakeWaveStart(this, user);
         RestoreWaveStartField(snapshot);
@@ -281,11 +340,27 @@ public sealed class GameWorld : XSystem
         }
         var group = currentWaveDatas[enemyCurrentCount];
         user.waveDataId = group.id;
-        var ids = group.enemieslVID ?? Array.Empty<int>();
-        for (int i = 0; i < ids.Length; i++)
-            _roleMgr.AddMonsterToThisList(ids[i], group.spawnCount is { } counts && i < counts.Length ? counts[i] : 0);
+        foreach (var (rowId, count) in GroupEntries(group)) _roleMgr.AddMonsterToThisList(rowId, count);
         enemyCurrentCount += 1;
         return true;
+    }
+
+    /// <summary>A group's monster-wave rows with their counts, in spawn order.</summary>
+    public static IEnumerable<(int rowId, int count)> GroupEntries(WaveData group)
+    {
+        var ids = group.enemieslVID ?? Array.Empty<int>();
+        for (int i = 0; i < ids.Length; i++)
+            yield return (ids[i], group.spawnCount is { } counts && i < counts.Length ? counts[i] : 0);
+    }
+
+    /// <summary>The group the next advance spawns, per monster-wave row, while the formation stage waits for it; empty otherwise.</summary>
+    public List<(MonsterWaveData row, int count)> NextGroup()
+    {
+        var next = new List<(MonsterWaveData, int)>();
+        if (_gameStage != GameStage.FormationStage || CurrentWaveData is not { } group) return next;
+        foreach (var (rowId, count) in GroupEntries(group))
+            if (count > 0 && context.dataSys.monsterWaveDatas.TryGetValue(rowId, out var row)) next.Add((row, count));
+        return next;
     }
 
     private void AfterGroupSpawned()
@@ -300,6 +375,7 @@ public sealed class GameWorld : XSystem
         BIManager.Instance?.BIWaveFight(PlayTime, user.chapterId, user.itemInfo.gold, user.bi_WaveRefreshCount, user.bi_produceOperate);
         user.bi_WaveRefreshCount = 0;
         user.bi_produceOperate = 0;
+        Reseed(RunDecision.Fight);
         _gameStage = GameStage.FightStage;
         _roleMgr.start();
         context.sdkMgr.onGameStarted();
@@ -321,6 +397,7 @@ public sealed class GameWorld : XSystem
             isWin = isWin,
         };
         var user = userInfo;
+        fight.stats.RecordWave(user.waveCount, isWin, info.currentPlayerHeartCount, info.currentEnemyHeartCount);
         string result = isWin ? "1" : "0";
         user.waveDataWinOrLoseLog = string.IsNullOrEmpty(user.waveDataWinOrLoseLog) ? result : user.waveDataWinOrLoseLog + "," + result;
         if (!isWin) user.loseCount += 1;
@@ -374,6 +451,9 @@ public sealed class GameWorld : XSystem
     public void _settlement(bool isWaveWin, bool isChapterPass, Action? onFinish)
     {
         using var commit = SaveCommit.Begin();
+        string waveLog = userInfo.waveDataWinOrLoseLog ?? "";
+        runLog.Finish(new RunResult(isWaveWin, _fightModel.playerHealth, RunResult.CountWaves(waveLog),
+            waveLog, new SortedDictionary<int, float>(_fightModel.fightDamageInfoDic)));
         battleScreens.OpenSettlement(isWaveWin, isChapterPass);
         onFinish?.Invoke();
         if (isWaveWin) EndRun();
@@ -386,6 +466,7 @@ public sealed class GameWorld : XSystem
     /// </summary>
     private void _onFightRetry()
     {
+        RecordInput(RunInputKind.Retry);
         var camera = context.camera;
         if (camera is null)
         {
@@ -402,6 +483,7 @@ public sealed class GameWorld : XSystem
 
     private void AfterRetryReturn()
     {
+        Reseed(RunDecision.Retry);
         _gameStage = GameStage.FormationStage;
         if (userInfo.gameFightData is { runInProgress: true } saved) RestoreWaveStartField(saved);
         else _roleMgr.reset();

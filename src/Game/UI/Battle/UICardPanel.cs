@@ -29,6 +29,7 @@ public sealed class UICardPanel : UICardPanelBase
     public Button? cardRefreshButton => m_Button_Refresh;
     public Button? panelRefreshButton => refreshButton;
     public bool isComebackShown => comeback is { activeSelf: true };
+    public CardPreview? preview => gameObject.GetComponent<CardPreview>();
 
     private FightModel fight => world.fightModel;
     private UserModel player => context.user ?? throw new InvalidOperationException("The card panel needs a user");
@@ -53,10 +54,8 @@ public sealed class UICardPanel : UICardPanelBase
         refreshButton = transform.Find("contianer/RefreshBtn")?.gameObject.GetComponent<Button>();
         _refreshRestX = (m_Button_Refresh?.transform as RectTransform)?.anchoredPosition.X ?? 0f;
         refreshButton?.onClick.AddListener(RefreshCard);
-        gameObject.AddComponent<KeyRelay>()
-            .Bind(KeyCode.Alpha1, () => Choose(0))
-            .Bind(KeyCode.Alpha2, () => Choose(1))
-            .Bind(KeyCode.Alpha3, () => Choose(2));
+        foreach (var item in _cards) item.gameObject.AddComponent<HoverMark>();
+        if (transform.Find("Preview") is { } box) gameObject.AddComponent<CardPreview>().Bind(this, box.gameObject);
     }
 
     protected override void _onShow()
@@ -168,15 +167,13 @@ public sealed class UICardPanel : UICardPanelBase
     }
 
     /// <summary>Draws an offer and shows it, card by card.</summary>
-    public void Refresh()
+    public void Refresh() => Show(fight.DrawOffer(player.isFirstShowTutorial));
+
+    /// <summary>A refresh the player paid for: recorded in the run, then a new offer.</summary>
+    private void RefreshPaid() => Show(fight.RefreshOffer(player.isFirstShowTutorial));
+
+    private void Show(List<CardDataInfo> offer)
     {
-        List<CardDataInfo> offer;
-        if (player.isFirstShowTutorial) offer = fight.GetFixedCardInfo() ?? new List<CardDataInfo>();
-        else
-        {
-            offer = fight.Get3RandomCard();
-            if (offer.Count != ItemCount) offer = fight.Get3RandomCard();
-        }
         if (offer.Count < ItemCount) Log.Warning($"The card draw gave {offer.Count} cards; the missing ones are hidden");
 
         int shown = Math.Min(offer.Count, _cards.Count);
@@ -237,7 +234,6 @@ public sealed class UICardPanel : UICardPanelBase
     {
         var f = fight;
         f.UseCardData(item.cardData);
-        f.currentUseCard += 1;
         ShowCardAnimation(item);
         if (f.isNeedToShowComeBack)
         {
@@ -313,7 +309,7 @@ public sealed class UICardPanel : UICardPanelBase
         if (fight.cardRefreshADCount >= maxRefreshADCount) return;
         ADManager.instance?.BeginAdsRV(() =>
         {
-            Refresh();
+            RefreshPaid();
             fight.cardRefreshADCount += 1;
             UpdateUICardPanelText();
         }, null, CardRefreshPlacement);
@@ -330,7 +326,7 @@ public sealed class UICardPanel : UICardPanelBase
                 item.ResetPos();
                 SetFinger(item, false);
             }
-            Refresh();
+            RefreshPaid();
             UpdateUICardPanelText();
             player.thisWaveADRefreshCount += 1;
             player.bi_WaveRefreshCount += 1;

@@ -1,0 +1,40 @@
+namespace Wavewarden;
+
+/// <summary>
+/// The record of the chapter run being played: begun at the run's reset, added to at each input,
+/// written when the settlement opens (again after a retry, to the same file).
+/// </summary>
+public sealed class RunLog
+{
+    private string _fileName = "";
+
+    /// <summary>False while a replay plays: watching a run writes nothing.</summary>
+    public bool writes { get; set; } = true;
+
+    public RunRecord? record { get; private set; }
+
+    public void Begin(RunRecord started, DateTime startedAt)
+    {
+        record = started;
+        started.startedAt = startedAt.ToString("yyyy-MM-dd HH:mm:ss");
+        _fileName = RunRecordStore.FileName(startedAt, started.runSeed);
+    }
+
+    public void Add(RunInput input) => record?.inputs.Add(input);
+
+    public void Finish(RunResult result)
+    {
+        if (record is null) return;
+        record.result = result;
+        if (!writes) return;
+        try { RunRecordStore.Write(RunRecordStore.defaultFolder, _fileName, record); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A record is a keepsake: the run's end and its rewards go on without it.
+            Log.Warning($"The run record could not be written: {e.Message}");
+        }
+    }
+}
+
+/// <summary>The points of a run where the shared stream is reseeded.</summary>
+public enum RunDecision { Offer = 1, Choice = 2, Fight = 3, Retry = 4, WaveStart = 5 }

@@ -103,6 +103,17 @@ public sealed class GameWorld : XSystem
     /// <summary>The seed the current chapter run plays from (drawn at its reset).</summary>
     public int runSeed { get; private set; }
 
+    /// <summary>The level the run plays: the user's chapter, or a cleared one replayed as practice.</summary>
+    public int levelId { get; private set; }
+
+    /// <summary>
+    /// A practice run replays a cleared level: it keeps no snapshot to resume, moves no progress
+    /// and pays nothing.
+    /// </summary>
+    public bool isPractice { get; private set; }
+
+    public ChapterData? levelData => context.dataSys.chapterDatas.TryGetValue(levelId, out var row) ? row : null;
+
     /// <summary>The record of the current run: its start, inputs and result.</summary>
     public RunLog runLog { get; } = new();
 
@@ -117,22 +128,27 @@ public sealed class GameWorld : XSystem
     public void ResetFightMode()
     {
         _fightModel = new FightModel();
-        if (userInfo.chapterData is { } chapter)
+        if (levelData is { } chapter)
         {
             _fightModel.playerHealth = _fightModel.MaxHeartCount = chapter.bloodCount;
             _fightModel.enemyHealth = _fightModel.MaxEnemyHeartCount = chapter.needWinCount;
         }
     }
 
-    /// <summary>Starts a chapter run, from <paramref name="seed"/> when given (a replay) or a seed drawn from the game's stream.</summary>
-    public void reset(int? seed = null)
+    /// <summary>
+    /// Starts a chapter run, from <paramref name="seed"/> when given (a replay) or a seed drawn
+    /// from the game's stream; with <paramref name="practiceLevel"/> a practice run of that level.
+    /// </summary>
+    public void reset(int? seed = null, int? practiceLevel = null)
     {
         var user = userInfo;
+        isPractice = practiceLevel is not null;
+        levelId = practiceLevel ?? user.chapterId;
         // Each run plays from a seed of its own, drawn from the game's stream: with the player's
         // choices, that seed alone plays the run again.
         runSeed = seed ?? GameRandom.Shared.Range(1, int.MaxValue);
         GameRandom.InitState(runSeed);
-        Log.Info($"Run seed {runSeed} (level {user.chapterId})");
+        Log.Info($"Run seed {runSeed} (level {levelId}{(isPractice ? ", practice" : "")})");
         ResetFightMode();
         _resumed = null;
         _gameStage = GameStage.FormationStage;
@@ -154,8 +170,9 @@ public sealed class GameWorld : XSystem
         {
             gameVersion = GameVersion.Current,
             contentHash = contentHash,
-            level = user.chapterId,
+            level = levelId,
             runSeed = runSeed,
+            practice = isPractice,
             deck = user.heroInfo.deployedList.Select(h => new RunHero(h.id, h.level,
                 context.dataSys.heroDatas.TryGetValue(h.id, out var row) ? row.rarity : 0)).ToList(),
         }, WallClock.Now);
@@ -206,6 +223,8 @@ public sealed class GameWorld : XSystem
     {
         var user = userInfo;
         user.waveIndex = user.chapterWaveIndexSave;
+        isPractice = false;
+        levelId = user.gameFightData is { runInProgress: true } run ? run.chapterId : user.chapterId;
         ResetFightMode();
         if (user.gameFightData is not { runInProgress: true } saved) return;
         _fightModel.LoadData(saved);
@@ -214,8 +233,8 @@ public sealed class GameWorld : XSystem
         _fightModel.currentUseCard = saved.currentUseCard;
         _fightModel.isNeedToShowComeBack = saved.isNeedToShowComeBack;
         // The full rows of hearts: the heroes' bonus for hearts lost counts from them.
-        _fightModel.MaxHeartCount = user.chapterData?.bloodCount ?? saved.playerHealth;
-        _fightModel.MaxEnemyHeartCount = user.chapterData?.needWinCount ?? saved.enemyHealth;
+        _fightModel.MaxHeartCount = levelData?.bloodCount ?? saved.playerHealth;
+        _fightModel.MaxEnemyHeartCount = levelData?.needWinCount ?? saved.enemyHealth;
         foreach (var (card, uses) in saved.cardUserRecorder ?? new()) _fightModel.cardUserRecorder[card] = uses;
         user.chapterId = saved.chapterId;
         user.waveCount = saved.waveCount;
@@ -239,7 +258,7 @@ public sealed class GameWorld : XSystem
         currentWaveDatas.Clear();
         // OrderBy is a stable sort: groups with the same number keep table order.
         currentWaveDatas.AddRange(context.dataSys.waveDatas.Values
-            .Where(w => w.chapterId == user.chapterId && w.waveCount == user.waveCount)
+            .Where(w => w.chapterId == levelId && w.waveCount == user.waveCount)
             .OrderBy(w => w.waveItemCount));
         enemyCurrentCount = 0;
         if (currentWaveDatas.Count > 0) user.waveDataIndex = currentWaveDatas[0].waveCount;
@@ -270,15 +289,19 @@ public sealed class GameWorld : XSystem
         // the wave's own, not from whatever the hearts' animation or the menus left.
         _waveInputs = 0;
         Reseed(RunDecision.WaveStart);
-        var snapshot = user.gameFightData ??= new GameFightModelBase();
+        // A practice run keeps no snapshot on disk: there is nothing of it to resume.
+        var snapshot = isPractice ? new GameFightModelBase() : user.gameFightData ??= new GameFightModelBase();
         snapshot.TakeWaveStart(this, user);
         RestoreWaveStartField(snapshot);
         _roleMgr.AllActorBackToSlot();
-        using (SaveCommit.Begin())
+        if (!isPractice)
         {
-            user.chapterWaveIndexSave = user.waveIndex;
-            user.save();
-            snapshot.save();
+            using (SaveCommit.Begin())
+            {
+                user.chapterWaveIndexSave = user.waveIndex;
+                user.save();
+                snapshot.save();
+            }
         }
         battleScreens.OpenCardPanel();
         BIManager.Instance?.BIEventWaveStart(PlayTime, user.chapterId, user.itemInfo.gold, user.chapterId, user.waveDataIndex);
@@ -409,7 +432,7 @@ public sealed class GameWorld : XSystem
     {
         var user = userInfo;
         user.waveCount += 1;
-        int needWinCount = user.chapterData?.needWinCount ?? 0;
+        int needWinCount = levelData?.needWinCount ?? 0;
         if (winCount < needWinCount)
         {
             GetCurrentWaveData();
@@ -422,7 +445,8 @@ public sealed class GameWorld : XSystem
         }
         else
         {
-            Tween.DelayedCall(SettlementDelay, () => _settlement(true, true, user.ApplyNextChapter));
+            Action? passed = isPractice ? null : user.ApplyNextChapter;
+            Tween.DelayedCall(SettlementDelay, () => _settlement(true, true, passed));
         }
     }
 

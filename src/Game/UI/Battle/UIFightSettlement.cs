@@ -77,12 +77,24 @@ public sealed class UIFightSettlement : UIFightSettlementBase
         transform.Find("contianer/title/win")?.gameObject.SetActive(winWave);
         m_Image_TitleImageLos?.gameObject.SetActive(!winWave);
         transform.Find("contianer/title/lose")?.gameObject.SetActive(!winWave);
-        retryBtn?.gameObject.SetActive(!winWave && offerRetry);
+        // A practice run offers nothing that pays: no retry by ad, no doubled gold.
+        bool practice = world.isPractice;
+        retryBtn?.gameObject.SetActive(!winWave && offerRetry && !practice);
         _unpaid = null;
-        doubleRewardBtn?.gameObject.SetActive(winWave);
+        doubleRewardBtn?.gameObject.SetActive(winWave && !practice);
+        transform.Find("contianer/RewardsLabel")?.gameObject.SetActive(!practice);
+        transform.Find("contianer/Rewards")?.gameObject.SetActive(!practice);
+        transform.Find("contianer/Practice")?.gameObject.SetActive(practice);
         if (transform.Find("contianer/Seed")?.gameObject.GetComponent<Text>() is { } seed) seed.text = RunSeedLabel(world.runSeed);
+        if (practice)
+        {
+            ClearRewardItems();
+            ShowFailContent();
+            context.audioSys.Play(winWave ? "win" : "lose", false);
+            return;
+        }
 
-        var chapter = user.chapterData ?? throw new InvalidOperationException($"No chapter {user.chapterId} to settle");
+        var chapter = world.levelData ?? throw new InvalidOperationException($"No chapter {world.levelId} to settle");
         var heroes = user.heroInfo;
         var rewards = chapter.waveReward.GetRandomRewardResult(heroes.CheckIsUnlock);
         Log.Info($"当前胜利index:{user.waveIndex} ; {user.winWaveIndex}");
@@ -94,8 +106,7 @@ public sealed class UIFightSettlement : UIFightSettlementBase
         else foreach (var r in rewards) r.count = r.count * n / 2;
         if (rewards.Count == 0) return;
 
-        foreach (var item in _rewardItems) item.destroy();
-        _rewardItems.Clear();
+        ClearRewardItems();
         if (m_UISettlementRewardItem_RewardItem is { } template)
         {
             template.gameObject.SetActive(false);
@@ -121,6 +132,15 @@ public sealed class UIFightSettlement : UIFightSettlementBase
         BIManager.Instance?.BIEventStageEnd(PlayTime, user.chapterId, user.itemInfo.gold, user.waveDataWinOrLoseLog ?? "", winWave ? "1" : "0",
             user.loseCount, user.waveDataIndex, PlayTime, user.itemInfo.GetCurrentPower());
     }
+
+    private void ClearRewardItems()
+    {
+        foreach (var item in _rewardItems) item.destroy();
+        _rewardItems.Clear();
+    }
+
+    /// <summary>Whether the settlement shows the practice note in the rewards' place.</summary>
+    public bool isPracticeShown => transform.Find("contianer/Practice") is { gameObject.activeSelf: true };
 
     /// <summary>The rewards a lost run shows but pays only when it really ends; none once paid or retried.</summary>
     public bool hasUnpaidRewards => _unpaid is not null;

@@ -32,6 +32,22 @@ public static class BattleEntry
         context.uiSys.open<UIFightPanel>();
     }
 
+    /// <summary>
+    /// A cleared level played again as practice: no power is spent, the home screens close and
+    /// the fight panel opens on the practice run.
+    /// </summary>
+    public static void StartPractice(XContext context, int level)
+    {
+        var ui = context.uiSys;
+        var user = context.user!;
+        if (!user.heroInfo.CheckDeployedVailed()) return;
+        if (ui.isShown<UIHomePanel>()) ui.close<UIHomePanel>();
+        if (ui.isShown<UIMenuPanel>()) ui.close<UIMenuPanel>();
+        context.world.reset(practiceLevel: level);
+        user.heroInfo.InitHeroList();
+        ui.open<UIFightPanel>();
+    }
+
     /// <summary>The saved run ends as a loss: its progress comes back and the losing settlement pays it.</summary>
     private static void SettleSavedBattle(XContext context)
     {

@@ -31,6 +31,7 @@ public sealed class UIHomePanel : UIPanel
     private ChapterAniController? chapterAniController;
     private Button? chapterBtn;
     private UIHeroUnlock? uiHeroUnlock;
+    private UIPracticePicker? practicePicker;
 
     private readonly string[] infos = { LoadingText, LoadingText, LoadingText, LoadingText };
     private int _count;
@@ -48,6 +49,7 @@ public sealed class UIHomePanel : UIPanel
     public UIContinueFightMakeSure? continueFight => uiContinueFightMakeSure;
     public UIHeroUnlock? heroUnlock => uiHeroUnlock;
     public ChapterAniController? chapterMap => chapterAniController;
+    public UIPracticePicker? practice => practicePicker;
 
     private T? At<T>(string path) where T : Component => transform.Find(path)?.gameObject.GetComponent<T>();
 
@@ -74,6 +76,7 @@ public sealed class UIHomePanel : UIPanel
         chapterAniController = At<ChapterAniController>("contianer/obj/ChapterAni");
         chapterBtn = At<Button>("contianer/obj/ChapterReward");
         uiHeroUnlock = At<UIHeroUnlock>("HeroUnlock");
+        practicePicker = At<UIPracticePicker>("PracticePicker");
 
         gameObject.AddComponent<HomeKeys>().For(this);
         m_Btn_Strike?.onClick.AddListener(_onClickStrike);

@@ -39,6 +39,7 @@ public static class HomeLayout
         root.Child("ContinueFightMakeSure", n => BuildContinue(n.Stretch().Active(false)));
         root.Child("GetPowerPanel", n => BuildGetPower(n.Stretch().Active(false)));
         root.Child("HeroUnlock", n => HeroUnlockLayout.Build(n.Stretch().Active(false)));
+        root.Child("PracticePicker", n => BuildPracticePicker(n.Stretch().Active(false)));
         return root.gameObject;
     }
 
@@ -129,6 +130,21 @@ public static class HomeLayout
         var view2 = view.gameObject.AddComponent<UIContinueFightMakeSure>();
         view2.leavelBtn = Find<Button>(box, "Leave");
         view2.continueBtn = Find<Button>(box, "Continue");
+    }
+
+    private static void BuildPracticePicker(LayoutNode view)
+    {
+        Dialog(view, "Practice", 900, 820, out var box);
+        box.Child("Info", t => t.Row(1, 110, 60).At(0, -160).Body("Play a cleared level again: no power spent, no rewards, no progress.", UIStyle.FontSize.Caption));
+        box.Child("Levels", l => l.Anchor(0.5f, 0.5f).At(0, -40).Size(800, 300)
+            .Child("Level", b => b.Anchor(0.5f, 0.5f).Size(UIPracticePicker.LevelWidth, UIPracticePicker.LevelHeight)
+                .SkinButton(StyledWidgets.ButtonKind.Gold, "1-1").Active(false)));
+        box.Child("Close", b => b.Anchor(1, 1).At(-24, -24).Size(84, 84).Image(UISkins.ButtonEmber, raycast: true).Button()
+            .Child("X", t => t.Stretch(bottom: 6).Text("X", 44, UIStyle.Palette.Parchment, bold: true)));
+        var picker = view.gameObject.AddComponent<UIPracticePicker>();
+        picker.levelTemplate = Find<Button>(box, "Levels/Level");
+        picker.levelParent = (RectTransform)box.rect.Find("Levels")!;
+        picker.closeBtn = Find<Button>(box, "Close");
     }
 
     private static void BuildGetPower(LayoutNode view)

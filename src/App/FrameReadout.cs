@@ -6,7 +6,7 @@ namespace Wavewarden.App;
 
 /// <summary>
 /// F3 shows or hides a line in the top-left corner: the frame rate, the average and longest frame
-/// time and the units in the battle, over the last half second of real time. It sits on a canvas
+/// time, the units in the battle and the GL draws of the last frame, over the last half second of real time. It sits on a canvas
 /// of its own above every screen and takes no pointer.
 /// </summary>
 public sealed class FrameReadout : Behaviour
@@ -16,6 +16,7 @@ public sealed class FrameReadout : Behaviour
 
     private readonly Stopwatch _sinceLastFrame = new();
     private Text _text = null!;
+    private IPlatform _platform = null!;
     private int _frames;
     private double _milliseconds, _longest;
 
@@ -25,7 +26,7 @@ public sealed class FrameReadout : Behaviour
     /// <summary>Real time the figures are gathered over before the line changes.</summary>
     public double refreshSeconds { get; set; } = 0.5;
 
-    public static FrameReadout Attach()
+    public static FrameReadout Attach(IPlatform platform)
     {
         var go = new GameObject("FrameReadout", rectTransform: true);
         var canvas = go.AddComponent<Canvas>();
@@ -50,6 +51,7 @@ public sealed class FrameReadout : Behaviour
         label.SetActive(false);
         var readout = go.AddComponent<FrameReadout>();
         readout._text = text;
+        readout._platform = platform;
         return readout;
     }
 
@@ -67,8 +69,8 @@ public sealed class FrameReadout : Behaviour
         }
         _sinceLastFrame.Restart();
         if (_frames == 0 || _milliseconds < refreshSeconds * 1000) return;
-        line = string.Format(CultureInfo.InvariantCulture, "{0:F0} fps   {1:F1} ms (longest {2:F1})   {3} units",
-            _frames * 1000 / _milliseconds, _milliseconds / _frames, _longest, BattleUnits());
+        line = string.Format(CultureInfo.InvariantCulture, "{0:F0} fps   {1:F1} ms (longest {2:F1})   {3} units   {4} draws",
+            _frames * 1000 / _milliseconds, _milliseconds / _frames, _longest, BattleUnits(), _platform.DrawCalls);
         _text.text = line;
         _frames = 0;
         _milliseconds = _longest = 0;

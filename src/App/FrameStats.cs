@@ -6,29 +6,40 @@ namespace Wavewarden.App;
 /// <summary>
 /// The wall time between the ends of successive frames, for <c>--stats</c>: in the window that is
 /// what the player sees (paced at 60 per second when the frame keeps up), headless it is the
-/// frame's own cost. The summary gives the rate and the spread of the frame times.
+/// frame's own cost. The summary gives the rate and the spread of the frame times, and the GL draws
+/// per frame.
 /// </summary>
 public sealed class FrameStats
 {
     private readonly List<double> _milliseconds = new();
+    private readonly List<int> _drawCalls = new();
     private readonly Stopwatch _clock = new();
 
     public int count => _milliseconds.Count;
 
     /// <summary>Ends the frame that is running; the first call only starts the clock.</summary>
-    public void Mark()
+    public void Mark(int drawCalls)
     {
-        if (_clock.IsRunning) Record(_clock.Elapsed.TotalMilliseconds);
+        if (_clock.IsRunning) Record(_clock.Elapsed.TotalMilliseconds, drawCalls);
         _clock.Restart();
     }
 
-    public void Record(double milliseconds) => _milliseconds.Add(milliseconds);
+    public void Record(double milliseconds, int drawCalls = 0)
+    {
+        _milliseconds.Add(milliseconds);
+        _drawCalls.Add(drawCalls);
+    }
 
     /// <summary>The frame time below which the given share of the frames fall (nearest rank).</summary>
     public double Percentile(double share)
     {
-        if (_milliseconds.Count == 0) return 0;
-        var sorted = _milliseconds.Order().ToList();
+        return NearestRank(_milliseconds, share);
+    }
+
+    private static T NearestRank<T>(List<T> values, double share) where T : struct
+    {
+        if (values.Count == 0) return default;
+        var sorted = values.Order().ToList();
         int rank = (int)Math.Ceiling(share * sorted.Count);
         return sorted[Math.Clamp(rank - 1, 0, sorted.Count - 1)];
     }
@@ -38,7 +49,8 @@ public sealed class FrameStats
         double total = _milliseconds.Sum();
         double fps = total > 0 ? _milliseconds.Count * 1000.0 / total : 0;
         return string.Format(CultureInfo.InvariantCulture,
-            "stats: {0} frames, {1:F1} fps; frame time median {2:F2} ms, 95th percentile {3:F2} ms, 99th {4:F2} ms, longest {5:F2} ms; {6} world renderers at the end",
-            _milliseconds.Count, fps, Percentile(0.5), Percentile(0.95), Percentile(0.99), _milliseconds.Count == 0 ? 0 : _milliseconds.Max(), worldRenderers);
+            "stats: {0} frames, {1:F1} fps; frame time median {2:F2} ms, 95th percentile {3:F2} ms, 99th {4:F2} ms, longest {5:F2} ms; draw calls median {6}, most {7}; {8} world renderers at the end",
+            _milliseconds.Count, fps, Percentile(0.5), Percentile(0.95), Percentile(0.99), _milliseconds.Count == 0 ? 0 : _milliseconds.Max(),
+            NearestRank(_drawCalls, 0.5), _drawCalls.Count == 0 ? 0 : _drawCalls.Max(), worldRenderers);
     }
 }

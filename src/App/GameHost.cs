@@ -39,7 +39,7 @@ public sealed class GameHost : IDisposable
         if (options.Stats)
         {
             Stats = new FrameStats();
-            Loop.AddHook(FramePhase.FrameEnd, Stats.Mark);
+            Loop.AddHook(FramePhase.FrameEnd, () => Stats.Mark(platform.DrawCalls));
         }
     }
 
@@ -81,7 +81,7 @@ public sealed class GameHost : IDisposable
                 UIFightPanel.showDebugGroup = options.Debug;
                 if (options.Heroes is { } heroes) BattleDemo.heroCount = heroes;
                 if (options.Monsters is { } monsters) BattleDemo.monsterCount = monsters;
-                host.Readout = FrameReadout.Attach();
+                host.Readout = FrameReadout.Attach(host.Platform);
                 if (options.Scene is { } scene && DevScenes.IsStandalone(scene)) DevScenes.Open(scene);
                 else
                 {

@@ -78,7 +78,7 @@ public sealed record GameOptions
           --monsters N        monsters in the battle demo (default 12)
           --debug             show the debug buttons on the battle screen
           --no-multisampling  draw the window without 4x multisampling (faster on software GL)
-          --stats             print the frame rate and frame times at exit
+          --stats             print the frame rate, frame times and draw calls at exit
           --check-content     load and check every configuration table (with the content packs),
                               print each problem, exit 1 when there is any (0 and a summary when none)
           --content DIR       read the content pack in DIR (DIR/Config/*.json) on top of the

@@ -57,6 +57,8 @@ public sealed class PointerDriver : IPlatform
 
     public void EndFrame() => _inner.EndFrame();
 
+    public int DrawCalls => _inner.DrawCalls;
+
     public void RequestScreenshot(string path) => _inner.RequestScreenshot(path);
 
     public void Dispose() => _inner.Dispose();

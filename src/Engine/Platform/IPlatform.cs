@@ -30,6 +30,9 @@ public interface IPlatform : IDisposable
     /// <summary>Shows the drawn frame.</summary>
     void EndFrame();
 
+    /// <summary>GL draws the last shown frame took (none where nothing is drawn).</summary>
+    int DrawCalls => 0;
+
     /// <summary>Asks for the next drawn frame to be written as PNG when it is shown.</summary>
     void RequestScreenshot(string path);
 

@@ -59,7 +59,7 @@ public sealed class DemoHealthBar : IHudBar
 
     public void MoveTo(Vector3 worldPosition) => _root.transform.position = worldPosition + new Vector3(0, Above, 0);
 
-    public void ShowDamage(int value, DamageType type) { }
+    public void ShowNumber(HitNumber hit) { }
 
     public void Release() => SceneObject.Destroy(_root);
 }

@@ -104,7 +104,9 @@ public sealed class GameWorld : XSystem
     public int runSeed { get; private set; }
 
     /// <summary>The level the run plays: the user's chapter, or a cleared one replayed as practice.</summary>
-    public int levelId { get; private set; }
+    public int levelId => isPractice ? _practiceLevel : context.user?.chapterId ?? 0;
+
+    private int _practiceLevel;
 
     /// <summary>
     /// A practice run replays a cleared level: it keeps no snapshot to resume, moves no progress
@@ -143,7 +145,7 @@ public sealed class GameWorld : XSystem
     {
         var user = userInfo;
         isPractice = practiceLevel is not null;
-        levelId = practiceLevel ?? user.chapterId;
+        _practiceLevel = practiceLevel ?? 0;
         // Each run plays from a seed of its own, drawn from the game's stream: with the player's
         // choices, that seed alone plays the run again.
         runSeed = seed ?? GameRandom.Shared.Range(1, int.MaxValue);
@@ -224,7 +226,6 @@ public sealed class GameWorld : XSystem
         var user = userInfo;
         user.waveIndex = user.chapterWaveIndexSave;
         isPractice = false;
-        levelId = user.gameFightData is { runInProgress: true } run ? run.chapterId : user.chapterId;
         ResetFightMode();
         if (user.gameFightData is not { runInProgress: true } saved) return;
         _fightModel.LoadData(saved);
@@ -363,11 +364,27 @@ public sealed class GameWorld : XSystem
         }
         var group = currentWaveDatas[enemyCurrentCount];
         user.waveDataId = group.id;
-        var ids = group.enemieslVID ?? Array.Empty<int>();
-        for (int i = 0; i < ids.Length; i++)
-            _roleMgr.AddMonsterToThisList(ids[i], group.spawnCount is { } counts && i < counts.Length ? counts[i] : 0);
+        foreach (var (rowId, count) in GroupEntries(group)) _roleMgr.AddMonsterToThisList(rowId, count);
         enemyCurrentCount += 1;
         return true;
+    }
+
+    /// <summary>A group's monster-wave rows with their counts, in spawn order.</summary>
+    public static IEnumerable<(int rowId, int count)> GroupEntries(WaveData group)
+    {
+        var ids = group.enemieslVID ?? Array.Empty<int>();
+        for (int i = 0; i < ids.Length; i++)
+            yield return (ids[i], group.spawnCount is { } counts && i < counts.Length ? counts[i] : 0);
+    }
+
+    /// <summary>The group the next advance spawns, per monster-wave row, while the formation stage waits for it; empty otherwise.</summary>
+    public List<(MonsterWaveData row, int count)> NextGroup()
+    {
+        var next = new List<(MonsterWaveData, int)>();
+        if (_gameStage != GameStage.FormationStage || CurrentWaveData is not { } group) return next;
+        foreach (var (rowId, count) in GroupEntries(group))
+            if (count > 0 && context.dataSys.monsterWaveDatas.TryGetValue(rowId, out var row)) next.Add((row, count));
+        return next;
     }
 
     private void AfterGroupSpawned()
@@ -404,6 +421,7 @@ public sealed class GameWorld : XSystem
             isWin = isWin,
         };
         var user = userInfo;
+        fight.stats.RecordWave(user.waveCount, isWin, info.currentPlayerHeartCount, info.currentEnemyHeartCount);
         string result = isWin ? "1" : "0";
         user.waveDataWinOrLoseLog = string.IsNullOrEmpty(user.waveDataWinOrLoseLog) ? result : user.waveDataWinOrLoseLog + "," + result;
         if (!isWin) user.loseCount += 1;

@@ -7,7 +7,7 @@ namespace Wavewarden;
 /// field walk to their new slot and missing ones are created. It also decides the end of a
 /// fight and brings the units back between waves.
 /// </summary>
-public sealed class RoleManager : ContextObject, ICardHeroQuery
+public sealed class RoleManager : ContextObject, ICardHeroQuery, IHeroField
 {
     /// <summary>Seconds between two heroes created by one placement, so they pop in one by one.</summary>
     private const float HeroSpawnInterval = 0.05f;
@@ -87,6 +87,7 @@ public sealed class RoleManager : ContextObject, ICardHeroQuery
         foreach (var monster in _monsters) monster.target = null;
         isFinishJudge = false;
         _fighting = true;
+        world.fightModel?.stats.RecordFightStart(_heros);
     }
 
     public void tick()
@@ -94,7 +95,9 @@ public sealed class RoleManager : ContextObject, ICardHeroQuery
         // By index: a unit's tick may add or remove units (a merge, a self-destructing skill).
         for (int i = 0; i < _heros.Count; i++) _heros[i].tick();
         for (int i = 0; i < _monsters.Count; i++) _monsters[i].tick();
-        if (_fighting && world.gameStage == GameStage.FightStage) JudgeEmptySide();
+        if (!_fighting || world.gameStage != GameStage.FightStage) return;
+        world.fightModel?.stats.RecordAlive(_heros, Time.deltaTime);
+        JudgeEmptySide();
     }
 
     // ---- Heroes -------------------------------------------------------------------------
@@ -300,6 +303,11 @@ public sealed class RoleManager : ContextObject, ICardHeroQuery
         actor.ActorController.GoToAimSlots(actor.transform.position);
         occupancy[aimPos] = actor;
     }
+
+    int IHeroField.Count(int heroId, int quality) => GetAimHeroCount(heroId, quality);
+    void IHeroField.Add(int heroId, int count, int quality) => AddHeroToThisList(heroId, count, quality);
+    void IHeroField.Upgrade(int heroId, int steps, int fromQuality) => UpgradeAimHero(heroId, steps, fromQuality);
+    void IHeroField.Remove(int heroId, int quality, int count) => RemoveAimHeroCount(heroId, quality, count);
 
     // ---- The field at a wave start ---------------------------------------------------
 

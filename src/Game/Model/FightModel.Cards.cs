@@ -97,30 +97,76 @@ public partial class FightModel
         var card = data.cardData;
         world.RecordInput(RunInputKind.Choice, card.id, offerIsFixed);
         world.Reseed(RunDecision.Choice);
-        var heroes = world.roleMgr;
+        ApplyCard(data, world.roleMgr);
+        if (card.CardType == 3) context.audioSys.Play("person_up", false);
+        cardUserRecorder.TryGetValue(card.id, out int uses);
+        cardUserRecorder[card.id] = uses + 1;
+        currentUseCard += 1;
+    }
+
+    /// <summary>What taking the card would change for the kinds it touches, played on a forecast of the grid.</summary>
+    public CardOutcome PreviewCard(CardDataInfo data)
+    {
+        var heroes = world.roleMgr.heros;
+        var before = new HeroFieldForecast(heroes);
+        var after = new HeroFieldForecast(heroes);
+        ApplyCard(data, after);
+        var kinds = new List<KindChange>();
+        foreach (int heroId in KindsTouched(data))
+            kinds.Add(new KindChange(heroId, Figures(heroId, before), Figures(heroId, after)));
+        return new CardOutcome(data.cardData.CardType == 4, kinds);
+    }
+
+    // The one description of what each card type does; the grid and the preview both play it.
+    private void ApplyCard(CardDataInfo data, IHeroField heroes)
+    {
+        var card = data.cardData;
         int heroId = data.group.heroID;
         switch (card.CardType)
         {
             case 1:
-                heroes.AddHeroToThisList(heroId, (int)card.paramenterFloat, card.fightSceneHeroQualityLv);
+                heroes.Add(heroId, (int)card.paramenterFloat, card.fightSceneHeroQualityLv);
                 break;
             case 2:
-                heroes.AddHeroToThisList(heroId, heroes.GetAimHeroCount(heroId, card.aimHeroLv), card.fightSceneHeroQualityLv);
+                heroes.Add(heroId, heroes.Count(heroId, card.aimHeroLv), card.fightSceneHeroQualityLv);
                 break;
             case 3:
-                heroes.UpgradeAimHero(heroId, (int)card.paramenterFloat, card.aimHeroLv);
-                context.audioSys.Play("person_up", false);
+                heroes.Upgrade(heroId, (int)card.paramenterFloat, card.aimHeroLv);
                 break;
             case 4:
                 var (a, b, merged) = MergeRows(card);
-                heroes.RemoveAimHeroCount(a.heroId, a.quality, card.heroOneCount);
-                heroes.RemoveAimHeroCount(b.heroId, b.quality, card.heroTwoCount);
-                heroes.AddHeroToThisList(merged.heroId, card.mergeHeroCount, merged.quality);
+                heroes.Remove(a.heroId, a.quality, card.heroOneCount);
+                heroes.Remove(b.heroId, b.quality, card.heroTwoCount);
+                heroes.Add(merged.heroId, card.mergeHeroCount, merged.quality);
                 break;
         }
-        cardUserRecorder.TryGetValue(card.id, out int uses);
-        cardUserRecorder[card.id] = uses + 1;
-        currentUseCard += 1;
+    }
+
+    private IEnumerable<int> KindsTouched(CardDataInfo data)
+    {
+        if (data.cardData.CardType != 4) return new[] { data.group.heroID };
+        var (a, b, merged) = MergeRows(data.cardData);
+        return new[] { a.heroId, b.heroId, merged.heroId }.Distinct();
+    }
+
+    // Count, top quality, one unit at that quality, and the sums over every unit of the kind.
+    private KindFigures Figures(int heroId, HeroFieldForecast field)
+    {
+        var model = context.user?.heroInfo.getHero(heroId);
+        var bonus = HeroAttributes(heroId);
+        int count = 0, topQuality = 0, totalLife = 0, totalAttack = 0, life = 0, attack = 0;
+        foreach (var (id, quality) in field.units)
+        {
+            if (id != heroId || model is null || context.dataSys.getHeroQualityData(heroId, quality) is not { } row) continue;
+            var unit = HeroUnitStats.Of(model, row, bonus);
+            count++;
+            totalLife += unit.life;
+            totalAttack += unit.attack;
+            if (quality < topQuality) continue;
+            topQuality = quality;
+            (life, attack) = unit;
+        }
+        return new KindFigures(count, topQuality, life, attack, totalLife, totalAttack);
     }
 
     private bool MayOffer(CardData card, CardGroupData group, List<CardDataInfo> result, RoleManager heroes)

@@ -17,6 +17,8 @@ public partial class FightModel : FightModelBase
     public float shieldValueIncreasePercent;
     public Dictionary<int, int> cardUserRecorder = new();
     public bool isNeedToShowComeBack;
+    /// <summary>Damage, kills, time alive and waves of this battle, for the stats view.</summary>
+    public FightStats stats = new();
 
     /// <summary>The battle coins, never negative; a change fires <c>GameCoinChange</c> with the requested difference.</summary>
     public int slotCoin
@@ -36,6 +38,15 @@ public partial class FightModel : FightModelBase
     {
         CheckAddNewAttribute(heroId);
         return aimHeroAttribute[heroId];
+    }
+
+    /// <summary>What a hero of the kind adds to its own statistics: the team bonus and the kind's record.</summary>
+    public AttributeData HeroAttributes(int heroId)
+    {
+        var attributes = new AttributeData();
+        attributes.Add(totalHeroAttribute);
+        attributes.Add(GetAimAttributeData(heroId));
+        return attributes;
     }
 
     public void CheckAddNewAttribute(int heroId)
@@ -71,5 +82,6 @@ public partial class FightModel : FightModelBase
         currentWavePressRefreshBtnCount = saveData.currentWaveRefreshButtonCount;
         clickAdCount = saveData.clickAdCount;
         influencesIndex = saveData.influencesIndex is null ? new() : new List<int>(saveData.influencesIndex);
+        stats = saveData.fightStats?.Copy() ?? new FightStats();
     }
 }

@@ -48,6 +48,8 @@ public class GameFightModelBase : ModelBase
     [Persist] public List<SaveFieldMonster>? monsterField = new();
     /// <summary>The shared generator at the wave start, so the resumed wave offers the same cards.</summary>
     [Persist] public List<int>? randomState = new();
+    /// <summary>The battle's stats, taken with the rest of the battle model.</summary>
+    [Persist] public FightStats? fightStats = new();
 
     /// <summary>
     /// Takes the snapshot of the world's battle model, then tells the fight panel. During a run
@@ -79,6 +81,7 @@ public class GameFightModelBase : ModelBase
         currentWaveRefreshButtonCount = fight.currentWavePressRefreshBtnCount;
         clickAdCount = fight.clickAdCount;
         influencesIndex = new List<int>(fight.influencesIndex);
+        fightStats = fight.stats.Copy();
     }
 
     /// <summary>The state of a wave that starts now: the battle model, the field, the run's progress and the generator.</summary>

@@ -21,9 +21,9 @@ public class FrameStatsTests
     public void The_summary_gives_the_rate_and_the_spread()
     {
         var stats = new FrameStats();
-        for (int i = 0; i < 99; i++) stats.Record(16.0);
-        stats.Record(40.0);
-        Assert.Equal("stats: 100 frames, 61.6 fps; frame time median 16.00 ms, 95th percentile 16.00 ms, 99th 16.00 ms, longest 40.00 ms; 7 world renderers at the end",
+        for (int i = 0; i < 99; i++) stats.Record(16.0, drawCalls: 12 + i % 3);
+        stats.Record(40.0, drawCalls: 90);
+        Assert.Equal("stats: 100 frames, 61.6 fps; frame time median 16.00 ms, 95th percentile 16.00 ms, 99th 16.00 ms, longest 40.00 ms; draw calls median 13, most 90; 7 world renderers at the end",
             stats.Summary(7));
         Assert.Contains("0 frames, 0.0 fps", new FrameStats().Summary(0));
     }
@@ -61,7 +61,7 @@ public class FrameStatsTests
         readout.refreshSeconds = 0;   // every frame, whatever the machine's speed
         game.Step(2);
         Assert.True(readout.shown);
-        Assert.Matches(@"^\d+ fps   \d+\.\d ms \(longest \d+\.\d\)   0 units$", readout.line);
+        Assert.Matches(@"^\d+ fps   \d+\.\d ms \(longest \d+\.\d\)   0 units   0 draws$", readout.line);
         Assert.Equal(readout.line, readout.GetComponentInChildren<Text>(includeInactive: true)!.text);
 
         game.Platform.KeyDown(FrameReadout.ToggleKey);

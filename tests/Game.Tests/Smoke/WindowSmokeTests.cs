@@ -23,7 +23,7 @@ public class WindowSmokeTests : IDisposable
         var screenshot = Path.Combine(_dir, "smoke.png");
         var exe = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "wavewarden.exe" : "wavewarden");
         Assert.True(File.Exists(exe), $"The game executable is missing: {exe}");
-        string[] gameArgs = { "--seconds", "2", "--screenshot", screenshot, "--data-dir", _dir };
+        string[] gameArgs = { "--seconds", "2", "--screenshot", screenshot, "--data-dir", _dir, "--stats" };
 
         var start = StartInfoWithDisplay(exe, gameArgs);
         using var process = Process.Start(start)!;
@@ -45,6 +45,10 @@ public class WindowSmokeTests : IDisposable
         // The sound libraries' search for a device (dozens of lines without a sound card) is not shown; one warning says it.
         Assert.True(output.Split('\n').Count(l => l.Contains("ALSA") || l.Contains("AUDIO") || l.Contains("audio device")) <= 1, output);
         Assert.True(File.Exists(screenshot), $"No screenshot at {screenshot}\n{output}");
+        // The window counts its GL draws; a frame of the home screen takes some, and far fewer than its shapes.
+        var draws = System.Text.RegularExpressions.Regex.Match(output, @"draw calls median (\d+), most (\d+)");
+        Assert.True(draws.Success, output);
+        Assert.InRange(int.Parse(draws.Groups[1].Value), 1, 400);
         var bytes = File.ReadAllBytes(screenshot);
         Assert.True(bytes.Length > 8, "The screenshot is empty");
         Assert.Equal(new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A }, bytes[..8]);

@@ -58,7 +58,8 @@ internal sealed class EffectShader : IDisposable
         _texel = RL.GetShaderLocation(_shader, "texelSize");
     }
 
-    public void Begin(in SpriteEffect e, int textureWidth, int textureHeight)
+    /// <summary>Makes the effect current with these settings; returns the shader to draw with.</summary>
+    public Shader Begin(in SpriteEffect e, int textureWidth, int textureHeight)
     {
         RL.BeginShaderMode(_shader);
         RL.SetShaderValue(_shader, _gray, e.grayAmount, ShaderUniformDataType.Float);
@@ -67,6 +68,7 @@ internal sealed class EffectShader : IDisposable
         RL.SetShaderValue(_shader, _outline, e.outlineWidth, ShaderUniformDataType.Float);
         RL.SetShaderValue(_shader, _outlineColor, new System.Numerics.Vector4(e.outlineColor.r, e.outlineColor.g, e.outlineColor.b, e.outlineColor.a), ShaderUniformDataType.Vec4);
         RL.SetShaderValue(_shader, _texel, new System.Numerics.Vector2(1f / textureWidth, 1f / textureHeight), ShaderUniformDataType.Vec2);
+        return _shader;
     }
 
     public void End() => RL.EndShaderMode();

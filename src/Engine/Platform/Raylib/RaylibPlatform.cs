@@ -93,9 +93,12 @@ public sealed class RaylibPlatform : IPlatform
 
     public void RequestScreenshot(string path) => _screenshotRequest = Path.GetFullPath(path);
 
+    public int DrawCalls { get; private set; }
+
     public void EndFrame()
     {
         _renderer.EndCanvas();
+        DrawCalls = _renderer.TakeDrawCalls();
         if (_screenshotRequest is { } path)
         {
             // Read the back buffer after the batch is drawn and before it is swapped away.

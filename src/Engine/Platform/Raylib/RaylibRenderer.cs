@@ -22,7 +22,27 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly Dictionary<string, FontId> _fontsByPath = new();
     private readonly Dictionary<int, GlyphAtlas> _atlases = new();
     private EffectShader? _effect;
+    private VertexBatch? _batch;
     private int _nextId;
+    // Shapes and text drawn through raylib's own calls, one draw each at most.
+    private int _directDraws;
+
+    private VertexBatch Batch => _batch ??= new VertexBatch();
+
+    /// <summary>GL draws issued since the last call: the batch's, and one for each shape or text raylib drew itself.</summary>
+    public int TakeDrawCalls()
+    {
+        int n = (_batch?.TakeDrawCalls() ?? 0) + _directDraws;
+        _directDraws = 0;
+        return n;
+    }
+
+    // Before raylib draws on its own, or a clip or the camera changes, what the batch holds is drawn.
+    private void Direct()
+    {
+        _batch?.Flush();
+        _directDraws++;
+    }
 
     public RaylibRenderer(Vector2 canvas) => _canvas = canvas;
 
@@ -42,19 +62,27 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void EndCanvas()
     {
+        _batch?.Flush();
         while (_clips.Count > 0) PopClip();
         RL.EndMode2D();
     }
 
-    private static RColor C(Color c) => new(
-        (byte)Math.Clamp((int)(c.r * 255f + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.g * 255f + 0.5f), 0, 255),
-        (byte)Math.Clamp((int)(c.b * 255f + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.a * 255f + 0.5f), 0, 255));
+    private static RColor C(Color c) =>
+        new(VertexBatch.Byte(c.r), VertexBatch.Byte(c.g), VertexBatch.Byte(c.b), VertexBatch.Byte(c.a));
 
     private static Rectangle R(RectF r) => new(r.x, r.y, r.width, r.height);
 
-    public void Clear(Color color) => RL.DrawRectangle(0, 0, (int)_canvas.X, (int)_canvas.Y, C(color));
+    public void Clear(Color color)
+    {
+        Direct();
+        RL.DrawRectangle(0, 0, (int)_canvas.X, (int)_canvas.Y, C(color));
+    }
 
-    public void FillRect(RectF rect, Color color) => RL.DrawRectangleRec(R(rect), C(color));
+    public void FillRect(RectF rect, Color color)
+    {
+        Direct();
+        RL.DrawRectangleRec(R(rect), C(color));
+    }
 
     private static float Roundness(RectF r, float radius)
     {
@@ -67,44 +95,61 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     public void FillRoundedRect(RectF rect, float radius, Color color)
     {
         if (radius <= 0.5f) { FillRect(rect, color); return; }
+        Direct();
         RL.DrawRectangleRounded(R(rect), Roundness(rect, radius), Segments(radius), C(color));
     }
 
     public void StrokeRoundedRect(RectF rect, float radius, float thickness, Color color)
     {
+        Direct();
         if (radius <= 0.5f) { RL.DrawRectangleLinesEx(R(rect), thickness, C(color)); return; }
         RL.DrawRectangleRoundedLinesEx(R(rect), Roundness(rect, radius), Segments(radius), thickness, C(color));
     }
 
-    public void FillCircle(Vector2 center, float radius, Color color) =>
+    public void FillCircle(Vector2 center, float radius, Color color)
+    {
+        Direct();
         RL.DrawCircleSector(center, radius, 0, 360, Math.Clamp((int)radius, 16, 96), C(color));
+    }
 
-    public void StrokeCircle(Vector2 center, float radius, float thickness, Color color) =>
+    public void StrokeCircle(Vector2 center, float radius, float thickness, Color color)
+    {
+        Direct();
         RL.DrawRing(center, MathF.Max(0, radius - thickness * 0.5f), radius + thickness * 0.5f, 0, 360, Math.Clamp((int)radius, 16, 96), C(color));
+    }
 
     public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color)
     {
+        Direct();
         // Raylib wants counter-clockwise order on screen.
         float cross = (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
         if (cross > 0) RL.DrawTriangle(a, c, b, C(color)); else RL.DrawTriangle(a, b, c, C(color));
     }
 
-    public void DrawLine(Vector2 a, Vector2 b, float thickness, Color color) => RL.DrawLineEx(a, b, thickness, C(color));
+    public void DrawLine(Vector2 a, Vector2 b, float thickness, Color color)
+    {
+        Direct();
+        RL.DrawLineEx(a, b, thickness, C(color));
+    }
 
     public void DrawTextureQuad(TextureId texture, RectF source, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, Color tint)
     {
         if (!_textures.TryGetValue(texture.value, out var tex)) return;
         float w = tex.Width, h = tex.Height;
-        var col = C(tint);
-        Rlgl.SetTexture(tex.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(col.R, col.G, col.B, col.A);
-        Rlgl.TexCoord2f(source.x / w, source.y / h); Rlgl.Vertex2f(tl.X, tl.Y);
-        Rlgl.TexCoord2f(source.x / w, source.yMax / h); Rlgl.Vertex2f(bl.X, bl.Y);
-        Rlgl.TexCoord2f(source.xMax / w, source.yMax / h); Rlgl.Vertex2f(br.X, br.Y);
-        Rlgl.TexCoord2f(source.xMax / w, source.y / h); Rlgl.Vertex2f(tr.X, tr.Y);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        AddQuad(tex.Id, tl, tr, br, bl, new Vector2(source.x / w, source.y / h), new Vector2(source.xMax / w, source.yMax / h), VertexBatch.Pack(tint));
+    }
+
+    // A quad as two triangles split along the same diagonal as rlgl's quads (top-left to bottom-right).
+    private void AddQuad(uint texture, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, Vector2 uvMin, Vector2 uvMax, uint rgba)
+    {
+        var batch = Batch;
+        batch.Use(texture, 6);
+        batch.Add(tl, uvMin, rgba);
+        batch.Add(bl, new Vector2(uvMin.X, uvMax.Y), rgba);
+        batch.Add(br, uvMax, rgba);
+        batch.Add(tl, uvMin, rgba);
+        batch.Add(br, uvMax, rgba);
+        batch.Add(tr, new Vector2(uvMax.X, uvMin.Y), rgba);
     }
 
     public unsafe TextureId CreateTexture(int width, int height, ReadOnlySpan<byte> rgba)
@@ -177,14 +222,12 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     public void DrawText(FontId font, string text, Vector2 position, float size, Color color)
     {
         if (!_fonts.TryGetValue(font.value, out var f)) return;
+        Direct();
         RL.DrawTextEx(f, text, position, size, 0f, C(color));
     }
 
     public Vector2 MeasureText(FontId font, string text, float size) =>
         _atlases.TryGetValue(font.value, out var a) ? a.metrics.MeasureLine(text, size) : new Vector2(text.Length * size * 0.55f, size);
-
-    // Longest run handed to the batch at once, well inside rlgl's default vertex buffer.
-    private const int ChunkVertices = 3000;
 
     public void DrawMesh(TextureId texture, ReadOnlySpan<Vertex2D> triangles, in SpriteEffect effect) =>
         DrawTriangles(texture, triangles, default, indexed: false, effect);
@@ -194,47 +237,30 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     private void DrawTriangles(TextureId texture, ReadOnlySpan<Vertex2D> vertices, ReadOnlySpan<int> indices, bool indexed, in SpriteEffect effect)
     {
-        int corners = indexed ? indices.Length : vertices.Length;
+        int corners = (indexed ? indices.Length : vertices.Length) / 3 * 3;
         if (!_textures.TryGetValue(texture.value, out var tex) || corners < 3) return;
-        bool withEffect = !effect.isNone;
-        if (withEffect) (_effect ??= new EffectShader()).Begin(effect, tex.Width, tex.Height);
-        // A figure's shapes are one colour each: the colour is only sent when it changes.
-        RColor? current = null;
-        for (int start = 0; start < corners - 2; start += ChunkVertices)
+        var batch = Batch;
+        if (effect.isNone)
         {
-            int end = Math.Min(start + ChunkVertices, corners);
-            Rlgl.CheckRenderBatchLimit((end - start) / 3 * 4);
-            // Triangles go in as quads with the last corner repeated: the batch keeps a texture
-            // change in quad mode reliably, which it does not in triangle mode.
-            Rlgl.SetTexture(tex.Id);
-            Rlgl.Begin(DrawMode.Quads);
-            for (int i = start; i + 2 < end; i += 3)
-            {
-                // The batch culls back faces when it flushes; interface triangles come in either winding.
-                ref readonly var a = ref vertices[indexed ? indices[i] : i];
-                ref readonly var b = ref vertices[indexed ? indices[i + 1] : i + 1];
-                ref readonly var c = ref vertices[indexed ? indices[i + 2] : i + 2];
-                float cross = (b.position.X - a.position.X) * (c.position.Y - a.position.Y) - (b.position.Y - a.position.Y) * (c.position.X - a.position.X);
-                Emit(a, ref current);
-                if (cross > 0) { Emit(c, ref current); Emit(b, ref current); Emit(b, ref current); }
-                else { Emit(b, ref current); Emit(c, ref current); Emit(c, ref current); }
-            }
-            Rlgl.End();
-            Rlgl.SetTexture(0);
+            AddTriangles(batch, tex.Id, vertices, indices, indexed, corners, null);
+            return;
         }
-        if (withEffect) _effect!.End();
+        // The effect's settings are uniforms: each such mesh is a draw of its own.
+        batch.Flush();
+        var shader = (_effect ??= new EffectShader()).Begin(effect, tex.Width, tex.Height);
+        AddTriangles(batch, tex.Id, vertices, indices, indexed, corners, shader);
+        batch.Flush();
+        _effect.End();
     }
 
-    private static void Emit(in Vertex2D v, ref RColor? current)
+    private static void AddTriangles(VertexBatch batch, uint texture, ReadOnlySpan<Vertex2D> vertices, ReadOnlySpan<int> indices, bool indexed, int corners, Shader? shader)
     {
-        var c = C(v.color);
-        if (current is not { } last || last.R != c.R || last.G != c.G || last.B != c.B || last.A != c.A)
+        for (int start = 0; start < corners; start += VertexBatch.Capacity)
         {
-            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-            current = c;
+            int end = Math.Min(start + VertexBatch.Capacity, corners);
+            batch.Use(texture, end - start, shader);
+            for (int i = start; i < end; i++) batch.Add(vertices[indexed ? indices[i] : i]);
         }
-        Rlgl.TexCoord2f(v.uv.X, v.uv.Y);
-        Rlgl.Vertex2f(v.position.X, v.position.Y);
     }
 
     public void DrawGlyphs(FontId font, ReadOnlySpan<GlyphQuad> glyphs, Vector2 axisX, Vector2 axisY)
@@ -242,37 +268,24 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         if (!_atlases.TryGetValue(font.value, out var atlas) || glyphs.Length == 0) return;
         var tex = atlas.texture;
         float tw = tex.Width, th = tex.Height;
-        for (int start = 0; start < glyphs.Length; start += ChunkVertices / 4)
+        foreach (ref readonly var g in glyphs)
         {
-            var chunk = glyphs.Slice(start, Math.Min(ChunkVertices / 4, glyphs.Length - start));
-            Rlgl.CheckRenderBatchLimit(chunk.Length * 4);
-            Rlgl.SetTexture(tex.Id);
-            Rlgl.Begin(DrawMode.Quads);
-            foreach (ref readonly var g in chunk)
-            {
-                if (!atlas.TryGet(g.codepoint, out var src, out var offset)) continue;
-                // Atlas pixels to canvas pixels at this em size; the atlas is placed from the line top.
-                float k = g.size / atlas.emPixels;
-                float x0 = offset.X * k, y0 = -atlas.ascent * g.size + offset.Y * k;
-                float x1 = x0 + src.Width * k, y1 = y0 + src.Height * k;
-                var tl = g.origin + axisX * x0 + axisY * y0;
-                var tr = g.origin + axisX * x1 + axisY * y0;
-                var br = g.origin + axisX * x1 + axisY * y1;
-                var bl = g.origin + axisX * x0 + axisY * y1;
-                var c = C(g.color);
-                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-                Rlgl.TexCoord2f(src.X / tw, src.Y / th); Rlgl.Vertex2f(tl.X, tl.Y);
-                Rlgl.TexCoord2f(src.X / tw, (src.Y + src.Height) / th); Rlgl.Vertex2f(bl.X, bl.Y);
-                Rlgl.TexCoord2f((src.X + src.Width) / tw, (src.Y + src.Height) / th); Rlgl.Vertex2f(br.X, br.Y);
-                Rlgl.TexCoord2f((src.X + src.Width) / tw, src.Y / th); Rlgl.Vertex2f(tr.X, tr.Y);
-            }
-            Rlgl.End();
-            Rlgl.SetTexture(0);
+            if (!atlas.TryGet(g.codepoint, out var src, out var offset)) continue;
+            // Atlas pixels to canvas pixels at this em size; the atlas is placed from the line top.
+            float k = g.size / atlas.emPixels;
+            float x0 = offset.X * k, y0 = -atlas.ascent * g.size + offset.Y * k;
+            float x1 = x0 + src.Width * k, y1 = y0 + src.Height * k;
+            AddQuad(tex.Id,
+                g.origin + axisX * x0 + axisY * y0, g.origin + axisX * x1 + axisY * y0,
+                g.origin + axisX * x1 + axisY * y1, g.origin + axisX * x0 + axisY * y1,
+                new Vector2(src.X / tw, src.Y / th), new Vector2((src.X + src.Width) / tw, (src.Y + src.Height) / th),
+                VertexBatch.Pack(g.color));
         }
     }
 
     public void PushClip(RectF rect)
     {
+        _batch?.Flush();
         if (_clips.Count > 0) rect = rect.Intersect(_clips.Peek());
         _clips.Push(rect);
         ApplyClip(rect);
@@ -281,6 +294,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     public void PopClip()
     {
         if (_clips.Count == 0) return;
+        _batch?.Flush();
         _clips.Pop();
         RL.EndScissorMode();
         if (_clips.Count > 0) ApplyClip(_clips.Peek());
@@ -299,6 +313,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         foreach (var t in _textures.Values) RL.UnloadTexture(t);
         foreach (var f in _fonts.Values) RL.UnloadFont(f);
         _effect?.Dispose();
+        _batch?.Dispose();
         _textures.Clear();
         _fonts.Clear();
     }

@@ -110,12 +110,9 @@ public abstract class Actor : Entity
 
         if (this is Hero)
         {
-            var own = fight.GetAimAttributeData(_id);
-            CurrentAttributeData = new AttributeData();
-            CurrentAttributeData.Add(fight.totalHeroAttribute);
-            CurrentAttributeData.Add(own);
-            if (own.changeSkill is { Length: >= 2 } change) ExchangeSkill(change[0], change[1]);
-            _life = (int)((1f + CurrentAttributeData.addHealthPercent) * _life);
+            CurrentAttributeData = fight.HeroAttributes(_id);
+            if (fight.GetAimAttributeData(_id).changeSkill is { Length: >= 2 } change) ExchangeSkill(change[0], change[1]);
+            _life = HeroUnitStats.BaseLife(_life, CurrentAttributeData);
         }
         maxLife = _life;
     }
@@ -213,15 +210,16 @@ public abstract class Actor : Entity
         {
             // The shield takes the whole hit; the reduction only softens hits that reach life.
             _sheild -= damage;
-            _hud?.damage(damage, type);
+            _hud?.number(HitNumber.Of(this, damage, HitKind.Absorbed, type));
             movieClip?.FlashFillPhase(0.2f, 0.9f);
             return;
         }
         int lost = Math.Max(0, damage - reduction - _sheild);
         RecordDamage(attacker, lost >= _life ? _life : lost);
         actorController?.PlayerHurtEffect();
+        world.fightModel?.stats.RecordHit(attacker, this, Math.Min(lost, _life), killed: lost >= _life);
         _life -= lost;
-        _hud?.damage(lost, type);
+        _hud?.number(HitNumber.Of(this, lost, _isEnemy ? HitKind.HeroHit : HitKind.MonsterHit, type));
         movieClip?.DoKillAllTween();
         movieClip?.FlashFillPhase(0.2f, 0.9f);
         if (_life <= 0) _onDeath();
@@ -255,6 +253,12 @@ public abstract class Actor : Entity
     {
         float bonus = world.fightModel?.shieldValueIncreasePercent ?? 0f;
         _sheild += (int)((1f + bonus) * value);
+    }
+
+    /// <summary>Shows the shield points a gain really added (after the kind's cap).</summary>
+    protected void ShowShieldGain(int before)
+    {
+        if (_sheild > before) _hud?.number(HitNumber.Of(this, _sheild - before, HitKind.Buff, DamageType.NormalAttack));
     }
 
     /// <summary>Life back to its maximum (between waves).</summary>

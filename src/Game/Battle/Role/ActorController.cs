@@ -414,11 +414,18 @@ public sealed class ActorController : Behaviour
 
     // ---- quality ----
 
+    /// <summary>The highest quality a trained unit reaches; its kind may count one more.</summary>
+    public const int TopTrainedQuality = 3;
+    /// <summary>Qualities from here on (the mythic merges) keep the hero's own statistics.</summary>
+    public const int FirstUntrainedQuality = 4;
+
+    public static int RaisedQuality(int quality, int steps) => Math.Min(quality + steps, TopTrainedQuality);
+
     /// <summary>Raises a hero's quality by <paramref name="level"/> steps (never above 3) with the upgrade effect.</summary>
     public void Upgrade(int level)
     {
         if (actor is not Hero hero) return;
-        UpdateTo(Math.Min(level + (hero.heroQuality?.quality ?? 1), 3));
+        UpdateTo(RaisedQuality(hero.heroQuality?.quality ?? 1, level));
         if (Resources.Load<GameObject>("Effect/Upgrade") is { } effect) SceneObject.Instantiate(effect, transform);
     }
 
@@ -426,7 +433,7 @@ public sealed class ActorController : Behaviour
     public void UpdateTo(int aimLevel)
     {
         if (actor is not Hero hero) return;
-        if (aimLevel >= 4)
+        if (aimLevel >= FirstUntrainedQuality)
         {
             Log.Error($"等级不能超过四：{aimLevel}");
             return;
@@ -434,8 +441,8 @@ public sealed class ActorController : Behaviour
         var row = Main.Instance!.context!.dataSys.getHeroQualityData(hero.id, aimLevel);
         if (row is null) return;
         hero.heroQuality = row;
-        hero.ActorHealth = (int)(row.maxLifemag * hero.model.maxLifeCurrent);
-        hero.attackPower = (int)(row.attackPowermag * hero.model.attackPowerCurrent);
+        hero.ActorHealth = HeroUnitStats.TrainedLife(hero.model, row);
+        hero.attackPower = HeroUnitStats.TrainedAttack(hero.model, row);
         ShowAimIndex(LookIndex(row.quality));
     }
 

@@ -6,7 +6,7 @@ public interface IHudBar
     void Show(bool visible);
     void SetProgress(float life, float shield);
     void MoveTo(Vector3 worldPosition);
-    void ShowDamage(int value, DamageType type);
+    void ShowNumber(HitNumber hit);
     void Release();
 }
 
@@ -38,10 +38,10 @@ public sealed class HUD : ContextObject
         _hudUI.MoveTo(_role.transform.position);
     }
 
-    public void damage(int value, DamageType type)
+    public void number(HitNumber hit)
     {
         _hudUI ??= barSource?.Invoke(_role);
-        _hudUI?.ShowDamage(value, type);
+        _hudUI?.ShowNumber(hit);
     }
 
     public void HideHUD() => _hudUI?.Show(false);

@@ -78,7 +78,9 @@ public sealed class Hero : Actor
     /// <summary>A hero's shield never exceeds its maximum life.</summary>
     public override void AddSheild(int value)
     {
+        int before = _sheild;
         base.AddSheild(value);
         _sheild = Math.Min(_sheild, _model.maxLifeCurrent);
+        ShowShieldGain(before);
     }
 }

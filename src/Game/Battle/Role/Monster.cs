@@ -58,7 +58,9 @@ public sealed class Monster : Actor
     /// <summary>A monster's shield never exceeds the row's maximum life.</summary>
     public override void AddSheild(int value)
     {
+        int before = _sheild;
         base.AddSheild(value);
         _sheild = Math.Min(_sheild, _data.maxLife);
+        ShowShieldGain(before);
     }
 }

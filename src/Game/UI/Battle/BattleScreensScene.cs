@@ -9,12 +9,22 @@ namespace Wavewarden;
 public static class BattleScreensScene
 {
     public const string Cards = "fight-cards", CardKinds = "fight-card-kinds", Hud = "fight-hud", Hearts = "fight-hearts", Pause = "fight-pause", Win = "fight-win",
+        RecruitPreview = "fight-recruit-preview", MergePreview = "fight-merge-preview", LostStats = "fight-lost-stats", NextBoss = "fight-next-boss",
         PracticeCards = "fight-practice", PracticeWin = "fight-practice-win";
 
     /// <summary>The level the practice scenes play again.</summary>
     private const int PracticeLevel = 1003;
 
     private static readonly int[] s_kindCards = { 10305, 10208, 20101 };
+
+    private const int BossChapter = 1008, BossWave = 3;
+    private static readonly int[] s_recruitField = { 10102, 10202 }, s_mergeField = { 10102, 10107, 10502, 10507 };
+
+    private static CardDataInfo Card(DataSystem data, int id)
+    {
+        var card = data.getCardDataById(id);
+        return new CardDataInfo(data.cardGroupData[card.cardGroupId], card);
+    }
 
     public static Action Opener(string state) => () => CoroutineRunner.Instance.StartCoroutine(Run(state));
 
@@ -40,9 +50,33 @@ public static class BattleScreensScene
             var data = context.dataSys;
             for (int i = 0; i < s_kindCards.Length && i < panel.cards.Count; i++)
             {
-                var card = data.getCardDataById(s_kindCards[i]);
-                panel.cards[i].show(new CardDataInfo(data.cardGroupData[card.cardGroupId], card));
+                panel.cards[i].show(Card(data, s_kindCards[i]));
             }
+            yield break;
+        }
+        if (state == NextBoss)
+        {
+            // The boss group of a later chapter comes next; its card is open.
+            while (ui.get<UICardPanel>() is not { isShow: true, isClick: false }) yield return null;
+            user.chapterId = BossChapter;
+            user.waveCount = BossWave;
+            world.GetCurrentWaveData();
+            world.enemyCurrentCount = 1;
+            yield return null;
+            ui.get<UIFightPanel>()?.transform.Find("contianer/NextGroup")?.gameObject.GetComponent<NextGroupView>()?.Toggle(0);
+            yield break;
+        }
+        if (state is RecruitPreview or MergePreview)
+        {
+            // Heroes on the grid, then the outcome of a recruit card or of the merge they allow, as hovered.
+            while (ui.get<UICardPanel>() is not { isShow: true, isClick: false }) yield return null;
+            var panel = ui.get<UICardPanel>()!;
+            var data = context.dataSys;
+            foreach (int id in state == MergePreview ? s_mergeField : s_recruitField) world.fightModel.UseCardData(Card(data, id));
+            yield return new WaitForSecondsRealtime(1.5f);
+            int shownCard = state == MergePreview ? 20101 : 10101;
+            panel.cards[1].show(Card(data, shownCard));
+            panel.cards[1].gameObject.GetComponent<HoverMark>()!.hovered = true;
             yield break;
         }
 
@@ -58,11 +92,21 @@ public static class BattleScreensScene
             if (ui.get<UICardPanel>() is { isShow: true, isClick: false } panel) panel.Choose(picks++ % UICardPanel.ItemCount);
             yield return null;
         }
-        yield return new WaitForSeconds(state == Pause ? 4f : 1.2f);
+        yield return new WaitForSeconds(state is Pause or LostStats ? 4f : 1.2f);
         if (state == Hud)
         {
             // Held still so the bars and numbers can be looked at.
             Time.timeScale = 0f;
+            yield break;
+        }
+        if (state == LostStats)
+        {
+            // The last heart goes: the heroes fall, the settlement opens, then its stats.
+            world.fightModel.playerHealth = 1;
+            foreach (var hero in world.roleMgr.heros.ToList()) hero.KillActor();
+            while (ui.get<UIFightSettlement>() is not { isShow: true } settlement) yield return null;
+            yield return new WaitForSecondsRealtime(0.5f);
+            ui.get<UIFightSettlement>()!.OpenStats();
             yield break;
         }
         if (state == Pause)

@@ -29,6 +29,7 @@ public sealed class UICardPanel : UICardPanelBase
     public Button? cardRefreshButton => m_Button_Refresh;
     public Button? panelRefreshButton => refreshButton;
     public bool isComebackShown => comeback is { activeSelf: true };
+    public CardPreview? preview => gameObject.GetComponent<CardPreview>();
 
     private FightModel fight => world.fightModel;
     private UserModel player => context.user ?? throw new InvalidOperationException("The card panel needs a user");
@@ -53,10 +54,8 @@ public sealed class UICardPanel : UICardPanelBase
         refreshButton = transform.Find("contianer/RefreshBtn")?.gameObject.GetComponent<Button>();
         _refreshRestX = (m_Button_Refresh?.transform as RectTransform)?.anchoredPosition.X ?? 0f;
         refreshButton?.onClick.AddListener(RefreshCard);
-        gameObject.AddComponent<KeyRelay>()
-            .Bind(KeyCode.Alpha1, () => Choose(0))
-            .Bind(KeyCode.Alpha2, () => Choose(1))
-            .Bind(KeyCode.Alpha3, () => Choose(2));
+        foreach (var item in _cards) item.gameObject.AddComponent<HoverMark>();
+        if (transform.Find("Preview") is { } box) gameObject.AddComponent<CardPreview>().Bind(this, box.gameObject);
     }
 
     protected override void _onShow()

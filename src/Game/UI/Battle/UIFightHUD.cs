@@ -4,7 +4,7 @@ namespace Wavewarden;
 
 /// <summary>
 /// The floating bar over a hurt unit: a green life bar, a white shield bar and the damage numbers
-/// that pop out of it (red for skills, white for normal hits). Borrowed from the fight panel's pool.
+/// that pop out of it. Borrowed from the fight panel's pool.
 /// </summary>
 public sealed class UIFightHUD : UIContainer, IHudBar
 {
@@ -16,6 +16,9 @@ public sealed class UIFightHUD : UIContainer, IHudBar
     private Actor? m_Target;
     private float _progress, _sheildProgress;
     private UIFightPanel? _owner;
+    private readonly HitNumberStack _numbers = new();
+    private readonly Text?[] _laneLabels = new Text?[HitNumberStack.Lanes];
+    private Vector2 _restPosition;
 
     public UIFightHUD(UIFightPanel owner) => _owner = owner;
 
@@ -38,6 +41,7 @@ public sealed class UIFightHUD : UIContainer, IHudBar
         m_Image_Progress = transform.Find("m_Image_Green")?.gameObject.GetComponent<Image>();
         m_image_sheildProgress = transform.Find("m_Image_White")?.gameObject.GetComponent<Image>();
         m_Text_Damge = transform.Find("m_Text_Damage")?.gameObject.GetComponent<Text>();
+        _restPosition = m_Text_Damge?.rectTransform.anchoredPosition ?? Vector2.Zero;
     }
 
     protected override void _onShow()
@@ -48,25 +52,40 @@ public sealed class UIFightHUD : UIContainer, IHudBar
         sheildProgress = m_Target.SheildProgress;
     }
 
-    /// <summary>One damage number rising out of the bar.</summary>
-    public void damage(int val, DamageType dt)
+    /// <summary>One number rising out of the bar, coloured by what happened and sized by its bite of the unit's life; see <see cref="HitNumberStack"/> for merging and lanes.</summary>
+    public void ShowNumber(HitNumber hit)
     {
         if (m_Text_Damge is null || !Preferences.damageNumbers) return;
-        var copy = SceneObject.Instantiate(m_Text_Damge.gameObject, transform, worldPositionStays: false);
-        copy.SetActive(true);
-        var label = copy.GetComponent<Text>()!;
-        label.text = val.ToString(CultureInfo.InvariantCulture);
-        label.color = dt == DamageType.Skill ? new Color(1, 0, 0, 1) : Color.white;
-        var rt = (RectTransform)copy.transform;
-        rt.anchoredPosition += new Vector2(0, 5);
-        rt.TweenAnchorPosY(rt.anchoredPosition.Y + RiseUnits, RiseSeconds).SetTarget(rt)
-            .OnComplete(() => SceneObject.Destroy(copy));
-        rt.localScale = Vector3.Zero;
+        var (lane, merged, shown) = _numbers.Add(hit, Time.time);
+        var label = merged && _laneLabels[lane] is { gameObject.activeInHierarchy: true } live ? live : NewLabel(lane);
+        label.text = HitNumberStack.TextOf(hit.kind, shown);
+        label.color = HitNumberStack.ColorOf(hit);
+        var rt = label.rectTransform;
+        // A merged number grows with its total and pops again.
+        float scale = HitNumberStack.Scale(merged ? shown / (float)Math.Max(1, m_Target?.maxLife ?? 1) : hit.lifeShare);
+        Tween.Kill(rt);
+        if (!merged)
+        {
+            float stagger = m_Target is { } target ? HitNumberStack.Stagger(target.SoltId) : 0f;
+            rt.anchoredPosition = _restPosition + new Vector2(HitNumberStack.Offset(lane), 5 + stagger);
+            rt.localScale = Vector3.Zero;
+        }
+        float rest = rt.anchoredPosition.Y;
+        rt.TweenAnchorPosY(rest + RiseUnits, RiseSeconds).SetTarget(rt).OnComplete(() => SceneObject.Destroy(rt.gameObject));
         Tween.Sequence()
-            .Append(rt.TweenScale(1.17f, 0.13f).SetEase(Ease.OutBack))
+            .Append(rt.TweenScale(1.17f * scale, 0.13f).SetEase(Ease.OutBack))
             .AppendInterval(0.2f)
             .Append(rt.TweenScale(0f, 0.5f))
             .SetTarget(rt);
+    }
+
+    private Text NewLabel(int lane)
+    {
+        var copy = SceneObject.Instantiate(m_Text_Damge!.gameObject, transform, worldPositionStays: false);
+        copy.SetActive(true);
+        var label = copy.GetComponent<Text>()!;
+        _laneLabels[lane] = label;
+        return label;
     }
 
     /// <summary>Follows the target: its world point on screen, in the bar parent's space, lifted over its head (the point is at its feet).</summary>
@@ -94,8 +113,6 @@ public sealed class UIFightHUD : UIContainer, IHudBar
         progress = life;
         sheildProgress = shield;
     }
-
-    public void ShowDamage(int value, DamageType type) => damage(value, type);
 
     public void Release()
     {

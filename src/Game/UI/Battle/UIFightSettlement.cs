@@ -38,7 +38,17 @@ public sealed class UIFightSettlement : UIFightSettlementBase
         goToUpgradeBtn?.onClick.AddListener(GoToUpgradeBtnMethod);
         doubleRewardBtn?.onClick.AddListener(DoubleRewardMethod);
         retryBtn?.onClick.AddListener(OpenResurrection);
+        statsView = transform.Find("StatsView")?.gameObject.GetComponent<FightStatsView>();
+        statsButton = transform.Find("contianer/StatsButton")?.gameObject.GetComponent<Button>();
+        statsButton?.onClick.AddListener(OpenStats);
     }
+
+    public FightStatsView? statsView { get; private set; }
+    public Button? statsButton { get; private set; }
+    private bool _lost;
+
+    /// <summary>The battle's stats over the settlement; a lost run names its biggest gap.</summary>
+    public void OpenStats() => statsView?.Open(world.fightModel.stats, _lost);
 
     protected override void _onDestroy()
     {
@@ -46,6 +56,7 @@ public sealed class UIFightSettlement : UIFightSettlementBase
         goToUpgradeBtn?.onClick.RemoveListener(GoToUpgradeBtnMethod);
         doubleRewardBtn?.onClick.RemoveListener(DoubleRewardMethod);
         retryBtn?.onClick.RemoveListener(OpenResurrection);
+        statsButton?.onClick.RemoveListener(OpenStats);
     }
 
     protected override void _onShow()
@@ -71,6 +82,8 @@ public sealed class UIFightSettlement : UIFightSettlementBase
     public void settlement(bool winWave, bool chapterPass, bool offerRetry = true)
     {
         var user = player;
+        _lost = !winWave;
+        statsView?.gameObject.SetActive(false);
         int n = user.waveCount - 1;
         if (m_Text_Wave is not null) m_Text_Wave.text = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
         m_Image_TitleImageWin?.gameObject.SetActive(winWave);

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Wavewarden;
 
 /// <summary>
@@ -8,10 +6,7 @@ namespace Wavewarden;
 /// </summary>
 public sealed class UIPausePanelController : Behaviour
 {
-    public const string RankItemPath = "UI/Panel/UIPausePanel/RankItem";
-
     public UIFightPanel? uiFightPanel;
-    public GameObject? rankItem;
     public readonly List<GameObject> rankItemGroups = new();
     private bool _wired;
 
@@ -30,7 +25,6 @@ public sealed class UIPausePanelController : Behaviour
         contentPanel?.SetActive(true);
         makeSurePanel?.SetActive(false);
         settingsView?.gameObject.SetActive(false);
-        rankItem ??= Resources.Load<GameObject>(RankItemPath);
         if (Node("Content/Seed")?.gameObject.GetComponent<Text>() is { } seed && Main.Instance?.context is { } context)
             seed.text = UIFightSettlement.RunSeedLabel(context.world.runSeed);
         InitCurrentInfo();
@@ -68,40 +62,10 @@ public sealed class UIPausePanelController : Behaviour
         makeSurePanel?.SetActive(confirm);
     }
 
-    /// <summary>One row per hero kind, highest damage first, with a bar against the top damage.</summary>
+    /// <summary>One row per hero kind, highest damage first, with a bar against the top damage and the stats columns.</summary>
     public void InitCurrentInfo()
     {
-        foreach (var row in rankItemGroups) Destroy(row);
-        rankItemGroups.Clear();
-        Resources.UnloadUnusedAssets();
-        var context = Main.Instance?.context;
-        if (context is null || rankItem is null || rankContent is null) return;
-        var damages = context.world.fightModel.fightDamageInfoDic;
-        if (damages.Count == 0) return;
-        var ordered = damages.OrderByDescending(e => e.Value).ToList();
-        float top = ordered[0].Value;
-        for (int i = 0; i < ordered.Count; i++)
-        {
-            var (heroId, damage) = (ordered[i].Key, ordered[i].Value);
-            var row = Instantiate(rankItem, rankContent, worldPositionStays: false);
-            row.SetActive(true);
-            var t = row.transform;
-            SetText(t, "Count", (i + 1).ToString(CultureInfo.InvariantCulture));
-            var hero = context.dataSys.heroDatas.TryGetValue(heroId, out var h) ? h : null;
-            if (hero is not null && t.Find("Icon")?.gameObject.GetComponent<Image>() is { } icon) icon.sprite = BattleIcons.Avatar(hero, BestQuality(context, heroId));
-            SetText(t, "Name", hero?.name ?? heroId.ToString(CultureInfo.InvariantCulture));
-            if (t.Find("Process")?.gameObject.GetComponent<Image>() is { } bar) bar.fillAmount = top == 0 ? 0 : damage / top;
-            SetText(t, "Damage", damage.ToString("0.##", CultureInfo.InvariantCulture));
-            rankItemGroups.Add(row);
-        }
-    }
-
-    // The highest quality of the kind on the field, so the row shows the look the player sees.
-    private static int BestQuality(XContext context, int heroId) =>
-        context.world.roleMgr.currentHasHeros.TryGetValue(heroId, out var info) ? Math.Max(1, info.level) : 1;
-
-    private static void SetText(Transform row, string path, string text)
-    {
-        if (row.Find(path)?.gameObject.GetComponent<Text>() is { } label) label.text = text;
+        if (Main.Instance?.context is not { } context || rankContent is null) return;
+        FightStatsRows.Fill(rankContent, rankItemGroups, context.world.fightModel.stats, context);
     }
 }

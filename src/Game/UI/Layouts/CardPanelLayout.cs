@@ -6,6 +6,7 @@ namespace Wavewarden;
 /// </summary>
 public static class CardPanelLayout
 {
+    public const float PreviewPadding = 26, PreviewLine = 38;
     public const float CardWidth = 320, CardHeight = 520, CardSpacing = 350, CardsY = 560;
 
     // The hero's picture: a square under the title, left of its badge; a merge card moves it
@@ -39,6 +40,9 @@ public static class CardPanelLayout
             c.Child("Claim", b => b.Anchor(0.5f, 0f).Size(10, 10).Image(null, Color.clear, raycast: true).Button(Selectable.Transition.None).Key("m_Button_Claim").Active(false));
             c.Child("Eye", b => b.Anchor(0.5f, 0f).Size(10, 10).Image(null, Color.clear, raycast: true).Button(Selectable.Transition.None).Key("m_Button_Eye").Active(false));
         });
+        // What the card under the pointer or the held key would change; above the heading, over the field.
+        root.Child("Preview", p => p.Anchor(0.5f, 0f, new Vector2(0.5f, 0f)).At(0, CardsY + CardHeight / 2 + 200).Size(1040, 400).Image(UISkins.Panel)
+            .Child("Text", t => t.Stretch(34, 34, PreviewPadding, PreviewPadding).Text("", 28, UIStyle.Palette.Parchment, TextAnchor.MiddleLeft)));
         root.Child("comeback", cb => cb.Anchor(0.5f, 0.5f).At(0, 200).Size(900, 220).Image(UISkins.Panel).With<CanvasGroup>().With<ComebackBanner>()
             .Child("Text", t => t.Stretch().Title("Come back stronger!", UIStyle.FontSize.Heading))
             .Active(false));

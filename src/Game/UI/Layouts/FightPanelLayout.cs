@@ -46,6 +46,7 @@ public static class FightPanelLayout
             c.Child("Refresh", p => p.Anchor(0.5f, 0f).Size(10, 10).Image(null, Color.clear, raycast: true).Button(Selectable.Transition.None).Key("m_Button_Refresh").Active(false));
             c.Child("Fight", p => p.Anchor(0.5f, 0f).Size(10, 10).Image(null, Color.clear, raycast: true).Button(Selectable.Transition.None).Key("m_Button_Fight").Active(false));
             c.Child("m_Button_OK", p => p.Anchor(0.5f, 0f).At(0, 200).Size(320, 120).SkinButton(StyledWidgets.ButtonKind.Gold, "OK").Active(false));
+            c.Child("NextGroup", n => NextGroup(n.Anchor(0f, 1f, new Vector2(0f, 1f)).At(36, -250)));
             c.Child("InfoReward", i => i.Anchor(0f, 1f).At(36, -250).Size(260, 70).Image(UISkins.Plaque, UIStyle.Palette.Night.WithAlpha(0.6f))
                 .Child("Text", t => t.Stretch().Text("Coins", 30, UIStyle.Palette.Gold, bold: true)).Active(false));
         });
@@ -189,6 +190,37 @@ public static class FightPanelLayout
         return plate;
     }
 
+    public const float NextItemWidth = 170;
+
+    /// <summary>The coming group: a label and up to four kinds (frame, figure, count, life and attack, a boss tag), and the kind's card under them.</summary>
+    private static void NextGroup(LayoutNode n)
+    {
+        n.Size(NextItemWidth * NextGroupView.Slots + 40, 250).Image(UISkins.Plaque, UIStyle.Palette.Night.WithAlpha(0.6f)).With<NextGroupView>();
+        n.Child("Label", t => t.Row(1, 36).At(0, -4).Text("NEXT GROUP", 24, UIStyle.Palette.TextSoft, bold: true));
+        n.Child("Row", r =>
+        {
+            r.Stretch(20, 20, 40, 8).With<HorizontalLayoutGroup>(g =>
+            {
+                g.spacing = 0; g.childForceExpandWidth = false; g.childControlWidth = false; g.childControlHeight = false; g.childAlignment = TextAnchor.MiddleCenter;
+            });
+            for (int i = 0; i < NextGroupView.Slots; i++)
+                r.Child("Item" + i, item =>
+                {
+                    item.Size(NextItemWidth, 200).Image(null, Color.clear, raycast: true).Button();
+                    item.Child("Normal", f => f.Anchor(0.5f, 1f, new Vector2(0.5f, 1f)).Size(110, 110).Image(UISkins.FrameOf(UIStyle.Rarity.Common)));
+                    item.Child("Boss", f => f.Anchor(0.5f, 1f, new Vector2(0.5f, 1f)).Size(110, 110).Image(UISkins.FrameOf(UIStyle.Rarity.Mythic)));
+                    item.Child("Icon", f => f.Anchor(0.5f, 1f, new Vector2(0.5f, 1f)).At(0, -10).Size(90, 90).Image(null));
+                    item.Child("Count", t => t.Anchor(0.5f, 1f, new Vector2(0f, 1f)).At(18, -70).Size(70, 40).Text("", 30, UIStyle.Palette.Parchment, TextAnchor.MiddleLeft, bold: true).Outline(UIStyle.Palette.Night.WithAlpha(0.9f), 2));
+                    item.Child("BossTag", t => t.Anchor(0.5f, 1f, new Vector2(0.5f, 0.5f)).At(0, -4).Size(110, 34).Image(UISkins.ButtonEmber)
+                        .Child("Text", x => x.Stretch().Text("BOSS", 22, UIStyle.Palette.Parchment, bold: true)));
+                    item.Child("Figures", t => t.Row(0, 64).At(0, 4).Text("", 24, UIStyle.Palette.GoldPale, bold: true));
+                });
+        });
+        n.Child("Info", i => i.Anchor(0.5f, 0f, new Vector2(0.5f, 1f)).At(0, -10).Size(NextItemWidth * NextGroupView.Slots + 40, 250).Image(UISkins.Panel, raycast: true)
+            .Child("Text", t => t.Stretch(30, 30, 22, 22).Text("", 28, UIStyle.Palette.Parchment, TextAnchor.UpperLeft))
+            .Active(false));
+    }
+
     public const string PauseKeyHints = "Space / Esc  resume      F  speed\nF11  full screen      1 2 3  take a card";
 
     private static LayoutNode PauseView(LayoutNode p)
@@ -203,8 +235,9 @@ public static class FightPanelLayout
             c.Child("Rank", r =>
             {
                 r.Stretch(60, 60, 190, 470).Image(UISkins.Well);
-                r.Child("Header", h => h.Row(1, 70).At(0, -10).Text("DAMAGE RANKING", 32, UIStyle.Palette.Gold, bold: true));
-                r.Child("List", l => l.Stretch(20, 20, 90, 20)
+                r.Child("Header", h => h.Row(1, 60).At(0, -6).Text("DAMAGE RANKING", 32, UIStyle.Palette.Gold, bold: true));
+                r.Child("Columns", h => RankHeader(h.Anchor(0.5f, 1f, new Vector2(0.5f, 1f)).At(0, -62).Size(RankRowWidth, 40)));
+                r.Child("List", l => l.Stretch(15, 15, 106, 20)
                     .With<VerticalLayoutGroup>(g => { g.spacing = 12; g.childForceExpandHeight = false; g.childControlHeight = false; g.childAlignment = TextAnchor.UpperCenter; }));
             });
             c.Child("Keys", t => t.Anchor(0.5f, 0f, new Vector2(0.5f, 0f)).At(0, 316).Size(820, 110)
@@ -239,24 +272,41 @@ public static class FightPanelLayout
         return item.gameObject;
     }
 
-    /// <summary>One row of the damage ranking: place, hero icon and name, a bar against the top damage, and the damage.</summary>
+    // Columns of a ranking row, right of the name and bar: (child, header, centre x, width).
+    private static readonly (string name, string header, float x, float width)[] s_rankColumns =
+    {
+        ("Damage", "Dealt", 462, 110), ("Taken", "Taken", 566, 90), ("Kills", "Kills", 648, 70), ("Alive", "Alive", 730, 90),
+    };
+
+    /// <summary>The column names over the ranking rows.</summary>
+    public static void RankHeader(LayoutNode header)
+    {
+        foreach (var (name, title, x, width) in s_rankColumns)
+            header.Child(name, t => t.Anchor(0f, 0.5f, new Vector2(0.5f, 0.5f)).At(x, 0).Size(width, 40).Text(title, 24, UIStyle.Palette.TextSoft, bold: true));
+    }
+
+    /// <summary>One row of the damage ranking: place, hero icon and name, a bar against the top damage, and dealt, taken, kills and seconds alive.</summary>
     public static GameObject RankItem()
     {
-        var row = LayoutNode.Root("RankItem").Size(780, 92);
+        var row = LayoutNode.Root("RankItem").Size(RankRowWidth, 92);
         row.Image(UISkins.Card);
-        row.Child("Count", t => t.Anchor(0f, 0.5f, new Vector2(0f, 0.5f)).At(14, 0).Size(60, 80).Text("", 44, UIStyle.Palette.Gold, bold: true).Outline(UIStyle.Palette.Bronze, 2));
-        row.Child("Icon", i => i.Anchor(0f, 0.5f, new Vector2(0f, 0.5f)).At(78, 0).Size(84, 84).Image(null));
-        row.Child("Name", t => t.Anchor(0f, 1f, new Vector2(0f, 1f)).At(176, -8).Size(360, 40).Text("", 30, UIStyle.Palette.Parchment, TextAnchor.MiddleLeft, bold: true));
-        row.Child("Track", t => t.Anchor(0f, 0f, new Vector2(0f, 0f)).At(176, 14).Size(440, 24).Image(UISkins.Plaque, UIStyle.Palette.Night.WithAlpha(0.8f)));
+        row.Child("Count", t => t.Anchor(0f, 0.5f, new Vector2(0f, 0.5f)).At(10, 0).Size(50, 80).Text("", 40, UIStyle.Palette.Gold, bold: true).Outline(UIStyle.Palette.Bronze, 2));
+        row.Child("Icon", i => i.Anchor(0f, 0.5f, new Vector2(0f, 0.5f)).At(62, 0).Size(80, 80).Image(null));
+        row.Child("Name", t => t.Anchor(0f, 1f, new Vector2(0f, 1f)).At(150, -8).Size(250, 40).Text("", 28, UIStyle.Palette.Parchment, TextAnchor.MiddleLeft, bold: true));
+        row.Child("Track", t => t.Anchor(0f, 0f, new Vector2(0f, 0f)).At(150, 14).Size(250, 22).Image(UISkins.Plaque, UIStyle.Palette.Night.WithAlpha(0.8f)));
         row.Child("Process", p =>
         {
-            p.Anchor(0f, 0f, new Vector2(0f, 0f)).At(176, 14).Size(440, 24).Image(UISkins.Plaque, UIStyle.Palette.Gold);
+            p.Anchor(0f, 0f, new Vector2(0f, 0f)).At(150, 14).Size(250, 22).Image(UISkins.Plaque, UIStyle.Palette.Gold);
             var image = p.gameObject.GetComponent<Image>()!;
             image.type = Image.Type.Filled;
             image.fillMethod = Image.FillMethod.Horizontal;
         });
-        row.Child("Damage", t => t.Anchor(1f, 0.5f, new Vector2(1f, 0.5f)).At(-18, 0).Size(150, 60).Text("", 34, UIStyle.Palette.GoldPale, TextAnchor.MiddleRight, bold: true));
+        foreach (var (name, _, x, width) in s_rankColumns)
+            row.Child(name, t => t.Anchor(0f, 0.5f, new Vector2(0.5f, 0.5f)).At(x, 0).Size(width, 60)
+                .Text("", name == "Damage" ? 32 : 28, name == "Damage" ? UIStyle.Palette.GoldPale : UIStyle.Palette.Parchment, bold: name == "Damage"));
         row.gameObject.SetActive(false);
         return row.gameObject;
     }
+
+    public const float RankRowWidth = 790;
 }

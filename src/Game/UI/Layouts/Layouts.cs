@@ -23,7 +23,7 @@ public static class Layouts
         RegisterPanel(nameof(UIFightPanel), FightPanelLayout.Build);
         RegisterPanel(nameof(UICardPanel), CardPanelLayout.Build);
         RegisterPanel(nameof(UIFightSettlement), SettlementLayout.Build);
-        Resources.RegisterTemplate(UIPausePanelController.RankItemPath, FightPanelLayout.RankItem);
+        Resources.RegisterTemplate(FightStatsRows.RankItemPath, FightPanelLayout.RankItem);
         RegisterItem(nameof(UIFightActorInfoItem), FightPanelLayout.ActorInfoItem);
     }
 

@@ -55,7 +55,25 @@ public static class SettlementLayout
             c.Child("GoToUpgrade", g => g.Anchor(0.5f, 0f).At(-200, 200).Size(380, 140)
                 .Child("GoBtn", b => b.Stretch().SkinButton(StyledWidgets.ButtonKind.Slate, "Upgrade heroes", UIStyle.FontSize.Caption)));
             c.Child("Confirm", b => b.Anchor(0.5f, 0f).At(200, 200).Size(380, 140).SkinButton(StyledWidgets.ButtonKind.Gold, "Confirm").Key("m_Button_Confirm"));
-            c.Child("Seed", t => t.Anchor(0.5f, 0f).At(0, 78).Size(800, 44).Text("", 28, UIStyle.Palette.TextMuted));
+            c.Child("Seed", t => t.Anchor(0.5f, 0f).At(-120, 78).Size(560, 44).Text("", 28, UIStyle.Palette.TextMuted));
+            c.Child("StatsButton", b => b.Anchor(0.5f, 0f).At(300, 78).Size(220, 80).SkinButton(StyledWidgets.ButtonKind.Slate, "Stats", UIStyle.FontSize.Caption));
+        });
+        root.Child("StatsView", v =>
+        {
+            v.Anchor(0.5f, 0.5f).Size(960, 1340).Image(UISkins.Panel, raycast: true).With<FightStatsView>();
+            v.Child("Title", t => t.Row(1, 110).At(0, -40).Title("Battle stats", UIStyle.FontSize.Heading));
+            v.Child("Gap", t => t.Row(1, 90, 50).At(0, -140).Text("", 32, UIStyle.Palette.Ember, bold: true));
+            v.Child("Rank", r =>
+            {
+                r.Stretch(70, 70, 240, 420).Image(UISkins.Well);
+                r.Child("Columns", h => FightPanelLayout.RankHeader(h.Anchor(0.5f, 1f, new Vector2(0.5f, 1f)).At(0, -10).Size(FightPanelLayout.RankRowWidth, 40)));
+                r.Child("List", l => l.Stretch(15, 15, 56, 16)
+                    .With<VerticalLayoutGroup>(g => { g.spacing = 10; g.childForceExpandHeight = false; g.childControlHeight = false; g.childAlignment = TextAnchor.UpperCenter; }));
+            });
+            v.Child("Monster", t => t.Anchor(0.5f, 0f).At(0, 360).Size(860, 50).Text("", 30, UIStyle.Palette.Parchment));
+            v.Child("Waves", t => t.Anchor(0.5f, 0f).At(0, 270).Size(860, 110).Text("", 28, UIStyle.Palette.TextSoft));
+            v.Child("Close", b => b.Anchor(0.5f, 0f).At(0, 110).Size(380, 130).SkinButton(StyledWidgets.ButtonKind.Gold, "Back"));
+            v.Active(false);
         });
         root.Child("ResurrectionPanel", r =>
         {

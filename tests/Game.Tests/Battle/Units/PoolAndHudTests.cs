@@ -61,7 +61,7 @@ public class PoolAndHudTests
         public void Show(bool v) => visible = v;
         public void SetProgress(float l, float s) => life = l;
         public void MoveTo(Vector3 worldPosition) { }
-        public void ShowDamage(int value, DamageType type) => damages.Add(value);
+        public void ShowNumber(HitNumber hit) => damages.Add(hit.value);
         public void Release() { }
     }
 

@@ -12,7 +12,7 @@ public class BattlePreferencesTests
         var panel = g.OpenFight();
         var hud = panel.getHud();
         hud.show(null);
-        hud.damage(57, DamageType.Skill);
+        hud.ShowNumber(new HitNumber(57, HitKind.HeroHit, 0.1f, skill: true));
         int numbers = Enumerable.Range(0, hud.transform.childCount).Select(i => hud.transform.GetChild(i).gameObject)
             .Count(go => go.name.StartsWith("m_Text_Damage", StringComparison.Ordinal) && go.activeSelf);
         Assert.Equal(shown, numbers);

@@ -68,6 +68,46 @@ public class CardPanelTests : IDisposable
     }
 
     [Fact]
+    public void Holding_a_card_key_shows_its_outcome_and_takes_nothing_while_a_tap_takes_the_card()
+    {
+        _g.OpenFight();
+        _g.User.isFirstShowTutorial = false;
+        var panel = _g.WaitForOffer();
+        var box = panel.transform.Find("Preview")!.gameObject;
+        Assert.False(box.activeSelf);
+
+        _g.Game.Platform.KeyDown(KeyCode.Alpha2);
+        _g.Game.StepSeconds(CardPreview.HoldToLook + 0.1f);
+        Assert.Same(panel.cards[1], panel.preview!.shown);
+        Assert.True(box.activeSelf);
+        var expected = CardOutcomeText.Of(_g.Fight.PreviewCard(panel.cards[1].cardData!), _g.Data);
+        Assert.Equal(expected, box.transform.Find("Text")!.gameObject.GetComponent<Text>()!.text);
+        _g.Game.Platform.KeyUp(KeyCode.Alpha2);
+        _g.Game.Step();
+        Assert.False(box.activeSelf);
+        Assert.Equal(0, _g.Fight.currentUseCard);
+
+        _g.Press(KeyCode.Alpha2);
+        Assert.Equal(1, _g.Fight.currentUseCard);
+    }
+
+    [Fact]
+    public void The_pointer_over_a_card_shows_its_outcome_until_it_leaves()
+    {
+        _g.OpenFight();
+        _g.User.isFirstShowTutorial = false;
+        var panel = _g.WaitForOffer();
+        var c = CardRect(panel, 2).worldRect.center;
+        _g.Game.Platform.PointerMove(new Vector2(c.X, 1920 - c.Y));
+        _g.Game.Step(2);
+        Assert.Same(panel.cards[2], panel.preview!.shown);
+        _g.Game.Platform.PointerMove(new Vector2(20, 20));
+        _g.Game.Step(2);
+        Assert.Null(panel.preview.shown);
+        Assert.Equal(0, _g.Fight.currentUseCard);
+    }
+
+    [Fact]
     public void A_short_draw_hides_the_missing_cards_and_keeps_the_shown_ones_centred()
     {
         var row = _g.Data.FirstWaveRandomData.Values.First(r => r.waveID == 1001011);

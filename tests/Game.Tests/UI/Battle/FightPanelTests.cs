@@ -22,6 +22,32 @@ public class FightPanelTests : IDisposable
     }
 
     [Fact]
+    public void The_next_group_shows_while_cards_are_chosen_and_a_tap_opens_the_kinds_card()
+    {
+        var panel = _g.OpenFight();
+        _g.WaitForOffer();
+        var node = panel.transform.Find("contianer/NextGroup")!;
+        var view = node.gameObject.GetComponent<NextGroupView>()!;
+        Assert.Equal(_g.World.NextGroup(), view.shown);
+        var first = view.shown[0];
+        var item = node.Find("Row/Item0")!;
+        Assert.Equal($"x{first.count}", item.Find("Count")!.gameObject.GetComponent<Text>()!.text);
+        Assert.Equal(first.row.monsterData.isBoss, item.Find("BossTag")!.gameObject.activeSelf);
+
+        _g.Click((RectTransform)item);
+        var info = node.Find("Info")!.gameObject;
+        Assert.True(info.activeSelf);
+        Assert.Equal(NextGroupView.Describe(first.row, _g.Data), info.transform.Find("Text")!.gameObject.GetComponent<Text>()!.text);
+        _g.Click((RectTransform)item);
+        Assert.False(info.activeSelf);
+
+        _g.ChooseUntilFight();
+        _g.Game.Step();
+        Assert.Empty(view.shown);
+        Assert.False(node.Find("Row")!.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void Showing_builds_both_heart_rows_and_a_lost_heart_pops_and_ends_hidden()
     {
         var panel = OpenWith(3, 5);

@@ -7,7 +7,7 @@ public class HudAndPauseTests : IDisposable
     public void Dispose() => _g.Dispose();
 
     [Fact]
-    public void A_bar_fills_to_life_and_shield_and_its_numbers_are_red_for_skills_and_gone_after_they_rise()
+    public void A_bar_fills_to_life_and_shield_and_its_numbers_are_coloured_by_what_happened_merged_in_a_moment_and_gone_after_they_rise()
     {
         var panel = _g.OpenFight();
         var hud = panel.getHud();
@@ -16,12 +16,15 @@ public class HudAndPauseTests : IDisposable
         Assert.Equal(0.4f, hud.gameObject.transform.Find("m_Image_Green")!.GetComponent<Image>()!.fillAmount, 3);
         Assert.Equal(0.25f, hud.gameObject.transform.Find("m_Image_White")!.GetComponent<Image>()!.fillAmount, 3);
 
-        hud.damage(57, DamageType.Skill);
-        hud.damage(12, DamageType.NormalAttack);
+        hud.ShowNumber(new HitNumber(57, HitKind.HeroHit, 0.1f, skill: true));
+        hud.ShowNumber(new HitNumber(12, HitKind.MonsterHit, 0.1f, skill: false));
+        hud.ShowNumber(new HitNumber(30, HitKind.Absorbed, 0.1f, skill: false));
+        hud.ShowNumber(new HitNumber(10, HitKind.HeroHit, 0.1f, skill: true));
         var numbers = Numbers(hud);
-        Assert.Equal(new[] { "57", "12" }, numbers.Select(t => t.text));
-        Assert.Equal(new Color(1, 0, 0, 1), numbers[0].color);
-        Assert.Equal(Color.white, numbers[1].color);
+        Assert.Equal(new[] { "67", "12", "(30)" }, numbers.Select(t => t.text));
+        Assert.Equal(new[] { UIStyle.Palette.Gold, UIStyle.Palette.Ember, UIStyle.Palette.Azure }, numbers.Select(t => t.color));
+        // Side by side, not in one column.
+        Assert.Equal(3, numbers.Select(t => ((RectTransform)t.transform).anchoredPosition.X).Distinct().Count());
         float startY = ((RectTransform)numbers[0].transform).anchoredPosition.Y;
         _g.Game.StepSeconds(0.8f);
         Assert.True(((RectTransform)numbers[0].transform).anchoredPosition.Y > startY + 90);
@@ -62,15 +65,17 @@ public class HudAndPauseTests : IDisposable
     public void The_ranking_lists_the_highest_damage_first_with_bars_against_it()
     {
         var panel = _g.OpenFight();
-        var damages = _g.Fight.fightDamageInfoDic;
-        damages[101] = 120.5f;
-        damages[102] = 300f;
-        damages[103] = 0f;
+        var stats = _g.Fight.stats;
+        stats.Hero(101).dealt = 120.5f;
+        stats.Hero(102).dealt = 300f;
+        stats.Hero(103).dealt = 0f;
+        (stats.Hero(102).taken, stats.Hero(102).kills, stats.Hero(102).aliveSeconds, stats.Hero(102).fielded) = (44f, 7, 25f, 2);
         panel.PressPause();
         var rows = panel.pauseView!.rankItemGroups;
         Assert.Equal(new[] { "1", "2", "3" }, rows.Select(r => Label(r, "Count")));
         Assert.Equal(new[] { "300", "120.5", "0" }, rows.Select(r => Label(r, "Damage")));
         Assert.Equal(new[] { 1f, 120.5f / 300f, 0f }, rows.Select(r => r.transform.Find("Process")!.GetComponent<Image>()!.fillAmount));
+        Assert.Equal(("44", "7", "12.5 s"), (Label(rows[0], "Taken"), Label(rows[0], "Kills"), Label(rows[0], "Alive")));
         panel.PausePanelNoBtnMethod();
         panel.PressPause();
         Assert.Equal(3, panel.pauseView.rankItemGroups.Count);

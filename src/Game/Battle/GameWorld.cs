@@ -103,16 +103,31 @@ public sealed class GameWorld : XSystem
     /// <summary>The seed the current chapter run plays from (drawn at its reset).</summary>
     public int runSeed { get; private set; }
 
-    /// <summary>The level the run plays: the user's chapter, or a cleared one replayed as practice.</summary>
-    public int levelId => isPractice ? _practiceLevel : context.user?.chapterId ?? 0;
+    /// <summary>The level the run plays: the user's chapter, or the level of a practice or daily run.</summary>
+    public int levelId => keepsProgress ? context.user?.chapterId ?? 0 : _playedLevel;
 
-    private int _practiceLevel;
+    private int _playedLevel;
+
+    /// <summary>What the running run is: a chapter run, a practice run or the daily challenge.</summary>
+    public RunKind runKind { get; private set; }
+
+    /// <summary>A practice run replays a cleared level.</summary>
+    public bool isPractice => runKind == RunKind.Practice;
+
+    /// <summary>The day's challenge: its level and seed come from the date.</summary>
+    public bool isDaily => runKind == RunKind.Daily;
 
     /// <summary>
-    /// A practice run replays a cleared level: it keeps no snapshot to resume, moves no progress
-    /// and pays nothing.
+    /// Only a chapter run keeps a snapshot to resume and moves the progress; practice and the
+    /// daily challenge pay nothing by the chapter's tables.
     /// </summary>
-    public bool isPractice { get; private set; }
+    public bool keepsProgress => runKind == RunKind.Chapter;
+
+    /// <summary>The date a daily run was started on, which its reward is paid for.</summary>
+    private DateTime _dailyDate;
+
+    /// <summary>The gold the daily run's settlement paid (0 when the day's reward was already taken).</summary>
+    public int dailyPaid { get; private set; }
 
     public ChapterData? levelData => context.dataSys.chapterDatas.TryGetValue(levelId, out var row) ? row : null;
 
@@ -139,13 +154,15 @@ public sealed class GameWorld : XSystem
 
     /// <summary>
     /// Starts a chapter run, from <paramref name="seed"/> when given (a replay) or a seed drawn
-    /// from the game's stream; with <paramref name="practiceLevel"/> a practice run of that level.
+    /// from the game's stream; a practice or daily run plays <paramref name="level"/>.
     /// </summary>
-    public void reset(int? seed = null, int? practiceLevel = null)
+    public void reset(int? seed = null, int? level = null, RunKind kind = RunKind.Chapter)
     {
         var user = userInfo;
-        isPractice = practiceLevel is not null;
-        _practiceLevel = practiceLevel ?? 0;
+        runKind = level is null ? RunKind.Chapter : kind;
+        _playedLevel = level ?? 0;
+        _dailyDate = WallClock.Today;
+        dailyPaid = 0;
         // Each run plays from a seed of its own, drawn from the game's stream: with the player's
         // choices, that seed alone plays the run again.
         runSeed = seed ?? GameRandom.Shared.Range(1, int.MaxValue);
@@ -175,6 +192,7 @@ public sealed class GameWorld : XSystem
             level = levelId,
             runSeed = runSeed,
             practice = isPractice,
+            daily = isDaily,
             deck = user.heroInfo.deployedList.Select(h => new RunHero(h.id, h.level,
                 context.dataSys.heroDatas.TryGetValue(h.id, out var row) ? row.rarity : 0)).ToList(),
         }, WallClock.Now);
@@ -225,7 +243,7 @@ public sealed class GameWorld : XSystem
     {
         var user = userInfo;
         user.waveIndex = user.chapterWaveIndexSave;
-        isPractice = false;
+        runKind = RunKind.Chapter;
         ResetFightMode();
         if (user.gameFightData is not { runInProgress: true } saved) return;
         _fightModel.LoadData(saved);
@@ -290,12 +308,12 @@ public sealed class GameWorld : XSystem
         // the wave's own, not from whatever the hearts' animation or the menus left.
         _waveInputs = 0;
         Reseed(RunDecision.WaveStart);
-        // A practice run keeps no snapshot on disk: there is nothing of it to resume.
-        var snapshot = isPractice ? new GameFightModelBase() : user.gameFightData ??= new GameFightModelBase();
+        // Only a chapter run keeps its snapshot on disk: there is nothing else to resume.
+        var snapshot = keepsProgress ? user.gameFightData ??= new GameFightModelBase() : new GameFightModelBase();
         snapshot.TakeWaveStart(this, user);
         RestoreWaveStartField(snapshot);
         _roleMgr.AllActorBackToSlot();
-        if (!isPractice)
+        if (keepsProgress)
         {
             using (SaveCommit.Begin())
             {
@@ -463,7 +481,7 @@ public sealed class GameWorld : XSystem
         }
         else
         {
-            Action? passed = isPractice ? null : user.ApplyNextChapter;
+            Action? passed = keepsProgress ? user.ApplyNextChapter : null;
             Tween.DelayedCall(SettlementDelay, () => _settlement(true, true, passed));
         }
     }
@@ -477,8 +495,16 @@ public sealed class GameWorld : XSystem
     {
         using var commit = SaveCommit.Begin();
         string waveLog = userInfo.waveDataWinOrLoseLog ?? "";
-        runLog.Finish(new RunResult(isWaveWin, _fightModel.playerHealth, RunResult.CountWaves(waveLog),
-            waveLog, new SortedDictionary<int, float>(_fightModel.fightDamageInfoDic)));
+        var result = new RunResult(isWaveWin, _fightModel.playerHealth, RunResult.CountWaves(waveLog),
+            waveLog, new SortedDictionary<int, float>(_fightModel.fightDamageInfoDic));
+        runLog.Finish(result);
+        if (isDaily && runLog.writes)
+        {
+            // The day's best and its reward land with the rest of the result.
+            dailyPaid = DailyChallenge.Settle(userInfo, _dailyDate, result);
+            userInfo.save();
+            userInfo.itemInfo.save();
+        }
         battleScreens.OpenSettlement(isWaveWin, isChapterPass);
         onFinish?.Invoke();
         if (isWaveWin) EndRun();

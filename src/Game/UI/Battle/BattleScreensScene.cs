@@ -39,7 +39,7 @@ public static class BattleScreensScene
         if (ui.isShown<UIHomePanel>()) ui.close<UIHomePanel>();
         bool practice = state is PracticeCards or PracticeWin;
         if (practice && user.passedChapterIds is { } passed && !passed.Contains(PracticeLevel)) passed.Add(PracticeLevel);
-        world.reset(practiceLevel: practice ? PracticeLevel : null);
+        world.reset(level: practice ? PracticeLevel : null, kind: RunKind.Practice);
         ui.open<UIFightPanel>();
         if (state is Cards or PracticeCards) yield break;
         if (state == CardKinds)

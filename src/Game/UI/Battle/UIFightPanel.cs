@@ -113,12 +113,13 @@ public sealed class UIFightPanel : UIFightPanelBase
 
     public const string BattleMusic = "bgm_battle";
 
-    /// <summary>The "Practice" badge with the level's name, shown only for a practice run.</summary>
+    /// <summary>The badge of a practice or daily run with the level's name; a chapter run has none.</summary>
     private void ShowPracticeMark()
     {
         var mark = transform.Find("contianer/Practice");
         if (mark is null) return;
-        mark.gameObject.SetActive(world.isPractice);
+        mark.gameObject.SetActive(!world.keepsProgress);
+        if (mark.Find("Text")?.gameObject.GetComponent<Text>() is { } title) title.text = world.isDaily ? "DAILY" : "PRACTICE";
         if (mark.Find("Level")?.gameObject.GetComponent<Text>() is { } level) level.text = "Level " + (world.levelData?.chapterName ?? "");
     }
 

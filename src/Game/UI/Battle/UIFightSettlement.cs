@@ -90,8 +90,8 @@ public sealed class UIFightSettlement : UIFightSettlementBase
         transform.Find("contianer/title/win")?.gameObject.SetActive(winWave);
         m_Image_TitleImageLos?.gameObject.SetActive(!winWave);
         transform.Find("contianer/title/lose")?.gameObject.SetActive(!winWave);
-        // A practice run offers nothing that pays: no retry by ad, no doubled gold.
-        bool practice = world.isPractice;
+        // A practice or daily run offers nothing that pays: no retry by ad, no doubled gold.
+        bool practice = !world.keepsProgress;
         retryBtn?.gameObject.SetActive(!winWave && offerRetry && !practice);
         _unpaid = null;
         doubleRewardBtn?.gameObject.SetActive(winWave && !practice);
@@ -101,6 +101,7 @@ public sealed class UIFightSettlement : UIFightSettlementBase
         if (transform.Find("contianer/Seed")?.gameObject.GetComponent<Text>() is { } seed) seed.text = RunSeedLabel(world.runSeed);
         if (practice)
         {
+            ShowFreeRunNote(user);
             ClearRewardItems();
             ShowFailContent();
             context.audioSys.Play(winWave ? "win" : "lose", false);
@@ -145,6 +146,21 @@ public sealed class UIFightSettlement : UIFightSettlementBase
         BIManager.Instance?.BIEventStageEnd(PlayTime, user.chapterId, user.itemInfo.gold, user.waveDataWinOrLoseLog ?? "", winWave ? "1" : "0",
             user.loseCount, user.waveDataIndex, PlayTime, user.itemInfo.GetCurrentPower());
     }
+
+    // What a practice or daily run paid, in the rewards' place.
+    private void ShowFreeRunNote(UserModel user)
+    {
+        var note = transform.Find("contianer/Practice");
+        if (note?.Find("Badge/Text")?.gameObject.GetComponent<Text>() is { } badge) badge.text = world.isDaily ? "DAILY CHALLENGE" : "PRACTICE";
+        if (note?.Find("Info")?.gameObject.GetComponent<Text>() is not { } info) return;
+        info.text = !world.isDaily ? PracticeNote
+            : (world.dailyPaid > 0 ? $"Today's reward: {world.dailyPaid} gold. " : "Today's reward is already taken. ")
+              + DailyChallenge.BestText(user, WallClock.Today) + ".";
+    }
+
+    public const string PracticeNote = "A cleared level played again: no power spent, no rewards, no progress.";
+
+    public string freeRunNote => transform.Find("contianer/Practice/Info")?.gameObject.GetComponent<Text>()?.text ?? "";
 
     private void ClearRewardItems()
     {

@@ -84,6 +84,7 @@ public sealed class UIHomePanel : UIPanel
         headerBtn?.onClick.AddListener(() => uiSETTINGS?.Open());
         showPowerBtn?.onClick.AddListener(_onClickPowerDisplay);
         chapterBtn?.onClick.AddListener(ChapterButtonMethod);
+        At<Button>("contianer/obj/Daily")?.onClick.AddListener(DailyButtonMethod);
         if (loadingFill is not null) loadingFill.fillAmount = 0;
         EventCenter.AddListener(EventCenterType.PowerChange, UpdatePowerText);
         _timerId = XTimer.AddUpdater(_ => UpdatePowerTime());
@@ -190,6 +191,7 @@ public sealed class UIHomePanel : UIPanel
     public void UpdateTopInfoAndButtonInfo()
     {
         WriteCurrencies();
+        ShowDaily();
         int n = user!.chapterRewardModel.NotClaimCount();
         var point = chapterBtn?.transform.Find("Point");
         point?.gameObject.SetActive(n > 0);
@@ -217,6 +219,23 @@ public sealed class UIHomePanel : UIPanel
         uiHeroUnlock.gameObject.SetActive(true);
         uiHeroUnlock.ShowAniMethod(node);
         uiHeroUnlock.ShowHeroUnlockInfo(heroes);
+    }
+
+    /// <summary>Today's challenge level and the day's best under the daily button.</summary>
+    private void ShowDaily()
+    {
+        var (level, _) = DailyChallenge.Today(context.dataSys);
+        string name = context.dataSys.chapterDatas.TryGetValue(level, out var row) ? row.chapterName ?? "" : "";
+        if (At<Text>("contianer/obj/Daily/Level") is { } levelText) levelText.text = "Daily challenge: level " + name;
+        if (At<Text>("contianer/obj/Daily/Best") is { } best) best.text = DailyChallenge.BestText(user!, WallClock.Today);
+    }
+
+    /// <summary>Plays the day's challenge: no power; its reward once a day.</summary>
+    public void DailyButtonMethod()
+    {
+        if (user!.isFirstShowTutorial) return;
+        context.audioSys.Play("click", false);
+        BattleEntry.StartDaily(context);
     }
 
     public void ChapterButtonMethod()

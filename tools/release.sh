@@ -119,7 +119,8 @@ build() {
   local rid=$1 root="$dist/wavewarden-$version-$1" dir
   rm -rf "$root" "$root.zip" "$root.tar.gz"
   dir=$(game_dir_of "$rid" "$root")
-  dotnet publish src/App -c Release -r "$rid" --self-contained -p:DebugType=none -p:GenerateDocumentationFile=false \
+  # ReadyToRun: the game code comes compiled, so a start and its first table load pay no JIT for it.
+  dotnet publish src/App -c Release -r "$rid" --self-contained -p:PublishReadyToRun=true -p:DebugType=none -p:GenerateDocumentationFile=false \
     -o "$dir" --nologo -v quiet
   case "$rid" in
     linux-*) write_linux_extras "$root" ;;

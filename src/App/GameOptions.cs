@@ -72,7 +72,7 @@ public sealed record GameOptions
           --screenshot FILE   write the last frame as PNG (window mode)
           --log FILE          write the log to FILE (default: wavewarden.log in the data folder)
           --scene NAME        open a developer scene (ui-gallery, figures, ad, battle-demo, components,
-                              fight-cards, fight-card-kinds, fight-hud, fight-hearts, fight-pause, fight-win, home,
+                              fight-cards, fight-card-kinds, fight-hud, fight-hearts, fight-pause, fight-win, fight-full, fight-boss, home,
                               collection, heroes, shop, chapter-reward, hero-unlock)
           --heroes N          heroes in the battle demo (default 12)
           --monsters N        monsters in the battle demo (default 12)

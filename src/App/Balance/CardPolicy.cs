@@ -82,12 +82,12 @@ public static class CardPolicies
         return (life + addLife) * (attack + addAttack) * (attack + addAttack) - life * attack * attack;
     }
 
-    /// <summary>A hero's fighting life (with its quality's shield) and attack at level 1.</summary>
+    /// <summary>A hero's fighting life (with its quality's factor and shield) and attack at level 1.</summary>
     private static (float life, float attack) Unit(int heroId, int quality, DataSystem data)
     {
         if (!data.heroLvDatas.TryGetValue(heroId * 100 + 1, out var row)) return (0, 0);
         var q = data.getHeroQualityData(heroId, quality);
         float shield = q is null ? 0 : q.sheildPercent * row.mp;
-        return (row.maxLife + shield, row.attackPower * (q?.attackPowermag ?? 1f));
+        return (row.maxLife * (q?.maxLifemag ?? 1f) + shield, row.attackPower * (q?.attackPowermag ?? 1f));
     }
 }

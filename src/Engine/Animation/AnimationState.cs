@@ -4,10 +4,18 @@ namespace Wavewarden.Engine;
 /// Plays animations of one skeleton on numbered tracks (higher tracks pose over lower ones).
 /// <see cref="Update"/> advances track time and raises every event whose moment the step passed,
 /// also when one step jumps over several loops; <see cref="Apply"/> poses the skeleton.
+/// Replaced entries are reused for later animations, so a fight that starts an attack every
+/// second allocates nothing; they stay untouched until the next update begins, so whoever
+/// waits on one sees how it ended within the frame it was replaced in.
 /// </summary>
 public sealed class AnimationState
 {
+    // Enough for every replacement between two updates of a unit; beyond it they are left to the collector.
+    private const int MaxRetired = 16;
+
     private readonly List<TrackEntry?> _tracks = new();
+    private readonly List<TrackEntry> _retired = new();
+    private readonly Stack<TrackEntry> _free = new();
 
     public AnimationState(SkeletonData data) => this.data = data;
 
@@ -33,11 +41,42 @@ public sealed class AnimationState
     {
         if (trackIndex < 0) throw new ArgumentOutOfRangeException(nameof(trackIndex));
         while (_tracks.Count <= trackIndex) _tracks.Add(null);
-        var old = _tracks[trackIndex];
-        for (var e = old; e is not null; e = e.next) e.MarkInterrupted();
-        var entry = new TrackEntry(trackIndex, animation, loop);
+        RetireTrack(trackIndex);
+        var entry = NewEntry(trackIndex, animation, loop);
         _tracks[trackIndex] = entry;
         return entry;
+    }
+
+    private TrackEntry NewEntry(int trackIndex, Animation animation, bool loop)
+    {
+        if (!_free.TryPop(out var entry)) return new TrackEntry(trackIndex, animation, loop);
+        entry.Begin(trackIndex, animation, loop);
+        return entry;
+    }
+
+    // The track's entries are interrupted and wait for the next update to be reused.
+    private void RetireTrack(int trackIndex)
+    {
+        for (var e = GetCurrent(trackIndex); e is not null; e = e.next)
+        {
+            e.MarkInterrupted();
+            Retire(e);
+        }
+    }
+
+    private void Retire(TrackEntry entry)
+    {
+        if (_retired.Count < MaxRetired) _retired.Add(entry);
+    }
+
+    private void ReuseRetired()
+    {
+        foreach (var entry in _retired)
+        {
+            entry.version++;
+            _free.Push(entry);
+        }
+        _retired.Clear();
     }
 
     /// <summary>
@@ -51,7 +90,7 @@ public sealed class AnimationState
         if (last is null) return SetAnimation(trackIndex, animationName, loop);
         var animation = data.FindAnimation(animationName) ?? throw new ArgumentException($"Skeleton '{data.name}' has no animation '{animationName}'");
         while (last.next is not null) last = last.next;
-        var entry = new TrackEntry(trackIndex, animation, loop);
+        var entry = NewEntry(trackIndex, animation, loop);
         last.next = entry;
         last.nextStartAt = delay > 0f ? delay : MathF.Max(0f, last.AnimationEnd + delay);
         return entry;
@@ -64,14 +103,14 @@ public sealed class AnimationState
 
     public void ClearTrack(int trackIndex)
     {
-        var entry = GetCurrent(trackIndex);
-        for (var e = entry; e is not null; e = e.next) e.MarkInterrupted();
+        RetireTrack(trackIndex);
         if (trackIndex < _tracks.Count) _tracks[trackIndex] = null;
     }
 
     /// <summary>Advances every track by <paramref name="delta"/> seconds (before the entries' own time scales).</summary>
     public void Update(float delta)
     {
+        ReuseRetired();
         delta *= TimeScale;
         for (int i = 0; i < _tracks.Count; i++)
         {
@@ -87,6 +126,7 @@ public sealed class AnimationState
                 Advance(entry, from, MathF.Max(from, entry.nextStartAt));
                 if (_tracks[i] != entry) continue;   // a listener replaced the track
                 entry.next = null;
+                Retire(entry);
                 _tracks[i] = queued;
                 queued.TrackTime = 0f;
                 Advance(queued, 0f, carry / MathF.Max(entry.TimeScale, 1e-6f) * queued.TimeScale);

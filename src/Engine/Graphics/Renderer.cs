@@ -19,8 +19,8 @@ public sealed class MaterialPropertyBlock
 
 /// <summary>
 /// A world-space drawable. Active renderers draw every frame through <see cref="Camera.main"/>,
-/// before the interface, in ascending <see cref="sortingOrder"/> (equal orders in the order the
-/// renderers were enabled).
+/// before the interface, in ascending <see cref="sortingOrder"/>, then ascending
+/// <see cref="sortingDepth"/> (equal ones in the order the renderers were enabled).
 /// </summary>
 public abstract class Renderer : Behaviour
 {
@@ -30,6 +30,8 @@ public abstract class Renderer : Behaviour
     internal int listIndex = -1;
 
     public int sortingOrder { get; set; }
+    /// <summary>Orders renderers of one sorting order among themselves, such as units by how near they stand.</summary>
+    public int sortingDepth { get; set; }
     /// <summary>Multiplies the colours the renderer draws with.</summary>
     public Color color { get; set; } = Color.white;
 

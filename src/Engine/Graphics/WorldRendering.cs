@@ -8,7 +8,7 @@ public static class WorldRendering
 {
     private static readonly List<Renderer> s_renderers = new();
     private static readonly List<Renderer> s_drawList = new();
-    private static long[] s_keys = new long[256];
+    private static DrawKey[] s_keys = new DrawKey[256];
     private static int[] s_order = new int[256];
     private static long s_sequence;
 
@@ -47,14 +47,13 @@ public static class WorldRendering
         int n = s_renderers.Count;
         if (s_keys.Length < n)
         {
-            s_keys = new long[Math.Max(n, s_keys.Length * 2)];
+            s_keys = new DrawKey[Math.Max(n, s_keys.Length * 2)];
             s_order = new int[s_keys.Length];
         }
-        // One number per renderer, order then enable sequence (below 2^40), sorts without a comparer call per pair.
         for (int i = 0; i < n; i++)
         {
             var r = s_renderers[i];
-            s_keys[i] = ((long)r.sortingOrder << 40) + r.enableSequence;
+            s_keys[i] = new DrawKey(((long)r.sortingOrder << 32) + ((long)r.sortingDepth - int.MinValue), r.enableSequence);
             s_order[i] = i;
         }
         Array.Sort(s_keys, s_order, 0, n);
@@ -74,6 +73,16 @@ public static class WorldRendering
             if (r.destroyed || !r.isActiveAndEnabled) continue;
             try { r.Draw(renderer, toScreen); }
             catch (Exception e) { EngineLoop.ReportUnhandled(e, $"Drawing '{r.name}' failed"); }
+        }
+    }
+
+    // Order and depth in one number, then the enable sequence: a struct key sorts without boxing.
+    private readonly record struct DrawKey(long layer, long sequence) : IComparable<DrawKey>
+    {
+        public int CompareTo(DrawKey other)
+        {
+            int c = layer.CompareTo(other.layer);
+            return c != 0 ? c : sequence.CompareTo(other.sequence);
         }
     }
 

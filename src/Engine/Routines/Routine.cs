@@ -21,6 +21,8 @@ internal sealed class Routine
     public CustomYieldInstruction? custom;
     public Routine? other;
     public bool finished;
+    /// <summary>True while its body runs, which may stop it and start another run of its slot.</summary>
+    public bool stepping;
     public Coroutine handle;
 
     public Routine(Behaviour owner, IEnumerator body)
@@ -28,6 +30,16 @@ internal sealed class Routine
         this.owner = owner;
         _running = body;
         handle = new Coroutine(this);
+    }
+
+    /// <summary>Runs a new body in a finished record (a <see cref="RoutineSlot"/> reuses its records).</summary>
+    public void Restart(IEnumerator body)
+    {
+        _running = body;
+        _callers?.Clear();
+        custom = null;
+        other = null;
+        finished = false;
     }
 
     public bool IsReady(bool endOfFrame)
@@ -46,6 +58,13 @@ internal sealed class Routine
 
     /// <summary>Advances until the routine waits again or ends.</summary>
     public void Step()
+    {
+        stepping = true;
+        try { StepBody(); }
+        finally { stepping = false; }
+    }
+
+    private void StepBody()
     {
         while (_running is { } top)
         {

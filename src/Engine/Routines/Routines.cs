@@ -10,9 +10,13 @@ internal static class Routines
 
     public static int Count => s_all.Count - s_holes;
 
-    public static Coroutine Start(Behaviour owner, IEnumerator body)
+    public static Coroutine Start(Behaviour owner, IEnumerator body) => Run(new Routine(owner, body));
+
+    public static void Start(Behaviour owner, IEnumerator body, RoutineSlot slot) => Run(slot.Take(owner, body));
+
+    private static Coroutine Run(Routine r)
     {
-        var r = new Routine(owner, body);
+        var owner = r.owner;
         (owner.routines ??= new List<Routine>(2)).Add(r);
         r.slot = s_all.Count;
         s_all.Add(r);

@@ -60,14 +60,24 @@ public abstract class Behaviour : Component
     /// <summary>Starts a routine on this behaviour; it runs up to its first yield at once.</summary>
     public Coroutine? StartCoroutine(IEnumerator? routine)
     {
-        if (routine is null) return null;
-        if (destroyed || !gameObject.activeInHierarchy || gameObject.isTemplate)
-        {
-            Log.Error($"Routine not started: game object '{name}' is inactive or a template");
-            return null;
-        }
+        if (routine is null || !CanStartRoutine()) return null;
         return Routines.Start(this, routine);
     }
+
+    /// <summary>Starts the slot's routine again (stopping its run before), as <see cref="StartCoroutine(IEnumerator?)"/> does.</summary>
+    public void StartCoroutine(RoutineSlot slot, IEnumerator routine)
+    {
+        if (CanStartRoutine()) Routines.Start(this, routine, slot);
+    }
+
+    private bool CanStartRoutine()
+    {
+        if (!destroyed && gameObject.activeInHierarchy && !gameObject.isTemplate) return true;
+        Log.Error($"Routine not started: game object '{name}' is inactive or a template");
+        return false;
+    }
+
+    public void StopCoroutine(RoutineSlot slot) => slot.Stop();
 
     public void StopCoroutine(Coroutine? routine)
     {

@@ -7,7 +7,7 @@ namespace Wavewarden.Art;
 ///   background        the ground sprite (12 x 24 units, sorting order -100)
 ///   HeroGroup         slots "row_col", 12 rows x 10 columns below the road; row 0 is the front
 ///   EnemyGroup        the same above the road, mirrored; row 0 is the front
-///   EnemySpawnPoint   above the top of the fight view, where new foes walk in from
+///   EnemySpawnPoint   off the right edge, below the top bar, where new foes walk in from
 ///   camera_cursor_1   formation view anchor (orthographic size 6.88)
 ///   camera_cursor_2   fight view anchor (orthographic size 9.8)
 ///   camera_cursor_3   the anchor the camera passes on its way back
@@ -20,6 +20,12 @@ public static class MapArt
     public const int Rows = 12, Cols = 10;
     public const float ColumnSpacing = 0.6f, RowSpacing = 0.5f, FrontRowOffset = 0.8f;
     public const int GroundSortingOrder = -100;
+
+    /// <summary>
+    /// Foes walk in from the side at the height of their middle rows: outside both views, and
+    /// below the top bar of the fight panel in both.
+    /// </summary>
+    public static readonly Vector3 SpawnPoint = new(6f, 2.5f, 0);
 
     private static Sprite? s_ground;
 
@@ -50,7 +56,7 @@ public static class MapArt
                 for (int c = 0; c < Cols; c++)
                     RoleArt.Child(g, $"{r}_{c}", SlotPosition(enemy, r, c));
         }
-        RoleArt.Child(map, "EnemySpawnPoint", new Vector3(0, 10.5f, 0));
+        RoleArt.Child(map, "EnemySpawnPoint", SpawnPoint);
         RoleArt.Child(map, "camera_cursor_1", new Vector3(0, 0, 0));
         RoleArt.Child(map, "camera_cursor_2", new Vector3(0, 0, 0));
         RoleArt.Child(map, "camera_cursor_3", new Vector3(0, 0, 0));

@@ -173,6 +173,7 @@ public sealed class GameWorld : XSystem
         _gameStage = GameStage.FormationStage;
         _roleMgr.reset();
         _roleMgr.InitSlot();
+        Zoom(true, false, null);
         // Reads the wave number the previous reset left (1), before it is reset below.
         GetCurrentWaveData();
         EventCenter.Fire(EventCenterType.LevelChange);
@@ -384,6 +385,7 @@ public sealed class GameWorld : XSystem
         user.waveDataId = group.id;
         foreach (var (rowId, count) in GroupEntries(group)) _roleMgr.AddMonsterToThisList(rowId, count);
         enemyCurrentCount += 1;
+        if (HasBoss(group)) battleScreens.ShowBossUI();
         return true;
     }
 
@@ -405,6 +407,14 @@ public sealed class GameWorld : XSystem
         return next;
     }
 
+    private bool HasBoss(WaveData group)
+    {
+        var waves = context.dataSys.monsterWaveDatas;
+        foreach (var (rowId, count) in GroupEntries(group))
+            if (count > 0 && waves.TryGetValue(rowId, out var wave) && wave.monsterData.isBoss) return true;
+        return false;
+    }
+
     private void AfterGroupSpawned()
     {
         if (enemyCurrentCount < currentWaveDatas.Count) battleScreens.OpenCardPanel();
@@ -422,11 +432,14 @@ public sealed class GameWorld : XSystem
         _roleMgr.start();
         context.sdkMgr.onGameStarted();
         _roleMgr.MakeAllActorsSetCollision(true);
+        // The fight view shows the whole field below the top bar.
+        Zoom(false, true, null);
     }
 
     private void _onFightEnd(bool isWin)
     {
         _gameStage = GameStage.FormationStage;
+        Zoom(true, true, null);
         var fight = _fightModel;
         var info = new AnimationInfo
         {

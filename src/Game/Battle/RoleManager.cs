@@ -18,6 +18,8 @@ public sealed class RoleManager : ContextObject, ICardHeroQuery, IHeroField
     private readonly List<Slot> _monsterSlots = new();
     private List<Actor> _heros = new();
     private List<Actor> _monsters = new();
+    // Every unit, and the heroes alone, in drawing order (see UpdateLayer).
+    private readonly List<Actor> _depthOrder = new(), _heroDepthOrder = new();
     public readonly Dictionary<(int x, int y), Actor?> dicHeroSlotsState = new();
     public readonly Dictionary<(int x, int y), Actor?> dicMonsterSlotsState = new();
     public readonly Dictionary<int, ActorInfo> currentHasHeros = new();
@@ -95,6 +97,7 @@ public sealed class RoleManager : ContextObject, ICardHeroQuery, IHeroField
         // By index: a unit's tick may add or remove units (a merge, a self-destructing skill).
         for (int i = 0; i < _heros.Count; i++) _heros[i].tick();
         for (int i = 0; i < _monsters.Count; i++) _monsters[i].tick();
+        UpdateLayer();
         if (!_fighting || world.gameStage != GameStage.FightStage) return;
         world.fightModel?.stats.RecordAlive(_heros, Time.deltaTime);
         JudgeEmptySide();
@@ -472,19 +475,37 @@ public sealed class RoleManager : ContextObject, ICardHeroQuery, IHeroField
         foreach (var monster in _monsters) monster.remain();
     }
 
-    /// <summary>Draw order by depth: the unit whose shadow stands highest is drawn first.</summary>
+    /// <summary>Draw order by depth: the unit whose shadow stands highest is drawn first, the one nearest the bottom last.</summary>
     public void UpdateLayer()
     {
         if (_heros.Count + _monsters.Count == 0) return;
-        SetLayers(_heros.Concat(_monsters));
+        SetLayers(_depthOrder, withMonsters: true);
     }
 
-    public void _updateLayer() => SetLayers(_heros);
+    public void _updateLayer() => SetLayers(_heroDepthOrder, withMonsters: false);
 
-    private static void SetLayers(IEnumerable<Actor> units)
+    // The order is kept from frame to frame: units move little, so the insertion sort runs in
+    // about one pass, and units at the same height keep their places instead of flickering.
+    private void SetLayers(List<Actor> order, bool withMonsters)
     {
-        int place = 0;
-        foreach (var unit in units.OrderByDescending(u => u.shadowPosition.Y).ToList()) unit.layer = place++ + 5;
+        int count = _heros.Count + (withMonsters ? _monsters.Count : 0);
+        bool stale = order.Count != count;
+        for (int i = 0; i < order.Count && !stale; i++) stale = !order[i].hasGameObject;
+        if (stale)
+        {
+            order.Clear();
+            order.AddRange(_heros);
+            if (withMonsters) order.AddRange(_monsters);
+        }
+        for (int i = 1; i < order.Count; i++)
+        {
+            var unit = order[i];
+            float y = unit.shadowPosition.Y;
+            int j = i - 1;
+            for (; j >= 0 && order[j].shadowPosition.Y < y; j--) order[j + 1] = order[j];
+            order[j + 1] = unit;
+        }
+        for (int i = 0; i < order.Count; i++) order[i].layer = i + 5;
     }
 
     /// <summary>Index-based placement on the authoring slots; the battle flow keeps those lists empty.</summary>

@@ -26,6 +26,8 @@ public static class DevScenes
         [BattleScreensScene.Hearts] = new(standalone: false, BattleScreensScene.Opener(BattleScreensScene.Hearts)),
         [BattleScreensScene.Pause] = new(standalone: false, BattleScreensScene.Opener(BattleScreensScene.Pause)),
         [BattleScreensScene.Win] = new(standalone: false, BattleScreensScene.Opener(BattleScreensScene.Win)),
+        [BattleScreensScene.FullFormation] = new(standalone: false, BattleScreensScene.Opener(BattleScreensScene.FullFormation)),
+        [BattleScreensScene.Boss] = new(standalone: false, BattleScreensScene.Opener(BattleScreensScene.Boss)),
         [BattleScreensScene.PracticeCards] = new(standalone: false, BattleScreensScene.Opener(BattleScreensScene.PracticeCards)),
         [BattleScreensScene.PracticeWin] = new(standalone: false, BattleScreensScene.Opener(BattleScreensScene.PracticeWin)),
         [HomeScenes.Practice] = new(standalone: false, HomeScenes.OpenPractice),

@@ -103,6 +103,34 @@ public class AnimationStateTests
     }
 
     [Fact]
+    public void A_replaced_entry_is_reused_only_after_the_next_update_and_its_old_life_stays_quiet()
+    {
+        var state = new AnimationState(Data());
+        var first = state.SetAnimation(0, "short", loop: false);
+        var firstRef = new TrackEntryRef(first);
+        int oldCompletions = 0;
+        first.Complete += _ => oldCompletions++;
+        var oldWait = first.WaitForCompletion();
+
+        state.SetAnimation(0, "swing", loop: true);
+        Assert.Same(first, firstRef.entry);   // until the next update, whoever waits sees how it ended
+        Assert.True(first.Interrupted);
+        Assert.NotSame(first, state.SetAnimation(1, "short", loop: false));
+
+        state.Update(0.1f);
+        var reused = state.SetAnimation(0, "short", loop: false);
+        Assert.Same(first, reused);
+        Assert.Null(firstRef.entry);
+        Assert.False(reused.Interrupted);
+        Assert.Equal((0f, 1f, 0), (reused.TrackTime, reused.TimeScale, reused.CompleteCount));
+
+        state.Update(0.3f);
+        Assert.True(reused.IsComplete);
+        Assert.Equal(0, oldCompletions);   // the old life's listener went with it
+        Assert.True(oldWait.keepWaiting);  // an interrupted entry's wait never ends
+    }
+
+    [Fact]
     public void Queued_animation_starts_at_the_end_and_takes_the_rest_of_the_step()
     {
         var state = new AnimationState(Data());

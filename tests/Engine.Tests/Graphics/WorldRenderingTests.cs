@@ -41,24 +41,31 @@ public class WorldRenderingTests
     }
 
     [Fact]
-    public void Renderers_draw_by_sorting_order_then_by_enable_order()
+    public void Renderers_draw_by_sorting_order_then_depth_then_enable_order()
     {
         using var engine = new TestEngine();
         WithCamera();
         var rec = new RecordingRenderer();
         var ids = new Dictionary<int, int>();   // texture id on the recorder -> sprite number
-        SpriteRenderer Sprite(int order, int n)
+        SpriteRenderer Sprite(int order, int n, int depth = 0)
         {
             var r = new GameObject("s" + n).AddComponent<SpriteRenderer>();
             r.sprite = Engine.Sprite.FromPixels("s" + n, 1, 1, new byte[] { 255, 255, 255, 255 });
             ids[r.sprite.texture.IdFor(rec).value] = n;
             r.sortingOrder = order;
+            r.sortingDepth = depth;
             return r;
         }
         Sprite(5, 1); Sprite(-2, 2); Sprite(5, 3); var hidden = Sprite(0, 4); Sprite(0, 5);
         hidden.gameObject.SetActive(false);
         WorldRendering.Render(rec);
         Assert.Equal(new[] { 2, 5, 1, 3 }, rec.quads.Select(t => ids[t.value]));
+
+        // Depth orders within one sorting order only, whatever the enable order; extremes included.
+        Sprite(5, 6, depth: int.MinValue); Sprite(5, 7, depth: -1); Sprite(-2, 8, depth: int.MaxValue); Sprite(6, 9, depth: int.MinValue);
+        rec.quads.Clear();
+        WorldRendering.Render(rec);
+        Assert.Equal(new[] { 2, 8, 5, 6, 7, 1, 3, 9 }, rec.quads.Select(t => ids[t.value]));
     }
 
     [Fact]

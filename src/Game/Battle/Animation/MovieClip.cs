@@ -14,9 +14,11 @@ public sealed class MovieClip : Behaviour
     public Action? EndPlaySpineAni;
     public Action? AtkPlaySpineAni;
     public Action? HidePlaySpineAni;
-    public Coroutine? animationPlay;
     public bool isFlashing;
 
+    // The one-shot animation's wait, reused for every attack so playing one allocates nothing.
+    private readonly RoutineSlot _oneShotRoutine = new();
+    private OneShotPlayback? _oneShot;
     private AnimationState? _subscribed;
     private readonly MaterialPropertyBlock _flashBlock = new();
     private float _fill;
@@ -77,8 +79,8 @@ public sealed class MovieClip : Behaviour
             Start(state, animName, true, isRandomPlay, timeScale);
             return;
         }
-        if (animationPlay is not null) StopCoroutine(animationPlay);
-        animationPlay = StartCoroutine(PlayOnce(state, animName, isRandomPlay, timeScale));
+        (_oneShot ??= new OneShotPlayback(this)).Prepare(state, animName, isRandomPlay, timeScale);
+        StartCoroutine(_oneShotRoutine, _oneShot);
     }
 
     private static TrackEntry Start(AnimationState state, string animName, bool loop, bool isRandomPlay, float timeScale)
@@ -89,17 +91,54 @@ public sealed class MovieClip : Behaviour
         return entry;
     }
 
-    private IEnumerator PlayOnce(AnimationState state, string animName, bool isRandomPlay, float timeScale)
+    /// <summary>
+    /// Plays one animation once and reports its end after the frame's updates, as a routine that
+    /// waits a frame at a time would; one per clip, prepared again for each animation.
+    /// </summary>
+    private sealed class OneShotPlayback : IEnumerator
     {
-        BeginPlaySpineAni?.Invoke();
-        var entry = Start(state, animName, false, isRandomPlay, timeScale);
-        while (!entry.IsComplete)
+        private readonly MovieClip _clip;
+        private AnimationState? _state;
+        private string _name = "";
+        private bool _isRandomPlay;
+        private float _timeScale;
+        private TrackEntryRef _entry;
+        private bool _started;
+
+        public OneShotPlayback(MovieClip clip) => _clip = clip;
+
+        public object? Current => null;
+
+        public void Prepare(AnimationState state, string name, bool isRandomPlay, float timeScale)
         {
-            if (entry.Interrupted) { animationPlay = null; yield break; }
-            yield return null;
+            _state = state;
+            _name = name;
+            _isRandomPlay = isRandomPlay;
+            _timeScale = timeScale;
+            _started = false;
         }
-        animationPlay = null;
-        EndPlaySpineAni?.Invoke();
+
+        public bool MoveNext()
+        {
+            if (!_started)
+            {
+                _started = true;
+                _clip.BeginPlaySpineAni?.Invoke();
+                _entry = new TrackEntryRef(Start(_state!, _name, false, _isRandomPlay, _timeScale));
+                return true;
+            }
+            // An entry reused for a later animation was interrupted long before.
+            if (_entry.entry is not { } entry) return false;
+            if (entry.IsComplete)
+            {
+                // The end may start the next one-shot, which prepares this playback again: touch nothing after it.
+                _clip.EndPlaySpineAni?.Invoke();
+                return false;
+            }
+            return !entry.Interrupted;
+        }
+
+        public void Reset() => _started = false;
     }
 
     public bool CheckCurrentAnimationName(string name) => spineName == name;
@@ -180,7 +219,6 @@ public sealed class MovieClip : Behaviour
     public void ClearMoveClip()
     {
         StopAllCoroutines();
-        animationPlay = null;
         ClearAllEvent();
         spineAnimation?.ClearState();
     }

@@ -77,7 +77,6 @@ public sealed class BulletController : Behaviour, ITriggerListener2D
         if (!_inFlight || currentPenetration >= Penetration || spawner is null || myBullet is null) return;
         var unit = other.gameObject.GetComponent<ActorController>()?.actor;
         if (unit is null) return;
-        Log.Info(spawner.isEnemy ? "是否为True" : "是否为False");
         if (unit.isEnemy == spawner.isEnemy) return;
         unit.OnBeAttackedValue(skillAtkDamage, myBullet.damageType, spawner);
         currentPenetration++;
@@ -110,7 +109,7 @@ public sealed class BulletController : Behaviour, ITriggerListener2D
         var type = myBullet.damageType;
         for (int i = 0; i < targets.Count; i++) targets[i].OnBeAttackedValue(boomDamage, type, spawner);
         Bullet.ReleaseDetected(targets);
-        if (!string.IsNullOrEmpty(boomEffect)) Skill.SpawnEffect("Effect/" + boomEffect, at);
+        if (!string.IsNullOrEmpty(boomEffect)) Skill.SpawnEffect(boomEffect, at);
         Main.Instance?.context?.audioSys.Play("explosion", false);
         Skill.ShakeCamera();
     }

@@ -89,14 +89,16 @@ public static class GameObjectPool
         }
         if (Resources.Load<GameObject>(path) is not { } template) return null;
         var made = SceneObject.Instantiate(template, position);
-        if (made.GetComponent<FigureAutoPlay>() is { destroyWhenDone: true } play)
-            play.whenDone = go =>
-            {
-                go.SetActive(false);
-                pool.Push(go);
-            };
+        if (made.GetComponent<FigureAutoPlay>() is { destroyWhenDone: true } play) play.whenDone = HideInto(pool);
         return made;
     }
+
+    // Its own method, so only a new copy pays for the closure, not every reuse.
+    private static Action<GameObject> HideInto(Stack<GameObject> pool) => go =>
+    {
+        go.SetActive(false);
+        pool.Push(go);
+    };
 
     /// <summary>A one-off explosion, not pooled (it removes itself when played).</summary>
     public static GameObject? SpawnExplodeEffect() =>

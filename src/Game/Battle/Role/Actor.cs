@@ -46,6 +46,7 @@ public abstract class Actor : Entity
     protected Action? _onJumpComplete;
     protected Action<float>? _onJumpProgress;
     private bool _isJumping;
+    private Renderer[] _renderers = Array.Empty<Renderer>();
 
     private static readonly ObjectPool<List<Actor>> s_targetLists = new(null, l => l.Clear(), null, 64);
 
@@ -70,7 +71,17 @@ public abstract class Actor : Entity
     public ActorController ActorController => actorController ?? throw new InvalidOperationException($"{gameObject.name} has no ActorController");
     public CircleCollider2D? collider => _collider;
     public HeroQualityData? heroQuality { get => _heroQuality; set => _heroQuality = value; }
-    public int layer { get => _layer; set => _layer = value; }
+    /// <summary>The unit's place in the depth order; its renderers draw in that order among units.</summary>
+    public int layer
+    {
+        get => _layer;
+        set
+        {
+            if (_layer == value) return;
+            _layer = value;
+            foreach (var r in _renderers) r.sortingDepth = value;
+        }
+    }
     public Vector3 shadowPosition => _shadow is not null ? _shadow.transform.position : transform.position;
     public float jumpHeight => _jumpHeight;
     public float jumpDuration => _jumpDuration;
@@ -122,6 +133,7 @@ public abstract class Actor : Entity
         _movieClip = gameObject.GetComponentInChildren<MovieClip>(includeInactive: true);
         _collider = gameObject.GetComponent<CircleCollider2D>();
         _shadow = transform.Find("mc/shadow")?.gameObject.GetComponent<SpriteRenderer>();
+        _renderers = gameObject.GetComponentsInChildren<Renderer>(includeInactive: true).ToArray();
         reset();
         gameObject.name = $"{(_isEnemy ? "monster" : "hero")}-{_id}";
     }

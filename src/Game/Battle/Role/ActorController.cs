@@ -441,16 +441,20 @@ public sealed class ActorController : Behaviour
         var row = Main.Instance!.context!.dataSys.getHeroQualityData(hero.id, aimLevel);
         if (row is null) return;
         hero.heroQuality = row;
-        hero.ActorHealth = HeroUnitStats.TrainedLife(hero.model, row);
+        hero.SetFullLife(HeroUnitStats.TrainedLife(hero.model, row));
         hero.attackPower = HeroUnitStats.TrainedAttack(hero.model, row);
         ShowAimIndex(LookIndex(row.quality));
     }
 
-    /// <summary>A hero's life as the fight starts: level buffs and the lost-heart bonus.</summary>
+    /// <summary>
+    /// A hero's life as the fight starts: the quality's factor, level buffs and the lost-heart
+    /// bonus; it is also the life a revive restores.
+    /// </summary>
     public void UpdateFightInflunceCurrentHealth()
     {
         if (actor is not Hero hero) return;
-        hero.ActorHealth = (int)((1f + buffHealthIncreasePercent) * hero.model.maxLifeCurrent * (1f + GetFightPowerAndHealthIncrease()));
+        float quality = hero.heroQuality?.maxLifemag ?? 1f;
+        hero.SetFullLife((int)((1f + buffHealthIncreasePercent) * quality * hero.model.maxLifeCurrent * (1f + GetFightPowerAndHealthIncrease())));
     }
 
     /// <summary>Heroes grow stronger with every heart the player has lost in this battle.</summary>

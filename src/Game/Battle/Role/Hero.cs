@@ -46,7 +46,7 @@ public sealed class Hero : Actor
         }
     }
 
-    public override float lifeProgress => (float)_life / _model.maxLifeCurrent;
+    public override float lifeProgress => maxLife > 0 ? (float)_life / maxLife : 0f;
     public override float SheildProgress => (float)_sheild / _model.maxLifeCurrent;
     public override DataBase data => _model.heroData;
     public override string shadowSpriteName => $"shadow_{(world.gameStage == GameStage.FormationStage ? _model.heroData.rarity : 0)}";
@@ -67,6 +67,17 @@ public sealed class Hero : Actor
     {
         _life = _model.maxLifeCurrent;
         _attackPower = _model.attackPowerCurrent;
+    }
+
+    /// <summary>
+    /// Sets the maximum life the hero is measured against and revived to, and its life unless it
+    /// has fallen: a fallen hero's object is hidden, and only a revive brings both back (life
+    /// without the object would leave a hidden hero that the fight cannot end without).
+    /// </summary>
+    public void SetFullLife(int life)
+    {
+        maxLife = life;
+        if (!isDead) _life = life;
     }
 
     public override void reset()

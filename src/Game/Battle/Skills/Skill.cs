@@ -21,11 +21,18 @@ public sealed class Skill : ContextObject
     public Vector3 targetBackPoint;
     public bool sheildActiveState;
     private bool _markHidden;
+    // The callbacks an attack hands out, made once: a method group makes a new delegate each time.
+    private readonly Action _onMeleeBlow, _onRangeShot, _onTeleportHide, _onRangeLaunch, _onSkillEnd;
 
     public Skill(Actor actor, SkillData skillData)
     {
         _actor = actor;
         _skillData = skillData;
+        _onMeleeBlow = MeeleAtkAniEnd;
+        _onRangeShot = RangeAtkAniEnd;
+        _onTeleportHide = MeeleImmidiateMoveTo;
+        _onRangeLaunch = RangeDelayTimeTrigger;
+        _onSkillEnd = _onSkillAnimComplete;
     }
 
     public Actor Actor => _actor;
@@ -72,11 +79,11 @@ public sealed class Skill : ContextObject
                 c?.ClearAllEvent();
                 break;
             case 1:
-                if (c is not null) c.AtkPlaySpineAni = RangeAtkAniEnd;
+                if (c is not null) c.AtkPlaySpineAni = _onRangeShot;
                 RangeAtkBegin();
                 break;
             case 0:
-                if (c is not null) c.AtkPlaySpineAni = MeeleAtkAniEnd;
+                if (c is not null) c.AtkPlaySpineAni = _onMeleeBlow;
                 MeeleAtkBegin();
                 break;
         }
@@ -117,24 +124,19 @@ public sealed class Skill : ContextObject
                 clip?.ClearAllEvent();
                 var leapTo = owner.position + dir * row.Moverange;
                 if (row.MoveStartTime == 0f) Leap(leapTo, Ease.InCubic);
-                else After(row.MoveStartTime, () => Leap(leapTo, Tween.defaultEase));
+                else LeapLater(row.MoveStartTime, leapTo);
                 break;
             case 2:
                 clip?.ClearAllEvent();
-                var dashTo = owner.position + dir * row.Moverange;
-                After(row.MoveStartTime, () =>
-                {
-                    if (!_actor.hasGameObject) return;
-                    _actor.transform.TweenPosition(dashTo, row.Movetime).SetEase(Ease.InCubic).OnComplete(MeeleAtkAniEnd);
-                });
+                DashLater(row, owner.position + dir * row.Moverange);
                 break;
             case 3:
                 var c = clip;
                 c?.ClearAllEvent();
                 if (c is not null)
                 {
-                    c.HidePlaySpineAni = MeeleImmidiateMoveTo;
-                    c.AtkPlaySpineAni = MeeleAtkAniEnd;
+                    c.HidePlaySpineAni = _onTeleportHide;
+                    c.AtkPlaySpineAni = _onMeleeBlow;
                 }
                 var targetPos = _actor.target is { hasGameObject: true } t ? t.transform.position : owner.position;
                 targetBackPoint = targetPos + dir * row.Moverange;
@@ -148,10 +150,19 @@ public sealed class Skill : ContextObject
         }
     }
 
+    // The delayed moves capture their targets in methods of their own, so a strike without one makes no closure.
+    private void LeapLater(float delay, Vector3 to) => After(delay, () => Leap(to, Tween.defaultEase));
+
+    private void DashLater(MeleeData row, Vector3 to) => After(row.MoveStartTime, () =>
+    {
+        if (!_actor.hasGameObject) return;
+        _actor.transform.TweenPosition(to, row.Movetime).SetEase(Ease.InCubic).OnComplete(_onMeleeBlow);
+    });
+
     private void Leap(Vector3 to, Ease ease)
     {
         if (!_actor.hasGameObject) return;
-        _actor.transform.TweenJump(to, 2f, 1, meleeData!.Movetime).SetEase(ease).OnComplete(MeeleAtkAniEnd);
+        _actor.transform.TweenJump(to, 2f, 1, meleeData!.Movetime).SetEase(ease).OnComplete(_onMeleeBlow);
     }
 
     /// <summary>The "hide" event of a teleporting strike: vanish, then reappear behind the target and strike.</summary>
@@ -191,7 +202,7 @@ public sealed class Skill : ContextObject
         if (targets.Count > 0) PlaySound(row.HitSound);
         if (!string.IsNullOrEmpty(row.HitEffects))
         {
-            SpawnEffect("Effect/" + row.HitEffects, source);
+            SpawnEffect(row.HitEffects, source);
             PlaySound("explosion");
             ShakeCamera();
         }
@@ -216,7 +227,7 @@ public sealed class Skill : ContextObject
         ComputeDamage();
         float start = rangeData?.StartTime ?? 0f;
         if (start <= 0f) RangeDelayTimeTrigger();
-        else After(start, RangeDelayTimeTrigger);
+        else After(start, _onRangeLaunch);
     }
 
     /// <summary>Launches the projectile, or the volley, along the direction to the target at this moment.</summary>
@@ -268,7 +279,7 @@ public sealed class Skill : ContextObject
             return;
         }
         if (c is null) return;
-        c.EndPlaySpineAni = _onSkillAnimComplete;
+        c.EndPlaySpineAni = _onSkillEnd;
         c.play(string.IsNullOrEmpty(_skillData.AnimName) ? "atk" : _skillData.AnimName, false, 1f, false, 1f);
     }
 
@@ -297,7 +308,14 @@ public sealed class Skill : ContextObject
         if (!string.IsNullOrEmpty(name)) context.audioSys.Play(name, false);
     }
 
-    internal static void SpawnEffect(string path, Vector3 at) => GameObjectPool.PlayEffect(path, at);
+    // A hit names its effect; the path is made once per name, not per hit.
+    private static readonly Dictionary<string, string> s_effectPaths = new(StringComparer.Ordinal);
+
+    internal static void SpawnEffect(string effectName, Vector3 at)
+    {
+        if (!s_effectPaths.TryGetValue(effectName, out var path)) s_effectPaths[effectName] = path = "Effect/" + effectName;
+        GameObjectPool.PlayEffect(path, at);
+    }
 
     // With shake off the shake still runs at no strength, so it draws the same random numbers and the battle plays the same.
     internal static void ShakeCamera() =>

@@ -6,7 +6,7 @@ namespace Wavewarden;
 /// </summary>
 public sealed class AnimationHeartShowController : Behaviour
 {
-    public const float InSeconds = 2.5f, HoldSeconds = 1.5f, BackSeconds = 0.5f;
+    public const float InSeconds = 2.5f, HoldSeconds = 1.5f, BackSeconds = 0.5f, BannerSeconds = 0.3f;
 
     private Transform? Node(string path) => transform.Find(path);
 
@@ -16,12 +16,18 @@ public sealed class AnimationHeartShowController : Behaviour
     public Vector2 playerPartPoint => (Node("PlayerPartPoint") as RectTransform)?.anchoredPosition ?? new Vector2(-1200, 0);
     public HealthGroup? enemyHealthGroup => Node("EnemyContent/Hearts")?.gameObject.GetComponent<HealthGroup>();
     public HealthGroup? playerHealthGroup => Node("PlayerContent/Hearts")?.gameObject.GetComponent<HealthGroup>();
+    /// <summary>The "Wave won!" / "Wave lost" banner: up only while the animation plays.</summary>
+    public Text? resultBanner => Node("Result")?.gameObject.GetComponent<Text>();
     public Ease backCustomCurve = Ease.InBack;
 
     /// <summary>True while the animation runs.</summary>
     public bool isPlaying { get; private set; }
 
-    protected override void Awake() => Park();
+    protected override void Awake()
+    {
+        Park();
+        resultBanner?.gameObject.SetActive(false);
+    }
 
     private void Park()
     {
@@ -42,10 +48,14 @@ public sealed class AnimationHeartShowController : Behaviour
         playerHealthGroup?.ShowHeartWithNotAnimation(info.previousPlayerHeartCount);
         enemyHealthGroup?.InitHeart(info.maxEnemyHeartCount);
         enemyHealthGroup?.ShowHeartWithNotAnimation(info.previousEnemyHeartCount);
-        if (Node("Result")?.gameObject.GetComponent<Text>() is { } result)
+        var result = resultBanner;
+        if (result is not null)
         {
             result.text = info.isWin ? "Wave won!" : "Wave lost";
             result.color = info.isWin ? UIStyle.Palette.Gold : UIStyle.Palette.Ember;
+            result.gameObject.SetActive(true);
+            result.transform.localScale = Vector3.Zero;
+            result.transform.TweenScale(1f, Preferences.Motion(BannerSeconds)).SetEase(Ease.OutBack).SetTarget(result.transform);
         }
         Park();
         yield return null;
@@ -64,7 +74,9 @@ public sealed class AnimationHeartShowController : Behaviour
 
         var playerBack = player?.TweenAnchorPos(playerPartPoint, Preferences.Motion(BackSeconds)).SetEase(backCustomCurve).SetTarget(player);
         enemy?.TweenAnchorPos(enemyPartPoint, Preferences.Motion(BackSeconds)).SetEase(backCustomCurve).SetTarget(enemy);
+        result?.transform.TweenScale(0f, Preferences.Motion(BackSeconds)).SetEase(Ease.InBack).SetTarget(result.transform);
         if (playerBack is not null) yield return new WaitWhile(() => playerBack.IsActive() && !playerBack.IsComplete());
+        result?.gameObject.SetActive(false);
         isPlaying = false;
         onFinish?.Invoke();
     }

@@ -2,7 +2,8 @@ namespace Wavewarden;
 
 /// <summary>
 /// Developer scenes over the started game that bring a battle to one of its screens: the card
-/// choice (the first offer, or one card of each other kind), a fight with health bars, the heart animation, the pause view with its ranking and
+/// choice (the first offer, or one card of each other kind), a fight with health bars, a full
+/// formation's bars, the boss banner, the heart animation, the pause view with its ranking and
 /// the winning settlement; a practice run's cards and its settlement. Cards are taken in turn from the first key to the third; the fight and
 /// the heart animation are held still (time scale 0) at their moment.
 /// </summary>
@@ -10,13 +11,14 @@ public static class BattleScreensScene
 {
     public const string Cards = "fight-cards", CardKinds = "fight-card-kinds", Hud = "fight-hud", Hearts = "fight-hearts", Pause = "fight-pause", Win = "fight-win",
         RecruitPreview = "fight-recruit-preview", MergePreview = "fight-merge-preview", LostStats = "fight-lost-stats", NextBoss = "fight-next-boss",
-        PracticeCards = "fight-practice", PracticeWin = "fight-practice-win";
+        FullFormation = "fight-full", Boss = "fight-boss", PracticeCards = "fight-practice", PracticeWin = "fight-practice-win";
 
     /// <summary>The level the practice scenes play again.</summary>
     private const int PracticeLevel = 1003;
 
     private static readonly int[] s_kindCards = { 10305, 10208, 20101 };
 
+    // Level 1-8, whose third wave brings the Goblin Warlord with its second group.
     private const int BossChapter = 1008, BossWave = 3;
     private static readonly int[] s_recruitField = { 10102, 10202 }, s_mergeField = { 10102, 10107, 10502, 10507 };
 
@@ -28,6 +30,44 @@ public static class BattleScreensScene
 
     public static Action Opener(string state) => () => CoroutineRunner.Instance.StartCoroutine(Run(state));
 
+    // Ten heroes of each deck kind against forty goblins, the fight begun in the fight view and
+    // every unit hurt, held still so each one's bar shows.
+    private static IEnumerator FillFormation(GameWorld world, UISystem ui)
+    {
+        while (!ui.isShown<UICardPanel>()) yield return null;
+        ui.close<UICardPanel>();
+        var roles = world.roleMgr;
+        foreach (int hero in new[] { 101, 102, 103, 108 }) roles.AddHeroToThisList(hero, 10, 1);
+        roles.AddMonsterToThisList(101001, 40);
+        while (roles.heros.Count < 40 || !roles.CheckAllEnemyInSlot()) yield return null;
+        yield return new WaitForSeconds(0.5f);
+        world.BeginFight();
+        world.Zoom(false, false, null);
+        // Life set directly, without hits: no damage numbers or hit effects over the bars.
+        int n = 0;
+        foreach (var unit in roles.heros.Concat(roles.monsters))
+        {
+            unit.ActorHealth = unit.ActorHealth * (3 + n++ % 7) / 10;
+            unit.isGetHurt = true;
+        }
+        yield return null;
+        yield return null;
+        Time.timeScale = 0f;
+    }
+
+    // Takes the first card of each offer until the boss's group comes in; the banner is held at full size.
+    private static IEnumerator UntilBossBanner(UISystem ui)
+    {
+        while (ui.get<UIFightPanel>() is not { isBossBannerShown: true })
+        {
+            if (ui.get<UICardPanel>() is { isShow: true, isClick: false } panel) panel.Choose(0);
+            yield return null;
+        }
+        yield return new WaitForSecondsRealtime(0.4f);
+        Tween.Kill(ui.get<UIFightPanel>()!.transform.Find("BossAniUI")!);
+        Time.timeScale = 0f;
+    }
+
     private static IEnumerator Run(string state)
     {
         for (int i = 0; i < 10; i++) yield return null;
@@ -37,11 +77,27 @@ public static class BattleScreensScene
         var world = context.world;
         user.isFirstShowTutorial = false;
         if (ui.isShown<UIHomePanel>()) ui.close<UIHomePanel>();
+        if (state == Boss) user.chapterId = BossChapter;
         bool practice = state is PracticeCards or PracticeWin;
         if (practice && user.passedChapterIds is { } passed && !passed.Contains(PracticeLevel)) passed.Add(PracticeLevel);
         world.reset(level: practice ? PracticeLevel : null, kind: RunKind.Practice);
+        if (state == Boss)
+        {
+            user.waveCount = BossWave;
+            world.GetCurrentWaveData();
+        }
         ui.open<UIFightPanel>();
         if (state is Cards or PracticeCards) yield break;
+        if (state == FullFormation)
+        {
+            yield return FillFormation(world, ui);
+            yield break;
+        }
+        if (state == Boss)
+        {
+            yield return UntilBossBanner(ui);
+            yield break;
+        }
         if (state == CardKinds)
         {
             // A double, a quality-up and a merge card in place of the first offer.

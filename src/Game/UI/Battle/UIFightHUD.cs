@@ -8,7 +8,9 @@ namespace Wavewarden;
 /// </summary>
 public sealed class UIFightHUD : UIContainer, IHudBar
 {
-    public const float RiseUnits = 100f, RiseSeconds = 0.85f, LiftUnits = 150f;
+    public const float RiseUnits = 100f, RiseSeconds = 0.85f;
+    /// <summary>How far over the unit's feet the bar floats, in world units: just over a figure's head, whatever the zoom.</summary>
+    public const float HeadHeight = 1.05f;
 
     private Image? m_Image_Progress;
     private Image? m_image_sheildProgress;
@@ -88,7 +90,7 @@ public sealed class UIFightHUD : UIContainer, IHudBar
         return label;
     }
 
-    /// <summary>Follows the target: its world point on screen, in the bar parent's space, lifted over its head (the point is at its feet).</summary>
+    /// <summary>Follows the target: the point over its head (its position is at its feet) on screen, in the bar parent's space.</summary>
     public void updatePos()
     {
         if (m_Target is { hasGameObject: true } t) MoveTo(t.transform.position);
@@ -97,10 +99,10 @@ public sealed class UIFightHUD : UIContainer, IHudBar
     public void MoveTo(Vector3 worldPosition)
     {
         if (transform.parent is not RectTransform parent) return;
-        var screen = RectTransformUtility.WorldToScreenPoint(context.camera, worldPosition);
+        var screen = RectTransformUtility.WorldToScreenPoint(context.camera, worldPosition + new Vector3(0, HeadHeight, 0));
         if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(parent, screen, null, out var local)) return;
         if (!parent.rect.Contains(local)) return;
-        rectTransform.anchoredPosition = local + new Vector2(0, LiftUnits);
+        rectTransform.anchoredPosition = local;
     }
 
     public void Show(bool visible)

@@ -76,7 +76,7 @@ public sealed class UIHeroUnlock : Behaviour
         yield return chest.TweenAnchorPos(startChestPoint, FlightSeconds).WaitForCompletion();
         yield return chest.TweenScale(1.25f, 0.53f).SetEase(Ease.InCubic).WaitForCompletion();
         var opening = chestGraphic.animation?.AnimationState?.SetAnimation(0, "open", false);
-        if (opening is not null) yield return new WaitUntil(() => opening.IsComplete);
+        if (opening is not null) yield return opening.WaitForCompletion();
         chestGraphic.animation?.AnimationState?.SetAnimation(0, "idle", true);
         background?.TweenFade(1f, 0.17f);
         PlayBeginAnimation();

@@ -7,7 +7,7 @@ namespace Wavewarden;
 /// </summary>
 public static class FightPanelLayout
 {
-    public const float HeartSize = 74, BarWidth = 900;
+    public const float HeartSize = 74, BarWidth = 900, HudBarWidth = 50, HudBarHeight = 14;
     /// <summary>The draw order of the pause view and the how-to-play page: above every panel.</summary>
     public const int OverlayOrder = 50;
 
@@ -118,10 +118,16 @@ public static class FightPanelLayout
         return root.gameObject;
     }
 
-    /// <summary>The bar over a hurt unit: life in green over a dark track, the shield in white on top, and the damage number template.</summary>
+    /// <summary>
+    /// The bar over a hurt unit: life in green over a dark track in a pale rim (it stands out on
+    /// green foes and dark stone alike), the shield in white on its upper half, and the damage
+    /// number template. Narrower than a column of the fight view (0.6 world units, about 59 px),
+    /// so neighbours' bars stay apart in a full formation.
+    /// </summary>
     private static LayoutNode HealthBar(LayoutNode hud)
     {
-        hud.Anchor(0.5f, 0.5f).Size(130, 24).Image(UISkins.Plaque, UIStyle.Palette.Night.WithAlpha(0.85f));
+        hud.Anchor(0.5f, 0.5f).Size(HudBarWidth, HudBarHeight).Image(null, UIStyle.Palette.Parchment);
+        hud.Child("Track", t => t.Stretch(2, 2, 2, 2).Image(null, UIStyle.Palette.Night));
         hud.Child("m_Image_Green", g =>
         {
             g.Stretch(3, 3, 3, 3).Image(null, UIStyle.Palette.Emerald);
@@ -131,14 +137,14 @@ public static class FightPanelLayout
         });
         hud.Child("m_Image_White", w =>
         {
-            w.Stretch(3, 3, 3, 11).Image(null, Color.white.WithAlpha(0.9f));
+            w.Stretch(3, 3, 3, 7).Image(null, Color.white.WithAlpha(0.9f));
             var image = w.gameObject.GetComponent<Image>()!;
             image.type = Image.Type.Filled;
             image.fillMethod = Image.FillMethod.Horizontal;
             image.fillAmount = 0;
         });
         hud.Child("m_Text_Damage", d => d.Anchor(0.5f, 1f, new Vector2(0.5f, 0f)).At(0, 4).Size(200, 60)
-            .Text("", 46, Color.white, bold: true).Outline(UIStyle.Palette.Night.WithAlpha(0.85f), 3).Active(false));
+            .Text("", 40, Color.white, bold: true).Outline(UIStyle.Palette.Night.WithAlpha(0.85f), 3).Active(false));
         return hud;
     }
 

@@ -45,6 +45,27 @@ public class MovieClipTests
     }
 
     [Fact]
+    public void A_one_shot_started_from_the_end_of_another_reports_its_own_end()
+    {
+        using var f = new BattleField();
+        var clip = Clip(f, f.AddMonster(101001, Vector3.Zero));
+        int begins = 0, ends = 0;
+        clip.BeginPlaySpineAni = () => begins++;
+        clip.EndPlaySpineAni = () =>
+        {
+            ends++;
+            if (ends < 3) clip.play("atk");
+        };
+
+        clip.play("atk");
+        f.StepSeconds(5f);
+
+        Assert.Equal(3, ends);
+        Assert.Equal(6, begins);
+        Assert.Equal(1, clip.spineAnimation!.AnimationState!.GetCurrent(0)!.CompleteCount);
+    }
+
+    [Fact]
     public void Atk_and_hide_events_reach_their_callbacks()
     {
         using var f = new BattleField();

@@ -171,4 +171,87 @@ public class FightPanelTests : IDisposable
         _g.Game.StepSeconds(AnimationHeartShowController.HoldSeconds + AnimationHeartShowController.BackSeconds);
         Assert.True(done);
     }
+
+    // A wave played through the screens: cards clicked, the fight ended by one side falling, and
+    // the next wave's offer must find the result banner gone.
+    [Theory]
+    [InlineData(true, "Wave won!")]
+    [InlineData(false, "Wave lost")]
+    public void The_result_banner_plays_with_the_hearts_and_is_gone_at_the_next_card_choice(bool win, string banner)
+    {
+        var panel = OpenWith(3, 3);
+        var result = panel.AnimationHeartShow!.resultBanner!;
+        Assert.False(result.gameObject.activeInHierarchy);
+        Assert.True(_g.StepUntil(() =>
+        {
+            if (_g.Cards is { isClick: false } cards) _g.Click((RectTransform)cards.cards[0].transform);
+            return _g.World.gameStage == GameStage.FightStage;
+        }, 60), "the fight did not begin");
+
+        var losers = win ? _g.World.roleMgr.monsters : _g.World.roleMgr.heros;
+        foreach (var unit in losers.ToList()) unit.OnBeAttackedValue(int.MaxValue, DamageType.NormalAttack, null);
+        Assert.True(_g.StepUntil(() => result.gameObject.activeInHierarchy, 1), "the banner did not come up");
+        Assert.Equal(banner, result.text);
+
+        Assert.True(_g.StepUntil(() => _g.Cards is { isShow: true }, 10), "the next wave's cards did not open");
+        Assert.False(result.gameObject.activeInHierarchy);
+        Assert.False(panel.AnimationHeartShow.isPlaying);
+    }
+
+    [Fact]
+    public void The_boss_banner_shows_when_the_group_with_the_boss_spawns()
+    {
+        // Level 1-8, wave 3: a group of two, then the Goblin Warlord's group.
+        _g.User.chapterId = 1008;
+        if (_g.UI.isShown<UIHomePanel>()) _g.UI.close<UIHomePanel>();
+        _g.World.reset();
+        _g.User.waveCount = 3;
+        _g.World.GetCurrentWaveData();
+        var panel = _g.UI.open<UIFightPanel>();
+        var sent = new List<bool>();
+        Assert.True(_g.StepUntil(() =>
+        {
+            if (_g.Cards is { isClick: false } cards)
+            {
+                _g.Click((RectTransform)cards.cards[0].transform);
+                int groups = _g.World.enemyCurrentCount;
+                Assert.True(_g.StepUntil(() => _g.World.enemyCurrentCount > groups, 3), "no group was sent");
+                sent.Add(panel.isBossBannerShown);
+            }
+            return _g.World.gameStage == GameStage.FightStage;
+        }, 60), "the fight did not begin");
+        Assert.Equal(new[] { false, true }, sent);
+        Assert.Contains(_g.World.roleMgr.monsters, m => m.monsterData!.isBoss);
+    }
+
+    [Fact]
+    public void Monsters_walk_in_below_the_top_bar_and_the_camera_takes_the_fight_view_for_the_fight_only()
+    {
+        var panel = OpenWith(3, 3);
+        var camera = _g.Context.camera!;
+        var bar = (RectTransform)panel.gameObject.transform.Find("contianer/TopShade")!;
+        float barBottom = 1920 - bar.worldRect.yMin;   // canvas pixels from the top
+        Assert.Equal(GameWorld.FormationSize, camera.orthographicSize);
+
+        // Every frame of the formation: no monster's figure (a unit high) on screen reaches under the bar.
+        Assert.True(_g.StepUntil(() =>
+        {
+            if (_g.Cards is { isClick: false } cards) _g.Click((RectTransform)cards.cards[0].transform);
+            foreach (var monster in _g.World.roleMgr.monsters)
+            {
+                var feet = camera.WorldToScreenPoint(monster.transform.position);
+                var head = camera.WorldToScreenPoint(monster.transform.position + Vector3.UnitY);
+                bool onScreen = feet.X > 0 && feet.X < 1080 && feet.Y > 0;
+                Assert.False(onScreen && head.Y < barBottom, $"a monster at {feet} reaches under the top bar");
+            }
+            return _g.World.gameStage == GameStage.FightStage;
+        }, 60), "the fight did not begin");
+        Assert.NotEmpty(_g.World.roleMgr.monsters);
+
+        _g.Game.StepSeconds(0.7f);
+        Assert.Equal(GameWorld.FightSize, camera.orthographicSize, 3);
+        foreach (var monster in _g.World.roleMgr.monsters.ToList()) monster.OnBeAttackedValue(int.MaxValue, DamageType.NormalAttack, null);
+        Assert.True(_g.StepUntil(() => _g.Cards is { isShow: true }, 10), "the next wave's cards did not open");
+        Assert.Equal(GameWorld.FormationSize, camera.orthographicSize, 3);
+    }
 }

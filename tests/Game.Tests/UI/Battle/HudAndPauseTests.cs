@@ -54,11 +54,38 @@ public class HudAndPauseTests : IDisposable
             _g.Game.Step(2);
             return false;
         }, 20), "a hurt unit stays on the field for two frames");
-        var expected = RectTransformUtility.WorldToScreenPoint(_g.Context.camera, hurt!.transform.position) + new Vector2(0, UIFightHUD.LiftUnits);
+        var expected = RectTransformUtility.WorldToScreenPoint(_g.Context.camera, hurt!.transform.position + new Vector3(0, UIFightHUD.HeadHeight, 0));
         var layer = panel.gameObject.transform.Find("HUDLayer")!;
         var bars = Enumerable.Range(1, layer.childCount - 1).Select(i => (RectTransform)layer.GetChild(i)).Where(b => b.gameObject.activeSelf).ToList();
         Assert.NotEmpty(bars);
         Assert.InRange(bars.Min(b => Vector2.Distance(b.worldRect.center, expected)), 0, 200);
+    }
+
+    [Fact]
+    public void In_a_full_formation_every_hurt_unit_has_its_own_bar_clear_of_its_neighbours()
+    {
+        var panel = _g.OpenFight();
+        if (_g.Cards is not null) _g.UI.close<UICardPanel>();
+        var roles = _g.World.roleMgr;
+        // Four kinds of ten heroes and forty goblins: four full rows a side.
+        foreach (int hero in new[] { 101, 102, 103, 108 }) roles.AddHeroToThisList(hero, 10, 1);
+        roles.AddMonsterToThisList(101001, 40);
+        Assert.True(_g.StepUntil(() => roles.heros.Count == 40 && roles.CheckAllEnemyInSlot(), 20), "the formation did not fill");
+        _g.Game.StepSeconds(0.5f);
+
+        _g.World.BeginFight();
+        _g.World.Zoom(false, false, null);
+        var units = roles.heros.Concat(roles.monsters).ToList();
+        foreach (var unit in units) unit.OnBeAttackedValue(1, DamageType.NormalAttack, null);
+        _g.Game.Step();
+
+        var layer = panel.gameObject.transform.Find("HUDLayer")!;
+        var bars = Enumerable.Range(0, layer.childCount).Select(i => (RectTransform)layer.GetChild(i))
+            .Where(b => b.gameObject.activeSelf).Select(b => b.worldRect).ToList();
+        Assert.Equal(units.Count, bars.Count);
+        for (int i = 0; i < bars.Count; i++)
+            for (int j = i + 1; j < bars.Count; j++)
+                Assert.False(bars[i].Overlaps(bars[j]), $"bars at {bars[i]} and {bars[j]} run into each other");
     }
 
     [Fact]

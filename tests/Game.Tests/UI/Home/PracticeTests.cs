@@ -33,7 +33,8 @@ public class PracticeTests
     {
         using var home = new HomeGame(chapter: 1003);
         var user = home.User;
-        user.itemInfo.power = 7;
+        // Full power: the clock moved between plays regenerates nothing, so any spending shows.
+        int full = user.itemInfo.power = home.Global.powerMax;
         var (level, seed) = DailyChallenge.Today(home.Context.dataSys);
         for (int play = 0; play < 2; play++)
         {
@@ -43,7 +44,7 @@ public class PracticeTests
             var world = home.Context.world;
             Assert.True(world.isDaily);
             Assert.Equal((level, seed), (world.levelId, world.runSeed));
-            Assert.Equal(7, user.itemInfo.power);
+            Assert.Equal(full, user.itemInfo.power);
             var settlement = PlayToSettlement(home);
             Assert.True(settlement.isPracticeShown);
             Assert.False(settlement.doubleButton!.gameObject.activeSelf);

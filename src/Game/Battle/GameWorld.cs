@@ -103,6 +103,34 @@ public sealed class GameWorld : XSystem
     /// <summary>The seed the current chapter run plays from (drawn at its reset).</summary>
     public int runSeed { get; private set; }
 
+    /// <summary>The level the run plays: the user's chapter, or the level of a practice or daily run.</summary>
+    public int levelId => keepsProgress ? context.user?.chapterId ?? 0 : _playedLevel;
+
+    private int _playedLevel;
+
+    /// <summary>What the running run is: a chapter run, a practice run or the daily challenge.</summary>
+    public RunKind runKind { get; private set; }
+
+    /// <summary>A practice run replays a cleared level.</summary>
+    public bool isPractice => runKind == RunKind.Practice;
+
+    /// <summary>The day's challenge: its level and seed come from the date.</summary>
+    public bool isDaily => runKind == RunKind.Daily;
+
+    /// <summary>
+    /// Only a chapter run keeps a snapshot to resume and moves the progress; practice and the
+    /// daily challenge pay nothing by the chapter's tables.
+    /// </summary>
+    public bool keepsProgress => runKind == RunKind.Chapter;
+
+    /// <summary>The date a daily run was started on, which its reward is paid for.</summary>
+    private DateTime _dailyDate;
+
+    /// <summary>The gold the daily run's settlement paid (0 when the day's reward was already taken).</summary>
+    public int dailyPaid { get; private set; }
+
+    public ChapterData? levelData => context.dataSys.chapterDatas.TryGetValue(levelId, out var row) ? row : null;
+
     /// <summary>The record of the current run: its start, inputs and result.</summary>
     public RunLog runLog { get; } = new();
 
@@ -117,22 +145,29 @@ public sealed class GameWorld : XSystem
     public void ResetFightMode()
     {
         _fightModel = new FightModel();
-        if (userInfo.chapterData is { } chapter)
+        if (levelData is { } chapter)
         {
             _fightModel.playerHealth = _fightModel.MaxHeartCount = chapter.bloodCount;
             _fightModel.enemyHealth = _fightModel.MaxEnemyHeartCount = chapter.needWinCount;
         }
     }
 
-    /// <summary>Starts a chapter run, from <paramref name="seed"/> when given (a replay) or a seed drawn from the game's stream.</summary>
-    public void reset(int? seed = null)
+    /// <summary>
+    /// Starts a chapter run, from <paramref name="seed"/> when given (a replay) or a seed drawn
+    /// from the game's stream; a practice or daily run plays <paramref name="level"/>.
+    /// </summary>
+    public void reset(int? seed = null, int? level = null, RunKind kind = RunKind.Chapter)
     {
         var user = userInfo;
+        runKind = level is null ? RunKind.Chapter : kind;
+        _playedLevel = level ?? 0;
+        _dailyDate = WallClock.Today;
+        dailyPaid = 0;
         // Each run plays from a seed of its own, drawn from the game's stream: with the player's
         // choices, that seed alone plays the run again.
         runSeed = seed ?? GameRandom.Shared.Range(1, int.MaxValue);
         GameRandom.InitState(runSeed);
-        Log.Info($"Run seed {runSeed} (level {user.chapterId})");
+        Log.Info($"Run seed {runSeed} (level {levelId}{(isPractice ? ", practice" : "")})");
         ResetFightMode();
         _resumed = null;
         _gameStage = GameStage.FormationStage;
@@ -155,8 +190,10 @@ public sealed class GameWorld : XSystem
         {
             gameVersion = GameVersion.Current,
             contentHash = contentHash,
-            level = user.chapterId,
+            level = levelId,
             runSeed = runSeed,
+            practice = isPractice,
+            daily = isDaily,
             deck = user.heroInfo.deployedList.Select(h => new RunHero(h.id, h.level,
                 context.dataSys.heroDatas.TryGetValue(h.id, out var row) ? row.rarity : 0)).ToList(),
         }, WallClock.Now);
@@ -207,6 +244,7 @@ public sealed class GameWorld : XSystem
     {
         var user = userInfo;
         user.waveIndex = user.chapterWaveIndexSave;
+        runKind = RunKind.Chapter;
         ResetFightMode();
         if (user.gameFightData is not { runInProgress: true } saved) return;
         _fightModel.LoadData(saved);
@@ -215,8 +253,8 @@ public sealed class GameWorld : XSystem
         _fightModel.currentUseCard = saved.currentUseCard;
         _fightModel.isNeedToShowComeBack = saved.isNeedToShowComeBack;
         // The full rows of hearts: the heroes' bonus for hearts lost counts from them.
-        _fightModel.MaxHeartCount = user.chapterData?.bloodCount ?? saved.playerHealth;
-        _fightModel.MaxEnemyHeartCount = user.chapterData?.needWinCount ?? saved.enemyHealth;
+        _fightModel.MaxHeartCount = levelData?.bloodCount ?? saved.playerHealth;
+        _fightModel.MaxEnemyHeartCount = levelData?.needWinCount ?? saved.enemyHealth;
         foreach (var (card, uses) in saved.cardUserRecorder ?? new()) _fightModel.cardUserRecorder[card] = uses;
         user.chapterId = saved.chapterId;
         user.waveCount = saved.waveCount;
@@ -240,7 +278,7 @@ public sealed class GameWorld : XSystem
         currentWaveDatas.Clear();
         // OrderBy is a stable sort: groups with the same number keep table order.
         currentWaveDatas.AddRange(context.dataSys.waveDatas.Values
-            .Where(w => w.chapterId == user.chapterId && w.waveCount == user.waveCount)
+            .Where(w => w.chapterId == levelId && w.waveCount == user.waveCount)
             .OrderBy(w => w.waveItemCount));
         enemyCurrentCount = 0;
         if (currentWaveDatas.Count > 0) user.waveDataIndex = currentWaveDatas[0].waveCount;
@@ -271,15 +309,19 @@ public sealed class GameWorld : XSystem
         // the wave's own, not from whatever the hearts' animation or the menus left.
         _waveInputs = 0;
         Reseed(RunDecision.WaveStart);
-        var snapshot = user.gameFightData ??= new GameFightModelBase();
+        // Only a chapter run keeps its snapshot on disk: there is nothing else to resume.
+        var snapshot = keepsProgress ? user.gameFightData ??= new GameFightModelBase() : new GameFightModelBase();
         snapshot.TakeWaveStart(this, user);
         RestoreWaveStartField(snapshot);
         _roleMgr.AllActorBackToSlot();
-        using (SaveCommit.Begin())
+        if (keepsProgress)
         {
-            user.chapterWaveIndexSave = user.waveIndex;
-            user.save();
-            snapshot.save();
+            using (SaveCommit.Begin())
+            {
+                user.chapterWaveIndexSave = user.waveIndex;
+                user.save();
+                snapshot.save();
+            }
         }
         battleScreens.OpenCardPanel();
         BIManager.Instance?.BIEventWaveStart(PlayTime, user.chapterId, user.itemInfo.gold, user.chapterId, user.waveDataIndex);
@@ -439,7 +481,7 @@ public sealed class GameWorld : XSystem
     {
         var user = userInfo;
         user.waveCount += 1;
-        int needWinCount = user.chapterData?.needWinCount ?? 0;
+        int needWinCount = levelData?.needWinCount ?? 0;
         if (winCount < needWinCount)
         {
             GetCurrentWaveData();
@@ -452,7 +494,8 @@ public sealed class GameWorld : XSystem
         }
         else
         {
-            Tween.DelayedCall(SettlementDelay, () => _settlement(true, true, user.ApplyNextChapter));
+            Action? passed = keepsProgress ? user.ApplyNextChapter : null;
+            Tween.DelayedCall(SettlementDelay, () => _settlement(true, true, passed));
         }
     }
 
@@ -465,8 +508,16 @@ public sealed class GameWorld : XSystem
     {
         using var commit = SaveCommit.Begin();
         string waveLog = userInfo.waveDataWinOrLoseLog ?? "";
-        runLog.Finish(new RunResult(isWaveWin, _fightModel.playerHealth, RunResult.CountWaves(waveLog),
-            waveLog, new SortedDictionary<int, float>(_fightModel.fightDamageInfoDic)));
+        var result = new RunResult(isWaveWin, _fightModel.playerHealth, RunResult.CountWaves(waveLog),
+            waveLog, new SortedDictionary<int, float>(_fightModel.fightDamageInfoDic));
+        runLog.Finish(result);
+        if (isDaily && runLog.writes)
+        {
+            // The day's best and its reward land with the rest of the result.
+            dailyPaid = DailyChallenge.Settle(userInfo, _dailyDate, result);
+            userInfo.save();
+            userInfo.itemInfo.save();
+        }
         battleScreens.OpenSettlement(isWaveWin, isChapterPass);
         onFinish?.Invoke();
         if (isWaveWin) EndRun();

@@ -91,7 +91,7 @@ public class GameFightModelBase : ModelBase
         CopyFrom(fight);
         runInProgress = true;
         runSeed = world.runSeed;
-        chapterId = user.chapterId;
+        chapterId = world.levelId;
         waveCount = user.waveCount;
         winCount = world.winCount;
         playerHealth = fight.playerHealth;

@@ -52,6 +52,7 @@ public sealed class RunRecord
     public int level { get; set; }
     public int runSeed { get; set; }
     public bool practice { get; set; }
+    public bool daily { get; set; }
     public List<RunHero> deck { get; set; } = new();
     public List<RunInput> inputs { get; set; } = new();
     public RunResult? result { get; set; }

@@ -199,7 +199,7 @@ public class SaveFormatTests
         string Keys(object model) => string.Join(",", System.Text.Json.JsonDocument.Parse(SaveJson.Serialize(model)).RootElement.EnumerateObject().Select(p => p.Name));
         var user = new UserModel();
         SaveSamples.FillLateGame(user);
-        Assert.Equal("uid,chapterId,previousChapterId,passedChapterIds,isFinishAllChapter,waveCount,waveDataId,waveDataIndex,waveDataWinOrLoseLog,loseCount,isFirstShowTutorial,tutorialChooseCardCount,adGetPowerCount,isMuteMusic,isMuteAudio,isInGaming,chapterWaveIndexSave,fightCount,gameDuration,currentPassCount,bi_WaveRefreshCount,bi_produceOperate,thisWaveADRefreshCount,ivCount", Keys(user));
+        Assert.Equal("uid,chapterId,previousChapterId,passedChapterIds,isFinishAllChapter,waveCount,waveDataId,waveDataIndex,waveDataWinOrLoseLog,loseCount,isFirstShowTutorial,tutorialChooseCardCount,adGetPowerCount,isMuteMusic,isMuteAudio,isInGaming,chapterWaveIndexSave,fightCount,gameDuration,currentPassCount,bi_WaveRefreshCount,bi_produceOperate,thisWaveADRefreshCount,ivCount,dailyPaidDate,dailyBestDate,dailyBestHearts,dailyBestWaves,dailyBestDamage", Keys(user));
         Assert.Equal("heroList,lockHeroList,deployedList", Keys(user.heroInfo));
         Assert.Equal("_id,_level", Keys(user.heroInfo.heroList[0]));
         Assert.Equal("itemList,powerClaimTime,powerADRefreshClaimTime,openTime,IVTime,everyDayLookIVCount", Keys(user.itemInfo));

@@ -463,7 +463,7 @@ public sealed class ActorController : Behaviour
         if (actor is not Hero) return 0f;
         var ctx = Main.Instance!.context!;
         var fight = ctx.world.fightModel;
-        var chapter = ctx.user?.chapterData;
+        var chapter = ctx.world.levelData;
         if (fight is null || chapter is null) return 0f;
         return chapter.LoseIncreasePercent(fight.MaxHeartCount - fight.playerHealth);
     }

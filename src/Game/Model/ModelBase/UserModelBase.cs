@@ -27,4 +27,11 @@ public abstract class UserModelBase : ModelBase
     [Persist] public int bi_produceOperate;
     [Persist] public int thisWaveADRefreshCount;
     [Persist] public int ivCount;
+    // The daily challenge: the last date its reward was paid (yyyy-MM-dd; a date not after it pays
+    // nothing, so a clock set back pays no second time) and the best result of the day.
+    [Persist] public string? dailyPaidDate;
+    [Persist] public string? dailyBestDate;
+    [Persist] public int dailyBestHearts;
+    [Persist] public int dailyBestWaves;
+    [Persist] public int dailyBestDamage;
 }

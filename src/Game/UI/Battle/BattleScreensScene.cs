@@ -4,14 +4,17 @@ namespace Wavewarden;
 /// Developer scenes over the started game that bring a battle to one of its screens: the card
 /// choice (the first offer, or one card of each other kind), a fight with health bars, a full
 /// formation's bars, the boss banner, the heart animation, the pause view with its ranking and
-/// the winning settlement. Cards are taken in turn from the first key to the third; the fight and
+/// the winning settlement; a practice run's cards and its settlement. Cards are taken in turn from the first key to the third; the fight and
 /// the heart animation are held still (time scale 0) at their moment.
 /// </summary>
 public static class BattleScreensScene
 {
     public const string Cards = "fight-cards", CardKinds = "fight-card-kinds", Hud = "fight-hud", Hearts = "fight-hearts", Pause = "fight-pause", Win = "fight-win",
         RecruitPreview = "fight-recruit-preview", MergePreview = "fight-merge-preview", LostStats = "fight-lost-stats", NextBoss = "fight-next-boss",
-        FullFormation = "fight-full", Boss = "fight-boss";
+        FullFormation = "fight-full", Boss = "fight-boss", PracticeCards = "fight-practice", PracticeWin = "fight-practice-win";
+
+    /// <summary>The level the practice scenes play again.</summary>
+    private const int PracticeLevel = 1003;
 
     private static readonly int[] s_kindCards = { 10305, 10208, 20101 };
 
@@ -75,14 +78,16 @@ public static class BattleScreensScene
         user.isFirstShowTutorial = false;
         if (ui.isShown<UIHomePanel>()) ui.close<UIHomePanel>();
         if (state == Boss) user.chapterId = BossChapter;
-        world.reset();
+        bool practice = state is PracticeCards or PracticeWin;
+        if (practice && user.passedChapterIds is { } passed && !passed.Contains(PracticeLevel)) passed.Add(PracticeLevel);
+        world.reset(level: practice ? PracticeLevel : null, kind: RunKind.Practice);
         if (state == Boss)
         {
             user.waveCount = BossWave;
             world.GetCurrentWaveData();
         }
         ui.open<UIFightPanel>();
-        if (state == Cards) yield break;
+        if (state is Cards or PracticeCards) yield break;
         if (state == FullFormation)
         {
             yield return FillFormation(world, ui);
@@ -131,9 +136,9 @@ public static class BattleScreensScene
             yield break;
         }
 
-        if (state == Win)
+        if (state is Win or PracticeWin)
         {
-            world.winCount = (user.chapterData?.needWinCount ?? 1) - 1;
+            world.winCount = (world.levelData?.needWinCount ?? 1) - 1;
             user.waveCount = 6;
         }
         // Each group takes the next card of its offer, so several kinds fight and rank.

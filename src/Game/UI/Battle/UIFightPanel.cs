@@ -105,12 +105,25 @@ public sealed class UIFightPanel : UIFightPanelBase
         enemyHealthGroup?.InitHeart(fight.MaxEnemyHeartCount);
         enemyHealthGroup?.ShowHeartWithNotAnimation(fight.enemyHealth);
         battleState?.ResetProcess();
+        ShowPracticeMark();
         SetSpeed(Preferences.battleSpeed);
         context.audioSys.PlayMusic(BattleMusic);
         world.start();
     }
 
     public const string BattleMusic = "bgm_battle";
+
+    /// <summary>The badge of a practice or daily run with the level's name; a chapter run has none.</summary>
+    private void ShowPracticeMark()
+    {
+        var mark = transform.Find("contianer/Practice");
+        if (mark is null) return;
+        mark.gameObject.SetActive(!world.keepsProgress);
+        if (mark.Find("Text")?.gameObject.GetComponent<Text>() is { } title) title.text = world.isDaily ? "DAILY" : "PRACTICE";
+        if (mark.Find("Level")?.gameObject.GetComponent<Text>() is { } level) level.text = "Level " + (world.levelData?.chapterName ?? "");
+    }
+
+    public bool isPracticeMarked => transform.Find("contianer/Practice") is { gameObject.activeSelf: true };
 
     /// <summary>The battle's speed now (1 to 3).</summary>
     public int speed => Time.gameSpeed;

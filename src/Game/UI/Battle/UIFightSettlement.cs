@@ -90,12 +90,25 @@ public sealed class UIFightSettlement : UIFightSettlementBase
         transform.Find("contianer/title/win")?.gameObject.SetActive(winWave);
         m_Image_TitleImageLos?.gameObject.SetActive(!winWave);
         transform.Find("contianer/title/lose")?.gameObject.SetActive(!winWave);
-        retryBtn?.gameObject.SetActive(!winWave && offerRetry);
+        // A practice or daily run offers nothing that pays: no retry by ad, no doubled gold.
+        bool practice = !world.keepsProgress;
+        retryBtn?.gameObject.SetActive(!winWave && offerRetry && !practice);
         _unpaid = null;
-        doubleRewardBtn?.gameObject.SetActive(winWave);
+        doubleRewardBtn?.gameObject.SetActive(winWave && !practice);
+        transform.Find("contianer/RewardsLabel")?.gameObject.SetActive(!practice);
+        transform.Find("contianer/Rewards")?.gameObject.SetActive(!practice);
+        transform.Find("contianer/Practice")?.gameObject.SetActive(practice);
         if (transform.Find("contianer/Seed")?.gameObject.GetComponent<Text>() is { } seed) seed.text = RunSeedLabel(world.runSeed);
+        if (practice)
+        {
+            ShowFreeRunNote(user);
+            ClearRewardItems();
+            ShowFailContent();
+            context.audioSys.Play(winWave ? "win" : "lose", false);
+            return;
+        }
 
-        var chapter = user.chapterData ?? throw new InvalidOperationException($"No chapter {user.chapterId} to settle");
+        var chapter = world.levelData ?? throw new InvalidOperationException($"No chapter {world.levelId} to settle");
         var heroes = user.heroInfo;
         var rewards = chapter.waveReward.GetRandomRewardResult(heroes.CheckIsUnlock);
         Log.Info($"当前胜利index:{user.waveIndex} ; {user.winWaveIndex}");
@@ -107,8 +120,7 @@ public sealed class UIFightSettlement : UIFightSettlementBase
         else foreach (var r in rewards) r.count = r.count * n / 2;
         if (rewards.Count == 0) return;
 
-        foreach (var item in _rewardItems) item.destroy();
-        _rewardItems.Clear();
+        ClearRewardItems();
         if (m_UISettlementRewardItem_RewardItem is { } template)
         {
             template.gameObject.SetActive(false);
@@ -134,6 +146,30 @@ public sealed class UIFightSettlement : UIFightSettlementBase
         BIManager.Instance?.BIEventStageEnd(PlayTime, user.chapterId, user.itemInfo.gold, user.waveDataWinOrLoseLog ?? "", winWave ? "1" : "0",
             user.loseCount, user.waveDataIndex, PlayTime, user.itemInfo.GetCurrentPower());
     }
+
+    // What a practice or daily run paid, in the rewards' place.
+    private void ShowFreeRunNote(UserModel user)
+    {
+        var note = transform.Find("contianer/Practice");
+        if (note?.Find("Badge/Text")?.gameObject.GetComponent<Text>() is { } badge) badge.text = world.isDaily ? "DAILY CHALLENGE" : "PRACTICE";
+        if (note?.Find("Info")?.gameObject.GetComponent<Text>() is not { } info) return;
+        info.text = !world.isDaily ? PracticeNote
+            : (world.dailyPaid > 0 ? $"Today's reward: {world.dailyPaid} gold. " : "Today's reward is already taken. ")
+              + DailyChallenge.BestText(user, WallClock.Today) + ".";
+    }
+
+    public const string PracticeNote = "A cleared level played again: no power spent, no rewards, no progress.";
+
+    public string freeRunNote => transform.Find("contianer/Practice/Info")?.gameObject.GetComponent<Text>()?.text ?? "";
+
+    private void ClearRewardItems()
+    {
+        foreach (var item in _rewardItems) item.destroy();
+        _rewardItems.Clear();
+    }
+
+    /// <summary>Whether the settlement shows the practice note in the rewards' place.</summary>
+    public bool isPracticeShown => transform.Find("contianer/Practice") is { gameObject.activeSelf: true };
 
     /// <summary>The rewards a lost run shows but pays only when it really ends; none once paid or retried.</summary>
     public bool hasUnpaidRewards => _unpaid is not null;

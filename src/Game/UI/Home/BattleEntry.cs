@@ -32,6 +32,31 @@ public static class BattleEntry
         context.uiSys.open<UIFightPanel>();
     }
 
+    /// <summary>
+    /// A cleared level played again as practice: no power is spent, the home screens close and
+    /// the fight panel opens on the practice run.
+    /// </summary>
+    public static void StartPractice(XContext context, int level) => StartFreeRun(context, level, null, RunKind.Practice);
+
+    /// <summary>The day's challenge: its level and seed from the date, no power spent.</summary>
+    public static void StartDaily(XContext context)
+    {
+        var (level, seed) = DailyChallenge.Today(context.dataSys);
+        StartFreeRun(context, level, seed, RunKind.Daily);
+    }
+
+    private static void StartFreeRun(XContext context, int level, int? seed, RunKind kind)
+    {
+        var ui = context.uiSys;
+        var user = context.user!;
+        if (!user.heroInfo.CheckDeployedVailed()) return;
+        if (ui.isShown<UIHomePanel>()) ui.close<UIHomePanel>();
+        if (ui.isShown<UIMenuPanel>()) ui.close<UIMenuPanel>();
+        context.world.reset(seed, level, kind);
+        user.heroInfo.InitHeroList();
+        ui.open<UIFightPanel>();
+    }
+
     /// <summary>The saved run ends as a loss: its progress comes back and the losing settlement pays it.</summary>
     private static void SettleSavedBattle(XContext context)
     {

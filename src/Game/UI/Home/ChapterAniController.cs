@@ -68,14 +68,19 @@ public sealed class ChapterAniController : Behaviour
         if (skeletonGraphic?.animation?.AnimationState is { } state && state.GetCurrent(0) is null) state.SetAnimation(0, "idle", true);
 
         AddBlankBars();
+        // A bar stands for its own level and the levels without a picture before it.
+        var barLevels = new List<ChapterData>();
         foreach (var data in ctx.dataSys.chapterDatas.Values)
         {
+            barLevels.Add(data);
             if (string.IsNullOrEmpty(data.Icon)) continue;
             showChapterDataIds.Add(data.id);
             var bar = Instantiate(barTemplate.gameObject, spawnParent, false).GetComponent<ChapterBarImage>()!;
             bar.gameObject.SetActive(true);
             bar.ShowBar();
             bar.InitInfo(data, spineInfos.Find(s => s.key == data.Icon)?.spineAni);
+            OfferPractice(ctx, bar, barLevels);
+            barLevels = new List<ChapterData>();
             bar.transform.SetAsFirstSibling();
             chapters.Add(bar);
         }
@@ -88,6 +93,15 @@ public sealed class ChapterAniController : Behaviour
         }
         AddBlankBars();
         StartCoroutine(Place());
+    }
+
+    private static void OfferPractice(XContext ctx, ChapterBarImage bar, List<ChapterData> levels)
+    {
+        if (bar.practiceBtn is not { } button) return;
+        var passed = ctx.user?.passedChapterIds;
+        bool any = passed is not null && levels.Exists(l => passed.Contains(l.id));
+        button.gameObject.SetActive(any);
+        if (any) button.onClick.AddListener(() => ctx.uiSys.get<UIHomePanel>()?.practice?.Open(ctx, levels));
     }
 
     private void AddBlankBars()
@@ -241,6 +255,8 @@ public sealed class ChapterBarImage : Behaviour
     public CanvasGroup? canvasGroup;
     public Image? iconImage;
     public UIFigure? skeletonUI;
+    /// <summary>Opens the practice levels of this bar; shown once one of them is cleared.</summary>
+    public Button? practiceBtn;
 
     public RectTransform? StandPoint => standPoint;
     public UIFigure? SkeletonUI => skeletonUI;

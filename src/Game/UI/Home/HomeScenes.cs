@@ -2,12 +2,12 @@ namespace Wavewarden;
 
 /// <summary>
 /// Developer overlays of the home screens ("--scene home", "power-refill", "collection", "heroes",
-/// "hero-mythic", "shop", "chapter-reward", "hero-unlock", "settings", "settings-focus"): each makes the player a returning one part-way through the chapters (past the
+/// "hero-mythic", "shop", "chapter-reward", "hero-unlock", "settings", "settings-focus", "home-practice"): each makes the player a returning one part-way through the chapters (past the
 /// first battle, with currencies and unclaimed rewards) and opens its screen.
 /// </summary>
 public static class HomeScenes
 {
-    public const string Home = "home", PowerRefill = "power-refill", Heroes = "heroes", MythicHero = "hero-mythic", Collection = "collection", Shop = "shop", ChapterReward = "chapter-reward", HeroUnlock = "hero-unlock", Settings = "settings", SettingsFocus = "settings-focus";
+    public const string Home = "home", PowerRefill = "power-refill", Heroes = "heroes", MythicHero = "hero-mythic", Collection = "collection", Shop = "shop", ChapterReward = "chapter-reward", HeroUnlock = "hero-unlock", Settings = "settings", SettingsFocus = "settings-focus", Practice = "home-practice";
 
     private static XContext Returning()
     {
@@ -15,6 +15,8 @@ public static class HomeScenes
         var user = context.user ?? throw new InvalidOperationException("The home scenes need a player");
         user.isFirstShowTutorial = false;
         user.chapterId = user.previousChapterId = 1012;
+        // The levels before are cleared: their bars offer practice.
+        user.passedChapterIds = Enumerable.Range(1001, 11).ToList();
         user.itemInfo.gold = 12450;
         user.itemInfo.diamond = 860;
         user.itemInfo.power = 23;
@@ -27,6 +29,13 @@ public static class HomeScenes
     }
 
     public static void OpenHome() => Returning();
+
+    /// <summary>The practice levels of the first bar over the home screen, once the screen is up.</summary>
+    public static void OpenPractice() => CoroutineRunner.StartRoutine(WhenHomeIsUp(Returning(), home =>
+    {
+        var context = Main.Instance!.context!;
+        home.practice?.Open(context, context.dataSys.chapterDatas.Values.Where(c => c.id <= 1008).ToList());
+    }));
 
     /// <summary>The power refill dialog over the home screen, once the screen is up.</summary>
     public static void OpenPowerRefill() => CoroutineRunner.StartRoutine(WhenHomeIsUp(Returning(), home => home.powerPanel?.Open()));

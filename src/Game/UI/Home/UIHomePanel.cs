@@ -31,6 +31,7 @@ public sealed class UIHomePanel : UIPanel
     private ChapterAniController? chapterAniController;
     private Button? chapterBtn;
     private UIHeroUnlock? uiHeroUnlock;
+    private UIPracticePicker? practicePicker;
 
     private readonly string[] infos = { LoadingText, LoadingText, LoadingText, LoadingText };
     private int _count;
@@ -48,6 +49,7 @@ public sealed class UIHomePanel : UIPanel
     public UIContinueFightMakeSure? continueFight => uiContinueFightMakeSure;
     public UIHeroUnlock? heroUnlock => uiHeroUnlock;
     public ChapterAniController? chapterMap => chapterAniController;
+    public UIPracticePicker? practice => practicePicker;
 
     private T? At<T>(string path) where T : Component => transform.Find(path)?.gameObject.GetComponent<T>();
 
@@ -74,6 +76,7 @@ public sealed class UIHomePanel : UIPanel
         chapterAniController = At<ChapterAniController>("contianer/obj/ChapterAni");
         chapterBtn = At<Button>("contianer/obj/ChapterReward");
         uiHeroUnlock = At<UIHeroUnlock>("HeroUnlock");
+        practicePicker = At<UIPracticePicker>("PracticePicker");
 
         gameObject.AddComponent<HomeKeys>().For(this);
         m_Btn_Strike?.onClick.AddListener(_onClickStrike);
@@ -81,6 +84,7 @@ public sealed class UIHomePanel : UIPanel
         headerBtn?.onClick.AddListener(() => uiSETTINGS?.Open());
         showPowerBtn?.onClick.AddListener(_onClickPowerDisplay);
         chapterBtn?.onClick.AddListener(ChapterButtonMethod);
+        At<Button>("contianer/obj/Daily")?.onClick.AddListener(DailyButtonMethod);
         if (loadingFill is not null) loadingFill.fillAmount = 0;
         EventCenter.AddListener(EventCenterType.PowerChange, UpdatePowerText);
         _timerId = XTimer.AddUpdater(_ => UpdatePowerTime());
@@ -187,6 +191,7 @@ public sealed class UIHomePanel : UIPanel
     public void UpdateTopInfoAndButtonInfo()
     {
         WriteCurrencies();
+        ShowDaily();
         int n = user!.chapterRewardModel.NotClaimCount();
         var point = chapterBtn?.transform.Find("Point");
         point?.gameObject.SetActive(n > 0);
@@ -214,6 +219,23 @@ public sealed class UIHomePanel : UIPanel
         uiHeroUnlock.gameObject.SetActive(true);
         uiHeroUnlock.ShowAniMethod(node);
         uiHeroUnlock.ShowHeroUnlockInfo(heroes);
+    }
+
+    /// <summary>Today's challenge level and the day's best under the daily button.</summary>
+    private void ShowDaily()
+    {
+        var (level, _) = DailyChallenge.Today(context.dataSys);
+        string name = context.dataSys.chapterDatas.TryGetValue(level, out var row) ? row.chapterName ?? "" : "";
+        if (At<Text>("contianer/obj/Daily/Level") is { } levelText) levelText.text = "Daily challenge: level " + name;
+        if (At<Text>("contianer/obj/Daily/Best") is { } best) best.text = DailyChallenge.BestText(user!, WallClock.Today);
+    }
+
+    /// <summary>Plays the day's challenge: no power; its reward once a day.</summary>
+    public void DailyButtonMethod()
+    {
+        if (user!.isFirstShowTutorial) return;
+        context.audioSys.Play("click", false);
+        BattleEntry.StartDaily(context);
     }
 
     public void ChapterButtonMethod()

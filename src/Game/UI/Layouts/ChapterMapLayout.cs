@@ -59,6 +59,8 @@ public static class ChapterMapLayout
         bar.Child("Shine", s => s.Row(1, 6, 20).At(0, -14).Image(UISkins.Plaque, Color.white.WithAlpha(0.18f)));
         bar.Child("Name", n => n.Anchor(0, 1).At(30, -26).Size(190, 80).Image(UISkins.Plaque, UIStyle.Palette.Night.WithAlpha(0.8f))
             .Child("Text", t => t.Stretch().Title("1-8", 52)));
+        // Shown on a bar with a cleared level: its levels can be played again as practice.
+        bar.Child("Practice", b => b.Anchor(0, 1).Pivot(0, 1).At(236, -26).Size(230, 80).SkinButton(StyledWidgets.ButtonKind.Azure, "Practice", UIStyle.FontSize.Caption).Active(false));
         bar.Child("Anchor", a => a.Anchor(0.5f, 0.5f).Size(0, 0));
         bar.Child("Point", p => p.Anchor(0.5f, 0.5f).At(260, -150).Size(10, 10));
         bar.Child("Guard", g =>
@@ -78,6 +80,7 @@ public static class ChapterMapLayout
         view.canvasGroup = bar.gameObject.GetComponent<CanvasGroup>();
         view.standPoint = (RectTransform)bar.rect.Find("Point")!;
         view.skeletonUI = HomeLayout.Find<UIFigure>(bar, "Guard");
+        view.practiceBtn = HomeLayout.Find<Button>(bar, "Practice");
         bar.Active(false);
         controller.barTemplate = view;
     }

@@ -25,6 +25,11 @@ public static class FightPanelLayout
             c.Child("HealthGroup", g => HeartRow(g.Anchor(0f, 1f).At(36, -72), inverse: false));
             c.Child("EnemyLabel", l => l.Anchor(1f, 1f).At(-180, -26).Size(400, 40).Text("WINS NEEDED", 26, UIStyle.Palette.TextSoft, TextAnchor.MiddleRight, bold: true));
             c.Child("EnemyGroup", g => HeartRow(g.Anchor(1f, 1f).At(-172, -72), inverse: true, enemy: true));
+            // A practice run says so between the heart rows: it pays and moves nothing.
+            c.Child("Practice", p => p.Anchor(0.5f, 1f).At(0, -64).Size(250, 84).Image(UISkins.Plaque, UIStyle.Palette.Emerald.WithAlpha(0.9f))
+                .Child("Text", t => t.Stretch(top: 4, bottom: 32).Text("PRACTICE", 32, UIStyle.Palette.Parchment, bold: true).Outline(UIStyle.Palette.Night.WithAlpha(0.6f), 2))
+                .Child("Level", t => t.Stretch(top: 50, bottom: 4).Text("", 24, UIStyle.Palette.Night, bold: true))
+                .Active(false));
             c.Child("BattleState", b =>
             {
                 b.Anchor(0.5f, 1f).At(0, -200).Size(BarWidth, 40).Image(UISkins.Plaque, UIStyle.Palette.Ember)

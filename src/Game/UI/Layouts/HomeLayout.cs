@@ -12,6 +12,7 @@ public static class HomeLayout
 {
     public const float TopBarHeight = 132;
     public const float MenuHeight = 230;
+    public const float DailyHeight = 112;
 
     public static GameObject Build()
     {
@@ -39,12 +40,13 @@ public static class HomeLayout
         root.Child("ContinueFightMakeSure", n => BuildContinue(n.Stretch().Active(false)));
         root.Child("GetPowerPanel", n => BuildGetPower(n.Stretch().Active(false)));
         root.Child("HeroUnlock", n => HeroUnlockLayout.Build(n.Stretch().Active(false)));
+        root.Child("PracticePicker", n => BuildPracticePicker(n.Stretch().Active(false)));
         return root.gameObject;
     }
 
     private static void BuildMain(LayoutNode obj)
     {
-        obj.Child("ChapterAni", map => ChapterMapLayout.Build(map.Stretch(top: TopBarHeight + 40, bottom: MenuHeight)));
+        obj.Child("ChapterAni", map => ChapterMapLayout.Build(map.Stretch(top: TopBarHeight + 40 + DailyHeight + 16, bottom: MenuHeight)));
         obj.Child("head", head => head.Anchor(0, 1).At(28, -24).Size(124, 124).Image(UISkins.Disc, UIStyle.Palette.GoldDeep, raycast: true).Button()
             .With<Canvas>(cv => cv.sortingOrder = 110)
             .Child("Inner", i => i.Stretch(7, 7, 7, 7).Image(UISkins.Disc, UIStyle.Palette.NavyRaised))
@@ -68,6 +70,15 @@ public static class HomeLayout
             .Child("Label", l => l.Anchor(0.5f, 0).Pivot(0.5f, 0).Size(190, 46).Image(UISkins.Plaque, UIStyle.Palette.Night.WithAlpha(0.78f))
                 .Child("Text", t => t.Stretch().Text("Rewards", 28, UIStyle.Palette.GoldPale, bold: true)))
             .Child("Point", p => p.Anchor(1, 1).At(-12, -12).Size(48, 48).Image(IconArt.Get("red_point")).Active(false)));
+        // The day's challenge in a band of its own between the top bar and the map: its level and the day's best.
+        obj.Child("Daily", btn => btn.Anchor(0.5f, 1).Pivot(0.5f, 1).At(0, -(TopBarHeight + 40)).Size(960, DailyHeight)
+            .Image(UISkins.Plaque, UIStyle.Palette.Azure, raycast: true).Button()
+            .Child("Inner", r => r.Stretch(4, 4, 4, 4).Image(UISkins.Plaque, UIStyle.Palette.NavyRaised))
+            .Child("Icon", i => i.Anchor(0, 0.5f).At(70, 0).Size(84, 84).Image(UISkins.Star))
+            .Child("Level", t => t.Stretch(150, 24, 8, 52).Text("", 32, UIStyle.Palette.GoldPale, TextAnchor.MiddleLeft, bold: true))
+            .Child("Best", t => t.Stretch(150, 24, 56, 10).Text("", 26, UIStyle.Palette.TextSoft, TextAnchor.MiddleLeft))
+            .Child("Play", p => p.Anchor(1, 0.5f).Pivot(1, 0.5f).At(-16, 0).Size(170, 80).Image(UISkins.ButtonGold)
+                .Child("Text", t => t.Stretch(bottom: 6).Text("Play", 34, UIStyle.Palette.TextOnGold, bold: true))));
         obj.Child("m_Btn_Strike", btn =>
         {
             btn.Anchor(0.5f, 0).Pivot(0.5f, 0).At(0, MenuHeight + 40).Size(620, 176).With<Canvas>(cv => cv.sortingOrder = 120);
@@ -129,6 +140,21 @@ public static class HomeLayout
         var view2 = view.gameObject.AddComponent<UIContinueFightMakeSure>();
         view2.leavelBtn = Find<Button>(box, "Leave");
         view2.continueBtn = Find<Button>(box, "Continue");
+    }
+
+    private static void BuildPracticePicker(LayoutNode view)
+    {
+        Dialog(view, "Practice", 900, 680, out var box);
+        box.Child("Info", t => t.Row(1, 110, 60).At(0, -160).Body("Play a cleared level again: no power spent, no rewards, no progress.", UIStyle.FontSize.Caption));
+        box.Child("Levels", l => l.Anchor(0.5f, 0.5f).At(0, -70).Size(800, 300)
+            .Child("Level", b => b.Anchor(0.5f, 0.5f).Size(UIPracticePicker.LevelWidth, UIPracticePicker.LevelHeight)
+                .SkinButton(StyledWidgets.ButtonKind.Gold, "1-1").Active(false)));
+        box.Child("Close", b => b.Anchor(1, 1).At(-24, -24).Size(84, 84).Image(UISkins.ButtonEmber, raycast: true).Button()
+            .Child("X", t => t.Stretch(bottom: 6).Text("X", 44, UIStyle.Palette.Parchment, bold: true)));
+        var picker = view.gameObject.AddComponent<UIPracticePicker>();
+        picker.levelTemplate = Find<Button>(box, "Levels/Level");
+        picker.levelParent = (RectTransform)box.rect.Find("Levels")!;
+        picker.closeBtn = Find<Button>(box, "Close");
     }
 
     private static void BuildGetPower(LayoutNode view)

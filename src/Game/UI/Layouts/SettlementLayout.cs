@@ -44,6 +44,12 @@ public static class SettlementLayout
                     })
                     .Child("RewardItem", item => RewardItem(item).Key("m_UISettlementRewardItem_RewardItem").Active(false)));
             });
+            // In the rewards' place after a practice run: why nothing is paid.
+            c.Child("Practice", r => r.Anchor(0.5f, 1f, new Vector2(0.5f, 1f)).At(0, -440).Size(860, 320).Image(UISkins.Well)
+                .Child("Badge", b => b.Anchor(0.5f, 1f).Pivot(0.5f, 1f).At(0, -40).Size(500, 96).Image(UISkins.Plaque, UIStyle.Palette.Emerald.WithAlpha(0.9f))
+                    .Child("Text", t => t.Stretch().Text("PRACTICE", 44, UIStyle.Palette.Parchment, bold: true).Outline(UIStyle.Palette.Night.WithAlpha(0.6f), 2)))
+                .Child("Info", t => t.Anchor(0.5f, 0f).Pivot(0.5f, 0f).At(0, 36).Size(780, 120).Body(UIFightSettlement.PracticeNote))
+                .Active(false));
             c.Child("m_Button_DoubleRward", b => b.Anchor(0.5f, 0f).At(0, 400).Size(620, 140).SkinButton(StyledWidgets.ButtonKind.Azure, "Double gold  (ad)"));
             c.Child("Retry", b => b.Anchor(0.5f, 0f).At(0, 400).Size(620, 140).SkinButton(StyledWidgets.ButtonKind.Ember, "Try the wave again"));
             c.Child("GoToUpgrade", g => g.Anchor(0.5f, 0f).At(-200, 200).Size(380, 140)

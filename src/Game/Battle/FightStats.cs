@@ -75,10 +75,11 @@ public sealed class FightStats
             if (!hero.isDead) Hero(HeroKind(hero)).fielded++;
     }
 
-    public void RecordAlive(IEnumerable<Actor> heroes, float seconds)
+    // A list, not any sequence: this runs every fight frame and a boxed enumerator would allocate.
+    public void RecordAlive(List<Actor> heroes, float seconds)
     {
-        foreach (var hero in heroes)
-            if (!hero.isDead) Hero(HeroKind(hero)).aliveSeconds += seconds;
+        for (int i = 0; i < heroes.Count; i++)
+            if (!heroes[i].isDead) Hero(HeroKind(heroes[i])).aliveSeconds += seconds;
     }
 
     public void RecordWave(int wave, bool won, int hearts, int enemyHearts) =>

@@ -135,7 +135,7 @@ public sealed class GameWorld : XSystem
     public RunLog runLog { get; } = new();
 
     private string? _contentHash;
-    public string contentHash => _contentHash ??= ContentHash.Compute();
+    public string contentHash => _contentHash ??= ContentHash.Compute(context.dataSys.activePacks);
 
     /// <summary>
     /// A new battle model with the chapter's hearts: the player's lives and the wins the chapter

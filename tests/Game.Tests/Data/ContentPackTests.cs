@@ -116,4 +116,14 @@ public class ContentPackTests : IDisposable
         Assert.Contains("item 9001 is not in the tables and was dropped", string.Join("\n", without.Log.Messages(LogLevel.Warning)));
         Assert.Equal(0, without.Host.Loop.UnhandledErrorCount);
     }
+
+    [Fact]
+    public void A_pack_changes_the_content_hash_so_a_run_record_made_with_it_is_not_replayed_without_it()
+    {
+        var report = ContentChecker.Load(new DataSystem(), new[] { ContentPack.FromFolder(s_example) });
+        Assert.True(report.ok);
+        string without = ContentHash.Compute(Array.Empty<ActivePack>());
+        Assert.NotEqual(without, ContentHash.Compute(report.packs));
+        Assert.Equal(ContentHash.Compute(report.packs), ContentHash.Compute(report.packs));
+    }
 }

@@ -11,6 +11,7 @@ namespace Wavewarden.Game.Tests;
 /// </summary>
 public class CommitKillTests : IDisposable
 {
+    private const int Lanes = 4;
     private readonly ITestOutputHelper _output;
     private readonly string _root = Path.Combine(Path.GetTempPath(), "wavewarden-commit-" + Guid.NewGuid().ToString("N"));
 
@@ -38,7 +39,7 @@ public class CommitKillTests : IDisposable
         return (process.ExitCode, output + error.Result);
     }
 
-    private static void CopyFolder(string from, string to)
+    internal static void CopyFolder(string from, string to)
     {
         foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
         {
@@ -78,14 +79,23 @@ public class CommitKillTests : IDisposable
         string after = SignatureAfterRestart(whole, "after");
         Assert.NotEqual(before, after);
 
-        int none = 0, all = 0;
-        for (int kill = 1; kill <= writes; kill++)
+        // The children run side by side, each on its own copy and log (most of a kill is the child
+        // starting and playing up to its write); the restarts run here, one at a time.
+        var kills = Enumerable.Range(1, writes).ToArray();
+        var children = new (int exit, string output)[writes + 1];
+        Parallel.ForEach(kills, new ParallelOptions { MaxDegreeOfParallelism = Lanes }, kill =>
         {
             var dir = Path.Combine(_root, "kill" + kill);
             CopyFolder(prepared, dir);
-            (exit, output) = RunChild(dir, "-", log, result, kill.ToString());
+            children[kill] = RunChild(dir, "-", Path.Combine(_root, $"child{kill}.log"), result, kill.ToString());
+        });
+
+        int none = 0, all = 0;
+        foreach (int kill in kills)
+        {
+            (exit, output) = children[kill];
             Assert.True(exit != 0, $"kill {kill} of {writes}: the child lived: {output}");
-            string restarted = SignatureAfterRestart(dir, "restart" + kill);
+            string restarted = SignatureAfterRestart(Path.Combine(_root, "kill" + kill), "restart" + kill);
             Assert.True(restarted == before || restarted == after,
                 $"{result}, killed before write {kill} of {writes}:\n  before  {before}\n  after   {after}\n  got     {restarted}");
             if (restarted == before) none++;

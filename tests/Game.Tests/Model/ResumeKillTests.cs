@@ -54,18 +54,6 @@ public class ResumeKillTests : IDisposable
         return (prepared, killed, items.itemList!.Single(i => i.id == (int)SpecialItems.Power).number);
     }
 
-    private static void Click(TestGame game, Button button) => Click(game, (RectTransform)button.transform);
-
-    private static void Click(TestGame game, RectTransform target)
-    {
-        var c = target.worldRect.center;
-        var canvas = new Vector2(c.X, 1920 - c.Y);
-        game.Platform.PointerDown(canvas);
-        game.Step();
-        game.Platform.PointerUp(canvas);
-        game.Step();
-    }
-
     private static UIContinueFightMakeSure AskedToContinue(TestGame game)
     {
         ADManager.instance!.isNoAD = true;
@@ -90,7 +78,7 @@ public class ResumeKillTests : IDisposable
         var user = game.Context.user!;
         var saved = user.gameFightData!;
         Assert.Equal(powerAtKill, user.itemInfo.power);
-        Click(game, AskedToContinue(game).continueBtn!);
+        game.Click(AskedToContinue(game).continueBtn!);
 
         var world = game.Context.world;
         Assert.True(game.Context.uiSys.isShown<UIFightPanel>());
@@ -115,7 +103,7 @@ public class ResumeKillTests : IDisposable
         {
             var user = game.Context.user!;
             goldBefore = user.itemInfo.gold;
-            Click(game, AskedToContinue(game).leavelBtn!);
+            game.Click(AskedToContinue(game).leavelBtn!);
             var ui = game.Context.uiSys;
             Assert.True(ui.isShown<UIFightSettlement>());
             var settlement = ui.get<UIFightSettlement>()!;
@@ -125,7 +113,7 @@ public class ResumeKillTests : IDisposable
             Assert.False(settlement.retryButton!.gameObject.activeInHierarchy);
             int shownGold = settlement.rewardItems.Where(i => i.reward!.itemData.id == (int)SpecialItems.Gold).Sum(i => i.reward!.count);
             Assert.Equal(goldBefore, user.itemInfo.gold);
-            Click(game, settlement.confirmButton!);
+            game.Click(settlement.confirmButton!);
             Assert.True(ui.isShown<UIHomePanel>());
             goldAfter = user.itemInfo.gold;
             Assert.Equal(goldBefore + shownGold, goldAfter);
@@ -164,17 +152,17 @@ public class ResumeKillTests : IDisposable
 
         using (var game = new TestGame(killed, enterBattles: true))
         {
-            Click(game, AskedToContinue(game).continueBtn!);
+            game.Click(AskedToContinue(game).continueBtn!);
             var ui = game.Context.uiSys;
             for (int frame = 0; frame < 60 * 60 * 30 && !ui.isShown<UIFightSettlement>(); frame++)
             {
                 if (ui.isShown<UICardPanel>() && ui.get<UICardPanel>() is { isClick: false } cards && cards.cards.FirstOrDefault(c => c.gameObject.activeSelf) is { } card)
-                    Click(game, (RectTransform)card.transform);
+                    game.Click((RectTransform)card.transform);
                 else game.Step();
             }
             Assert.True(ui.isShown<UIFightSettlement>(), "the resumed run did not end");
             game.StepSeconds(0.5f);
-            Click(game, ui.get<UIFightSettlement>()!.confirmButton!);
+            game.Click(ui.get<UIFightSettlement>()!.confirmButton!);
             Assert.True(ui.isShown<UIHomePanel>());
         }
 

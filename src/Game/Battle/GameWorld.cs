@@ -351,7 +351,7 @@ public sealed class GameWorld : XSystem
             }
         }
         battleScreens.OpenCardPanel();
-        BIManager.Instance?.BIEventWaveStart(PlayTime, user.chapterId, user.itemInfo.gold, user.chapterId, user.waveDataIndex);
+        BIManager.Instance?.BIEventWaveStart(PlayTime, user.chapterId, user.itemInfo.gold, levelId, user.waveDataIndex, runKind);
     }
 
     /// <summary>The run is over (settled, quit, abandoned): the snapshot no longer offers it, saved with whatever the caller's commit holds.</summary>
@@ -451,7 +451,7 @@ public sealed class GameWorld : XSystem
     public void BeginFight()
     {
         var user = userInfo;
-        BIManager.Instance?.BIWaveFight(PlayTime, user.chapterId, user.itemInfo.gold, user.bi_WaveRefreshCount, user.bi_produceOperate);
+        BIManager.Instance?.BIWaveFight(PlayTime, user.chapterId, user.itemInfo.gold, user.bi_WaveRefreshCount, user.bi_produceOperate, levelId, runKind);
         user.bi_WaveRefreshCount = 0;
         user.bi_produceOperate = 0;
         Reseed(RunDecision.Fight);

@@ -291,7 +291,9 @@ public class LostChapterRunTests : IDisposable
         }
         finally { SynchronizationContext.SetSynchronizationContext(previousContext); }
 
-        // One run, one record (rewritten at its real end), with the retry among its inputs.
+        // One run: it ends (and is reported ended) once, at its real end; one record, rewritten then, with the retry among its inputs.
+        var ends = EventJournal.Read(Path.Combine(_g.Game.DataDir, "events", "analytics.jsonl")).Where(e => (string?)e["name"] == "stage_end").ToList();
+        Assert.Equal("0", (string?)Assert.Single(ends)["properties"]!["result"]);
         var record = RunRecordStore.Read(Assert.Single(Directory.GetFiles(Path.Combine(_g.Game.DataDir, "runs"), "run-*.json")));
         Assert.Single(record.inputs, i => i.kind == RunInputKind.Retry);
         Assert.Equal(_fightEnds.Count, record.result!.waves);

@@ -479,6 +479,13 @@ public sealed class GameWorld : XSystem
             isWin = isWin,
         };
         var user = userInfo;
+        // The last heart is lost: the run is decided. A game closed from here on comes back to
+        // the losing settlement, not to the start of the wave it lost.
+        if (!isWin && info.currentPlayerHeartCount == 0 && keepsProgress && user.gameFightData is { runInProgress: true } snapshot)
+        {
+            snapshot.lost = true;
+            snapshot.save();
+        }
         fight.stats.RecordWave(user.waveCount, isWin, info.currentPlayerHeartCount, info.currentEnemyHeartCount);
         string result = isWin ? "1" : "0";
         user.waveDataWinOrLoseLog = string.IsNullOrEmpty(user.waveDataWinOrLoseLog) ? result : user.waveDataWinOrLoseLog + "," + result;
@@ -538,12 +545,6 @@ public sealed class GameWorld : XSystem
         var result = new RunResult(isWaveWin, _fightModel.playerHealth, RunResult.CountWaves(waveLog),
             waveLog, new SortedDictionary<int, float>(_fightModel.fightDamageInfoDic));
         runLog.Finish(result);
-        // A lost run is decided: a game closed on its settlement comes back to it, not to the wave.
-        if (!isWaveWin && userInfo.gameFightData is { runInProgress: true } snapshot && keepsProgress)
-        {
-            snapshot.lost = true;
-            snapshot.save();
-        }
         if (isDaily && runLog.writes)
         {
             // The day's best and its reward land with the rest of the result.

@@ -53,7 +53,7 @@ public class GameFightModelBase : ModelBase
     /// <summary>The run's record up to the wave start, so a resumed run's record is whole (none in saves made before it was kept).</summary>
     [Persist] public string? runRecord;
     /// <summary>
-    /// The run was lost and its settlement opened: a game closed there comes back to that
+    /// The run's last heart was lost: a game closed from then on comes back to the losing
     /// settlement, not to the wave. A retry clears it.
     /// </summary>
     [Persist] public bool lost;

@@ -211,15 +211,28 @@ public class LostChapterRunTests : IDisposable
         Assert.False(user.gameFightData!.runInProgress);
     }
 
-    [Fact]
-    public void A_game_closed_on_a_lost_runs_settlement_comes_back_to_it_pays_the_loss_once_and_offers_no_free_retry()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_game_closed_after_the_last_heart_is_lost_comes_back_to_the_losing_settlement_pays_once_and_offers_no_free_retry(bool onTheSettlement)
     {
-        var lost = StrikeAndLose(out var before);
+        // Closed at the end of the fight that takes the last heart, or later on the settlement:
+        // the files as they are then, read by a game of its own.
+        int losses = 0;
+        CallBack<bool> closeAtLastLoss = won =>
+        {
+            if (!won && ++losses == _g.User.chapterData!.bloodCount && !onTheSettlement) CopyFolder(_g.Game.DataDir, _savedCopy);
+        };
+        EventCenter.AddListener(EventCenterType.FightEnd, closeAtLastLoss);
+        UIFightSettlement lost;
+        Dictionary<int, int> before;
+        try { lost = StrikeAndLose(out before); }
+        finally { EventCenter.RemoveListener(EventCenterType.FightEnd, closeAtLastLoss); }
         var shown = lost.rewardItems.Select(i => (id: i.reward!.itemData.id, i.reward.count)).ToList();
         string waves = lost.waveText;
         int power = _g.User.itemInfo.power;
-        // Closed here: the files as they are, read by a game of its own.
-        CopyFolder(_g.Game.DataDir, _savedCopy);
+        if (onTheSettlement) CopyFolder(_g.Game.DataDir, _savedCopy);
+        Assert.True(Directory.Exists(_savedCopy));
         _g.Dispose();
         _closed = true;
 
@@ -274,8 +287,15 @@ public class LostChapterRunTests : IDisposable
             int coins = _g.Fight.slotCoin;
             _g.Click(lost.retryButton!);
             _g.Click(Node(lost, "ResurrectionPanel/Retry").GetComponent<Button>()!);
-            Assert.True(_g.StepUntil(() => _g.UI.isShown<UIFightPanel>(), 5), "the retry's ad did not lead back to the fight");
+            Assert.True(_g.StepUntil(() => !_g.UI.isShown<UIFightSettlement>(), 5), "the retry's ad did not close the settlement");
             Assert.Equal(1, presenter.presentedCount);
+            // The retry is paid for: a game closed now, while the camera returns, comes back to the wave, not to the lost settlement.
+            Assert.False(_g.UI.isShown<UIFightPanel>());
+            var saved = (GameFightModelBase)SaveJson.Deserialize(typeof(GameFightModelBase),
+                File.ReadAllBytes(Path.Combine(_g.Game.DataDir, "GameData0", "__GameFightModelBase.json")))!;
+            Assert.True(saved.runInProgress);
+            Assert.False(saved.lost);
+            Assert.True(_g.StepUntil(() => _g.UI.isShown<UIFightPanel>(), 5), "the retry did not lead back to the fight");
             Assert.True(_g.Fight.slotCoin >= coins + UIResurrectionPanel.RetryTokens);
 
             Assert.True(_g.StepUntil(() =>

@@ -311,9 +311,10 @@ public class LostChapterRunTests : IDisposable
         }
         finally { SynchronizationContext.SetSynchronizationContext(previousContext); }
 
-        // One run: it ends (and is reported ended) once, at its real end; one record, rewritten then, with the retry among its inputs.
-        var ends = EventJournal.Read(Path.Combine(_g.Game.DataDir, "events", "analytics.jsonl")).Where(e => (string?)e["name"] == "stage_end").ToList();
-        Assert.Equal("0", (string?)Assert.Single(ends)["properties"]!["result"]);
+        // One run: it starts and ends (and is reported so) once, at its real end; one record, rewritten then, with the retry among its inputs.
+        var events = EventJournal.Read(Path.Combine(_g.Game.DataDir, "events", "analytics.jsonl"));
+        Assert.Single(events, e => (string?)e["name"] == "stage_start");
+        Assert.Equal("0", (string?)Assert.Single(events, e => (string?)e["name"] == "stage_end")["properties"]!["result"]);
         var record = RunRecordStore.Read(Assert.Single(Directory.GetFiles(Path.Combine(_g.Game.DataDir, "runs"), "run-*.json")));
         Assert.Single(record.inputs, i => i.kind == RunInputKind.Retry);
         Assert.Equal(_fightEnds.Count, record.result!.waves);

@@ -58,17 +58,23 @@ public sealed class ReplayView : Behaviour
 
         _watch = new RunWatch(context.world, record);
         string level = context.dataSys.chapterDatas.TryGetValue(record.level, out var row) ? row.chapterName ?? "" : record.level.ToString(CultureInfo.InvariantCulture);
-        if (_title is not null) _title.text = $"Level {level} · {UIFightSettlement.RunSeedLabel(record.runSeed)}";
+        if (_title is not null) _title.text = "Level " + level;
+        if (transform.Find("Top/Seed")?.gameObject.GetComponent<Text>() is { } seed) seed.text = UIFightSettlement.RunSeedLabel(record.runSeed);
         BuildMarks(keys);
         Time.gameSpeed = Preferences.battleSpeed;
         ShowSpeed();
         ShowPause();
-        var bar = transform.Find("Bar");
-        if (bar is not null)
+        if (transform.Find("Bar") is { } bar)
         {
             bar.localScale = new Vector3(1f, 0f, 1f);
             bar.TweenScale(1f, 0.25f).SetEase(Ease.OutBack).SetUpdate(true).SetTarget(bar);
         }
+    }
+
+    // A jump ends every tween of the replay it leaves, the bar's opening among them.
+    private void ShowBarOpen()
+    {
+        if (transform.Find("Bar") is { } bar) bar.localScale = Vector3.One;
     }
 
     private void BuildMarks(KeyRelay keys)
@@ -104,6 +110,7 @@ public sealed class ReplayView : Behaviour
     {
         if (_paused) TogglePause();
         _watch.JumpTo(wave);
+        ShowBarOpen();
     }
 
     public void TogglePause()

@@ -56,6 +56,7 @@ public sealed class ReplayView : Behaviour
             .Bind(KeyCode.Space, TogglePause)
             .Bind(KeyCode.F, CycleSpeed);
 
+        Application.pauseChanged += OnAppPause;
         _watch = new RunWatch(context.world, record);
         string level = context.dataSys.chapterDatas.TryGetValue(record.level, out var row) ? row.chapterName ?? "" : record.level.ToString(CultureInfo.InvariantCulture);
         if (_title is not null) _title.text = "Level " + level;
@@ -121,6 +122,14 @@ public sealed class ReplayView : Behaviour
         Time.timeScale = _paused ? 0f : 1f;
         ShowPause();
     }
+
+    // The window went to the background: the replay waits, paused, as a battle does.
+    private void OnAppPause(bool inBackground)
+    {
+        if (inBackground && Preferences.focusPause && !_paused && !_watch.left) TogglePause();
+    }
+
+    protected override void OnDestroy() => Application.pauseChanged -= OnAppPause;
 
     public void CycleSpeed()
     {

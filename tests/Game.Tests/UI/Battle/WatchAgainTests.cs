@@ -88,8 +88,15 @@ public class WatchAgainTests : IDisposable
         Assert.All(RunWatch.MarksOf(record), m => Assert.True(m.won));
         Assert.True(_g.StepUntil(() => _g.World.gameStage == GameStage.FightStage, 120), "the replay reached no fight");
 
-        // Paused, game time and the fight stand still; played on, they go on.
+        // The window losing focus pauses it, as a battle; the button plays on.
+        _g.Game.Platform.SetPaused(true);
+        Assert.True(view.paused);
+        _g.Game.Platform.SetPaused(false);
         _g.Click(view.pauseButton!);
+        Assert.False(view.paused);
+
+        // Paused by its key, game time and the fight stand still; played on, they go on.
+        _g.Press(KeyCode.Space);
         Assert.True(view.paused);
         double paused = Time.timeAsDouble;
         var damage = _g.Fight.fightDamageInfoDic.Values.Sum();

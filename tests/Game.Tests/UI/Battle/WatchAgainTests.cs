@@ -81,6 +81,8 @@ public class WatchAgainTests : IDisposable
         var record = _g.World.runLog.record!;
         Assert.True(record.result!.won);
         var files = Files();
+        Assert.Contains(files.Keys, path => path.StartsWith("events", StringComparison.Ordinal));
+        Assert.Contains(files.Keys, path => path.StartsWith("runs", StringComparison.Ordinal));
         int gold = _g.User.itemInfo.gold;
 
         var view = Watch(settlement);

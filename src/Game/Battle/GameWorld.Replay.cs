@@ -27,8 +27,8 @@ public sealed partial class GameWorld
         start();
     }
 
-    /// <summary>Whether the record can be watched here: it has a result and the deck as it is now.</summary>
-    public bool CanReplay(RunRecord? record) => record?.result is not null && record.deck.SequenceEqual(CurrentDeck());
+    /// <summary>Whether the record can be watched here: it has a result, its start (not a partial record) and the deck as it is now.</summary>
+    public bool CanReplay(RunRecord? record) => record?.result is not null && !record.partial && record.deck.SequenceEqual(CurrentDeck());
 
     private List<RunHero> CurrentDeck() => userInfo.heroInfo.deployedList.Select(h => new RunHero(h.id, h.level,
         context.dataSys.heroDatas.TryGetValue(h.id, out var row) ? row.rarity : 0)).ToList();

@@ -25,7 +25,6 @@ public sealed class RunWatch : IBattleScreens
     /// <summary>The wave a jump is skipping to, until its start plays.</summary>
     public int? skippingTo { get; private set; }
     public ReplayBattleScreens replay => _replay;
-    public RunRecord record => _record;
     public bool left { get; private set; }
 
     public RunWatch(GameWorld world, RunRecord record)

@@ -24,7 +24,7 @@ public class KillTests : IDisposable
 
     internal static string ChildAssembly()
     {
-        // tests/Game.Tests/bin/<config>/<tfm>/ -> tests/SaveLoop/bin/<config>/<tfm>/
+        // tests/<test project>/bin/<config>/<tfm>/ -> tests/SaveLoop/bin/<config>/<tfm>/
         var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
         var tfm = here.Name;
         var config = here.Parent!.Name;

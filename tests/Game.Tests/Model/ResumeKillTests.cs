@@ -10,49 +10,74 @@ namespace Wavewarden.Game.Tests;
 /// the start of that wave to the same end as the run that was never killed; no ends it as a loss
 /// with its settlement. The power is spent once either way.
 /// </summary>
-public class ResumeKillTests : IDisposable
+public class ResumeKillTests : IClassFixture<ResumeKillTests.KilledRun>, IDisposable
 {
     private const int KillWave = 2;
     private readonly ITestOutputHelper _output;
+    private readonly KilledRun _run;
     private readonly string _root = Path.Combine(Path.GetTempPath(), "wavewarden-resume-" + Guid.NewGuid().ToString("N"));
 
-    public ResumeKillTests(ITestOutputHelper output) => _output = output;
+    public ResumeKillTests(KilledRun run, ITestOutputHelper output)
+    {
+        _run = run;
+        _output = output;
+    }
 
     public void Dispose()
     {
         if (Directory.Exists(_root)) Directory.Delete(_root, recursive: true);
     }
 
-    private string Folder(string name, string? copyOf = null)
+    private static string Copy(string from, string to)
     {
-        var dir = Path.Combine(_root, name);
-        if (copyOf is not null)
-            foreach (var file in Directory.GetFiles(copyOf, "*", SearchOption.AllDirectories))
-            {
-                var target = Path.Combine(dir, Path.GetRelativePath(copyOf, file));
-                Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-                File.Copy(file, target);
-            }
-        return dir;
+        CommitKillTests.CopyFolder(from, to);
+        return to;
     }
 
-    private (string prepared, string killed, int power) PrepareAndKill()
+    /// <summary>
+    /// The run killed in the fight of its second wave, and the same run never killed, played once for
+    /// every test (each starts the game on its own copy of the killed folder).
+    /// </summary>
+    public sealed class KilledRun : IDisposable
     {
-        var log = Path.Combine(_root, "child.log");
-        var prepared = Folder("prepared");
-        var (exit, output) = CommitKillTests.RunChild(prepared, "-", log, "prepare-run");
-        Assert.True(exit == 0, output);
-        var killed = Folder("killed", prepared);
-        (exit, output) = CommitKillTests.RunChild(killed, "-", log, "run", KillWave.ToString());
-        Assert.True(exit != 0, "the child was not killed: " + output);
+        private readonly string _root = Path.Combine(Path.GetTempPath(), "wavewarden-resume-" + Guid.NewGuid().ToString("N"));
 
-        var saved = (GameFightModelBase)SaveJson.Deserialize(typeof(GameFightModelBase), File.ReadAllBytes(Path.Combine(killed, "GameData0", "__GameFightModelBase.json")))!;
-        Assert.True(saved.runInProgress);
-        Assert.Equal(KillWave, saved.waveCount);
-        Assert.NotEmpty(saved.heroField!);
-        var items = (UserItemModel)SaveJson.Deserialize(typeof(UserItemModel), File.ReadAllBytes(Path.Combine(killed, "GameData0", "__UserItemModel.json")))!;
-        return (prepared, killed, items.itemList!.Single(i => i.id == (int)SpecialItems.Power).number);
+        public string Killed { get; }
+        public int PowerAtKill { get; }
+        /// <summary>The result line of the run played to its end without a kill.</summary>
+        public string Unbroken { get; }
+
+        public KilledRun()
+        {
+            var prepared = Path.Combine(_root, "prepared");
+            var (exit, output) = CommitKillTests.RunChild(prepared, "-", Path.Combine(_root, "prepare.log"), "prepare-run");
+            Assert.True(exit == 0, output);
+            Killed = Copy(prepared, Path.Combine(_root, "killed"));
+            var unbroken = Copy(prepared, Path.Combine(_root, "unbroken"));
+            // The two children play the same run on their own copies, side by side.
+            var killedRun = Task.Run(() => CommitKillTests.RunChild(Killed, "-", Path.Combine(_root, "killed.log"), "run", KillWave.ToString()));
+            var unbrokenRun = Task.Run(() => CommitKillTests.RunChild(unbroken, "-", Path.Combine(_root, "unbroken.log"), "run", "0"));
+            (exit, output) = killedRun.Result;
+            Assert.True(exit != 0, "the child was not killed: " + output);
+            (exit, output) = unbrokenRun.Result;
+            Assert.True(exit == 0, output);
+            Unbroken = output.Split('\n').Single(l => l.StartsWith("result "))["result ".Length..].Trim();
+
+            var saved = (GameFightModelBase)SaveJson.Deserialize(typeof(GameFightModelBase), File.ReadAllBytes(Path.Combine(Killed, "GameData0", "__GameFightModelBase.json")))!;
+            Assert.True(saved.runInProgress);
+            Assert.Equal(KillWave, saved.waveCount);
+            Assert.NotEmpty(saved.heroField!);
+            var items = (UserItemModel)SaveJson.Deserialize(typeof(UserItemModel), File.ReadAllBytes(Path.Combine(Killed, "GameData0", "__UserItemModel.json")))!;
+            PowerAtKill = items.itemList!.Single(i => i.id == (int)SpecialItems.Power).number;
+        }
+
+        public void Dispose()
+        {
+            if (Directory.Exists(_root)) Directory.Delete(_root, recursive: true);
+        }
     }
+
+    private string CopyOfKilled() => Copy(_run.Killed, Path.Combine(_root, "killed"));
 
     private static UIContinueFightMakeSure AskedToContinue(TestGame game)
     {
@@ -69,10 +94,8 @@ public class ResumeKillTests : IDisposable
     [Fact]
     public void Continued_after_a_kill_the_run_starts_its_wave_again_and_ends_as_the_unbroken_run_does()
     {
-        var (prepared, killed, powerAtKill) = PrepareAndKill();
-        var (exit, output) = CommitKillTests.RunChild(Folder("unbroken", prepared), "-", Path.Combine(_root, "child.log"), "run", "0");
-        Assert.True(exit == 0, output);
-        string unbroken = output.Split('\n').Single(l => l.StartsWith("result "))["result ".Length..].Trim();
+        var killed = CopyOfKilled();
+        int powerAtKill = _run.PowerAtKill;
 
         using var game = new TestGame(killed, enterBattles: true);
         var user = game.Context.user!;
@@ -89,15 +112,16 @@ public class ResumeKillTests : IDisposable
 
         Assert.True(ResultScenarios.PlayRun(game.Context, () => game.Step(), () => false));
         string resumed = ResultScenarios.FinishRun(game.Context, () => game.Step());
-        _output.WriteLine("unbroken: " + unbroken);
+        _output.WriteLine("unbroken: " + _run.Unbroken);
         _output.WriteLine("resumed:  " + resumed);
-        Assert.Equal(unbroken, resumed);
+        Assert.Equal(_run.Unbroken, resumed);
     }
 
     [Fact]
     public void Declined_after_a_kill_the_run_ends_as_a_loss_paid_once_and_is_not_offered_again()
     {
-        var (_, killed, powerAtKill) = PrepareAndKill();
+        var killed = CopyOfKilled();
+        int powerAtKill = _run.PowerAtKill;
         int goldBefore, goldAfter;
         using (var game = new TestGame(killed, enterBattles: true))
         {
@@ -133,7 +157,7 @@ public class ResumeKillTests : IDisposable
     [InlineData(false)]
     public void A_resumed_run_writes_a_whole_record_that_replays_and_an_older_save_a_partial_one_that_is_refused(bool snapshotKeepsRecord)
     {
-        var (_, killed, _) = PrepareAndKill();
+        var killed = CopyOfKilled();
         var snapshotFile = Path.Combine(killed, "GameData0", "__GameFightModelBase.json");
         var kept = (GameFightModelBase)SaveJson.Deserialize(typeof(GameFightModelBase), File.ReadAllBytes(snapshotFile))!;
         var keptRecord = RunRecord.ParseUnfinished(kept.runRecord!);

@@ -68,6 +68,19 @@ public static class AtomicFile
             TryDelete(tmp);
             throw;
         }
+        FlushOrDefer(dir);
+    }
+
+    /// <summary>Deletes a file (if there) and flushes its folder, or leaves that to the scope of <see cref="DeferFolderFlushes"/>.</summary>
+    public static void Delete(string path)
+    {
+        var full = Path.GetFullPath(path);
+        File.Delete(full);
+        FlushOrDefer(Path.GetDirectoryName(full)!);
+    }
+
+    private static void FlushOrDefer(string dir)
+    {
         if (t_deferring > 0) (t_deferredFolders ??= new HashSet<string>(StringComparer.Ordinal)).Add(dir);
         else FlushDirectory(dir);
     }
@@ -98,9 +111,13 @@ public static class AtomicFile
     /// <summary>Folder flushes asked for so far, by any thread (for checks).</summary>
     internal static int folderFlushes => Volatile.Read(ref s_folderFlushes);
 
-    /// <summary>fsync on the folder, so the new directory entry is on disk (Linux; elsewhere a no-op).</summary>
+    /// <summary>
+    /// fsync on the folder, so the new directory entry is on disk (Linux; elsewhere a no-op). A
+    /// flush this thread deferred for the folder is then done too.
+    /// </summary>
     public static void FlushDirectory(string dir)
     {
+        t_deferredFolders?.Remove(dir);
         Interlocked.Increment(ref s_folderFlushes);
         if (!OperatingSystem.IsLinux()) return;
         int fd = open(dir, O_RDONLY | O_DIRECTORY);

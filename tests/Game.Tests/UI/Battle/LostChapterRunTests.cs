@@ -119,6 +119,7 @@ public class LostChapterRunTests : IDisposable
         Assert.Equal(1, user.waveCount);
 
         // The files as they are now, read by a game of their own.
+        SaveWriter.Flush();
         CopyFolder(_g.Game.DataDir, _savedCopy);
         var paid = shown.ToDictionary(r => r.id, r => items.getItemCount(r.id));
         int power = items.power;

@@ -45,21 +45,48 @@ public static class AtomicFile
         }
     }
 
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes) => Replace(path, bytes, s_writeTemporary);
+
+    /// <summary>
+    /// Replaces <paramref name="path"/> with a second name for <paramref name="source"/>'s content:
+    /// a hard link renamed into place, so nothing is written or flushed again. Only for a source
+    /// written by <see cref="WriteAllBytes"/> (its content is already on disk) and never changed in
+    /// place. False where links are not to be had (nothing changed then); throws as a write does.
+    /// </summary>
+    public static bool TryLinkOver(string source, string path)
+    {
+        if (!OperatingSystem.IsLinux()) return false;
+        var from = Path.GetFullPath(source);
+        return Replace(path, default, (tmp, _) =>
+        {
+            FaultInjector?.Invoke("create");
+            TryDelete(tmp);
+            return link(from, tmp) == 0;
+        });
+    }
+
+    private delegate bool MakeTemporary(string temporary, ReadOnlySpan<byte> bytes);
+
+    private static readonly MakeTemporary s_writeTemporary = (tmp, bytes) =>
+    {
+        FaultInjector?.Invoke("create");
+        using var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.None);
+        FaultInjector?.Invoke("write");
+        stream.Write(bytes);
+        FaultInjector?.Invoke("flush");
+        stream.Flush(flushToDisk: true);
+        return true;
+    };
+
+    /// <summary>Makes the new content under a temporary name beside the file, then renames it over the file; false when the temporary could not be made.</summary>
+    private static bool Replace(string path, ReadOnlySpan<byte> bytes, MakeTemporary make)
     {
         var full = Path.GetFullPath(path);
         var dir = Path.GetDirectoryName(full)!;
         var tmp = Path.Combine(dir, TemporaryPrefix(full) + Environment.ProcessId + ".tmp");
         try
         {
-            FaultInjector?.Invoke("create");
-            using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.None))
-            {
-                FaultInjector?.Invoke("write");
-                stream.Write(bytes);
-                FaultInjector?.Invoke("flush");
-                stream.Flush(flushToDisk: true);
-            }
+            if (!make(tmp, bytes)) return false;
             FaultInjector?.Invoke("rename");
             File.Move(tmp, full, overwrite: true);
         }
@@ -69,6 +96,7 @@ public static class AtomicFile
             throw;
         }
         FlushOrDefer(dir);
+        return true;
     }
 
     /// <summary>Deletes a file (if there) and flushes its folder, or leaves that to the scope of <see cref="DeferFolderFlushes"/>.</summary>
@@ -132,4 +160,5 @@ public static class AtomicFile
     [DllImport("libc", SetLastError = true)] private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
     [DllImport("libc", SetLastError = true)] private static extern int fsync(int fd);
     [DllImport("libc", SetLastError = true)] private static extern int close(int fd);
+    [DllImport("libc", SetLastError = true)] private static extern int link([MarshalAs(UnmanagedType.LPUTF8Str)] string oldPath, [MarshalAs(UnmanagedType.LPUTF8Str)] string newPath);
 }

@@ -168,6 +168,25 @@ public class SaveFileTests
     }
 
     [Fact]
+    public void A_file_changed_on_disk_since_the_last_save_does_not_become_the_backup()
+    {
+        using var folder = new SaveFolder();
+        var path = folder.File("__CountingModel.json");
+        var model = new CountingModel { value = 1 };
+        Assert.True(folder.Save(model, path));
+        model.value = 2;
+        Assert.True(folder.Save(model, path));
+        using (var edit = new FileStream(path, FileMode.Open, FileAccess.Write)) edit.Write("{\"value\": 99}"u8);
+        model.value = 3;
+        Assert.True(folder.Save(model, path));
+        Assert.Equal(Json(2), File.ReadAllBytes(path + ".bak"));
+        model.value = 4;
+        Assert.True(folder.Save(model, path));
+        Assert.Equal(Json(3), File.ReadAllBytes(path + ".bak"));
+        Assert.Equal(Json(4), File.ReadAllBytes(path));
+    }
+
+    [Fact]
     public void A_save_logs_the_head_of_its_text_as_info_and_the_whole_text_with_the_call_path_only_as_debug()
     {
         using var folder = new SaveFolder();
@@ -207,8 +226,8 @@ public class SaveFileTests
         Assert.Equal(new[] { "__CountingModel.json.bak" }, folder.Names());
     }
 
-    /// <summary>Both writes of a save (the backup, then the file) pass four steps each.</summary>
-    public static TheoryData<int> WriteSteps => new() { 1, 2, 3, 4, 5, 6, 7, 8 };
+    /// <summary>A save's backup (a second name for the file on disk: link, rename) and then the file (create, write, flush, rename).</summary>
+    public static TheoryData<int> WriteSteps => new() { 1, 2, 3, 4, 5, 6 };
 
     [Theory]
     [MemberData(nameof(WriteSteps))]

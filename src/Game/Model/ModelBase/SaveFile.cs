@@ -210,7 +210,10 @@ internal static class SaveFile
             if (previous is not null && !previous.AsSpan().SequenceEqual(bytes))
             {
                 MoveFolderAside(BackupPath(path));
-                AtomicFile.WriteAllBytes(BackupPath(path), previous);
+                // The file on disk is the previous version as it was written: it becomes the backup
+                // under a second name, which costs no second write and no flush.
+                if (!(HoldsOnDisk(path, previous) && AtomicFile.TryLinkOver(path, BackupPath(path))))
+                    AtomicFile.WriteAllBytes(BackupPath(path), previous);
             }
             AtomicFile.WriteAllBytes(path, bytes);
             lock (s_lastGood) s_lastGood[path] = bytes;
@@ -219,6 +222,18 @@ internal static class SaveFile
         {
             Log.Error("Save to file failed: " + e.Message);
             SaveWriter.NoteFailure(path);
+        }
+    }
+
+    private static bool HoldsOnDisk(string path, byte[] bytes)
+    {
+        try
+        {
+            return File.Exists(path) && File.ReadAllBytes(path).AsSpan().SequenceEqual(bytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
         }
     }
 

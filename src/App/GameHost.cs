@@ -143,10 +143,11 @@ public sealed class GameHost : IDisposable
         Loop.RunInContext(Application.NotifyQuit);
     }
 
-    /// <summary>Waits for the saves still being written, then stops the game.</summary>
+    /// <summary>Waits for the saves still being written (their failures reported to this game, not the next), then stops the game.</summary>
     public void Dispose()
     {
         SaveWriter.Flush();
+        Loop.RunInContext(SaveWriter.ReportFailures);
         GameContent.Reset();
         AudioDevice.Close();
         Loop.Dispose();

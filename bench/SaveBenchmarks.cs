@@ -8,6 +8,8 @@ namespace Wavewarden.Bench;
 /// <summary>
 /// Saving and loading the six files of a player far into the game (40 heroes, 100 item kinds),
 /// through the real game started headless: atomic writes with flushes, the backup, the save log.
+/// <see cref="SaveAll"/> is what the frame thread pays (the writer thread writes); <see cref="SaveAllWritten"/>
+/// waits for the writer too, the whole round on disk.
 /// </summary>
 [MemoryDiagnoser]
 public class SaveBenchmarks
@@ -39,12 +41,26 @@ public class SaveBenchmarks
         Directory.Delete(_root, recursive: true);
     }
 
-    /// <summary>The save log holds every file's text; keep it from filling the disk between iterations.</summary>
+    /// <summary>
+    /// The writes queued by an iteration go on disk before the next; the save log holds every
+    /// file's text, so it is emptied between iterations to keep it from filling the disk.
+    /// </summary>
     [IterationCleanup]
-    public void TrimLog() => File.WriteAllBytes(_log, Array.Empty<byte>());
+    public void DrainWriterAndTrimLog()
+    {
+        SaveWriter.Flush();
+        File.WriteAllBytes(_log, Array.Empty<byte>());
+    }
 
     [Benchmark]
     public void SaveAll() => _user.saveAll();
+
+    [Benchmark]
+    public void SaveAllWritten()
+    {
+        _user.saveAll();
+        SaveWriter.Flush();
+    }
 
     [Benchmark]
     public void LoadAll() => _user.init();

@@ -36,6 +36,7 @@ public sealed class GameHost : IDisposable
         Loop = new EngineLoop(platform);
         AudioDevice.Open(platform.IsHeadless ? new SilentAudioBackend() : RaylibAudioBackend.Open());
         Loop.AddHook(FramePhase.FrameEnd, AudioDevice.Update);
+        Loop.AddHook(FramePhase.FrameEnd, SaveWriter.ReportFailures);
         if (options.Stats)
         {
             Stats = new FrameStats();
@@ -142,8 +143,11 @@ public sealed class GameHost : IDisposable
         Loop.RunInContext(Application.NotifyQuit);
     }
 
+    /// <summary>Waits for the saves still being written (their failures reported to this game, not the next), then stops the game.</summary>
     public void Dispose()
     {
+        SaveWriter.Flush();
+        Loop.RunInContext(SaveWriter.ReportFailures);
         GameContent.Reset();
         AudioDevice.Close();
         Loop.Dispose();

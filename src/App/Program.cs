@@ -76,6 +76,8 @@ catch (NewerSaveException e)
 catch (Exception e)
 {
     Log.Error(e);
+    // The saves queued before the crash go on disk first, and their failures into the report's log lines.
+    SaveWriter.Flush();
     var report = CrashReport.Write(e, options, host?.Seed ?? options.Seed ?? 0, recent);
     if (host is { Platform.IsHeadless: false } && !host.Platform.QuitRequested)
     {

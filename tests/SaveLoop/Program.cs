@@ -72,6 +72,7 @@ if (args.Length == 5)
         if (++renames == killAt) Process.GetCurrentProcess().Kill();
     };
     ResultScenarios.Play(context, args[3]);
+    SaveWriter.Flush();
     AtomicFile.FaultInjector = null;
     Console.Out.WriteLine($"renames {renames}");
     Console.Out.Flush();
@@ -86,6 +87,7 @@ while (true)
     marker++;
     SaveSamples.FillLateGame(user, heroKinds: 10, itemKinds: 20, marker: marker);
     user.saveAll();
+    SaveWriter.Flush();
     Console.Out.WriteLine($"{marker}.");
     Console.Out.Flush();
 }

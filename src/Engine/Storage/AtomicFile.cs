@@ -45,21 +45,48 @@ public static class AtomicFile
         }
     }
 
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes) => Replace(path, bytes, s_writeTemporary);
+
+    /// <summary>
+    /// Replaces <paramref name="path"/> with a second name for <paramref name="source"/>'s content:
+    /// a hard link renamed into place, so nothing is written or flushed again. Only for a source
+    /// written by <see cref="WriteAllBytes"/> (its content is already on disk) and never changed in
+    /// place. False where links are not to be had (nothing changed then); throws as a write does.
+    /// </summary>
+    public static bool TryLinkOver(string source, string path)
+    {
+        if (!OperatingSystem.IsLinux()) return false;
+        var from = Path.GetFullPath(source);
+        return Replace(path, default, (tmp, _) =>
+        {
+            FaultInjector?.Invoke("create");
+            TryDelete(tmp);
+            return link(from, tmp) == 0;
+        });
+    }
+
+    private delegate bool MakeTemporary(string temporary, ReadOnlySpan<byte> bytes);
+
+    private static readonly MakeTemporary s_writeTemporary = (tmp, bytes) =>
+    {
+        FaultInjector?.Invoke("create");
+        using var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.None);
+        FaultInjector?.Invoke("write");
+        stream.Write(bytes);
+        FaultInjector?.Invoke("flush");
+        stream.Flush(flushToDisk: true);
+        return true;
+    };
+
+    /// <summary>Makes the new content under a temporary name beside the file, then renames it over the file; false when the temporary could not be made.</summary>
+    private static bool Replace(string path, ReadOnlySpan<byte> bytes, MakeTemporary make)
     {
         var full = Path.GetFullPath(path);
         var dir = Path.GetDirectoryName(full)!;
         var tmp = Path.Combine(dir, TemporaryPrefix(full) + Environment.ProcessId + ".tmp");
         try
         {
-            FaultInjector?.Invoke("create");
-            using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.None))
-            {
-                FaultInjector?.Invoke("write");
-                stream.Write(bytes);
-                FaultInjector?.Invoke("flush");
-                stream.Flush(flushToDisk: true);
-            }
+            if (!make(tmp, bytes)) return false;
             FaultInjector?.Invoke("rename");
             File.Move(tmp, full, overwrite: true);
         }
@@ -68,6 +95,20 @@ public static class AtomicFile
             TryDelete(tmp);
             throw;
         }
+        FlushOrDefer(dir);
+        return true;
+    }
+
+    /// <summary>Deletes a file (if there) and flushes its folder, or leaves that to the scope of <see cref="DeferFolderFlushes"/>.</summary>
+    public static void Delete(string path)
+    {
+        var full = Path.GetFullPath(path);
+        File.Delete(full);
+        FlushOrDefer(Path.GetDirectoryName(full)!);
+    }
+
+    private static void FlushOrDefer(string dir)
+    {
         if (t_deferring > 0) (t_deferredFolders ??= new HashSet<string>(StringComparer.Ordinal)).Add(dir);
         else FlushDirectory(dir);
     }
@@ -98,9 +139,13 @@ public static class AtomicFile
     /// <summary>Folder flushes asked for so far, by any thread (for checks).</summary>
     internal static int folderFlushes => Volatile.Read(ref s_folderFlushes);
 
-    /// <summary>fsync on the folder, so the new directory entry is on disk (Linux; elsewhere a no-op).</summary>
+    /// <summary>
+    /// fsync on the folder, so the new directory entry is on disk (Linux; elsewhere a no-op). A
+    /// flush this thread deferred for the folder is then done too.
+    /// </summary>
     public static void FlushDirectory(string dir)
     {
+        t_deferredFolders?.Remove(dir);
         Interlocked.Increment(ref s_folderFlushes);
         if (!OperatingSystem.IsLinux()) return;
         int fd = open(dir, O_RDONLY | O_DIRECTORY);
@@ -115,4 +160,5 @@ public static class AtomicFile
     [DllImport("libc", SetLastError = true)] private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
     [DllImport("libc", SetLastError = true)] private static extern int fsync(int fd);
     [DllImport("libc", SetLastError = true)] private static extern int close(int fd);
+    [DllImport("libc", SetLastError = true)] private static extern int link([MarshalAs(UnmanagedType.LPUTF8Str)] string oldPath, [MarshalAs(UnmanagedType.LPUTF8Str)] string newPath);
 }

@@ -70,8 +70,6 @@ public sealed partial class UserModel : UserModelBase
             gameDuration += root.GameTime;
             root.GameTime = 0;
         }
-        // The six files share a folder: one folder flush for the round, once every file is written.
-        using var flushes = AtomicFile.DeferFolderFlushes();
         save();
         _heroInfo.save();
         _itemInfo.save();

@@ -132,4 +132,38 @@ public class TableLoaderTests
         Assert.Equal(new[] { 1, 2, 3 }, data.FirstWaveRandomData[1].CardDataID);
         Assert.Equal(new[] { "5|6", "1" }, data.rewardDatas[1].itemid);
     }
+
+    /// <summary>A value for each column that no other column of the table gets, as JSON and as read back.</summary>
+    private static (string json, object expected) DistinctValue(Type type, int column) =>
+        type == typeof(int) ? ($"{column + 7}", column + 7)
+        : type == typeof(float) ? ($"{column + 7}.5", column + 7.5f)
+        : type == typeof(bool) ? (column % 2 == 0 ? ("true", true) : ("false", false))
+        : type == typeof(string) ? ($"\"c{column}\"", $"c{column}")
+        : type == typeof(int[]) ? ($"[{column}, 1]", new[] { column, 1 })
+        : type == typeof(float[]) ? ($"[{column}.5]", new[] { column + 0.5f })
+        : type == typeof(string[]) ? ($"[\"c{column}\"]", new[] { $"c{column}" })
+        : throw new NotSupportedException(type.Name);
+
+    /// <summary>Each record base reads its columns by place; a column added, dropped or moved without its reader shows here.</summary>
+    [Fact]
+    public void Every_column_of_every_table_is_read_into_its_own_property()
+    {
+        foreach (var schema in TableSchema.all)
+        {
+            var record = (DataBase)Activator.CreateInstance(schema.recordType)!;
+            for (int i = 0; i < schema.columns.Count; i++)
+            {
+                var (json, _) = DistinctValue(schema.columns[i].type, i);
+                using var value = System.Text.Json.JsonDocument.Parse(json);
+                Assert.Null(schema.setColumn(record, i, value.RootElement));
+            }
+            for (int i = 0; i < schema.columns.Count; i++)
+            {
+                var column = schema.columns[i];
+                Assert.Equal(DistinctValue(column.type, i).expected, schema.recordType.GetProperty(column.name)!.GetValue(record));
+            }
+            using var any = System.Text.Json.JsonDocument.Parse("0");
+            Assert.Throws<ArgumentOutOfRangeException>(() => schema.setColumn(record, schema.columns.Count, any.RootElement));
+        }
+    }
 }

@@ -14,6 +14,7 @@ public class AccountTests
         using var game = new ModelGame();
         var user = game.User;
         Assert.True(game.Log.Contains("初始化新存档"));
+        SaveWriter.Flush();
         Assert.Equal(SixFiles.Append(SaveFolderFormat.FileName).OrderBy(f => f, StringComparer.Ordinal), Directory.GetFiles(game.SaveDir).Select(Path.GetFileName).Where(f => !f!.EndsWith(".bak")).OrderBy(f => f, StringComparer.Ordinal));
         Assert.Equal(1001, user.chapterId);
         Assert.Equal(1001, user.previousChapterId);
@@ -69,6 +70,7 @@ public class AccountRestartTests : IDisposable
         Assert.Equal(1001, game.User.chapterId);
         Assert.True(game.User.isFirstShowTutorial);
         Assert.NotEmpty(game.User.heroInfo.heroList);
+        SaveWriter.Flush();
         Assert.Equal(6, Directory.GetFiles(game.SaveDir, "__*.json").Length);
     }
 
@@ -107,12 +109,14 @@ public class AccountRestartTests : IDisposable
     public void Pausing_while_no_battle_screen_or_menu_shows_saves_nothing()
     {
         using var game = new ModelGame(_dir);
+        SaveWriter.Flush();
         var before = File.ReadAllBytes(Path.Combine(game.SaveDir, "__UserModel.json"));
         game.User.chapterId = 1005;
         game.Game.Platform.SetPaused(true);
         game.Game.Step(1);
         Assert.True(game.Log.Contains("暂停保存,是否暂停True"));
         Assert.False(game.Log.Contains("退出保存"));
+        SaveWriter.Flush();
         Assert.Equal(before, File.ReadAllBytes(Path.Combine(game.SaveDir, "__UserModel.json")));
     }
 }

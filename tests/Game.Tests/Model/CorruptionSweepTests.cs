@@ -80,6 +80,7 @@ public class CorruptionSweepTests
     {
         var dir = Path.GetDirectoryName(path)!;
         var name = Path.GetFileName(path);
+        SaveWriter.Flush();
         foreach (var old in Directory.GetFiles(dir, name + "*")) File.Delete(old);
         File.WriteAllBytes(path, variant.Bytes);
         if (backup is not null) File.WriteAllBytes(path + ".bak", backup);

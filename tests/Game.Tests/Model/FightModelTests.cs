@@ -52,6 +52,7 @@ public class FightModelTests : IDisposable
         var events = new EventLog();
 
         _game.User.saveAll();
+        SaveWriter.Flush();
 
         var saved = (GameFightModelBase)SaveJson.Deserialize(typeof(GameFightModelBase), File.ReadAllBytes(snapshot._filePath))!;
         Assert.Equal(17, saved._slotCoin);
@@ -79,6 +80,7 @@ public class FightModelTests : IDisposable
         _game.User.gameFightData = null;
         _game.User.saveAll();
         Assert.NotNull(_game.User.gameFightData);
+        SaveWriter.Flush();
         Assert.True(File.Exists(_game.User.gameFightData!._filePath));
     }
 

@@ -80,7 +80,7 @@ public class HostileDiskTests : IDisposable
         using var folder = new SaveFolder();
         var path = folder.File("__CountingModel.json");
         var model = new CountingModel { value = 1 };
-        Assert.True(SaveFile.Save(model, path));
+        Assert.True(folder.Save(model, path));
         var obstacle = path + suffix;
         if (suffix == "") File.Delete(path);
         Directory.CreateDirectory(obstacle);
@@ -91,9 +91,9 @@ public class HostileDiskTests : IDisposable
         try
         {
             model.value = 2;
-            Assert.True(SaveFile.Save(model, path));
+            Assert.True(folder.Save(model, path));
             model.value = 3;
-            Assert.True(SaveFile.Save(model, path));
+            Assert.True(folder.Save(model, path));
         }
         finally { SaveFile.saveFailed -= Count; }
 

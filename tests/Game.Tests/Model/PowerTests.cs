@@ -74,6 +74,7 @@ public class PowerTests : IDisposable
         Assert.Equal(1, events.powerChanges);
         Assert.Equal(1, _game.User.adGetPowerCount);
         Assert.Equal(Now.AddMinutes(5), Items.powerClaimTime);
+        SaveWriter.Flush();
         Assert.Contains("\"number\": 26", File.ReadAllText(Items._filePath));
 
         _game.Game.StepSeconds(3f); // the next point is five minutes away
@@ -93,6 +94,7 @@ public class PowerTests : IDisposable
         Assert.Equal(Now.AddMinutes(10), Items.powerClaimTime);
         Items.power = 20;
         Assert.Equal(2, events.powerChanges); // the same value again fires nothing
+        SaveWriter.Flush();
         Assert.Contains("\"number\": 20", File.ReadAllText(Items._filePath));
     }
 
@@ -142,6 +144,7 @@ public class PowerTests : IDisposable
         Assert.Equal(2, Items.getItemCount(7));
         Items.removeItems(7, 2);
         Items.save();
+        SaveWriter.Flush();
         Assert.Contains("\"id\": 7,\n      \"number\": 0", File.ReadAllText(Items._filePath));
     }
 

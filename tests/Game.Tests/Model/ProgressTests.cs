@@ -18,8 +18,11 @@ public class ProgressTests : IDisposable
         WallClock.UseSystemClock();
     }
 
-    private int SavedChapter() =>
-        System.Text.Json.JsonDocument.Parse(File.ReadAllText(User._filePath)).RootElement.GetProperty("chapterId").GetInt32();
+    private int SavedChapter()
+    {
+        SaveWriter.Flush();
+        return System.Text.Json.JsonDocument.Parse(File.ReadAllText(User._filePath)).RootElement.GetProperty("chapterId").GetInt32();
+    }
 
     [Fact]
     public void Clearing_the_last_chapter_finishes_the_game_once_and_stays_there()
@@ -116,6 +119,7 @@ public class ProgressTests : IDisposable
         Assert.Equal(100, shop.dailyDealsFirstDiamendNumber);
         Assert.Equal(5, shop.dailyDealsOtherRewards!.Count);
         Assert.Equal(Now, shop.previousRefreshTime);
+        SaveWriter.Flush();
         Assert.Contains("\"previousRefreshTime\": \"2026-12-23T12:00:00", File.ReadAllText(shop._filePath));
 
         shop.goldVideoCounts = 1;

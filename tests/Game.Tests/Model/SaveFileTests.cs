@@ -28,6 +28,22 @@ public sealed class SaveFolder : IDisposable
 
     public string File(string name) => Path.Combine(Dir, name);
 
+    /// <summary>A save waited for: false when it could not be serialised or written (what the frame's report would tell).</summary>
+    public bool Save(ModelBase model, string path)
+    {
+        bool failed = false;
+        void Failed(string _) => failed = true;
+        SaveFile.saveFailed += Failed;
+        try
+        {
+            bool queued = SaveFile.Save(model, path);
+            SaveWriter.Flush();
+            SaveWriter.ReportFailures();
+            return queued && !failed;
+        }
+        finally { SaveFile.saveFailed -= Failed; }
+    }
+
     public string[] Names() => Directory.GetFiles(Dir).Select(Path.GetFileName).OrderBy(n => n, StringComparer.Ordinal).ToArray()!;
 
     public void Dispose()
@@ -109,7 +125,7 @@ public class SaveFileTests
 
         // The next save writes the file again; the backup stays the version that loaded.
         model.value = 7;
-        Assert.True(SaveFile.Save(model, path));
+        Assert.True(folder.Save(model, path));
         Assert.Equal(Json(7), File.ReadAllBytes(path));
         Assert.Equal(Json(6), File.ReadAllBytes(path + ".bak"));
     }
@@ -130,7 +146,7 @@ public class SaveFileTests
         Assert.Single(Directory.GetFiles(folder.Dir, "__CountingModel.json.bak.corrupt-*"));
 
         // A save now makes no backup: nothing good was seen.
-        Assert.True(SaveFile.Save(model, path));
+        Assert.True(folder.Save(model, path));
         Assert.False(File.Exists(path + ".bak"));
     }
 
@@ -140,15 +156,34 @@ public class SaveFileTests
         using var folder = new SaveFolder();
         var path = folder.File("__CountingModel.json");
         var model = new CountingModel { value = 1 };
-        SaveFile.Save(model, path);
+        folder.Save(model, path);
         Assert.False(File.Exists(path + ".bak"));
         model.value = 2;
-        SaveFile.Save(model, path);
+        folder.Save(model, path);
         Assert.Equal(Json(1), File.ReadAllBytes(path + ".bak"));
-        SaveFile.Save(model, path); // unchanged content keeps the older backup
+        folder.Save(model, path); // unchanged content keeps the older backup
         Assert.Equal(Json(1), File.ReadAllBytes(path + ".bak"));
         Assert.Equal(3, model.saveCalls);
         Assert.True(folder.Log.Contains("Save json: {\n  \"value\": 2"));
+    }
+
+    [Fact]
+    public void A_file_changed_on_disk_since_the_last_save_does_not_become_the_backup()
+    {
+        using var folder = new SaveFolder();
+        var path = folder.File("__CountingModel.json");
+        var model = new CountingModel { value = 1 };
+        Assert.True(folder.Save(model, path));
+        model.value = 2;
+        Assert.True(folder.Save(model, path));
+        using (var edit = new FileStream(path, FileMode.Open, FileAccess.Write)) edit.Write("{\"value\": 99}"u8);
+        model.value = 3;
+        Assert.True(folder.Save(model, path));
+        Assert.Equal(Json(2), File.ReadAllBytes(path + ".bak"));
+        model.value = 4;
+        Assert.True(folder.Save(model, path));
+        Assert.Equal(Json(3), File.ReadAllBytes(path + ".bak"));
+        Assert.Equal(Json(4), File.ReadAllBytes(path));
     }
 
     [Fact]
@@ -158,7 +193,7 @@ public class SaveFileTests
         var path = folder.File("__CountingModel.json");
         var model = new CountingModel { value = 7, list = Enumerable.Range(1000, 200).ToList() };
         int whole = SaveJson.Serialize(model).Length;
-        SaveFile.Save(model, path);
+        folder.Save(model, path);
         var info = Assert.Single(folder.Log.Messages(LogLevel.Info), m => m.StartsWith("Save json: "));
         Assert.Equal($"… ({whole} characters)", info[("Save json: ".Length + Log.LongTextHead)..]);
         Assert.DoesNotContain("调用路径", info);
@@ -167,7 +202,7 @@ public class SaveFileTests
         Log.AddSink(debug);
         try
         {
-            SaveFile.Save(model, path);
+            folder.Save(model, path);
             SaveFile.Load(new CountingModel(), path);
         }
         finally { Log.RemoveSink(debug); }
@@ -191,8 +226,8 @@ public class SaveFileTests
         Assert.Equal(new[] { "__CountingModel.json.bak" }, folder.Names());
     }
 
-    /// <summary>Both writes of a save (the backup, then the file) pass four steps each.</summary>
-    public static TheoryData<int> WriteSteps => new() { 1, 2, 3, 4, 5, 6, 7, 8 };
+    /// <summary>A save's backup (a second name for the file on disk: link, rename) and then the file (create, write, flush, rename).</summary>
+    public static TheoryData<int> WriteSteps => new() { 1, 2, 3, 4, 5, 6 };
 
     [Theory]
     [MemberData(nameof(WriteSteps))]
@@ -201,16 +236,16 @@ public class SaveFileTests
         using var folder = new SaveFolder();
         var path = folder.File("__CountingModel.json");
         var model = new CountingModel { value = 1 };
-        SaveFile.Save(model, path);
+        folder.Save(model, path);
         model.value = 2;
-        SaveFile.Save(model, path);
+        folder.Save(model, path);
         var oldFile = File.ReadAllBytes(path);
         var oldBackup = File.ReadAllBytes(path + ".bak");
 
         int step = 0;
         AtomicFile.FaultInjector = name => { if (++step == failingStep) throw new IOException($"No space left on device ({name})"); };
         model.value = 3;
-        Assert.False(SaveFile.Save(model, path));
+        Assert.False(folder.Save(model, path));
         AtomicFile.FaultInjector = null;
 
         Assert.Equal(oldFile, File.ReadAllBytes(path));
@@ -220,7 +255,7 @@ public class SaveFileTests
         Assert.Contains(folder.Log.Messages(LogLevel.Error), m => m.StartsWith("Save to file failed: No space left on device"));
         Assert.Equal(3, model.value); // memory is unchanged, no retry
 
-        Assert.True(SaveFile.Save(model, path)); // and the next save goes through
+        Assert.True(folder.Save(model, path)); // and the next save goes through
         Assert.Equal(Json(3), File.ReadAllBytes(path));
     }
 
@@ -229,7 +264,7 @@ public class SaveFileTests
     {
         using var folder = new SaveFolder();
         var path = Path.Combine(folder.Dir, "gone", "__CountingModel.json");
-        Assert.False(SaveFile.Save(new CountingModel(), path));
+        Assert.False(folder.Save(new CountingModel(), path));
         Assert.Contains(folder.Log.Messages(LogLevel.Error), m => m.StartsWith("Save to file failed: "));
         Assert.False(Directory.Exists(Path.Combine(folder.Dir, "gone")));
     }

@@ -1,4 +1,4 @@
-// Generated from the columns of Config/MonsterData. Data only; behaviour lives in MonsterData.
+// Generated from the columns of Config/MonsterData. Data and the reading of its columns; behaviour lives in MonsterData.
 namespace Wavewarden;
 
 public abstract class MonsterDataBase : DataBase
@@ -9,4 +9,20 @@ public abstract class MonsterDataBase : DataBase
     public string? iconName { get; set; }
     public bool isBoss { get; set; }
     public string? jobName { get; set; }
+
+    /// <summary>Reads <paramref name="value"/> into the column at <paramref name="column"/> (declaration order); what was wrong, or none.</summary>
+    internal static string? SetColumn(DataBase record, int column, System.Text.Json.JsonElement value)
+    {
+        var r = (MonsterDataBase)record;
+        switch (column)
+        {
+            case 0: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r.id = read; return problem; }
+            case 1: { var problem = ColumnReader.Read(value, out string? read); if (problem is null) r.name = read; return problem; }
+            case 2: { var problem = ColumnReader.Read(value, out string? read); if (problem is null) r.resName = read; return problem; }
+            case 3: { var problem = ColumnReader.Read(value, out string? read); if (problem is null) r.iconName = read; return problem; }
+            case 4: { var problem = ColumnReader.Read(value, out bool read); if (problem is null) r.isBoss = read; return problem; }
+            case 5: { var problem = ColumnReader.Read(value, out string? read); if (problem is null) r.jobName = read; return problem; }
+            default: throw new ArgumentOutOfRangeException(nameof(column));
+        }
+    }
 }

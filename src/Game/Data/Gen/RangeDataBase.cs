@@ -1,4 +1,4 @@
-// Generated from the columns of Config/RangeData. Data only; behaviour lives in RangeData.
+// Generated from the columns of Config/RangeData. Data and the reading of its columns; behaviour lives in RangeData.
 namespace Wavewarden;
 
 public abstract class RangeDataBase : DataBase
@@ -25,4 +25,36 @@ public abstract class RangeDataBase : DataBase
     public float BoomRange { get; set; }
     public float BoomDamage { get; set; }
     public int[]? BoomDamageTyple { get; set; }
+
+    /// <summary>Reads <paramref name="value"/> into the column at <paramref name="column"/> (declaration order); what was wrong, or none.</summary>
+    internal static string? SetColumn(DataBase record, int column, System.Text.Json.JsonElement value)
+    {
+        var r = (RangeDataBase)record;
+        switch (column)
+        {
+            case 0: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r.id = read; return problem; }
+            case 1: { var problem = ColumnReader.Read(value, out string? read); if (problem is null) r.Resource = read; return problem; }
+            case 2: { var problem = ColumnReader.Read(value, out float read); if (problem is null) r.StartTime = read; return problem; }
+            case 3: { var problem = ColumnReader.Read(value, out string? read); if (problem is null) r.StartEffects = read; return problem; }
+            case 4: { var problem = ColumnReader.Read(value, out string? read); if (problem is null) r.StartSound = read; return problem; }
+            case 5: { var problem = ColumnReader.Read(value, out string? read); if (problem is null) r.HitEffects = read; return problem; }
+            case 6: { var problem = ColumnReader.Read(value, out string? read); if (problem is null) r.HitSound = read; return problem; }
+            case 7: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r.atkBulletCount = read; return problem; }
+            case 8: { var problem = ColumnReader.Read(value, out float read); if (problem is null) r.atkFireInterval = read; return problem; }
+            case 9: { var problem = ColumnReader.Read(value, out float read); if (problem is null) r.Speed = read; return problem; }
+            case 10: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r.Penetration = read; return problem; }
+            case 11: { var problem = ColumnReader.Read(value, out float read); if (problem is null) r.Damage = read; return problem; }
+            case 12: { var problem = ColumnReader.Read(value, out int[]? read); if (problem is null) r.DamageType = read; return problem; }
+            case 13: { var problem = ColumnReader.Read(value, out float read); if (problem is null) r.Range = read; return problem; }
+            case 14: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r.HitBuff = read; return problem; }
+            case 15: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r.BoomType = read; return problem; }
+            case 16: { var problem = ColumnReader.Read(value, out string? read); if (problem is null) r.BoomEffect = read; return problem; }
+            case 17: { var problem = ColumnReader.Read(value, out string? read); if (problem is null) r.BoomSound = read; return problem; }
+            case 18: { var problem = ColumnReader.Read(value, out string? read); if (problem is null) r.BoomHitEffect = read; return problem; }
+            case 19: { var problem = ColumnReader.Read(value, out float read); if (problem is null) r.BoomRange = read; return problem; }
+            case 20: { var problem = ColumnReader.Read(value, out float read); if (problem is null) r.BoomDamage = read; return problem; }
+            case 21: { var problem = ColumnReader.Read(value, out int[]? read); if (problem is null) r.BoomDamageTyple = read; return problem; }
+            default: throw new ArgumentOutOfRangeException(nameof(column));
+        }
+    }
 }

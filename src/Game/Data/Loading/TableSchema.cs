@@ -9,9 +9,10 @@ namespace Wavewarden;
 /// </summary>
 public sealed class TableSchema
 {
-    private TableSchema(string name, Type recordType, string keyColumn)
+    private TableSchema(string name, Type recordType, string keyColumn, ColumnSetter setColumn)
     {
         this.name = name;
+        this.setColumn = setColumn;
         this.recordType = recordType;
         this.keyColumn = keyColumn;
         columns = ColumnsOf(recordType);
@@ -23,40 +24,47 @@ public sealed class TableSchema
     public string keyColumn { get; }
     public IReadOnlyList<TableColumn> columns { get; }
 
+    /// <summary>Reads a value into a record's column, by the column's place in <see cref="columns"/>: the generated base's own code, no reflection.</summary>
+    internal ColumnSetter setColumn { get; }
+
     /// <summary>The table's file relative to the content folder.</summary>
     public string file { get; }
 
     /// <summary>Every table, in load order.</summary>
     public static readonly IReadOnlyList<TableSchema> all = new[]
     {
-        new TableSchema("BattleLvData", typeof(BattleLvData), "level"),
-        new TableSchema("CardData", typeof(CardData), "id"),
-        new TableSchema("ChapterData", typeof(ChapterData), "id"),
-        new TableSchema("GlobalData", typeof(GlobalData), "id"),
-        new TableSchema("HeroData", typeof(HeroData), "id"),
-        new TableSchema("HeroLvData", typeof(HeroLvData), "id"),
-        new TableSchema("HeroQualityData", typeof(HeroQualityData), "id"),
-        new TableSchema("ItemData", typeof(ItemData), "id"),
-        new TableSchema("MonsterData", typeof(MonsterData), "id"),
-        new TableSchema("MonsterWaveData", typeof(MonsterWaveData), "id"),
-        new TableSchema("RewardGroupData", typeof(RewardGroupData), "id"),
-        new TableSchema("RewardData", typeof(RewardData), "id"),
-        new TableSchema("SkillData", typeof(SkillData), "id"),
-        new TableSchema("SlotsData", typeof(SlotsData), "id"),
-        new TableSchema("SlotsReward", typeof(SlotsReward), "id"),
-        new TableSchema("TetrominoData", typeof(TetrominoData), "id"),
-        new TableSchema("UIData", typeof(UIData), "name"),
-        new TableSchema("WaveData", typeof(WaveData), "id"),
-        new TableSchema("MeleeData", typeof(MeleeData), "id"),
-        new TableSchema("RangeData", typeof(RangeData), "id"),
-        new TableSchema("HeroLevelBuff", typeof(HeroLevelBuff), "Id"),
-        new TableSchema("BuffData", typeof(BuffData), "Id"),
-        new TableSchema("ShopData", typeof(ShopData), "id"),
-        new TableSchema("ShopItemData", typeof(ShopItemData), "id"),
-        new TableSchema("CardGroupData", typeof(CardGroupData), "id"),
-        new TableSchema("AttributeData", typeof(AttributeData), "id"),
-        new TableSchema("FirstWaveRandom", typeof(FirstWaveRandom), "id"),
+        new TableSchema("BattleLvData", typeof(BattleLvData), "level", BattleLvDataBase.SetColumn),
+        new TableSchema("CardData", typeof(CardData), "id", CardDataBase.SetColumn),
+        new TableSchema("ChapterData", typeof(ChapterData), "id", ChapterDataBase.SetColumn),
+        new TableSchema("GlobalData", typeof(GlobalData), "id", GlobalDataBase.SetColumn),
+        new TableSchema("HeroData", typeof(HeroData), "id", HeroDataBase.SetColumn),
+        new TableSchema("HeroLvData", typeof(HeroLvData), "id", HeroLvDataBase.SetColumn),
+        new TableSchema("HeroQualityData", typeof(HeroQualityData), "id", HeroQualityDataBase.SetColumn),
+        new TableSchema("ItemData", typeof(ItemData), "id", ItemDataBase.SetColumn),
+        new TableSchema("MonsterData", typeof(MonsterData), "id", MonsterDataBase.SetColumn),
+        new TableSchema("MonsterWaveData", typeof(MonsterWaveData), "id", MonsterWaveDataBase.SetColumn),
+        new TableSchema("RewardGroupData", typeof(RewardGroupData), "id", RewardGroupDataBase.SetColumn),
+        new TableSchema("RewardData", typeof(RewardData), "id", RewardDataBase.SetColumn),
+        new TableSchema("SkillData", typeof(SkillData), "id", SkillDataBase.SetColumn),
+        new TableSchema("SlotsData", typeof(SlotsData), "id", SlotsDataBase.SetColumn),
+        new TableSchema("SlotsReward", typeof(SlotsReward), "id", SlotsRewardBase.SetColumn),
+        new TableSchema("TetrominoData", typeof(TetrominoData), "id", TetrominoDataBase.SetColumn),
+        new TableSchema("UIData", typeof(UIData), "name", UIDataBase.SetColumn),
+        new TableSchema("WaveData", typeof(WaveData), "id", WaveDataBase.SetColumn),
+        new TableSchema("MeleeData", typeof(MeleeData), "id", MeleeDataBase.SetColumn),
+        new TableSchema("RangeData", typeof(RangeData), "id", RangeDataBase.SetColumn),
+        new TableSchema("HeroLevelBuff", typeof(HeroLevelBuff), "Id", HeroLevelBuffBase.SetColumn),
+        new TableSchema("BuffData", typeof(BuffData), "Id", BuffDataBase.SetColumn),
+        new TableSchema("ShopData", typeof(ShopData), "id", ShopDataBase.SetColumn),
+        new TableSchema("ShopItemData", typeof(ShopItemData), "id", ShopItemDataBase.SetColumn),
+        new TableSchema("CardGroupData", typeof(CardGroupData), "id", CardGroupDataBase.SetColumn),
+        new TableSchema("AttributeData", typeof(AttributeData), "id", AttributeDataBase.SetColumn),
+        new TableSchema("FirstWaveRandom", typeof(FirstWaveRandom), "id", FirstWaveRandomBase.SetColumn),
     };
+
+    /// <summary>The table whose records are <paramref name="recordType"/>.</summary>
+    public static TableSchema Of(Type recordType) =>
+        all.FirstOrDefault(t => t.recordType == recordType) ?? throw new ArgumentException($"{recordType.Name} is the record of no table");
 
     public static TableSchema Named(string name) =>
         all.FirstOrDefault(t => t.name == name) ?? throw new ArgumentException($"there is no table {name}");
@@ -76,6 +84,9 @@ public sealed class TableSchema
             .Select(p => new TableColumn(p.Name, p.PropertyType))
             .ToArray();
 }
+
+/// <summary>Reads a JSON value into one column of a record; what was wrong, or none (then nothing is set).</summary>
+internal delegate string? ColumnSetter(DataBase record, int column, System.Text.Json.JsonElement value);
 
 /// <summary>One column: its name (the JSON key) and the record's property type (its kind).</summary>
 public sealed record TableColumn(string name, Type type)

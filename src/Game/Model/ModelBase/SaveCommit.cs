@@ -57,25 +57,30 @@ internal sealed class SaveCommit : IDisposable
     public void Dispose()
     {
         if (_pending.Count == 0) return;
-        if (_pending.Count == 1)
-        {
-            SaveFile.Write(_pending[0].path, _pending[0].bytes);
-            return;
-        }
-        var journal = JournalPath(_pending[0].path);
+        var pending = _pending.ToArray();
+        SaveWriter.Enqueue(pending.Length == 1 ? () => SaveFile.Write(pending[0].path, pending[0].bytes) : () => Write(pending));
+    }
+
+    /// <summary>On the writer: the journal (the commit point), the files, then the journal's removal, each durable before the next.</summary>
+    private static void Write((string path, byte[] bytes)[] pending)
+    {
+        var journal = JournalPath(pending[0].path);
+        var folder = Path.GetDirectoryName(journal)!;
         try
         {
-            var entries = _pending.Select(p => new JournalEntry(Path.GetFileName(p.path), System.Text.Encoding.UTF8.GetString(p.bytes))).ToList();
+            var entries = pending.Select(p => new JournalEntry(Path.GetFileName(p.path), System.Text.Encoding.UTF8.GetString(p.bytes))).ToList();
             AtomicFile.WriteAllBytes(journal, JsonSerializer.SerializeToUtf8Bytes(entries));
+            AtomicFile.FlushDirectory(folder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Without the commit point the files are written one by one, as without a scope.
             Log.Error("Save to file failed: " + e.Message);
-            foreach (var (path, bytes) in _pending) SaveFile.Write(path, bytes);
+            foreach (var (path, bytes) in pending) SaveFile.Write(path, bytes);
             return;
         }
-        foreach (var (path, bytes) in _pending) SaveFile.Write(path, bytes);
+        foreach (var (path, bytes) in pending) SaveFile.Write(path, bytes);
+        AtomicFile.FlushDirectory(folder);
         Remove(journal);
     }
 
@@ -84,11 +89,12 @@ internal sealed class SaveCommit : IDisposable
     private sealed record JournalEntry(string file, string json);
 
     /// <summary>
-    /// At start, before any file is read: finishes the commit a crash interrupted. A journal that
+    /// At start, before any file is read (and once the writer is idle): finishes the commit a crash interrupted. A journal that
     /// cannot be read was never committed (the write is atomic); it is kept aside and ignored.
     /// </summary>
     public static void Replay(string folder)
     {
+        SaveWriter.Flush();
         var journal = Path.Combine(folder, JournalName);
         AtomicFile.DeleteLeftovers(journal);
         if (!File.Exists(journal)) return;
@@ -130,8 +136,7 @@ internal sealed class SaveCommit : IDisposable
     {
         try
         {
-            File.Delete(journal);
-            AtomicFile.FlushDirectory(Path.GetDirectoryName(journal)!);
+            AtomicFile.Delete(journal);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

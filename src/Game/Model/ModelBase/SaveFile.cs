@@ -21,22 +21,26 @@ internal enum LoadOutcome
 /// so the file on disk is always a whole old or whole new version. The version before the last
 /// write is kept as "file.bak", taken only from bytes that were read back or written
 /// successfully. A file that fails to load is moved aside as "file.corrupt-(UTC time)" (never
-/// deleted) and the model is loaded from the backup instead.
+/// deleted) and the model is loaded from the backup instead. A save is serialised on the calling
+/// thread and written by <see cref="SaveWriter"/>; a load first waits for the writes queued before it.
 /// </summary>
 internal static class SaveFile
 {
     private static readonly UTF8Encoding s_strictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
-    /// <summary>Per file, the bytes known to be on disk and good (loaded or written this run).</summary>
+    /// <summary>Per file, the bytes known to be on disk and good (loaded or written this run); the writer and loads share it.</summary>
     private static readonly Dictionary<string, byte[]> s_lastGood = new(StringComparer.Ordinal);
 
     public static string BackupPath(string path) => path + ".bak";
 
-    /// <summary>Raised with the file's path each time a save cannot be written.</summary>
+    /// <summary>Raised with the file's path each time a save cannot be written, on the frame thread.</summary>
     public static event Action<string>? saveFailed;
+
+    internal static void ReportFailure(string path) => saveFailed?.Invoke(path);
 
     public static LoadOutcome Load(ModelBase model, string path)
     {
+        SaveWriter.Flush();
         try
         {
             return LoadOrRecover(model, Path.GetFullPath(path));
@@ -51,7 +55,7 @@ internal static class SaveFile
 
     private static LoadOutcome LoadOrRecover(ModelBase model, string path)
     {
-        s_lastGood.Remove(path);
+        lock (s_lastGood) s_lastGood.Remove(path);
         AtomicFile.DeleteLeftovers(path);
 
         // Without the file the backup is only there when an earlier load moved a damaged file aside.
@@ -130,7 +134,7 @@ internal static class SaveFile
         if (fresh is null) return (LoadOutcome.Empty, null);
 
         foreach (var member in SaveType.Of(model.GetType()).Members) member.Set(model, member.Get(fresh));
-        s_lastGood[path] = bytes;
+        lock (s_lastGood) s_lastGood[path] = bytes;
         try
         {
             model.RepairLoadedValues();
@@ -171,6 +175,7 @@ internal static class SaveFile
         if (Directory.Exists(path)) MoveAside(path);
     }
 
+    /// <summary>Serialises the model and queues its write; false when it could not be serialised (a failed write is reported by <see cref="saveFailed"/>).</summary>
     public static bool Save(ModelBase model, string path)
     {
         try
@@ -183,7 +188,8 @@ internal static class SaveFile
             if (Log.IsEnabled(LogLevel.Info))
                 Log.LongText("Save json: ", Encoding.UTF8.GetString(bytes), () => "调用路径:\n" + new System.Diagnostics.StackTrace(2, fNeedFileInfo: false));
             // Inside a commit the file is written when the whole result is.
-            return SaveCommit.TryEnlist(path, bytes) || Write(path, bytes);
+            if (!SaveCommit.TryEnlist(path, bytes)) SaveWriter.Enqueue(() => Write(path, bytes));
+            return true;
         }
         catch (Exception e)
         {
@@ -193,25 +199,40 @@ internal static class SaveFile
         }
     }
 
-    /// <summary>Writes a model's bytes, keeping the last good version as the backup.</summary>
-    internal static bool Write(string path, byte[] bytes)
+    /// <summary>On the writer: writes a model's bytes, keeping the last good version as the backup.</summary>
+    internal static void Write(string path, byte[] bytes)
     {
         try
         {
             MoveFolderAside(path);
-            if (s_lastGood.TryGetValue(path, out var previous) && !previous.AsSpan().SequenceEqual(bytes))
+            byte[]? previous;
+            lock (s_lastGood) s_lastGood.TryGetValue(path, out previous);
+            if (previous is not null && !previous.AsSpan().SequenceEqual(bytes))
             {
                 MoveFolderAside(BackupPath(path));
-                AtomicFile.WriteAllBytes(BackupPath(path), previous);
+                // The file on disk is the previous version as it was written: it becomes the backup
+                // under a second name, which costs no second write and no flush.
+                if (!(HoldsOnDisk(path, previous) && AtomicFile.TryLinkOver(path, BackupPath(path))))
+                    AtomicFile.WriteAllBytes(BackupPath(path), previous);
             }
             AtomicFile.WriteAllBytes(path, bytes);
-            s_lastGood[path] = bytes;
-            return true;
+            lock (s_lastGood) s_lastGood[path] = bytes;
         }
         catch (Exception e)
         {
             Log.Error("Save to file failed: " + e.Message);
-            saveFailed?.Invoke(path);
+            SaveWriter.NoteFailure(path);
+        }
+    }
+
+    private static bool HoldsOnDisk(string path, byte[] bytes)
+    {
+        try
+        {
+            return File.Exists(path) && File.ReadAllBytes(path).AsSpan().SequenceEqual(bytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
             return false;
         }
     }

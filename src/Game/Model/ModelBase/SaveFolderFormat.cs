@@ -44,6 +44,8 @@ public static class SaveFolderFormat
     /// <summary>Records that the folder's saves are now in this version's format (after any migration ran); a folder without saves is left alone.</summary>
     public static void Stamp(string folder)
     {
+        // The saves of a new player are still being written.
+        SaveWriter.Flush();
         if (!Directory.Exists(folder) || Directory.GetFiles(folder, "__*.json").Length == 0) return;
         if (File.Exists(Path.Combine(folder, FileName)) && Read(folder) == Current) return;
         try

@@ -49,6 +49,7 @@ public class FightStatsTests : IDisposable
         // Saved with the next wave's start and brought back by continuing the run there.
         int panels = _b.Screens.cardPanels;
         Assert.True(StepUntil(() => _b.Screens.cardPanels > panels, 10), "the next wave did not start");
+        SaveWriter.Flush();
         var saved = (GameFightModelBase)SaveJson.Deserialize(typeof(GameFightModelBase), File.ReadAllBytes(_b.User.gameFightData!._filePath))!;
         _b.World.ResetFightMode();
         Assert.Empty(_b.Fight.stats.heroes);

@@ -39,6 +39,7 @@ public class CardPanelTests : IDisposable
             Assert.True(_g.StepUntil(() => _g.Cards is null, 2), "the panel closes a second after the choice");
         }
         Assert.False(_g.User.isFirstShowTutorial);
+        SaveWriter.Flush();
         var saved = File.ReadAllText(Path.Combine(_g.Game.DataDir, "GameData0", "__UserModel.json"));
         Assert.Contains("\"isFirstShowTutorial\": false", saved);
         Assert.True(_g.StepUntil(() => _g.World.gameStage == GameStage.FightStage, 20), "after the last group the fight begins");

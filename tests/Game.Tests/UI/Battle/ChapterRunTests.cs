@@ -64,6 +64,7 @@ public class ChapterRunTests : IDisposable
         Assert.True(_g.UI.isShown<UIHomePanel>());
         Assert.False(_g.UI.isShown<UIFightSettlement>());
         Assert.False(_g.User.isInGaming);
+        SaveWriter.Flush();
         var userFile = File.ReadAllText(Path.Combine(_g.Game.DataDir, "GameData0", "__UserModel.json"));
         Assert.Contains("\"isFirstShowTutorial\": false", userFile);
         Assert.Contains("\"isInGaming\": false", userFile);

@@ -140,6 +140,7 @@ public class FightPanelTests : IDisposable
         Assert.Null(_g.UI.get<UIFightPanel>());
         Assert.Equal(-1, UIFightPanel.isHasAimCardTest);
         Assert.False(_g.User.isInGaming);
+        SaveWriter.Flush();
         var saved = File.ReadAllText(Path.Combine(_g.Game.DataDir, "GameData0", "__UserModel.json"));
         Assert.Contains("\"isInGaming\": false", saved);
         Assert.IsType<NoBattleScreens>(_g.World.battleScreens);

@@ -291,6 +291,7 @@ public class LostChapterRunTests : IDisposable
             Assert.Equal(1, presenter.presentedCount);
             // The retry is paid for: a game closed now, while the camera returns, comes back to the wave, not to the lost settlement.
             Assert.False(_g.UI.isShown<UIFightPanel>());
+            SaveWriter.Flush();
             var saved = (GameFightModelBase)SaveJson.Deserialize(typeof(GameFightModelBase),
                 File.ReadAllBytes(Path.Combine(_g.Game.DataDir, "GameData0", "__GameFightModelBase.json")))!;
             Assert.True(saved.runInProgress);
@@ -324,6 +325,8 @@ public class LostChapterRunTests : IDisposable
 
     private static void CopyFolder(string from, string to)
     {
+        // As a quit does, the saves still being written are waited for.
+        SaveWriter.Flush();
         foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
             Directory.CreateDirectory(dir.Replace(from, to, StringComparison.Ordinal));
         Directory.CreateDirectory(to);

@@ -28,6 +28,7 @@ public class WatchAgainTests : IDisposable
     /// <summary>Every file of the saves, the run records and the analytics, by path.</summary>
     private Dictionary<string, byte[]> Files()
     {
+        SaveWriter.Flush();
         var files = new Dictionary<string, byte[]>();
         foreach (var folder in new[] { "GameData0", "runs", "events" })
         {

@@ -32,6 +32,7 @@ public class HeroUnlockTests : IDisposable
         Assert.False(RevealPlaysOnStart(out _));
 
         // A save written before the record existed: it loads, and the reveal plays once more.
+        SaveWriter.Flush();
         var json = JsonNode.Parse(File.ReadAllText(RewardFile))!.AsObject();
         json.Remove("unlockHeroPlayAniState");
         File.WriteAllText(RewardFile, json.ToJsonString());

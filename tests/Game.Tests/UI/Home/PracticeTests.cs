@@ -5,8 +5,11 @@ namespace Wavewarden.Game.Tests.UI.Home;
 /// <summary>Practice and the daily challenge started from the home screens by pointer clicks, played to their settlement and home.</summary>
 public class PracticeTests
 {
-    private static Dictionary<string, string> SaveFiles(string dataDir) =>
-        Directory.GetFiles(Path.Combine(dataDir, "GameData0")).ToDictionary(f => Path.GetFileName(f), File.ReadAllText);
+    private static Dictionary<string, string> SaveFiles(string dataDir)
+    {
+        SaveWriter.Flush();
+        return Directory.GetFiles(Path.Combine(dataDir, "GameData0")).ToDictionary(f => Path.GetFileName(f), File.ReadAllText);
+    }
 
     /// <summary>A card at a time (the first of each offer) until the settlement opens.</summary>
     private static UIFightSettlement PlayToSettlement(HomeGame home)
@@ -73,6 +76,7 @@ public class PracticeTests
             // Paid on the first play of the day only, and on disk with the day's best.
             int paid = play == 0 ? DailyChallenge.RewardGold : 0;
             Assert.Equal(gold + paid, user.itemInfo.gold);
+            SaveWriter.Flush();
             Assert.Contains(DailyChallenge.DateKey(WallClock.Today), File.ReadAllText(Path.Combine(home.Game.DataDir, "GameData0", "__UserModel.json")));
             home.Click(settlement.confirmButton!);
             Assert.True(home.UI.isShown<UIHomePanel>());

@@ -25,6 +25,7 @@ public sealed class RaylibPlatform : IPlatform
     public RaylibPlatform(int width = 540, int height = 960, string title = "Wavewarden", string? iconPath = null, bool multisampling = true, bool paced = true)
     {
         RL.SetTraceLogLevel(TraceLevel);
+        Multisampled = multisampling;
         var flags = ConfigFlags.ResizableWindow;
         if (multisampling) flags |= ConfigFlags.Msaa4xHint;
         if (paced) flags |= ConfigFlags.VSyncHint;
@@ -94,6 +95,8 @@ public sealed class RaylibPlatform : IPlatform
     public void RequestScreenshot(string path) => _screenshotRequest = Path.GetFullPath(path);
 
     public int DrawCalls { get; private set; }
+
+    public bool Multisampled { get; }
 
     public void EndFrame()
     {

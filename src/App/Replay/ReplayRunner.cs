@@ -29,6 +29,8 @@ public static class ReplayRunner
         string hash = sim.world.contentHash;
         if (hash != record.contentHash)
             return new ReplayVerdict(2, $"Replay refused: the record was made with other content (hash {record.contentHash}, this game has {hash}; version {record.gameVersion}, this is {GameVersion.Current})");
+        if (record.partial)
+            return new ReplayVerdict(2, $"Replay refused: the record starts at a resumed wave (level {record.level}); the waves before it were not kept, so it cannot be played from the start");
         var screens = sim.Replay(record);
         var expected = record.result!;
         if (screens.departure is { } d) return new ReplayVerdict(1, $"Replay departs at wave {d.wave}: {d.why}");

@@ -26,7 +26,8 @@ public static class UIStyle
         public static readonly Color Bronze = Hex("#6E4511");
 
         // Text.
-        public static readonly Color Parchment = Hex("#F7EEDA");
+        public const string ParchmentHex = "#F7EEDA";
+        public static readonly Color Parchment = Hex(ParchmentHex);
         public static readonly Color TextSoft = Hex("#B5C0D8");
         public static readonly Color TextMuted = Hex("#7483A3");
         public static readonly Color TextOnGold = Hex("#3A2406");
@@ -112,6 +113,8 @@ public static class UIStyle
     {
         public const int FontSize = 48;
         public static readonly Color TextColor = Palette.Parchment;
+        /// <summary>The text colour in markup, the default of a tip's colour.</summary>
+        public const string TextHex = Palette.ParchmentHex;
         public static readonly Color Plaque = new(0.03f, 0.06f, 0.13f, 0.78f);
         public const float PlaquePaddingX = 44;
         public const float PlaquePaddingY = 22;

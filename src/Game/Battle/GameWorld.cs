@@ -186,17 +186,43 @@ public sealed class GameWorld : XSystem
         user.bi_produceOperate = 0;
         user.bi_WaveRefreshCount = 0;
         user.thisWaveADRefreshCount = 0;
-        runLog.Begin(new RunRecord
+        runLog.Begin(NewRecord(), WallClock.Now);
+    }
+
+    /// <summary>The record of a run starting now: what plays it again, no inputs yet.</summary>
+    private RunRecord NewRecord() => new()
+    {
+        gameVersion = GameVersion.Current,
+        contentHash = contentHash,
+        level = levelId,
+        runSeed = runSeed,
+        practice = isPractice,
+        daily = isDaily,
+        deck = userInfo.heroInfo.deployedList.Select(h => new RunHero(h.id, h.level,
+            context.dataSys.heroDatas.TryGetValue(h.id, out var row) ? row.rarity : 0)).ToList(),
+    };
+
+    /// <summary>
+    /// Goes on with the record the snapshot kept. A snapshot saved before records were kept in it
+    /// (or with one that cannot be read) begins a record marked partial: it starts here, and a
+    /// replay refuses it rather than playing it from a start it does not have.
+    /// </summary>
+    private void ResumeRecord(GameFightModelBase saved)
+    {
+        RunRecord? kept = null;
+        if (!string.IsNullOrEmpty(saved.runRecord))
         {
-            gameVersion = GameVersion.Current,
-            contentHash = contentHash,
-            level = levelId,
-            runSeed = runSeed,
-            practice = isPractice,
-            daily = isDaily,
-            deck = user.heroInfo.deployedList.Select(h => new RunHero(h.id, h.level,
-                context.dataSys.heroDatas.TryGetValue(h.id, out var row) ? row.rarity : 0)).ToList(),
-        }, WallClock.Now);
+            try { kept = RunRecord.ParseUnfinished(saved.runRecord); }
+            catch (InvalidDataException e) { Log.Warning($"The saved run's record cannot be read ({e.Message}); its record starts at the resumed wave"); }
+        }
+        if (kept is not null && kept.runSeed == saved.runSeed)
+        {
+            runLog.Resume(kept);
+            return;
+        }
+        var partial = NewRecord();
+        partial.partial = true;
+        runLog.Begin(partial, WallClock.Now);
     }
 
     /// <summary>
@@ -237,8 +263,8 @@ public sealed class GameWorld : XSystem
 
     /// <summary>
     /// Continues the saved run at the start of the wave it was in: the battle model, the field,
-    /// the hearts and wins, the run's record and, when the fight panel starts the wave, the same
-    /// cards. Nothing is paid or spent again.
+    /// the hearts and wins, the run's record with its inputs so far and, when the fight panel
+    /// starts the wave, the same cards. Nothing is paid or spent again.
     /// </summary>
     public void GoOnGame()
     {
@@ -262,6 +288,7 @@ public sealed class GameWorld : XSystem
         user.loseCount = saved.loseCount;
         winCount = saved.winCount;
         runSeed = saved.runSeed;
+        ResumeRecord(saved);
         _gameStage = GameStage.FormationStage;
         GetCurrentWaveData();
         _resumed = saved;
@@ -324,7 +351,7 @@ public sealed class GameWorld : XSystem
             }
         }
         battleScreens.OpenCardPanel();
-        BIManager.Instance?.BIEventWaveStart(PlayTime, user.chapterId, user.itemInfo.gold, user.chapterId, user.waveDataIndex);
+        BIManager.Instance?.BIEventWaveStart(PlayTime, user.chapterId, user.itemInfo.gold, levelId, user.waveDataIndex, runKind);
     }
 
     /// <summary>The run is over (settled, quit, abandoned): the snapshot no longer offers it, saved with whatever the caller's commit holds.</summary>
@@ -424,7 +451,7 @@ public sealed class GameWorld : XSystem
     public void BeginFight()
     {
         var user = userInfo;
-        BIManager.Instance?.BIWaveFight(PlayTime, user.chapterId, user.itemInfo.gold, user.bi_WaveRefreshCount, user.bi_produceOperate);
+        BIManager.Instance?.BIWaveFight(PlayTime, user.chapterId, user.itemInfo.gold, user.bi_WaveRefreshCount, user.bi_produceOperate, levelId, runKind);
         user.bi_WaveRefreshCount = 0;
         user.bi_produceOperate = 0;
         Reseed(RunDecision.Fight);
@@ -452,6 +479,13 @@ public sealed class GameWorld : XSystem
             isWin = isWin,
         };
         var user = userInfo;
+        // The last heart is lost: the run is decided. A game closed from here on comes back to
+        // the losing settlement, not to the start of the wave it lost.
+        if (!isWin && info.currentPlayerHeartCount == 0 && keepsProgress && user.gameFightData is { runInProgress: true } snapshot)
+        {
+            snapshot.lost = true;
+            snapshot.save();
+        }
         fight.stats.RecordWave(user.waveCount, isWin, info.currentPlayerHeartCount, info.currentEnemyHeartCount);
         string result = isWin ? "1" : "0";
         user.waveDataWinOrLoseLog = string.IsNullOrEmpty(user.waveDataWinOrLoseLog) ? result : user.waveDataWinOrLoseLog + "," + result;
@@ -531,6 +565,12 @@ public sealed class GameWorld : XSystem
     private void _onFightRetry()
     {
         RecordInput(RunInputKind.Retry);
+        // The retry was granted: a game closed before the wave starts again comes back to the wave.
+        if (userInfo.gameFightData is { lost: true } snapshot)
+        {
+            snapshot.lost = false;
+            snapshot.save();
+        }
         var camera = context.camera;
         if (camera is null)
         {

@@ -50,6 +50,13 @@ public class GameFightModelBase : ModelBase
     [Persist] public List<int>? randomState = new();
     /// <summary>The battle's stats, taken with the rest of the battle model.</summary>
     [Persist] public FightStats? fightStats = new();
+    /// <summary>The run's record up to the wave start, so a resumed run's record is whole (none in saves made before it was kept).</summary>
+    [Persist] public string? runRecord;
+    /// <summary>
+    /// The run's last heart was lost: a game closed from then on comes back to the losing
+    /// settlement, not to the wave. A retry clears it.
+    /// </summary>
+    [Persist] public bool lost;
 
     /// <summary>
     /// Takes the snapshot of the world's battle model, then tells the fight panel. During a run
@@ -105,6 +112,8 @@ public class GameFightModelBase : ModelBase
         monsterKinds = world.roleMgr.SaveMonsterKinds();
         monsterField = world.roleMgr.SaveMonsterField();
         randomState = GameRandom.Shared.GetState().Select(v => unchecked((int)v)).ToList();
+        runRecord = world.runLog.record?.ToJson();
+        lost = false;
     }
 
     /// <summary>The run is over (settled, quit or abandoned): nothing is left to resume.</summary>

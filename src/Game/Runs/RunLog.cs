@@ -1,8 +1,11 @@
+using System.Globalization;
+
 namespace Wavewarden;
 
 /// <summary>
 /// The record of the chapter run being played: begun at the run's reset, added to at each input,
-/// written when the settlement opens (again after a retry, to the same file).
+/// kept in the run's snapshot at every wave start (so a resumed run goes on with it), written
+/// when the settlement opens (again after a retry, to the same file).
 /// </summary>
 public sealed class RunLog
 {
@@ -13,11 +16,21 @@ public sealed class RunLog
 
     public RunRecord? record { get; private set; }
 
+    private const string StartFormat = "yyyy-MM-dd HH:mm:ss";
+
     public void Begin(RunRecord started, DateTime startedAt)
     {
         record = started;
-        started.startedAt = startedAt.ToString("yyyy-MM-dd HH:mm:ss");
+        started.startedAt = startedAt.ToString(StartFormat, CultureInfo.InvariantCulture);
         _fileName = RunRecordStore.FileName(startedAt, started.runSeed);
+    }
+
+    /// <summary>Goes on with the record a run snapshot kept: the resumed run writes the same file.</summary>
+    public void Resume(RunRecord kept)
+    {
+        record = kept;
+        var startedAt = DateTime.TryParseExact(kept.startedAt, StartFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var t) ? t : WallClock.Now;
+        _fileName = RunRecordStore.FileName(startedAt, kept.runSeed);
     }
 
     public void Add(RunInput input) => record?.inputs.Add(input);

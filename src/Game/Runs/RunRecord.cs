@@ -53,6 +53,11 @@ public sealed class RunRecord
     public int runSeed { get; set; }
     public bool practice { get; set; }
     public bool daily { get; set; }
+    /// <summary>
+    /// The record starts at a resumed wave: the save it was resumed from kept no record of the
+    /// waves before, so it cannot be played again from the start.
+    /// </summary>
+    public bool partial { get; set; }
     public List<RunHero> deck { get; set; } = new();
     public List<RunInput> inputs { get; set; } = new();
     public RunResult? result { get; set; }
@@ -68,12 +73,19 @@ public sealed class RunRecord
     /// <summary>The record in <paramref name="text"/>; a clear error when it is not one this game can read.</summary>
     public static RunRecord Parse(string text)
     {
+        var record = ParseUnfinished(text);
+        if (record.result is null) throw new InvalidDataException("the run record has no result");
+        return record;
+    }
+
+    /// <summary>The record of a run still being played (no result yet), as a run snapshot keeps it.</summary>
+    public static RunRecord ParseUnfinished(string text)
+    {
         RunRecord? record;
         try { record = JsonSerializer.Deserialize<RunRecord>(text, s_json); }
         catch (JsonException e) { throw new InvalidDataException($"not a run record ({e.Message})"); }
         if (record is null) throw new InvalidDataException("not a run record (empty)");
         if (record.format != CurrentFormat) throw new InvalidDataException($"run record format {record.format}, this game reads format {CurrentFormat}");
-        if (record.result is null) throw new InvalidDataException("the run record has no result");
         return record;
     }
 }

@@ -89,12 +89,15 @@ public sealed class BIManager : Behaviour, IInitializable
 
     public void BIEventOpen(int time, int lv, int gold) => Send("open", time, lv, gold);
 
-    public void BIEventStageStart(int time, int lv, int gold, int id) => Send("stage_start", time, lv, gold, ("id", id));
+    // The run events name the level played (a practice or daily run plays another than the
+    // player's chapter, which "lv" stays) and the kind of run.
+    public void BIEventStageStart(int time, int lv, int gold, int id, RunKind mode) => Send("stage_start", time, lv, gold, ("id", id), ("mode", ModeName(mode)));
 
-    public void BIEventStageEnd(int time, int lv, int gold, string type, string result, int id, int wave, int duration, int stamina_left) =>
-        Send("stage_end", time, lv, gold, ("type", type), ("result", result), ("id", id), ("wave", wave), ("duration", duration), ("stamina_left", stamina_left));
+    public void BIEventStageEnd(int time, int lv, int gold, string type, string result, int id, int wave, int duration, int stamina_left, int level, RunKind mode) =>
+        Send("stage_end", time, lv, gold, ("type", type), ("result", result), ("id", id), ("wave", wave), ("duration", duration), ("stamina_left", stamina_left),
+            ("level", level), ("mode", ModeName(mode)));
 
-    public void BIEventWaveStart(int time, int lv, int gold, int id, int wave) => Send("wave_start", time, lv, gold, ("id", id), ("wave", wave));
+    public void BIEventWaveStart(int time, int lv, int gold, int id, int wave, RunKind mode) => Send("wave_start", time, lv, gold, ("id", id), ("wave", wave), ("mode", ModeName(mode)));
 
     public void BIEventGuide(int time, int lv, int gold, int id) => Send("guide", time, lv, gold, ("id", id));
 
@@ -110,8 +113,15 @@ public sealed class BIManager : Behaviour, IInitializable
 
     public void BIStaminaPop(int time, int lv, int gold, int id) => Send("stamina_pop", time, lv, gold, ("id", id));
 
-    public void BIWaveFight(int time, int lv, int gold, int id, int produce_operate) =>
-        Send("wave_fight", time, lv, gold, ("id", id), ("produce_operate", produce_operate));
+    public void BIWaveFight(int time, int lv, int gold, int id, int produce_operate, int level, RunKind mode) =>
+        Send("wave_fight", time, lv, gold, ("id", id), ("produce_operate", produce_operate), ("level", level), ("mode", ModeName(mode)));
+
+    public static string ModeName(RunKind mode) => mode switch
+    {
+        RunKind.Practice => "practice",
+        RunKind.Daily => "daily",
+        _ => "chapter",
+    };
 
     public void BIChapterReward(int time, int lv, int gold, string result, int produce_operate, int left_operate) =>
         Send("chapter_reward", time, lv, gold, ("result", result), ("produce_operate", produce_operate), ("left_operate", left_operate));

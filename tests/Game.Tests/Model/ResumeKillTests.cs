@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+using Wavewarden.App.Replay;
 using Xunit.Abstractions;
 
 namespace Wavewarden.Game.Tests;
@@ -52,16 +54,6 @@ public class ResumeKillTests : IDisposable
         return (prepared, killed, items.itemList!.Single(i => i.id == (int)SpecialItems.Power).number);
     }
 
-    private static void Click(TestGame game, Button button)
-    {
-        var c = ((RectTransform)button.transform).worldRect.center;
-        var canvas = new Vector2(c.X, 1920 - c.Y);
-        game.Platform.PointerDown(canvas);
-        game.Step();
-        game.Platform.PointerUp(canvas);
-        game.Step();
-    }
-
     private static UIContinueFightMakeSure AskedToContinue(TestGame game)
     {
         ADManager.instance!.isNoAD = true;
@@ -86,7 +78,7 @@ public class ResumeKillTests : IDisposable
         var user = game.Context.user!;
         var saved = user.gameFightData!;
         Assert.Equal(powerAtKill, user.itemInfo.power);
-        Click(game, AskedToContinue(game).continueBtn!);
+        game.Click(AskedToContinue(game).continueBtn!);
 
         var world = game.Context.world;
         Assert.True(game.Context.uiSys.isShown<UIFightPanel>());
@@ -111,7 +103,7 @@ public class ResumeKillTests : IDisposable
         {
             var user = game.Context.user!;
             goldBefore = user.itemInfo.gold;
-            Click(game, AskedToContinue(game).leavelBtn!);
+            game.Click(AskedToContinue(game).leavelBtn!);
             var ui = game.Context.uiSys;
             Assert.True(ui.isShown<UIFightSettlement>());
             var settlement = ui.get<UIFightSettlement>()!;
@@ -121,7 +113,7 @@ public class ResumeKillTests : IDisposable
             Assert.False(settlement.retryButton!.gameObject.activeInHierarchy);
             int shownGold = settlement.rewardItems.Where(i => i.reward!.itemData.id == (int)SpecialItems.Gold).Sum(i => i.reward!.count);
             Assert.Equal(goldBefore, user.itemInfo.gold);
-            Click(game, settlement.confirmButton!);
+            game.Click(settlement.confirmButton!);
             Assert.True(ui.isShown<UIHomePanel>());
             goldAfter = user.itemInfo.gold;
             Assert.Equal(goldBefore + shownGold, goldAfter);
@@ -134,5 +126,63 @@ public class ResumeKillTests : IDisposable
         Assert.False(home.continueFight!.gameObject.activeInHierarchy);
         Assert.False(again.Context.user!.gameFightData!.runInProgress);
         Assert.Equal(goldAfter, again.Context.user!.itemInfo.gold);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_resumed_run_writes_a_whole_record_that_replays_and_an_older_save_a_partial_one_that_is_refused(bool snapshotKeepsRecord)
+    {
+        var (_, killed, _) = PrepareAndKill();
+        var snapshotFile = Path.Combine(killed, "GameData0", "__GameFightModelBase.json");
+        var kept = (GameFightModelBase)SaveJson.Deserialize(typeof(GameFightModelBase), File.ReadAllBytes(snapshotFile))!;
+        var keptRecord = RunRecord.ParseUnfinished(kept.runRecord!);
+        Assert.Equal(kept.runSeed, keptRecord.runSeed);
+        // The choices of the first wave, taken before the kill.
+        Assert.Contains(keptRecord.inputs, i => i.kind == RunInputKind.Choice && i.wave == 1);
+        Assert.DoesNotContain(keptRecord.inputs, i => i.wave >= KillWave);
+        if (!snapshotKeepsRecord)
+        {
+            // A save made before the record was kept in it.
+            var json = JsonNode.Parse(File.ReadAllText(snapshotFile))!.AsObject();
+            Assert.True(json.Remove("runRecord"));
+            File.WriteAllText(snapshotFile, json.ToJsonString());
+            File.Delete(SaveFile.BackupPath(snapshotFile));
+        }
+
+        using (var game = new TestGame(killed, enterBattles: true))
+        {
+            game.Click(AskedToContinue(game).continueBtn!);
+            var ui = game.Context.uiSys;
+            for (int frame = 0; frame < 60 * 60 * 30 && !ui.isShown<UIFightSettlement>(); frame++)
+            {
+                if (ui.isShown<UICardPanel>() && ui.get<UICardPanel>() is { isClick: false } cards && cards.cards.FirstOrDefault(c => c.gameObject.activeSelf) is { } card)
+                    game.Click((RectTransform)card.transform);
+                else game.Step();
+            }
+            Assert.True(ui.isShown<UIFightSettlement>(), "the resumed run did not end");
+            game.StepSeconds(0.5f);
+            game.Click(ui.get<UIFightSettlement>()!.confirmButton!);
+            Assert.True(ui.isShown<UIHomePanel>());
+        }
+
+        var record = RunRecordStore.Read(Assert.Single(Directory.GetFiles(Path.Combine(killed, "runs"), "run-*.json")));
+        var verdict = ReplayRunner.Play(record);
+        _output.WriteLine(verdict.line);
+        if (snapshotKeepsRecord)
+        {
+            Assert.False(record.partial);
+            Assert.Equal(keptRecord.startedAt, record.startedAt);
+            Assert.Equal(keptRecord.inputs, record.inputs.Take(keptRecord.inputs.Count));
+            Assert.True(verdict.matches, verdict.line);
+        }
+        else
+        {
+            Assert.True(record.partial);
+            Assert.Equal(kept.runSeed, record.runSeed);
+            Assert.DoesNotContain(record.inputs, i => i.wave < KillWave);
+            Assert.Equal(2, verdict.exitCode);
+            Assert.Contains("resumed wave", verdict.line);
+        }
     }
 }

@@ -37,6 +37,19 @@ public sealed class TestGame : IDisposable
 
     public void Step(int frames = 1) => Host.RunFrames(frames);
 
+    /// <summary>Presses and releases the pointer over the centre of a widget, a frame each.</summary>
+    public void Click(RectTransform target)
+    {
+        var c = target.worldRect.center;
+        var canvas = new Vector2(c.X, 1920 - c.Y);
+        Platform.PointerDown(canvas);
+        Step();
+        Platform.PointerUp(canvas);
+        Step();
+    }
+
+    public void Click(Button button) => Click((RectTransform)button.transform);
+
     public void StepSeconds(float seconds)
     {
         int frames = (int)MathF.Ceiling(seconds * 60f - 1e-3f);

@@ -24,7 +24,11 @@ public class RunningTipTests
         Assert.Equal("_running_text", tip.name);
         Assert.Same(GRunningTipModel.TipRoot, tip.transform.parent);
         Assert.Equal(new Vector2(0, 150), rt.anchoredPosition);
-        Assert.Equal("<color=#FFFFF>Not enough tokens!</color>", tip.GetComponent<Text>()!.text);
+        var text = tip.GetComponent<Text>()!;
+        Assert.Equal("<color=#F7EEDA>Not enough tokens!</color>", text.text);
+        // The default colour is one the markup reads: the tip's parchment, not a fallback.
+        Assert.True(TextMarkup.TryParseColor(UIStyle.Tip.TextHex, out var colour));
+        Assert.Equal(UIStyle.Tip.TextColor, colour);
         Assert.Equal(6000, tip.GetComponent<Canvas>()!.sortingOrder);
 
         kit.Game.StepSeconds(1.7f);

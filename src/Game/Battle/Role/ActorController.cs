@@ -447,14 +447,15 @@ public sealed class ActorController : Behaviour
     }
 
     /// <summary>
-    /// A hero's life as the fight starts: the quality's factor, level buffs and the lost-heart
-    /// bonus; it is also the life a revive restores.
+    /// A hero's life as the fight starts: the battle's life bonus, level buffs, the quality's
+    /// factor and the lost-heart bonus; it is also the life a revive restores.
     /// </summary>
     public void UpdateFightInflunceCurrentHealth()
     {
         if (actor is not Hero hero) return;
         float quality = hero.heroQuality?.maxLifemag ?? 1f;
-        hero.SetFullLife((int)((1f + buffHealthIncreasePercent) * quality * hero.model.maxLifeCurrent * (1f + GetFightPowerAndHealthIncrease())));
+        float team = 1f + (hero.CurrentAttributeData?.addHealthPercent ?? 0f);
+        hero.SetFullLife((int)(team * (1f + buffHealthIncreasePercent) * quality * hero.model.maxLifeCurrent * (1f + GetFightPowerAndHealthIncrease())));
     }
 
     /// <summary>Heroes grow stronger with every heart the player has lost in this battle.</summary>

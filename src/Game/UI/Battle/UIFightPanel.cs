@@ -94,7 +94,9 @@ public sealed class UIFightPanel : UIFightPanelBase
         transform.Find("AddCoinEffect")?.gameObject.SetActive(false);
         var user = player;
         user.isInGaming = true;
-        BIManager.Instance?.BIEventStageStart(PlayTime, user.chapterId, user.itemInfo.gold, user.chapterId);
+        // A run starts once: a retry or a resume opens the panel again on a run that has had inputs.
+        if (world.runLog.record is not { inputs.Count: > 0 })
+            BIManager.Instance?.BIEventStageStart(PlayTime, user.chapterId, user.itemInfo.gold, world.levelId, world.runKind);
         var fight = world.fightModel;
         // A retried or resumed run keeps its full rows: hearts already lost show as lost, and the
         // heroes' bonus for them stays.
@@ -323,7 +325,7 @@ public sealed class UIFightPanel : UIFightPanelBase
         user.isInGaming = false;
         world.EndRun();
         user.save();
-        BIManager.Instance?.BIEventStageEnd(PlayTime, user.chapterId, user.itemInfo.gold, user.waveDataWinOrLoseLog ?? "", "2", user.loseCount, user.waveDataIndex, PlayTime, user.itemInfo.GetCurrentPower());
+        BIManager.Instance?.BIEventStageEnd(PlayTime, user.chapterId, user.itemInfo.gold, user.waveDataWinOrLoseLog ?? "", "2", user.loseCount, user.waveDataIndex, PlayTime, user.itemInfo.GetCurrentPower(), world.levelId, world.runKind);
     }
 
     private void ShowTutorial()

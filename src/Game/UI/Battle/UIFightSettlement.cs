@@ -105,6 +105,7 @@ public sealed class UIFightSettlement : UIFightSettlementBase
             ClearRewardItems();
             ShowFailContent();
             context.audioSys.Play(winWave ? "win" : "lose", false);
+            ReportStageEnd(winWave);
             return;
         }
 
@@ -143,8 +144,18 @@ public sealed class UIFightSettlement : UIFightSettlementBase
             AppsFlyersSDKManager.Instance?.SendItStageWin();
         }
         else context.audioSys.Play("lose", false);
-        BIManager.Instance?.BIEventStageEnd(PlayTime, user.chapterId, user.itemInfo.gold, user.waveDataWinOrLoseLog ?? "", winWave ? "1" : "0",
-            user.loseCount, user.waveDataIndex, PlayTime, user.itemInfo.GetCurrentPower());
+        // A lost run that may still be retried ends (and is reported) when the retry is declined.
+        _endToReport = !winWave && offerRetry;
+        if (!_endToReport) ReportStageEnd(winWave);
+    }
+
+    private bool _endToReport;
+
+    private void ReportStageEnd(bool won)
+    {
+        var user = player;
+        BIManager.Instance?.BIEventStageEnd(PlayTime, user.chapterId, user.itemInfo.gold, user.waveDataWinOrLoseLog ?? "", won ? "1" : "0",
+            user.loseCount, user.waveDataIndex, PlayTime, user.itemInfo.GetCurrentPower(), world.levelId, world.runKind);
     }
 
     // What a practice or daily run paid, in the rewards' place.
@@ -226,6 +237,7 @@ public sealed class UIFightSettlement : UIFightSettlementBase
         Log.Info("重试");
         // The run goes on: its rewards are paid by the settlement that really ends it.
         _unpaid = null;
+        _endToReport = false;
         close();
         EventCenter.Fire(EventCenterType.FightRetry);
         player.isInGaming = true;
@@ -239,6 +251,8 @@ public sealed class UIFightSettlement : UIFightSettlementBase
         using var commit = SaveCommit.Begin();
         if (_unpaid is { } rewards) Pay(rewards);
         _unpaid = null;
+        if (_endToReport) ReportStageEnd(false);
+        _endToReport = false;
         world.EndRun();
         world.ResetFightMode();
         close();

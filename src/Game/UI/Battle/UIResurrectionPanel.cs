@@ -11,7 +11,7 @@ public sealed class UIResurrectionPanel : Behaviour
     public const string Placement = "Fight_RetryAd";
     public const int CountdownFrom = 5;
 
-    public int canGetTokensCount = 30;
+    public const int RetryTokens = 30;
     public UIFightSettlement? settlement;
     private Coroutine? _countdown;
     private bool _wired;
@@ -30,7 +30,7 @@ public sealed class UIResurrectionPanel : Behaviour
             ButtonAt("No")?.onClick.AddListener(NoButtonMethod);
         }
         gameObject.SetActive(true);
-        if (tip is { } t) t.text = string.Format(CultureInfo.InvariantCulture, "Get an extra {0} tokens!", canGetTokensCount);
+        if (tip is { } t) t.text = string.Format(CultureInfo.InvariantCulture, "Get an extra {0} tokens!", RetryTokens);
         StopCountdown();
         _countdown = StartCoroutine(Countdown());
     }
@@ -65,7 +65,7 @@ public sealed class UIResurrectionPanel : Behaviour
         ADManager.instance?.BeginAdsRV(() =>
         {
             settlement?.RetryGameMethod();
-            if (Main.Instance?.context is { } context) context.world.fightModel.slotCoin += canGetTokensCount;
+            if (Main.Instance?.context is { } context) context.world.fightModel.slotCoin += RetryTokens;
         }, () =>
         {
             GRunningTip.Show("Load Fail!");

@@ -2,7 +2,8 @@ namespace Wavewarden;
 
 /// <summary>
 /// The home screen's keys once it is up: 1, 2, 3 for the Shop, Battle and Heroes tabs, Enter
-/// for Battle, and Escape closing the topmost dialog or, with none open, asking before quitting.
+/// for Battle, and Escape closing the topmost dialog (not the question about an interrupted run)
+/// or, with none open, asking before quitting.
 /// </summary>
 public sealed class HomeKeys : Behaviour
 {
@@ -52,6 +53,9 @@ public sealed class HomeKeys : Behaviour
     {
         var ui = ctx.uiSys;
         if (ui.isShown<UIAlertPanel>()) return ui.get<UIAlertPanel>()!.Dismiss;
+        // The question about an interrupted run is answered, never closed: gone unanswered it
+        // would leave the run neither continued nor settled, for the next battle to overwrite.
+        if (home.continueFight is { gameObject.activeSelf: true }) return static () => { };
         // Modal views (settings, power refill, hero details, ...) close by going away.
         if (UIModal.shown is { } modal) return () => modal.gameObject.SetActive(false);
         if (ui.isShown<UIChapterRewardPanel>()) return () => ui.close<UIChapterRewardPanel>();

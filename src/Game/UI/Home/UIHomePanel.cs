@@ -171,7 +171,9 @@ public sealed class UIHomePanel : UIPanel
             u.tutorialChooseCardCount = 0;
             _onClickStrike();
         }
-        // A run the game was closed in asks whether to go on with it (the tutorial starts its own).
+        // A run the game was closed in asks whether to go on with it (the tutorial starts its own);
+        // one closed on its losing settlement is settled, as it was lost.
+        else if (u.gameFightData is { runInProgress: true, lost: true }) BattleEntry.AbandonBattle(context);
         else if (u.gameFightData is { runInProgress: true }) uiContinueFightMakeSure?.Open(context);
         if (u.chapterId != u.previousChapterId && chapterAniController is not null)
         {

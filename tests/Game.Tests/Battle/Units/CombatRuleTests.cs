@@ -42,6 +42,24 @@ public class CombatRuleTests
     }
 
     [Theory]
+    [InlineData(0f, 3, 220)]
+    [InlineData(0.1f, 3, 242)]
+    [InlineData(0.25f, 3, 275)]
+    [InlineData(0.1f, 2, 278)]   // with a heart lost: 220 x 1.1 x 1.15, truncated
+    public void A_life_bonus_of_the_battle_holds_at_fight_start(float lifeBonus, int hearts, int life)
+    {
+        using var f = new BattleField();
+        f.Fight.playerHealth = hearts;
+        f.Fight.GetAimAttributeData(101).addHealthPercent = lifeBonus;
+        var hero = f.AddHero(101, Vector3.Zero);
+
+        hero.ActorController.UpdateFightInflunceCurrentHealth();
+
+        Assert.Equal(life, hero.ActorHealth);
+        Assert.Equal(life, hero.maxLife);
+    }
+
+    [Theory]
     [InlineData(0f, false)]
     [InlineData(0.5f, true)]   // Whirlwind's area 1.0 grows to 1.5
     public void The_area_bonus_widens_a_heros_blow(float areaBonus, bool besideHit)

@@ -62,15 +62,7 @@ public sealed class BattleUIGame : IDisposable
     }
 
     /// <summary>Presses and releases the pointer over the centre of a widget, a frame each.</summary>
-    public void Click(RectTransform target)
-    {
-        var c = target.worldRect.center;
-        var canvas = new Vector2(c.X, 1920 - c.Y);
-        Game.Platform.PointerDown(canvas);
-        Game.Step();
-        Game.Platform.PointerUp(canvas);
-        Game.Step();
-    }
+    public void Click(RectTransform target) => Game.Click(target);
 
     public void Click(Button button) => Click((RectTransform)button.transform);
 

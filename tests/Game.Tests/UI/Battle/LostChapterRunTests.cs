@@ -1,4 +1,5 @@
 using System.Globalization;
+using Wavewarden.App.Replay;
 
 namespace Wavewarden.Game.Tests.UI.Battle;
 
@@ -153,7 +154,7 @@ public class LostChapterRunTests : IDisposable
         Assert.True(_g.StepUntil(() => _g.UI.isShown<UIFightPanel>(), 4), "the retry did not return to the fight");
         Assert.False(_g.UI.isShown<UIFightSettlement>());
         Assert.True(user.isInGaming);
-        Assert.True(_g.Fight.slotCoin >= coins + offer.canGetTokensCount);
+        Assert.True(_g.Fight.slotCoin >= coins + UIResurrectionPanel.RetryTokens);
         _g.WaitForOffer();
         Assert.Equal(lostWave, user.waveCount);
         Assert.Equal(lostWave, _g.World.CurrentWaveData!.waveCount);
@@ -208,6 +209,117 @@ public class LostChapterRunTests : IDisposable
         Assert.Equal(goldBefore + ShownGold(last), Gold());
         Assert.True(_g.UI.isShown<UIHomePanel>());
         Assert.False(user.gameFightData!.runInProgress);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_game_closed_after_the_last_heart_is_lost_comes_back_to_the_losing_settlement_pays_once_and_offers_no_free_retry(bool onTheSettlement)
+    {
+        // Closed at the end of the fight that takes the last heart, or later on the settlement:
+        // the files as they are then, read by a game of its own.
+        int losses = 0;
+        CallBack<bool> closeAtLastLoss = won =>
+        {
+            if (!won && ++losses == _g.User.chapterData!.bloodCount && !onTheSettlement) CopyFolder(_g.Game.DataDir, _savedCopy);
+        };
+        EventCenter.AddListener(EventCenterType.FightEnd, closeAtLastLoss);
+        UIFightSettlement lost;
+        Dictionary<int, int> before;
+        try { lost = StrikeAndLose(out before); }
+        finally { EventCenter.RemoveListener(EventCenterType.FightEnd, closeAtLastLoss); }
+        var shown = lost.rewardItems.Select(i => (id: i.reward!.itemData.id, i.reward.count)).ToList();
+        string waves = lost.waveText;
+        int power = _g.User.itemInfo.power;
+        if (onTheSettlement) CopyFolder(_g.Game.DataDir, _savedCopy);
+        Assert.True(Directory.Exists(_savedCopy));
+        _g.Dispose();
+        _closed = true;
+
+        using (var again = new TestGame(_savedCopy, enterBattles: true))
+        {
+            ADManager.instance!.isNoAD = true;
+            var ui = again.Context.uiSys;
+            var items = again.Context.user!.itemInfo;
+            Assert.True(again.StepUntil(() => ui.isShown<UIFightSettlement>(), maxFrames: 60 * 8), "the lost run's settlement did not come back");
+            Assert.False(ui.get<UIHomePanel>()!.continueFight!.gameObject.activeInHierarchy);
+            var settlement = ui.get<UIFightSettlement>()!;
+            again.StepSeconds(0.5f);
+            Assert.Equal(waves, settlement.waveText);
+            Assert.Equal(shown, settlement.rewardItems.Select(i => (id: i.reward!.itemData.id, i.reward.count)));
+            Assert.False(settlement.retryButton!.gameObject.activeInHierarchy);
+            foreach (var (id, _) in shown) Assert.Equal(before.GetValueOrDefault(id), items.getItemCount(id));
+            again.Click(settlement.confirmButton!);
+            Assert.True(ui.isShown<UIHomePanel>());
+            foreach (var (id, count) in shown) Assert.Equal(before.GetValueOrDefault(id) + count, items.getItemCount(id));
+            Assert.Equal(power, items.power);
+        }
+
+        // Paid once: the next start has nothing to settle or continue.
+        using var third = new TestGame(_savedCopy, enterBattles: true);
+        var home = third.Context.uiSys.get<UIHomePanel>()!;
+        Assert.True(third.StepUntil(() => home.isLoaded, maxFrames: 60 * 8));
+        third.Step(30);
+        Assert.False(home.continueFight!.gameObject.activeInHierarchy);
+        Assert.False(third.Context.uiSys.isShown<UIFightSettlement>());
+        foreach (var (id, count) in shown) Assert.Equal(before.GetValueOrDefault(id) + count, third.Context.user!.itemInfo.getItemCount(id));
+    }
+
+    [Fact]
+    public void A_run_retried_through_the_ad_is_recorded_with_its_retry_and_replays_to_the_same_end()
+    {
+        // The retry's ad through the ad stand-in (not the no-ad switch): loaded, shown, watched to its end.
+        var previousContext = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(_g.Game.Host.Loop.SyncContext);
+        try
+        {
+            var ads = _g.Context.settings.Ads;
+            ads.InitSeconds = 0;
+            ads.LoadLatencyMinSeconds = ads.LoadLatencyMaxSeconds = 0;
+            ads.FillRate = 1;
+            ads.RewardedCountdownSeconds = 1;
+            var presenter = new HeadlessAdPresenter();
+            ADManager.instance!.sdk.presenter = presenter;
+            ADManager.instance.isNoAD = false;
+            Assert.True(_g.Game.StepUntil(() => _g.Game.Log.Contains("Rewarded ad loaded"), maxFrames: 120));
+
+            var lost = StrikeAndLose(out _);
+            int coins = _g.Fight.slotCoin;
+            _g.Click(lost.retryButton!);
+            _g.Click(Node(lost, "ResurrectionPanel/Retry").GetComponent<Button>()!);
+            Assert.True(_g.StepUntil(() => !_g.UI.isShown<UIFightSettlement>(), 5), "the retry's ad did not close the settlement");
+            Assert.Equal(1, presenter.presentedCount);
+            // The retry is paid for: a game closed now, while the camera returns, comes back to the wave, not to the lost settlement.
+            Assert.False(_g.UI.isShown<UIFightPanel>());
+            var saved = (GameFightModelBase)SaveJson.Deserialize(typeof(GameFightModelBase),
+                File.ReadAllBytes(Path.Combine(_g.Game.DataDir, "GameData0", "__GameFightModelBase.json")))!;
+            Assert.True(saved.runInProgress);
+            Assert.False(saved.lost);
+            Assert.True(_g.StepUntil(() => _g.UI.isShown<UIFightPanel>(), 5), "the retry did not lead back to the fight");
+            Assert.True(_g.Fight.slotCoin >= coins + UIResurrectionPanel.RetryTokens);
+
+            Assert.True(_g.StepUntil(() =>
+            {
+                if (_g.Cards is { isClick: false } cards && cards.cards.FirstOrDefault(c => c.gameObject.activeSelf) is { } card)
+                    _g.Click((RectTransform)card.transform);
+                return _g.UI.isShown<UIFightSettlement>();
+            }, 300), "the retried wave did not end");
+            var last = _g.UI.get<UIFightSettlement>()!;
+            _g.Game.StepSeconds(0.5f);
+            _g.Click(last.confirmButton!);
+            Assert.True(_g.UI.isShown<UIHomePanel>());
+        }
+        finally { SynchronizationContext.SetSynchronizationContext(previousContext); }
+
+        // One run: it starts and ends (and is reported so) once, at its real end; one record, rewritten then, with the retry among its inputs.
+        var events = EventJournal.Read(Path.Combine(_g.Game.DataDir, "events", "analytics.jsonl"));
+        Assert.Single(events, e => (string?)e["name"] == "stage_start");
+        Assert.Equal("0", (string?)Assert.Single(events, e => (string?)e["name"] == "stage_end")["properties"]!["result"]);
+        var record = RunRecordStore.Read(Assert.Single(Directory.GetFiles(Path.Combine(_g.Game.DataDir, "runs"), "run-*.json")));
+        Assert.Single(record.inputs, i => i.kind == RunInputKind.Retry);
+        Assert.Equal(_fightEnds.Count, record.result!.waves);
+        var verdict = ReplayRunner.Play(record);
+        Assert.True(verdict.matches, verdict.line);
     }
 
     private static void CopyFolder(string from, string to)

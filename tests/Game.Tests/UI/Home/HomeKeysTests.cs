@@ -54,6 +54,19 @@ public class HomeKeysTests : IDisposable
         _home.Click(_home.UI.get<UIAlertPanel>()!, "contianer/Dialog/Buttons/Yes");
         Assert.True(Application.quitRequested);
     }
+
+    [Fact]
+    public void The_question_about_an_interrupted_run_is_not_closed_by_Escape_nor_passed_by_Enter()
+    {
+        var question = _home.Home.continueFight!;
+        question.Open(_home.Context);
+        Press(KeyCode.Escape);
+        Assert.True(question.gameObject.activeSelf);
+        Assert.False(_home.UI.isShown<UIAlertPanel>());
+        Press(KeyCode.Return);
+        Assert.Equal(0, _home.battlesStarted);
+        Assert.True(question.gameObject.activeSelf);
+    }
 }
 
 public class FocusRingTests : IDisposable

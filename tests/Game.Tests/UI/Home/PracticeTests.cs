@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+
 namespace Wavewarden.Game.Tests.UI.Home;
 
 /// <summary>Practice and the daily challenge started from the home screens by pointer clicks, played to their settlement and home.</summary>
@@ -18,6 +20,26 @@ public class PracticeTests
         Assert.True(home.UI.isShown<UIFightSettlement>(), "the run did not end");
         home.Game.StepSeconds(0.5f);
         return home.UI.get<UIFightSettlement>()!;
+    }
+
+    /// <summary>
+    /// The analytics of the runs played: each run event names the level played (not the player's
+    /// chapter) and the kind of run; every run starts and ends once.
+    /// </summary>
+    private static void AssertRunEvents(HomeGame home, int level, string mode, int runs)
+    {
+        string[] runEvents = { "stage_start", "wave_start", "wave_fight", "stage_end" };
+        var events = EventJournal.Read(Path.Combine(home.Game.DataDir, "events", "analytics.jsonl"))
+            .Select(e => (name: (string)e["name"]!, properties: e["properties"]!.AsObject()))
+            .Where(e => runEvents.Contains(e.name)).ToList();
+        foreach (var (name, properties) in events)
+        {
+            Assert.Equal(mode, (string?)properties["mode"]);
+            Assert.Equal(level, (int)properties[name is "stage_start" or "wave_start" ? "id" : "level"]!);
+        }
+        Assert.Equal(runs, events.Count(e => e.name == "stage_start"));
+        Assert.Equal(runs, events.Count(e => e.name == "stage_end"));
+        Assert.Contains(events, e => e.name == "wave_fight");
     }
 
     [Fact]
@@ -60,6 +82,7 @@ public class PracticeTests
         Assert.Equal(DailyChallenge.BestText(user, WallClock.Today), home.Home.transform.Find("contianer/obj/Daily/Best")!.gameObject.GetComponent<Text>()!.text);
         var records = Directory.GetFiles(Path.Combine(home.Game.DataDir, "runs"), "run-*.json").Select(RunRecordStore.Read).ToList();
         Assert.Equal(2, records.Count(r => r.daily && r.level == level && r.runSeed == seed));
+        AssertRunEvents(home, level, "daily", runs: 2);
     }
 
     [Fact]
@@ -119,5 +142,6 @@ public class PracticeTests
         Assert.Equal(items, user.itemInfo.itemList!.Select(i => (i.id, i.number)).ToList());
         Assert.Equal(levels, user.heroInfo.heroList.Select(h => (h.id, h.level)).ToList());
         Assert.False(user.gameFightData is { runInProgress: true });
+        AssertRunEvents(home, 1002, "practice", runs: 1);
     }
 }

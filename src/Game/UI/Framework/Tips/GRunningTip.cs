@@ -71,7 +71,7 @@ public sealed class GRunningTip : Behaviour
     /// <summary>The tips' font, loaded from "UI/HEDRA-BOLD" the first time it is needed.</summary>
     public static Font DefaultFont => s_defaultFont ??= Resources.Load<Font>(FontPath) ?? UIFonts.bold;
 
-    public static GRunningTip? Show(string? text, bool useDefaultPos = true, Vector2 pos = default, string color = "#FFFFF",
+    public static GRunningTip? Show(string? text, bool useDefaultPos = true, Vector2 pos = default, string color = UIStyle.Tip.TextHex,
         float offset = 500, float delay = 0.75f, float duration = 1, Ease easeType = Ease.InQuint, Font? mFont = null,
         int fontSize = UIStyle.Tip.FontSize, bool multyLine = true)
     {

@@ -9,6 +9,8 @@ public sealed class EngineLoop : IDisposable
 {
     private readonly List<Action>[] _hooks;
     private readonly InputState _input = new();
+    private readonly StepAccumulator _steps = new();
+    private bool _inputTaken = true;
 
     public static EngineLoop? Current { get; private set; }
 
@@ -68,34 +70,51 @@ public sealed class EngineLoop : IDisposable
     public void AddHook(FramePhase phase, Action hook) => _hooks[(int)phase].Add(hook);
     public void RemoveHook(FramePhase phase, Action hook) => _hooks[(int)phase].Remove(hook);
 
-    /// <summary>Runs one frame: waits for the backend's pacing, then every phase in order.</summary>
+    /// <summary>
+    /// Runs one frame: waits for the backend's pacing, runs the game steps the frame's real time
+    /// owes (none, one or several), then draws. The frame's input goes to its first step; a frame
+    /// that runs none keeps it for the next step, so no press is lost.
+    /// </summary>
     public void RunFrame()
     {
         var previous = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(SyncContext);
         try
         {
-            _input.BeginFrame();
+            if (_inputTaken) _input.BeginFrame();
             float dt = Platform.BeginFrame(_input);
-            Time.BeginFrame(dt);
-            Run(FramePhase.Input);
-            RunStep();
-            // A paused game has nothing to speed up.
-            int steps = Time.timeScale > 0f ? Time.gameSpeed : 1;
-            for (int i = 1; i < steps; i++)
+            Time.BeginFrame();
+            int realSteps = Time.fastForwardSteps;
+            if (realSteps > 0) _steps.Clear();
+            else realSteps = _steps.Take(dt);
+            _inputTaken = realSteps > 0;
+            bool first = true;
+            for (int r = 0; r < realSteps; r++)
             {
-                Routines.Run(endOfFrame: true);
-                Scene.FlushDestroys();
-                // Presses and clicks belong to the frame's first step only.
-                _input.BeginFrame();
-                Time.BeginExtraStep();
-                RunStep();
+                // A paused game has nothing to speed up.
+                int speed = Time.timeScale > 0f ? Time.gameSpeed : 1;
+                for (int s = 0; s < speed; s++)
+                {
+                    if (!first)
+                    {
+                        Routines.Run(endOfFrame: true);
+                        Scene.FlushDestroys();
+                        // Presses and clicks belong to the frame's first step only.
+                        _input.BeginFrame();
+                    }
+                    // Real time stays true to the wall: what a stall let go is counted on the frame's first step.
+                    float real = s > 0 ? 0f : first ? (float)(Time.stepSeconds + _steps.dropped) : Time.stepSeconds;
+                    Time.BeginStep(real);
+                    if (first) Run(FramePhase.Input);
+                    RunStep();
+                    first = false;
+                }
             }
             Platform.Renderer.Clear(ClearColor);
             Run(FramePhase.Render);
             Run(FramePhase.Overlay);
             Platform.EndFrame();
-            Routines.Run(endOfFrame: true);
+            if (realSteps > 0) Routines.Run(endOfFrame: true);
             Scene.FlushDestroys();
             Run(FramePhase.FrameEnd);
         }

@@ -1,20 +1,22 @@
 namespace Wavewarden.Engine;
 
 /// <summary>
-/// The one frame clock. Game time (<see cref="deltaTime"/>, <see cref="time"/>) is scaled by
-/// <see cref="timeScale"/> and stands still at 0; unscaled time always runs. At a
-/// <see cref="gameSpeed"/> above 1 a shown frame runs that many game steps of the same length,
+/// The one frame clock. The game moves in fixed steps of <see cref="stepSeconds"/>, as many as
+/// the real time of the frames owes (<see cref="StepAccumulator"/>), so a run plays the same
+/// in the window as headless. Game time (<see cref="deltaTime"/>, <see cref="time"/>) is scaled
+/// by <see cref="timeScale"/> and stands still at 0; unscaled time always runs. At a
+/// <see cref="gameSpeed"/> above 1 each real step runs that many game steps of the same length,
 /// so a sped-up game plays exactly the steps it would have played at 1x.
 /// </summary>
 public static class Time
 {
-    /// <summary>Longest frame step the game clock takes, so a stalled frame cannot teleport units.</summary>
-    public const float maximumDeltaTime = 1f / 3f;
+    /// <summary>The length of one game step: the headless frame.</summary>
+    public const float stepSeconds = 1f / 60f;
 
     public const int MaxGameSpeed = 3;
 
     private static int s_gameSpeed = 1;
-    private static float s_stepSeconds;
+    private static int s_fastForward;
 
     public static float timeScale { get; set; } = 1f;
 
@@ -24,6 +26,16 @@ public static class Time
         get => s_gameSpeed;
         set => s_gameSpeed = Math.Clamp(value, 1, MaxGameSpeed);
     }
+    /// <summary>
+    /// Real steps every frame runs while the game skips ahead (0: as the frame's time owes). Each
+    /// is a whole step of real and game time, so real-time waits and tweens skip ahead too.
+    /// </summary>
+    public static int fastForwardSteps
+    {
+        get => s_fastForward;
+        set => s_fastForward = Math.Max(0, value);
+    }
+
     public static float deltaTime { get; private set; }
     public static float unscaledDeltaTime { get; private set; }
     public static float time => (float)timeAsDouble;
@@ -40,25 +52,18 @@ public static class Time
     /// <summary>Game steps (one per frame at 1x); waits for "the next frame" count these.</summary>
     public static int stepCount { get; private set; }
 
-    /// <summary>Starts the next frame with the given real elapsed seconds.</summary>
-    internal static void BeginFrame(float unscaledSeconds)
-    {
-        if (unscaledSeconds < 0f) unscaledSeconds = 0f;
-        frameCount++;
-        // Real time stays true to the wall (play-time clock, real-time waits); only game time is capped.
-        s_stepSeconds = MathF.Min(unscaledSeconds, maximumDeltaTime);
-        BeginStep(unscaledSeconds);
-    }
+    internal static void BeginFrame() => frameCount++;
 
-    /// <summary>Starts another game step of the same frame: game time moves on, real time does not.</summary>
-    internal static void BeginExtraStep() => BeginStep(0f);
-
-    private static void BeginStep(float unscaledSeconds)
+    /// <summary>
+    /// Starts a game step that moves real time by <paramref name="unscaledSeconds"/>: a step, or
+    /// nothing for the extra steps of a sped-up game.
+    /// </summary>
+    internal static void BeginStep(float unscaledSeconds)
     {
         stepCount++;
         unscaledDeltaTime = unscaledSeconds;
         unscaledTimeAsDouble += unscaledSeconds;
-        deltaTime = s_stepSeconds * timeScale;
+        deltaTime = stepSeconds * timeScale;
         timeAsDouble += deltaTime;
     }
 
@@ -66,7 +71,7 @@ public static class Time
     {
         timeScale = 1f;
         s_gameSpeed = 1;
-        s_stepSeconds = 0f;
+        s_fastForward = 0;
         stepCount = 0;
         deltaTime = unscaledDeltaTime = 0f;
         timeAsDouble = unscaledTimeAsDouble = 0d;

@@ -1,14 +1,22 @@
 namespace Wavewarden.Engine;
 
+/// <summary>Woken by the frame clock when its delay is up (see <see cref="FrameClock.Schedule"/>).</summary>
+public interface IFrameClockCallback
+{
+    void OnDue();
+}
+
 /// <summary>
 /// Delays measured on the frame clock (game time or real time), completed on the frame thread.
 /// This replaces wall-clock timers everywhere in the game.
 /// </summary>
 public static class FrameClock
 {
+    // A delay: a task to complete, or a callback to wake (those entries are pooled).
     private sealed class Pending
     {
-        public readonly TaskCompletionSource source = new(TaskCreationOptions.None);
+        public TaskCompletionSource? source;
+        public IFrameClockCallback? callback;
         public double until;
         public bool realtime;
         public int afterFrame;
@@ -17,6 +25,7 @@ public static class FrameClock
 
     private static readonly List<Pending> s_pending = new();
     private static readonly List<Pending> s_due = new();
+    private static readonly Stack<Pending> s_freeCallbacks = new();
 
     /// <summary>Completes after this many seconds of game time (standing still at time scale 0).</summary>
     public static Task Delay(float seconds, CancellationToken cancellation = default) => Add(seconds, false, cancellation);
@@ -27,15 +36,35 @@ public static class FrameClock
     /// <summary>Completes on the next frame.</summary>
     public static Task NextFrame(CancellationToken cancellation = default) => Add(0f, true, cancellation);
 
+    /// <summary>
+    /// Wakes <paramref name="callback"/> after this many seconds of game time, at the point of the
+    /// frame and in the order in which a <see cref="Delay"/> made at this moment would resume its
+    /// awaiter, without the task and continuation a delay makes.
+    /// </summary>
+    public static void Schedule(float seconds, IFrameClockCallback callback)
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        lock (s_pending)
+        {
+            var p = s_freeCallbacks.Count > 0 ? s_freeCallbacks.Pop() : new Pending();
+            p.callback = callback;
+            Start(p, seconds, realtime: false);
+            s_pending.Add(p);
+        }
+    }
+
+    private static void Start(Pending p, float seconds, bool realtime)
+    {
+        p.realtime = realtime;
+        p.until = (realtime ? Time.unscaledTimeAsDouble : Time.timeAsDouble) + Math.Max(0f, seconds);
+        p.afterFrame = Time.stepCount;
+    }
+
     private static Task Add(float seconds, bool realtime, CancellationToken cancellation)
     {
         if (cancellation.IsCancellationRequested) return Task.FromCanceled(cancellation);
-        var p = new Pending
-        {
-            realtime = realtime,
-            until = (realtime ? Time.unscaledTimeAsDouble : Time.timeAsDouble) + Math.Max(0f, seconds),
-            afterFrame = Time.stepCount,
-        };
+        var p = new Pending { source = new TaskCompletionSource(TaskCreationOptions.None) };
+        Start(p, seconds, realtime);
         lock (s_pending) s_pending.Add(p);
         if (cancellation.CanBeCanceled)
         {
@@ -44,7 +73,7 @@ public static class FrameClock
                 var (pending, token) = ((Pending, CancellationToken))state!;
                 bool removed;
                 lock (s_pending) removed = s_pending.Remove(pending);
-                if (removed) Post(() => pending.source.TrySetCanceled(token));
+                if (removed) Post(() => pending.source!.TrySetCanceled(token));
             }, (p, cancellation));
         }
         return p.source.Task;
@@ -57,7 +86,7 @@ public static class FrameClock
         else ctx.Post(static a => ((Action)a!)(), action);
     }
 
-    /// <summary>Completes the delays that are due; their continuations run in this frame's pump.</summary>
+    /// <summary>Completes the delays that are due, in the order they were made; their awaiters resume here, at once.</summary>
     internal static void CompleteDue()
     {
         lock (s_pending)
@@ -72,8 +101,16 @@ public static class FrameClock
         for (int i = s_due.Count - 1; i >= 0; i--)
         {
             var p = s_due[i];
+            if (p.callback is { } callback)
+            {
+                p.callback = null;
+                lock (s_pending) s_freeCallbacks.Push(p);
+                try { callback.OnDue(); }
+                catch (Exception e) { EngineLoop.ReportUnhandled(e, "Frame clock callback"); }
+                continue;
+            }
             p.registration.Dispose();
-            p.source.TrySetResult();
+            p.source!.TrySetResult();
         }
         s_due.Clear();
     }

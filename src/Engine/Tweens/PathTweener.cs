@@ -141,17 +141,16 @@ public sealed class ShakeTweener : Tween
 /// <summary>Moves a point to an end point while it hops: a parabola of the given height per jump on y.</summary>
 public sealed class JumpTweener : Tween
 {
-    private Func<Vector3>? _getter;
-    private Action<Vector3>? _setter;
+    // The transform it moves, read and written directly: a jump makes no accessor closures.
+    private Transform? _moved;
     private Vector3 _start, _end;
     private float _power;
     private int _jumps;
 
-    internal static JumpTweener Create(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float jumpPower, int numJumps, float duration)
+    internal static JumpTweener Create(Transform moved, Vector3 end, float jumpPower, int numJumps, float duration)
     {
         var t = TweenPool<JumpTweener>.Get();
-        t._getter = getter;
-        t._setter = setter;
+        t._moved = moved;
         t._end = end;
         t._power = jumpPower;
         t._jumps = Math.Max(1, numJumps);
@@ -162,7 +161,7 @@ public sealed class JumpTweener : Tween
 
     protected override void Startup()
     {
-        _start = _getter!();
+        _start = _moved!.position;
         if (isRelative) _end += _start;
     }
 
@@ -174,13 +173,13 @@ public sealed class JumpTweener : Tween
         f -= MathF.Floor(f);
         if (t >= 1f) f = 0f;
         v.Y += _power * 4f * f * (1f - f);
-        _setter!(v);
+        _moved!.position = v;
     }
 
     internal override void ClearForReuse()
     {
         base.ClearForReuse();
-        _getter = null; _setter = null;
+        _moved = null;
     }
 
     internal override void Recycle() => TweenPool<JumpTweener>.Return(this);

@@ -65,7 +65,7 @@ public static class TransformTweens
 
     /// <summary>Jumps to <paramref name="end"/> (world space) in <paramref name="numJumps"/> hops of <paramref name="jumpPower"/> height.</summary>
     public static JumpTweener TweenJump(this Transform t, Vector3 end, float jumpPower, int numJumps, float duration) =>
-        JumpTweener.Create(() => t.position, v => t.position = v, end, jumpPower, numJumps, duration).SetTarget(t);
+        JumpTweener.Create(t, end, jumpPower, numJumps, duration).SetTarget(t);
 
     /// <summary>Shakes the local position in the XY plane by up to <paramref name="strength"/> units, ending where it began.</summary>
     public static ShakeTweener ShakePosition(this Transform t, float duration, float strength = 1f, int vibrato = 10,

@@ -43,6 +43,19 @@ public abstract partial class Tween
         return t;
     }
 
+    /// <summary>
+    /// Calls <paramref name="callback"/> with <paramref name="state"/> once after the delay, as
+    /// <see cref="DelayedCall(float, Action, bool)"/> does: with a static callback and the values in
+    /// the state, a call makes no closure.
+    /// </summary>
+    public static Tween DelayedCall<TState>(float delay, Action<TState> callback, TState state, bool ignoreTimeScale = true)
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        var t = Interval<TState>.Create(delay, callback, state);
+        t.isIndependentUpdate = ignoreTimeScale;
+        return t;
+    }
+
     /// <summary>Kills every tween whose target or id is <paramref name="targetOrId"/>; returns how many.</summary>
     public static int Kill(object targetOrId, bool complete = false) =>
         TweenManager.ForEach(targetOrId, complete ? s_killComplete : s_kill);

@@ -6,7 +6,7 @@ namespace Wavewarden;
 /// groups in the formation stage, then the fight, then a heart taken from the loser and either
 /// the next wave or the settlement.
 /// </summary>
-public sealed class GameWorld : XSystem
+public sealed partial class GameWorld : XSystem
 {
     public const float FormationSize = 6.88f, FightSize = 9.8f;
     private const float CameraStep = 0.3f, ReturnDelay = 1.2f;
@@ -132,7 +132,7 @@ public sealed class GameWorld : XSystem
     public ChapterData? levelData => context.dataSys.chapterDatas.TryGetValue(levelId, out var row) ? row : null;
 
     /// <summary>The record of the current run: its start, inputs and result.</summary>
-    public RunLog runLog { get; } = new();
+    public RunLog runLog { get; private set; } = new();
 
     private string? _contentHash;
     public string contentHash => _contentHash ??= ContentHash.Compute(context.dataSys.activePacks);
@@ -159,6 +159,7 @@ public sealed class GameWorld : XSystem
     public void reset(int? seed = null, int? level = null, RunKind kind = RunKind.Chapter)
     {
         var user = userInfo;
+        _runsBegun++;
         runKind = level is null ? RunKind.Chapter : kind;
         _playedLevel = level ?? 0;
         _dailyDate = WallClock.Today;
@@ -198,8 +199,7 @@ public sealed class GameWorld : XSystem
         runSeed = runSeed,
         practice = isPractice,
         daily = isDaily,
-        deck = userInfo.heroInfo.deployedList.Select(h => new RunHero(h.id, h.level,
-            context.dataSys.heroDatas.TryGetValue(h.id, out var row) ? row.rarity : 0)).ToList(),
+        deck = CurrentDeck(),
     };
 
     /// <summary>
@@ -273,6 +273,7 @@ public sealed class GameWorld : XSystem
         runKind = RunKind.Chapter;
         ResetFightMode();
         if (user.gameFightData is not { runInProgress: true } saved) return;
+        _waveStart = saved;
         _fightModel.LoadData(saved);
         _fightModel.playerHealth = saved.playerHealth;
         _fightModel.enemyHealth = saved.enemyHealth;
@@ -339,6 +340,7 @@ public sealed class GameWorld : XSystem
         // Only a chapter run keeps its snapshot on disk: there is nothing else to resume.
         var snapshot = keepsProgress ? user.gameFightData ??= new GameFightModelBase() : new GameFightModelBase();
         snapshot.TakeWaveStart(this, user);
+        _waveStart = snapshot;
         RestoreWaveStartField(snapshot);
         _roleMgr.AllActorBackToSlot();
         if (keepsProgress)
@@ -351,7 +353,7 @@ public sealed class GameWorld : XSystem
             }
         }
         battleScreens.OpenCardPanel();
-        BIManager.Instance?.BIEventWaveStart(PlayTime, user.chapterId, user.itemInfo.gold, levelId, user.waveDataIndex, runKind);
+        if (!isReplay) BIManager.Instance?.BIEventWaveStart(PlayTime, user.chapterId, user.itemInfo.gold, levelId, user.waveDataIndex, runKind);
     }
 
     /// <summary>The run is over (settled, quit, abandoned): the snapshot no longer offers it, saved with whatever the caller's commit holds.</summary>
@@ -368,10 +370,12 @@ public sealed class GameWorld : XSystem
     /// <summary>Spawns the next monster group, waits until it stands on its slots, then offers the next card or begins the fight.</summary>
     public IEnumerator NextStageIE()
     {
+        int run = _runsBegun;
         if (!SpawnNextGroup()) yield break;
         while (!_roleMgr.CheckAllEnemyInSlot()) yield return new WaitForSeconds(0.1f);
         yield return new WaitForSeconds(0.5f);
-        AfterGroupSpawned();
+        // A run replaced meanwhile (a replay left or restarted) is not advanced.
+        if (run == _runsBegun) AfterGroupSpawned();
     }
 
     /// <summary>The same advance as a task; its last wait can be cancelled with <see cref="CancelAllAsync"/>.</summary>
@@ -451,13 +455,13 @@ public sealed class GameWorld : XSystem
     public void BeginFight()
     {
         var user = userInfo;
-        BIManager.Instance?.BIWaveFight(PlayTime, user.chapterId, user.itemInfo.gold, user.bi_WaveRefreshCount, user.bi_produceOperate, levelId, runKind);
+        if (!isReplay) BIManager.Instance?.BIWaveFight(PlayTime, user.chapterId, user.itemInfo.gold, user.bi_WaveRefreshCount, user.bi_produceOperate, levelId, runKind);
         user.bi_WaveRefreshCount = 0;
         user.bi_produceOperate = 0;
         Reseed(RunDecision.Fight);
         _gameStage = GameStage.FightStage;
         _roleMgr.start();
-        context.sdkMgr.onGameStarted();
+        if (!isReplay) context.sdkMgr.onGameStarted();
         _roleMgr.MakeAllActorsSetCollision(true);
         // The fight view shows the whole field below the top bar.
         Zoom(false, true, null);
@@ -554,7 +558,7 @@ public sealed class GameWorld : XSystem
         }
         battleScreens.OpenSettlement(isWaveWin, isChapterPass);
         onFinish?.Invoke();
-        if (isWaveWin) EndRun();
+        if (isWaveWin && !isReplay) EndRun();
     }
 
     /// <summary>
@@ -566,7 +570,7 @@ public sealed class GameWorld : XSystem
     {
         RecordInput(RunInputKind.Retry);
         // The retry was granted: a game closed before the wave starts again comes back to the wave.
-        if (userInfo.gameFightData is { lost: true } snapshot)
+        if (keepsProgress && userInfo.gameFightData is { lost: true } snapshot)
         {
             snapshot.lost = false;
             snapshot.save();
@@ -589,7 +593,7 @@ public sealed class GameWorld : XSystem
     {
         Reseed(RunDecision.Retry);
         _gameStage = GameStage.FormationStage;
-        if (userInfo.gameFightData is { runInProgress: true } saved) RestoreWaveStartField(saved);
+        if (_waveStart is { runInProgress: true } saved) RestoreWaveStartField(saved);
         else _roleMgr.reset();
         _fightModel.playerHealth = Math.Max(_fightModel.playerHealth, 1);
         var bonus = _fightModel.totalHeroAttribute;

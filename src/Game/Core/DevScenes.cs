@@ -30,6 +30,8 @@ public static class DevScenes
         [BattleScreensScene.Boss] = new(standalone: false, BattleScreensScene.Opener(BattleScreensScene.Boss)),
         [BattleScreensScene.PracticeCards] = new(standalone: false, BattleScreensScene.Opener(BattleScreensScene.PracticeCards)),
         [BattleScreensScene.PracticeWin] = new(standalone: false, BattleScreensScene.Opener(BattleScreensScene.PracticeWin)),
+        [BattleScreensScene.WatchAgain] = new(standalone: false, BattleScreensScene.Opener(BattleScreensScene.WatchAgain)),
+        [BattleScreensScene.Replay] = new(standalone: false, BattleScreensScene.Opener(BattleScreensScene.Replay)),
         [HomeScenes.Practice] = new(standalone: false, HomeScenes.OpenPractice),
         [HomeScenes.Home] = new(standalone: false, HomeScenes.OpenHome),
         [HomeScenes.PowerRefill] = new(standalone: false, HomeScenes.OpenPowerRefill),

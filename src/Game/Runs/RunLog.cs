@@ -52,5 +52,5 @@ public sealed class RunLog
 /// <summary>The points of a run where the shared stream is reseeded.</summary>
 public enum RunDecision { Offer = 1, Choice = 2, Fight = 3, Retry = 4, WaveStart = 5 }
 
-/// <summary>A chapter run moves the progress; practice replays a cleared level; the daily challenge is the day's level and seed.</summary>
-public enum RunKind { Chapter, Practice, Daily }
+/// <summary>A chapter run moves the progress; practice replays a cleared level; the daily challenge is the day's level and seed; a replay watches a record.</summary>
+public enum RunKind { Chapter, Practice, Daily, Replay }

@@ -104,6 +104,39 @@ public class FrameClockTests : IDisposable
         Assert.Equal(2, delay()!.Frame);
     }
 
+    private sealed class Wake(List<(string name, int frame)> woken, string name) : IFrameClockCallback
+    {
+        public void OnDue() => woken.Add((name, Time.frameCount));
+    }
+
+    [Fact]
+    public void A_scheduled_callback_wakes_where_and_when_a_delay_made_with_it_resumes()
+    {
+        var woken = new List<(string name, int frame)>();
+        async void Awaiting(string name, float seconds)
+        {
+            await FrameClock.Delay(seconds);
+            woken.Add((name, Time.frameCount));
+        }
+        _engine.Run(() =>
+        {
+            Awaiting("before", 0.5f);
+            FrameClock.Schedule(0.5f, new Wake(woken, "scheduled"));
+            Awaiting("after", 0.5f);
+            FrameClock.Schedule(0.6f, new Wake(woken, "later"));
+        });
+
+        _engine.Step(29);
+        Assert.Empty(woken);
+        _engine.Step(3);
+        Assert.Equal(new[] { "before", "scheduled", "after" }, woken.Select(w => w.name));
+        Assert.Single(woken.Select(w => w.frame).Distinct());
+
+        _engine.Step(6);
+        Assert.Equal("later", woken[^1].name);
+        Assert.Equal(0, FrameClock.PendingCount);
+    }
+
     [Fact]
     public void An_already_cancelled_token_fails_at_once()
     {

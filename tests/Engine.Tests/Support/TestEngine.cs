@@ -3,12 +3,14 @@ namespace Wavewarden.Engine.Tests;
 /// <summary>A fresh headless engine per test, with a log sink the test can read.</summary>
 public sealed class TestEngine : IDisposable
 {
-    public HeadlessPlatform Platform { get; } = new();
+    public HeadlessPlatform Platform { get; }
     public EngineLoop Loop { get; }
     public CapturingLogSink Log { get; } = new();
 
-    public TestEngine(int seed = 1)
+    /// <param name="frameSeconds">The real time of each frame (by default one game step).</param>
+    public TestEngine(int seed = 1, Func<float>? frameSeconds = null)
     {
+        Platform = new HeadlessPlatform(frameSeconds);
         Loop = new EngineLoop(Platform);
         Engine.Log.AddSink(Log);
         GameRandom.InitState(seed);

@@ -415,6 +415,24 @@ public class TweenerTests
         Assert.Equal(1, game);
     }
 
+    [Fact]
+    public void Delayed_call_with_state_fires_in_turn_with_plain_ones_and_a_reused_one_hands_over_its_own_state()
+    {
+        using var engine = new TestEngine();
+        var fired = new List<string>();
+        Tween.DelayedCall(0.5f, () => fired.Add("plain"), ignoreTimeScale: false);
+        Tween.DelayedCall(0.5f, static s => s.fired.Add(s.name), (fired, name: "first"), ignoreTimeScale: false);
+        Tween.DelayedCall(0.5f, () => fired.Add("plain again"), ignoreTimeScale: false);
+        engine.Step(29);
+        Assert.Empty(fired);
+        engine.Step(2);
+        Assert.Equal(new[] { "plain", "first", "plain again" }, fired);
+
+        Tween.DelayedCall(0.2f, static s => s.fired.Add(s.name), (fired, name: "second"), ignoreTimeScale: false);
+        engine.Step(30);
+        Assert.Equal(new[] { "plain", "first", "plain again", "second" }, fired);
+    }
+
     private sealed class Waiter : Behaviour
     {
         public readonly List<string> log = new();

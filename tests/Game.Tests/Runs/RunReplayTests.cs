@@ -57,6 +57,32 @@ public class RunReplayTests
     }
 
     [Fact]
+    public void Runs_played_at_a_window_s_jittered_frame_times_replay_headless_to_the_same_result()
+    {
+        // Frames of uneven length, some owing no step and some several, as a busy window reports them.
+        float[] frames = { 0.004f, 0.031f, 0.016f, 0.05f, 0f, 0.0121f, 0.0172f };
+        int next = 0;
+        string dir = Path.Combine(Path.GetTempPath(), "wavewarden-jitter-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var options = new GameOptions { Headless = true, DataDir = dir, Seed = 13, Autoplay = true, AutoplayLevels = 2, Seconds = 1800f };
+            using (var host = GameHost.Start(options, new HeadlessPlatform(() => frames[next++ % frames.Length])))
+                host.RunToEnd();
+            var records = Directory.GetFiles(Path.Combine(dir, "runs"), "run-*.json").Select(RunRecordStore.Read).ToList();
+            Assert.Equal(2, records.Count);
+            foreach (var record in records)
+            {
+                var verdict = ReplayRunner.Play(record);
+                Assert.True(verdict.matches, verdict.line);
+            }
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
     public void Runs_played_through_the_screens_are_recorded_and_replay_without_them()
     {
         // The screens pace a run otherwise than a replay (card and heart animations, the fight

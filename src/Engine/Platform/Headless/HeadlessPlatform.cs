@@ -3,14 +3,19 @@ using System.Numerics;
 namespace Wavewarden.Engine;
 
 /// <summary>
-/// No window: every frame is exactly 1/60 s, as fast as the host asks. Input comes from
-/// <see cref="Inject"/> (applied at the start of the next frame), so tests drive pointer and keys.
+/// No window: every frame is exactly one game step (1/60 s) unless a test gives other frame
+/// times, as fast as the host asks. Input comes from <see cref="Inject"/> (applied at the start of
+/// the next frame), so tests drive pointer and keys.
 /// </summary>
 public sealed class HeadlessPlatform : IPlatform
 {
-    public const float FrameSeconds = 1f / 60f;
+    public const float FrameSeconds = Time.stepSeconds;
 
     private readonly Queue<Action<InputState>> _injected = new();
+    private readonly Func<float> _frameSeconds;
+
+    /// <param name="frameSeconds">The real time of each frame, as a window would report it; by default one step.</param>
+    public HeadlessPlatform(Func<float>? frameSeconds = null) => _frameSeconds = frameSeconds ?? (() => FrameSeconds);
 
     public bool IsHeadless => true;
     public Vector2 CanvasSize { get; } = new(1080, 1920);
@@ -38,7 +43,7 @@ public sealed class HeadlessPlatform : IPlatform
     {
         // One injected change per frame, so a press and its release land on different frames.
         if (_injected.Count > 0) _injected.Dequeue()(input);
-        return FrameSeconds;
+        return _frameSeconds();
     }
 
     public void EndFrame() { }

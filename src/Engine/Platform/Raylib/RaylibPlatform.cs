@@ -9,7 +9,7 @@ namespace Wavewarden.Engine;
 /// <summary>
 /// A real window (540 x 960 portrait by default, resizable). The 1080 x 1920 design canvas is
 /// letterboxed into it; frames are paced at 60 per second (unless a benchmark asks for every
-/// frame it can get); focus and minimise changes are the app's pause, the close button is quit.
+/// frame it can get) and report their real time, which the loop turns into fixed game steps; focus and minimise changes are the app's pause, the close button is quit.
 /// Multisampling smooths the edges of the shapes; it can be turned off where the GL is slow.
 /// </summary>
 public sealed class RaylibPlatform : IPlatform
@@ -17,6 +17,7 @@ public sealed class RaylibPlatform : IPlatform
     private readonly RaylibRenderer _renderer;
     private bool _focused = true;
     private bool _firstFrame = true;
+    private readonly bool _paced;
     private PointerCursor _shownCursor;
     /// <summary>Raylib's own messages: warnings and errors only.</summary>
     internal const TraceLogLevel TraceLevel = TraceLogLevel.Warning;
@@ -24,6 +25,7 @@ public sealed class RaylibPlatform : IPlatform
 
     public RaylibPlatform(int width = 540, int height = 960, string title = "Wavewarden", string? iconPath = null, bool multisampling = true, bool paced = true)
     {
+        _paced = paced;
         RL.SetTraceLogLevel(TraceLevel);
         Multisampled = multisampling;
         var flags = ConfigFlags.ResizableWindow;
@@ -66,7 +68,8 @@ public sealed class RaylibPlatform : IPlatform
         input.SetPointer(canvas, RL.IsMouseButtonDown(MouseButton.Left));
         input.scrollDelta += RL.GetMouseWheelMove();
         foreach (var (key, code) in s_keys) input.SetKey(code, RL.IsKeyDown(key));
-        float dt = _firstFrame ? 1f / 60f : RL.GetFrameTime();
+        // Unpaced (a benchmark), every frame is one game step, so each measures a step and its drawing.
+        float dt = _firstFrame || !_paced ? Time.stepSeconds : RL.GetFrameTime();
         _firstFrame = false;
         RL.BeginDrawing();
         _renderer.BeginCanvas();

@@ -21,8 +21,9 @@ public sealed class Skill : ContextObject
     public Vector3 targetBackPoint;
     public bool sheildActiveState;
     private bool _markHidden;
+    private string? _reappearAnimName;
     // The callbacks an attack hands out, made once: a method group makes a new delegate each time.
-    private readonly Action _onMeleeBlow, _onRangeShot, _onTeleportHide, _onRangeLaunch, _onSkillEnd;
+    private readonly Action _onMeleeBlow, _onRangeShot, _onTeleportHide, _onSkillEnd;
 
     public Skill(Actor actor, SkillData skillData)
     {
@@ -31,7 +32,6 @@ public sealed class Skill : ContextObject
         _onMeleeBlow = MeeleAtkAniEnd;
         _onRangeShot = RangeAtkAniEnd;
         _onTeleportHide = MeeleImmidiateMoveTo;
-        _onRangeLaunch = RangeDelayTimeTrigger;
         _onSkillEnd = _onSkillAnimComplete;
     }
 
@@ -150,14 +150,18 @@ public sealed class Skill : ContextObject
         }
     }
 
-    // The delayed moves capture their targets in methods of their own, so a strike without one makes no closure.
-    private void LeapLater(float delay, Vector3 to) => After(delay, () => Leap(to, Tween.defaultEase));
+    // The delayed moves carry their targets in the delayed call's state, so a strike makes no closure.
+    private void LeapLater(float delay, Vector3 to) =>
+        After(delay, static s => s.skill.Leap(s.to, Tween.defaultEase), (skill: this, to));
 
-    private void DashLater(MeleeData row, Vector3 to) => After(row.MoveStartTime, () =>
+    private void DashLater(MeleeData row, Vector3 to) =>
+        After(row.MoveStartTime, static s => s.skill.Dash(s.row, s.to), (skill: this, row, to));
+
+    private void Dash(MeleeData row, Vector3 to)
     {
         if (!_actor.hasGameObject) return;
         _actor.transform.TweenPosition(to, row.Movetime).SetEase(Ease.InCubic).OnComplete(_onMeleeBlow);
-    });
+    }
 
     private void Leap(Vector3 to, Ease ease)
     {
@@ -170,15 +174,17 @@ public sealed class Skill : ContextObject
     {
         var mc = _actor.transform.Find("mc");
         mc?.gameObject.SetActive(false);
-        After(meleeData?.Movetime ?? 0f, () =>
-        {
-            if (!_actor.hasGameObject) return;
-            mc?.gameObject.SetActive(true);
-            _actor.transform.position = targetBackPoint;
-            // Face the target from the landing point, so the strike behind it is aimed at it.
-            if (_actor.target is { hasGameObject: true } target) controller?.UpdateDir(target.transform.position);
-            clip?.play(_skillData.AnimName + "End", false, controller?.atkSpeed ?? 1f, false, 1f);
-        });
+        After(meleeData?.Movetime ?? 0f, static s => s.skill.Reappear(s.mc), (skill: this, mc));
+    }
+
+    private void Reappear(Transform? mc)
+    {
+        if (!_actor.hasGameObject) return;
+        mc?.gameObject.SetActive(true);
+        _actor.transform.position = targetBackPoint;
+        // Face the target from the landing point, so the strike behind it is aimed at it.
+        if (_actor.target is { hasGameObject: true } target) controller?.UpdateDir(target.transform.position);
+        clip?.play(_reappearAnimName ??= _skillData.AnimName + "End", false, controller?.atkSpeed ?? 1f, false, 1f);
     }
 
     /// <summary>The blow: every opponent in the blast radius (only the target with radius 0) takes the damage.</summary>
@@ -226,8 +232,7 @@ public sealed class Skill : ContextObject
     {
         ComputeDamage();
         float start = rangeData?.StartTime ?? 0f;
-        if (start <= 0f) RangeDelayTimeTrigger();
-        else After(start, _onRangeLaunch);
+        After(start, static skill => skill.RangeDelayTimeTrigger(), this);
     }
 
     /// <summary>Launches the projectile, or the volley, along the direction to the target at this moment.</summary>
@@ -239,24 +244,7 @@ public sealed class Skill : ContextObject
         var dir = DirectionToTarget(controller.FirePointPos);
         var damageType = _skillData.isnormalattack == 1 ? DamageType.NormalAttack : DamageType.Skill;
         if (row.atkBulletCount < 2) BulletManager.Emit(_actor, row.Resource, dir, damageType, this, 1);
-        else _ = FireRange(row, dir, damageType);
-    }
-
-    // A volley keeps firing to its count even if the owner dies meanwhile.
-    private async Task FireRange(RangeData row, Vector3 dir, DamageType damageType)
-    {
-        try
-        {
-            for (int i = 0; i < row.atkBulletCount; i++)
-            {
-                if (_actor.hasGameObject) BulletManager.Emit(_actor, row.Resource, dir, damageType, this, 1);
-                await FrameClock.Delay((int)(row.atkFireInterval * 1000) / 1000f);
-            }
-        }
-        catch (Exception e)
-        {
-            EngineLoop.ReportUnhandled(e, $"Volley of skill {_skillData.id} failed");
-        }
+        else Volley.Fire(this, row, dir, damageType);
     }
 
     /// <summary>The "atk" event of a ranged attack: the cool-down starts, whenever the launch happens.</summary>
@@ -296,11 +284,11 @@ public sealed class Skill : ContextObject
 
     // ---- shared helpers ----
 
-    // Game-time delay; at once when it is 0 or less.
-    private static void After(float seconds, Action action)
+    // Game-time delay; at once when it is 0 or less. A static callback with its values in the state makes no closure.
+    private static void After<TState>(float seconds, Action<TState> callback, TState state)
     {
-        if (seconds <= 0f) { action(); return; }
-        Tween.DelayedCall(seconds, action, ignoreTimeScale: false);
+        if (seconds <= 0f) { callback(state); return; }
+        Tween.DelayedCall(seconds, callback, state, ignoreTimeScale: false);
     }
 
     private void PlaySound(string? name)

@@ -4,14 +4,16 @@ namespace Wavewarden;
 /// Developer scenes over the started game that bring a battle to one of its screens: the card
 /// choice (the first offer, or one card of each other kind), a fight with health bars, a full
 /// formation's bars, the boss banner, the heart animation, the pause view with its ranking and
-/// the winning settlement; a practice run's cards and its settlement. Cards are taken in turn from the first key to the third; the fight and
+/// the winning settlement; a practice run's cards and its settlement; a whole run's settlement
+/// and its replay. Cards are taken in turn from the first key to the third; the fight and
 /// the heart animation are held still (time scale 0) at their moment.
 /// </summary>
 public static class BattleScreensScene
 {
     public const string Cards = "fight-cards", CardKinds = "fight-card-kinds", Hud = "fight-hud", Hearts = "fight-hearts", Pause = "fight-pause", Win = "fight-win",
         RecruitPreview = "fight-recruit-preview", MergePreview = "fight-merge-preview", LostStats = "fight-lost-stats", NextBoss = "fight-next-boss",
-        FullFormation = "fight-full", Boss = "fight-boss", PracticeCards = "fight-practice", PracticeWin = "fight-practice-win";
+        FullFormation = "fight-full", Boss = "fight-boss", PracticeCards = "fight-practice", PracticeWin = "fight-practice-win",
+        WatchAgain = "fight-watch-again", Replay = "fight-replay";
 
     /// <summary>The level the practice scenes play again.</summary>
     private const int PracticeLevel = 1003;
@@ -68,6 +70,28 @@ public static class BattleScreensScene
         Time.timeScale = 0f;
     }
 
+    // The first level played through fast by its first cards to the settlement; the replay then
+    // skips to the start of the second wave and is held in that wave's fight.
+    private static IEnumerator PlayedAndWatched(string state, GameWorld world, UISystem ui)
+    {
+        Time.fastForwardSteps = RunWatch.SkipSteps / 4;
+        while (ui.get<UIFightSettlement>() is not { isShow: true })
+        {
+            if (ui.get<UICardPanel>() is { isShow: true, isClick: false } panel) panel.Choose(0);
+            yield return null;
+        }
+        Time.fastForwardSteps = 0;
+        yield return new WaitForSecondsRealtime(0.6f);
+        if (state == WatchAgain) yield break;
+        var settlement = ui.get<UIFightSettlement>()!;
+        settlement.WatchAgain();
+        if (settlement.replay is not { } replay) yield break;
+        replay.JumpTo(2);
+        while (replay.watch.skippingTo is not null || world.gameStage != GameStage.FightStage) yield return null;
+        yield return new WaitForSeconds(3f);
+        Time.timeScale = 0f;
+    }
+
     private static IEnumerator Run(string state)
     {
         for (int i = 0; i < 10; i++) yield return null;
@@ -88,6 +112,11 @@ public static class BattleScreensScene
         }
         ui.open<UIFightPanel>();
         if (state is Cards or PracticeCards) yield break;
+        if (state is WatchAgain or Replay)
+        {
+            yield return PlayedAndWatched(state, world, ui);
+            yield break;
+        }
         if (state == FullFormation)
         {
             yield return FillFormation(world, ui);

@@ -41,6 +41,28 @@ public sealed class UIFightSettlement : UIFightSettlementBase
         statsView = transform.Find("StatsView")?.gameObject.GetComponent<FightStatsView>();
         statsButton = transform.Find("contianer/StatsButton")?.gameObject.GetComponent<Button>();
         statsButton?.onClick.AddListener(OpenStats);
+        watchButton = transform.Find("contianer/WatchAgain")?.gameObject.GetComponent<Button>();
+        watchButton?.onClick.AddListener(WatchAgain);
+    }
+
+    public Button? watchButton { get; private set; }
+
+    /// <summary>The replay of the run over the battle, while it plays.</summary>
+    public ReplayView? replay { get; private set; }
+
+    /// <summary>
+    /// The run plays again from its start; the settlement waits hidden (a quit meanwhile does
+    /// not save on its behalf) and shows again as it was when the replay is left.
+    /// </summary>
+    public void WatchAgain()
+    {
+        if (world.runLog.record is not { } record || !world.CanReplay(record)) return;
+        gameObject.SetActive(false);
+        replay = ReplayView.Open(context, record, () =>
+        {
+            replay = null;
+            gameObject.SetActive(true);
+        });
     }
 
     public FightStatsView? statsView { get; private set; }
@@ -57,6 +79,7 @@ public sealed class UIFightSettlement : UIFightSettlementBase
         doubleRewardBtn?.onClick.RemoveListener(DoubleRewardMethod);
         retryBtn?.onClick.RemoveListener(OpenResurrection);
         statsButton?.onClick.RemoveListener(OpenStats);
+        watchButton?.onClick.RemoveListener(WatchAgain);
     }
 
     protected override void _onShow()
@@ -99,6 +122,7 @@ public sealed class UIFightSettlement : UIFightSettlementBase
         transform.Find("contianer/Rewards")?.gameObject.SetActive(!practice);
         transform.Find("contianer/Practice")?.gameObject.SetActive(practice);
         if (transform.Find("contianer/Seed")?.gameObject.GetComponent<Text>() is { } seed) seed.text = RunSeedLabel(world.runSeed);
+        watchButton?.gameObject.SetActive(world.CanReplay(world.runLog.record));
         if (practice)
         {
             ShowFreeRunNote(user);

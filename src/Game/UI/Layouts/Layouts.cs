@@ -23,6 +23,7 @@ public static class Layouts
         RegisterPanel(nameof(UIFightPanel), FightPanelLayout.Build);
         RegisterPanel(nameof(UICardPanel), CardPanelLayout.Build);
         RegisterPanel(nameof(UIFightSettlement), SettlementLayout.Build);
+        Resources.RegisterTemplate(ReplayLayout.TemplatePath, ReplayLayout.Build);
         Resources.RegisterTemplate(FightStatsRows.RankItemPath, FightPanelLayout.RankItem);
         RegisterItem(nameof(UIFightActorInfoItem), FightPanelLayout.ActorInfoItem);
     }

@@ -34,14 +34,7 @@ public static class SettlementLayout
                 r.Anchor(0.5f, 1f, new Vector2(0.5f, 1f)).At(0, -480).Size(860, 280).Image(UISkins.Well);
                 // The row shrinks as a whole when many rewards would run past the well.
                 r.Child("Row", row => row.Anchor(0.5f, 0.5f).Size(RowWidth, 280)
-                    .With<HorizontalLayoutGroup>(g =>
-                    {
-                        g.spacing = RewardSpacing;
-                        g.childForceExpandWidth = false;
-                        g.childControlWidth = false;
-                        g.childControlHeight = false;
-                        g.childAlignment = TextAnchor.MiddleCenter;
-                    })
+                    .CentredRow(RewardSpacing)
                     .Child("RewardItem", item => RewardItem(item).Key("m_UISettlementRewardItem_RewardItem").Active(false)));
             });
             // In the rewards' place after a practice run: why nothing is paid.
@@ -55,8 +48,9 @@ public static class SettlementLayout
             c.Child("GoToUpgrade", g => g.Anchor(0.5f, 0f).At(-200, 200).Size(380, 140)
                 .Child("GoBtn", b => b.Stretch().SkinButton(StyledWidgets.ButtonKind.Slate, "Upgrade heroes", UIStyle.FontSize.Caption)));
             c.Child("Confirm", b => b.Anchor(0.5f, 0f).At(200, 200).Size(380, 140).SkinButton(StyledWidgets.ButtonKind.Gold, "Confirm").Key("m_Button_Confirm"));
-            c.Child("Seed", t => t.Anchor(0.5f, 0f).At(-120, 78).Size(560, 44).Text("", 28, UIStyle.Palette.TextMuted));
-            c.Child("StatsButton", b => b.Anchor(0.5f, 0f).At(300, 78).Size(220, 80).SkinButton(StyledWidgets.ButtonKind.Slate, "Stats", UIStyle.FontSize.Caption));
+            c.Child("Seed", t => t.Anchor(0.5f, 0f).At(-250, 78).Size(400, 44).Text("", 28, UIStyle.Palette.TextMuted));
+            c.Child("WatchAgain", b => b.Anchor(0.5f, 0f).At(100, 78).Size(270, 80).SkinButton(StyledWidgets.ButtonKind.Azure, "▶ Watch again", UIStyle.FontSize.Caption));
+            c.Child("StatsButton", b => b.Anchor(0.5f, 0f).At(340, 78).Size(190, 80).SkinButton(StyledWidgets.ButtonKind.Slate, "Stats", UIStyle.FontSize.Caption));
         });
         root.Child("StatsView", v =>
         {

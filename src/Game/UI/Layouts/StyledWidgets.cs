@@ -33,6 +33,16 @@ public static class StyledWidgets
     public static LayoutNode SkinButton(this LayoutNode node, ButtonKind kind, string label, int fontSize = UIStyle.FontSize.Body) =>
         node.SkinButton<Button>(kind, label, fontSize);
 
+    /// <summary>A row that keeps its children at their own sizes, <paramref name="spacing"/> apart, centred.</summary>
+    public static LayoutNode CentredRow(this LayoutNode node, float spacing) => node.With<HorizontalLayoutGroup>(g =>
+    {
+        g.spacing = spacing;
+        g.childForceExpandWidth = false;
+        g.childControlWidth = false;
+        g.childControlHeight = false;
+        g.childAlignment = TextAnchor.MiddleCenter;
+    });
+
     /// <summary>A full-screen backdrop: the night sky from raised navy at the top to night at the bottom.</summary>
     public static LayoutNode Backdrop(this LayoutNode node) => node.Stretch().Image(UISkins.Backdrop, type: Image.Type.Simple);
 

@@ -138,6 +138,28 @@ public class SettingsViewTests
         }
     }
 
+    [Fact]
+    public void Preferences_read_in_one_run_are_read_from_the_file_again_by_the_next()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "wavewarden-prefs-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var home = new HomeGame(dataDir: dir))
+            {
+                Assert.Equal((100, true), (Preferences.soundVolume, Preferences.screenShake));
+                Preferences.soundVolume = 70;
+                Assert.Equal(70, Preferences.soundVolume);
+            }
+            File.WriteAllText(Path.Combine(dir, "prefs.json"), """{ "soundVolume": 30, "screenShake": false }""");
+            using (var again = new HomeGame(dataDir: dir))
+                Assert.Equal((30, false), (Preferences.soundVolume, Preferences.screenShake));
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData(100, 50, 720, 1280, 100, 50, 720, 1280)]       // on the first monitor: kept
     [InlineData(5000, 3000, 540, 960, 1010, 240, 540, 960)]    // its monitor is gone: centred on the first

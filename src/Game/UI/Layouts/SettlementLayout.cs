@@ -49,7 +49,7 @@ public static class SettlementLayout
                 .Child("GoBtn", b => b.Stretch().SkinButton(StyledWidgets.ButtonKind.Slate, "Upgrade heroes", UIStyle.FontSize.Caption)));
             c.Child("Confirm", b => b.Anchor(0.5f, 0f).At(200, 200).Size(380, 140).SkinButton(StyledWidgets.ButtonKind.Gold, "Confirm").Key("m_Button_Confirm"));
             c.Child("Seed", t => t.Anchor(0.5f, 0f).At(-250, 78).Size(400, 44).Text("", 28, UIStyle.Palette.TextMuted));
-            c.Child("WatchAgain", b => b.Anchor(0.5f, 0f).At(100, 78).Size(270, 80).SkinButton(StyledWidgets.ButtonKind.Azure, "▶ Watch again", UIStyle.FontSize.Caption));
+            c.Child("WatchAgain", b => b.Anchor(0.5f, 0f).At(88, 78).Size(300, 80).SkinButton(StyledWidgets.ButtonKind.Azure, "▶ Watch again", UIStyle.FontSize.Caption));
             c.Child("StatsButton", b => b.Anchor(0.5f, 0f).At(340, 78).Size(190, 80).SkinButton(StyledWidgets.ButtonKind.Slate, "Stats", UIStyle.FontSize.Caption));
         });
         root.Child("StatsView", v =>

@@ -77,7 +77,8 @@ public sealed record GameOptions
           --heroes N          heroes in the battle demo (default 12)
           --monsters N        monsters in the battle demo (default 12)
           --debug             show the debug buttons on the battle screen
-          --no-multisampling  draw the window without 4x multisampling (faster on software GL)
+          --no-multisampling  draw the window without 4x multisampling for this start (faster
+                              on software GL; the settings' Smooth edges switch keeps it for later)
           --stats             print the frame rate, frame times and draw calls at exit
           --check-content     load and check every configuration table (with the content packs),
                               print each problem, exit 1 when there is any (0 and a summary when none)

@@ -58,6 +58,7 @@ public sealed class PointerDriver : IPlatform
     public void EndFrame() => _inner.EndFrame();
 
     public int DrawCalls => _inner.DrawCalls;
+    public bool Multisampled => _inner.Multisampled;
 
     public void RequestScreenshot(string path) => _inner.RequestScreenshot(path);
 

@@ -75,6 +75,7 @@ public sealed class FigureRenderer : Renderer
                 var pts = shape.points;
                 float scale = MathF.Sqrt(MathF.Abs(m.GetDeterminant()));
                 float width = (shape.lineWidth + grow * 2f) * scale * toScreen.pixelsPerUnit;
+                int joint = DiscSegments(width * 0.5f * toScreen.screenPixelsPerUnit / toScreen.pixelsPerUnit);
                 for (int i = 1; i < pts.Length; i++)
                 {
                     var a = toScreen.Map(Vector2.Transform(pts[i - 1], m));
@@ -94,8 +95,9 @@ public sealed class FigureRenderer : Renderer
                         quad[3] = first; quad[4] = first + 2; quad[5] = first + 3;
                         s_indexCount += 6;
                     }
-                    Disc(a, width * 0.5f, c);
-                    Disc(b, width * 0.5f, c);
+                    // Round ends and joints: a joint between two segments is one disc.
+                    if (i == 1) Disc(a, width * 0.5f, joint, c);
+                    Disc(b, width * 0.5f, joint, c);
                 }
                 return;
             }
@@ -104,10 +106,11 @@ public sealed class FigureRenderer : Renderer
                 return;
             default:
             {
-                float pixels = MathF.Max(shape.size.X, shape.size.Y) * MathF.Sqrt(MathF.Abs(m.GetDeterminant())) * toScreen.pixelsPerUnit;
+                // The detail follows the size on the screen: a shape a few pixels across needs few corners.
+                float pixels = MathF.Max(shape.size.X, shape.size.Y) * MathF.Sqrt(MathF.Abs(m.GetDeterminant())) * toScreen.screenPixelsPerUnit;
                 int detail = shape.kind == ShapeKind.Ellipse
-                    ? Math.Clamp((int)(pixels * 0.35f), 12, ShapeGeometry.MaxEllipseSegments)
-                    : Math.Clamp((int)(pixels * 0.08f), 2, ShapeGeometry.MaxCornerSegments);
+                    ? Math.Clamp((int)(pixels * 0.35f), MinEllipseSegments, ShapeGeometry.MaxEllipseSegments)
+                    : Math.Clamp((int)(pixels * 0.08f), 1, ShapeGeometry.MaxCornerSegments);
                 var local = Matrix3x2.CreateRotation(shape.rotation * (MathF.PI / 180f)) * Matrix3x2.CreateTranslation(shape.center);
                 Fill(toScreen, local * m, geometry.Outline(detail, grow), c);
                 return;
@@ -143,9 +146,12 @@ public sealed class FigureRenderer : Renderer
         s_indexCount += indices.Length;
     }
 
-    private static void Disc(Vector2 center, float radius, Color color)
+    private const int MinEllipseSegments = 8;
+
+    private static int DiscSegments(float screenRadius) => Math.Clamp((int)(screenRadius * 0.8f), 6, 24);
+
+    private static void Disc(Vector2 center, float radius, int n, Color color)
     {
-        int n = Math.Clamp((int)(radius * 0.8f), 8, 24);
         var circle = FigureGeometry.UnitCircle(n);
         int first = Reserve(n + 2, 3 * n);
         var vertices = s_vertices.AsSpan(first, n + 2);

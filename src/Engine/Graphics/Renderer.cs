@@ -60,12 +60,14 @@ public readonly struct WorldToScreen
     private readonly Vector2 _half;
     private readonly bool _canvasBound;
 
-    public WorldToScreen(Camera camera)
+    /// <param name="pixelScale">Screen pixels per canvas pixel (<see cref="IRenderer.pixelScale"/>).</param>
+    public WorldToScreen(Camera camera, float pixelScale = 1f)
     {
         var p = camera.transform.position;
         _origin = new Vector2(p.X, p.Y) + camera.shakeOffset;
         _half = camera.pixelSize * 0.5f;
         pixelsPerUnit = camera.pixelsPerUnit;
+        screenPixelsPerUnit = pixelsPerUnit * pixelScale;
         _canvasBound = true;
     }
 
@@ -75,9 +77,13 @@ public readonly struct WorldToScreen
         _origin = origin;
         _half = half;
         this.pixelsPerUnit = pixelsPerUnit;
+        screenPixelsPerUnit = pixelsPerUnit;
     }
 
     public float pixelsPerUnit { get; }
+
+    /// <summary>Screen pixels per world unit: the size shapes come out at, which sets their detail.</summary>
+    public float screenPixelsPerUnit { get; }
 
     public Vector2 Map(Vector2 world) =>
         new(_half.X + (world.X - _origin.X) * pixelsPerUnit, _half.Y - (world.Y - _origin.Y) * pixelsPerUnit);

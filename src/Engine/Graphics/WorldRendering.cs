@@ -65,7 +65,7 @@ public static class WorldRendering
     public static void Render(IRenderer renderer)
     {
         if (!enabled || Camera.main is not { } camera || s_renderers.Count == 0) return;
-        var toScreen = new WorldToScreen(camera);
+        var toScreen = new WorldToScreen(camera, renderer.pixelScale);
         var list = SortedRenderers();
         for (int i = 0; i < list.Count; i++)
         {

@@ -33,6 +33,9 @@ public interface IPlatform : IDisposable
     /// <summary>GL draws the last shown frame took (none where nothing is drawn).</summary>
     int DrawCalls => 0;
 
+    /// <summary>Whether the window was made with multisampling (it cannot change while the window is open).</summary>
+    bool Multisampled => false;
+
     /// <summary>Asks for the next drawn frame to be written as PNG when it is shown.</summary>
     void RequestScreenshot(string path);
 

@@ -67,6 +67,9 @@ public struct GlyphQuad
 /// </summary>
 public interface IRenderer
 {
+    /// <summary>Screen pixels per canvas pixel: how large what is drawn comes out, for choosing the detail of shapes.</summary>
+    float pixelScale => 1f;
+
     void Clear(Color color);
     void FillRect(RectF rect, Color color);
     void FillRoundedRect(RectF rect, float radius, Color color);

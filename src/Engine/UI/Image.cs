@@ -57,6 +57,19 @@ public sealed class Image : Graphic, ILayoutElement
         return new Rect(r.x + (r.width - w) * piv.X, r.y, w, r.height);
     }
 
+    /// <summary>True when this image, drawn at <paramref name="alpha"/>, paints every pixel of the screen opaquely.</summary>
+    internal bool CoversScreen(float alpha)
+    {
+        if (DrawColor(alpha).a < 1f || !(material?.effect ?? default).isNone || preserveAspect) return false;
+        if (type != Type.Simple && !(type == Type.Sliced && fillCenter)) return false;
+        if (sprite is { } s && !s.texture.isOpaque) return false;
+        var m = rectTransform.localToWorldMatrix;
+        if (m.M12 != 0f || m.M21 != 0f) return false;
+        var r = rectTransform.worldRect;
+        var screen = UIScreen.size;
+        return r.xMin <= 0f && r.yMin <= 0f && r.xMax >= screen.X && r.yMax >= screen.Y;
+    }
+
     internal override void Populate(UIDrawList list, float alpha)
     {
         var c = DrawColor(alpha);

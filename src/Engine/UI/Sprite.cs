@@ -37,6 +37,18 @@ public sealed class Texture2D
         return _id;
     }
 
+    private bool? _opaque;
+
+    /// <summary>Whether every pixel is fully opaque, so nothing drawn under the texture shows through.</summary>
+    public bool isOpaque => _opaque ??= AllOpaque(_pixels);
+
+    private static bool AllOpaque(byte[] rgba)
+    {
+        for (int i = 3; i < rgba.Length; i += 4)
+            if (rgba[i] != 255) return false;
+        return true;
+    }
+
     /// <summary>Alpha (0..1) of a pixel; x right, y down from the top row.</summary>
     public float AlphaAt(int x, int y) => _pixels[(Math.Clamp(y, 0, height - 1) * width + Math.Clamp(x, 0, width - 1)) * 4 + 3] / 255f;
 }

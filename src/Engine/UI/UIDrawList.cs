@@ -45,6 +45,16 @@ internal sealed class UIDrawList
     {
         renderer = target;
         _screenHeight = screenHeight;
+        commandCount = vertexCount = glyphCount = clipDepth = 0;
+    }
+
+    /// <summary>Clips pushed and not yet popped.</summary>
+    public int clipDepth { get; private set; }
+
+    /// <summary>Forgets what was added since <see cref="Begin"/>: it lies under something that hides all of it.</summary>
+    public void DropAll()
+    {
+        if (clipDepth != 0) throw new InvalidOperationException("The draw list is inside a clip");
         commandCount = vertexCount = glyphCount = 0;
     }
 
@@ -140,6 +150,7 @@ internal sealed class UIDrawList
         ref var c = ref Next();
         c = default;
         c.kind = Kind.PushClip;
+        clipDepth++;
         c.clip = new RectF(r.x, _screenHeight - r.yMax, r.width, r.height);
     }
 
@@ -148,6 +159,7 @@ internal sealed class UIDrawList
         ref var c = ref Next();
         c = default;
         c.kind = Kind.PopClip;
+        clipDepth--;
     }
 
     public void Submit()

@@ -167,7 +167,12 @@ internal static class UIModule
         if (!hideGraphic)
         {
             for (int i = 0; i < comps.Count; i++)
-                if (comps[i] is Graphic { isActiveAndEnabled: true } graphic) graphic.Populate(s_drawList, alpha);
+            {
+                if (comps[i] is not Graphic { isActiveAndEnabled: true } graphic) continue;
+                // An opaque image over the whole screen (a screen opened over home) hides all drawn before it.
+                if (s_drawList.clipDepth == 0 && graphic is Image image && image.CoversScreen(alpha)) s_drawList.DropAll();
+                graphic.Populate(s_drawList, alpha);
+            }
         }
         if (clip is { } c)
         {

@@ -8,7 +8,8 @@ public static class Preferences
 {
     private const string SpeedKey = "battleSpeed", FocusPauseKey = "focusPause", DamageNumbersKey = "damageNumbers",
         ScreenShakeKey = "screenShake", ReduceMotionKey = "reduceMotion", MusicVolumeKey = "musicVolume",
-        SoundVolumeKey = "soundVolume", SkipLoadingKey = "skipLoadingWait", WindowKey = "window";
+        SoundVolumeKey = "soundVolume", SkipLoadingKey = "skipLoadingWait", WindowKey = "window",
+        MultisamplingKey = "multisampling";
 
     static Preferences() => EngineLoop.RegisterReset(() => { changed = null; s_read.Clear(); });
 
@@ -47,6 +48,10 @@ public static class Preferences
     public static bool reduceMotion { get => ReadBool(ReduceMotionKey, false); set => Set(() => PlayerPrefs.SetBool(ReduceMotionKey, value)); }
     /// <summary>Whether later starts go to home as soon as the content is loaded.</summary>
     public static bool skipLoadingWait { get => ReadBool(SkipLoadingKey, false); set => Set(() => PlayerPrefs.SetBool(SkipLoadingKey, value)); }
+
+    /// <summary>Whether the window smooths shape edges (4x multisampling). The window is made with it or
+    /// without it, so a change applies at the next start.</summary>
+    public static bool multisampling { get => ReadBool(MultisamplingKey, true); set => Set(() => PlayerPrefs.SetBool(MultisamplingKey, value)); }
 
     /// <summary>Music volume, 0 to 100.</summary>
     public static int musicVolume { get => Volume(MusicVolumeKey); set => SetVolume(MusicVolumeKey, value); }

@@ -7,6 +7,7 @@ public class WorldRenderingTests
     {
         public readonly List<Color> fills = new();
         public readonly List<TextureId> quads = new();
+        public float pixelScale { get; set; } = 1f;
         public void Clear(Color color) { }
         public void FillRect(RectF rect, Color color) { }
         public void FillRoundedRect(RectF rect, float radius, Color color) { }
@@ -124,9 +125,9 @@ public class WorldRenderingTests
         return go;
     }
 
-    private static List<Vector2> Drawn()
+    private static List<Vector2> Drawn(float pixelScale = 1f)
     {
-        var rec = new RecordingRenderer();
+        var rec = new RecordingRenderer { pixelScale = pixelScale };
         WorldRendering.Render(rec);
         return rec.meshPoints;
     }
@@ -172,6 +173,28 @@ public class WorldRenderingTests
         var rec = new RecordingRenderer();
         WorldRendering.Render(rec);
         Assert.Contains(rec.fills, c => c.r > 0.85f && c.g < 0.15f);
+    }
+
+    [Fact]
+    public void A_figure_has_the_detail_of_its_size_on_the_screen_and_a_line_one_disc_per_joint()
+    {
+        using var engine = new TestEngine();
+        WithCamera();
+        var (data, _) = Figure(Vector2.Zero);
+        var figure = Place(data, Vector3.Zero, scale: 0.5f);
+        int half = Drawn().Count;
+        figure.transform.localScale = Vector3.One;
+        Assert.True(Drawn().Count > half);
+        // Twice as large on a window showing the canvas at half size: the same pixels, the same detail.
+        Assert.Equal(half, Drawn(pixelScale: 0.5f).Count);
+        figure.SetActive(false);
+
+        var line = new SkeletonData("l") { outlineWidth = 0f };
+        var bone = line.AddBone("b", "root", Vector2.Zero);
+        line.AddShape(new FigureShape { bone = bone, kind = ShapeKind.Line, lineWidth = 0.05f, points = new[] { new Vector2(-1, 0), Vector2.Zero, new Vector2(1, 0) }, color = Color.white });
+        Place(line, Vector3.Zero);
+        // Two segments of two triangles, and three discs (both ends and the joint) of six triangles each.
+        Assert.Equal(3 * (2 * 2 + 3 * 6), Drawn().Count);
     }
 
     [Fact]

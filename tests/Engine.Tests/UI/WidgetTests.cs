@@ -314,6 +314,36 @@ public class WidgetTests
         Assert.Equal((20f, 20f), (image.preferredWidth, image.preferredHeight)); // a sliced image asks for its borders
     }
 
+    [Theory]
+    [InlineData("opaque", true)]
+    [InlineData("translucent", false)]
+    [InlineData("holed sprite", false)]
+    [InlineData("short of the screen", false)]
+    [InlineData("inside a mask", false)]
+    public void An_opaque_image_over_the_whole_screen_hides_what_was_drawn_under_it(string cover, bool hides)
+    {
+        using var ui = new UIFixture();
+        var red = new Color(1f, 0f, 0f);
+        UIFixture.Rect("Under", ui.Root, Vector2.Zero, new(100, 100)).gameObject.AddComponent<Image>().color = red;
+        var parent = ui.Root;
+        if (cover == "inside a mask")
+        {
+            parent = UIFixture.Rect("View", ui.Root, Vector2.Zero, new(1080, 1920));
+            parent.gameObject.AddComponent<RectMask2D>();
+        }
+        var screen = UIFixture.Rect("Screen", parent, Vector2.Zero, new(cover == "short of the screen" ? 1000 : 1080, 1920));
+        var image = screen.gameObject.AddComponent<Image>();
+        image.color = new Color(0.1f, 0.2f, 0.3f, cover == "translucent" ? 0.99f : 1f);
+        var pixels = Enumerable.Repeat((byte)255, 4 * 4 * 4).ToArray();
+        if (cover == "holed sprite") pixels[7] = 0;
+        image.sprite = Sprite.FromPixels("screen", 4, 4, pixels);
+        UIFixture.Rect("Over", ui.Root, Vector2.Zero, new(50, 50)).gameObject.AddComponent<Image>().color = Color.white;
+
+        var colours = UIModule.Build(ui.Engine.Platform.Renderer).vertices.ToArray().Select(v => v.color).ToList();
+        Assert.Equal(!hides, colours.Contains(red));
+        Assert.Contains(Color.white, colours); // what comes after is drawn
+    }
+
     [Fact]
     public void Group_alpha_multiplies_down_the_tree_and_hides_at_zero()
     {

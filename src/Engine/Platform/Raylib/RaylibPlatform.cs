@@ -27,6 +27,7 @@ public sealed class RaylibPlatform : IPlatform
     {
         _paced = paced;
         RL.SetTraceLogLevel(TraceLevel);
+        Multisampled = multisampling;
         var flags = ConfigFlags.ResizableWindow;
         if (multisampling) flags |= ConfigFlags.Msaa4xHint;
         if (paced) flags |= ConfigFlags.VSyncHint;
@@ -97,6 +98,8 @@ public sealed class RaylibPlatform : IPlatform
     public void RequestScreenshot(string path) => _screenshotRequest = Path.GetFullPath(path);
 
     public int DrawCalls { get; private set; }
+
+    public bool Multisampled { get; }
 
     public void EndFrame()
     {

@@ -54,6 +54,8 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     public Vector2 ScreenToCanvas(Vector2 screen) => (screen - _offset) / _scale;
 
+    public float pixelScale => _scale;
+
     public void BeginCanvas()
     {
         RL.ClearBackground(new RColor(0, 0, 0, 255));
@@ -72,10 +74,15 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     private static Rectangle R(RectF r) => new(r.x, r.y, r.width, r.height);
 
+    // A clear of the canvas's screen area, not a rectangle drawn over it: the GL clears the
+    // samples without shading and blending every pixel (a full pass at 4x multisampling).
     public void Clear(Color color)
     {
         Direct();
-        RL.DrawRectangle(0, 0, (int)_canvas.X, (int)_canvas.Y, C(color));
+        ApplyClip(new RectF(0, 0, _canvas.X, _canvas.Y));
+        RL.ClearBackground(C(color));
+        RL.EndScissorMode();
+        if (_clips.Count > 0) ApplyClip(_clips.Peek());
     }
 
     public void FillRect(RectF rect, Color color)

@@ -54,6 +54,7 @@ public sealed class UISettings : Behaviour
         _switches["ScreenShake"] = (() => Preferences.screenShake, v => Preferences.screenShake = v);
         _switches["ReduceMotion"] = (() => Preferences.reduceMotion, v => Preferences.reduceMotion = v);
         _switches["SkipLoading"] = (() => Preferences.skipLoadingWait, v => Preferences.skipLoadingWait = v);
+        _switches[SettingsLayout.MultisamplingRow] = (() => Preferences.multisampling, v => Preferences.multisampling = v);
         foreach (var (name, (get, set)) in _switches)
             At<Button>(name + "/Value")?.onClick.AddListener(() => set(!get()));
         Preferences.changed += Refresh;
@@ -93,10 +94,16 @@ public sealed class UISettings : Behaviour
             SetText(name + "/Value/Text", on ? "ON" : "OFF");
             if (At<Image>(name + "/Value") is { } pill) pill.color = on ? UIStyle.Palette.Emerald : UIStyle.Palette.Slate;
         }
+        SetText(SettingsLayout.MultisamplingRow + "/Label", multisamplingPending ? SettingsLayout.MultisamplingPendingLabel : SettingsLayout.MultisamplingLabel);
         var packs = context?.dataSys.activePacks.Select(p => p.name).ToList() ?? new List<string>();
         SetText("Info", string.Format(CultureInfo.InvariantCulture, "Data folder: {0}\nVersion {1}   Seed {2}\nContent packs: {3}",
             DataFolder.path, Application.version, Application.seed, packs.Count == 0 ? "none" : string.Join(", ", packs)));
     }
+
+    // The window keeps the multisampling it was made with; a window made against the stored choice
+    // (a change since the start, or --no-multisampling) follows it at the next start.
+    private static bool multisamplingPending =>
+        EngineLoop.Current?.Platform is { } platform && platform.Multisampled != Preferences.multisampling;
 
     public static string SpeedLabel(int speed) => speed.ToString(CultureInfo.InvariantCulture) + "×";
 

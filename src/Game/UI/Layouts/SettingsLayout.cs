@@ -9,7 +9,7 @@ namespace Wavewarden;
 /// </summary>
 public static class SettingsLayout
 {
-    public const float Width = 960, Height = 1760, RowHeight = 86;
+    public const float Width = 960, Height = 1800, RowHeight = 80;
     private const float RowsTop = -170, LabelWidth = 520;
 
     /// <summary>The switches in their order on the view: row name and label.</summary>
@@ -21,7 +21,13 @@ public static class SettingsLayout
         ("ScreenShake", "Screen shake"),
         ("ReduceMotion", "Reduce motion"),
         ("SkipLoading", "Skip the loading wait"),
+        (MultisamplingRow, MultisamplingLabel),
     };
+
+    public const string MultisamplingRow = "Multisampling", MultisamplingLabel = "Smooth edges";
+
+    /// <summary>The smooth-edges label while the stored choice waits for the next start.</summary>
+    public const string MultisamplingPendingLabel = "Smooth edges: at next start";
 
     /// <summary>Every key of the game: the keys and what they do.</summary>
     public static readonly (string keys, string action)[] KeyHints =

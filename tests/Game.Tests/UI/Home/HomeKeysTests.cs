@@ -98,8 +98,9 @@ public class FocusRingTests : IDisposable
         }
         Assert.All(seen, b => Assert.True(IsInside(b.transform, settings.transform), b.name + " is not in the settings"));
         // Every switch, both mutes, speed, size and Close, each reached, then round again.
-        Assert.Equal(11, seen.Distinct().Count());
-        Assert.Equal(seen[0], seen[11]);
+        int buttons = SettingsLayout.Switches.Length + 5;
+        Assert.Equal(buttons, seen.Distinct().Count());
+        Assert.Equal(seen[0], seen[buttons]);
         var ring = _home.Game.Root.transform.Find("UICanvas/FocusRing")!.GetComponent<FocusRing>()!;
         var shown = ring.shownRect!.Value;
         Assert.True(shown.Contains(((RectTransform)seen[^1].transform).worldRect.center));

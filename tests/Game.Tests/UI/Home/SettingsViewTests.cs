@@ -83,6 +83,29 @@ public class SettingsViewTests
         }
     }
 
+    [Fact]
+    public void Smooth_edges_are_kept_in_the_preferences_and_the_label_says_when_the_window_follows()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "wavewarden-msaa-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var home = new HomeGame(dataDir: dir))
+            {
+                var settings = OpenSettings(home);
+                var label = home.At<Text>(settings, "Box/Multisampling/Label");
+                // The headless window has no multisampling while the stored choice is on.
+                Assert.Equal(("ON", SettingsLayout.MultisamplingPendingLabel), (home.At<Text>(settings, "Box/Multisampling/Value/Text").text, label.text));
+                home.Click(home.At<Button>(settings, "Box/Multisampling/Value"));
+                Assert.Equal(("OFF", SettingsLayout.MultisamplingLabel), (home.At<Text>(settings, "Box/Multisampling/Value/Text").text, label.text));
+            }
+            using (new HomeGame(dataDir: dir)) Assert.False(Preferences.multisampling);
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        }
+    }
+
     private static float home_SliderValue(HomeGame home, UISettings settings) => home.At<Slider>(settings, "Box/Music/Slider").value;
 
     [Theory]

@@ -33,6 +33,7 @@ public sealed class InGameReplay
     {
         var replay = new InGameReplay(host.Root.context ?? throw new InvalidOperationException("The replay needs the started game"), path, output);
         host.Loop.AddHook(FramePhase.FrameEnd, replay.Tick);
+        Application.quitting += replay.SayIfLeftEarly;
         return replay;
     }
 
@@ -40,6 +41,12 @@ public sealed class InGameReplay
     {
         verdict = said;
         _output.WriteLine(said.line);
+    }
+
+    // Back or the window closed before the end: no verdict, and the console says why.
+    private void SayIfLeftEarly()
+    {
+        if (verdict is null && view is { } open) _output.WriteLine($"Replay left at wave {Math.Max(1, open.watch.wave)}, before its end");
     }
 
     private UIHomePanel? home => _context.uiSys.isShown<UIHomePanel>() ? _context.uiSys.get<UIHomePanel>() : null;
@@ -75,7 +82,7 @@ public sealed class InGameReplay
         view = ReplayView.Open(_context, record, () =>
         {
             _deck.GiveBack();
-            if (verdict is null) _output.WriteLine($"Replay left at wave {Math.Max(1, view!.watch.wave)}, before its end");
+            SayIfLeftEarly();
             view = null;
             homePanel.gameObject.SetActive(true);
             ui.open<UIMenuPanel>();

@@ -178,7 +178,7 @@ public sealed class ReplayView : Behaviour
         var replay = _watch.replay;
         if (_watch.skippingTo is { } target) return $"Skipping to wave {target}…";
         if (replay.departure is { } d) return $"The replay departs at wave {d.wave}: {d.why}";
-        if (replay.result is { } r) return $"Replay over: {(r.won ? "won" : "lost")}, {r.hearts} hearts left, {r.waves} waves";
+        if (replay.result is { } r) return $"Over: {(r.won ? "won" : "lost")} · {r.hearts} hearts · {r.waves} waves";
         var fight = Main.Instance?.context?.world.fightModel;
         string hearts = fight is null ? "" : $" · {fight.playerHealth} hearts";
         return $"Wave {Math.Max(1, _watch.wave)} of {_watch.marks.Count}{hearts}{(_paused ? " · paused" : "")}";

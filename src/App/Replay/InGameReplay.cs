@@ -12,13 +12,12 @@ public sealed class InGameReplay
     private readonly XContext _context;
     private readonly TextWriter _output;
     private readonly RunRecord? _record;
-    private LentDeck? _deck;
+    private bool _opened;
 
     /// <summary>The verdict once the replay ended or was refused; none before, or when it was left before its end.</summary>
     public ReplayVerdict? verdict { get; private set; }
     /// <summary>The replay view while it is open.</summary>
     public ReplayView? view { get; private set; }
-    public bool opened { get; private set; }
 
     private InGameReplay(XContext context, string path, TextWriter output)
     {
@@ -57,13 +56,13 @@ public sealed class InGameReplay
 
     private void Tick()
     {
-        if (opened)
+        if (_opened)
         {
             if (verdict is null && view?.watch.replay is { } screens && ReplayVerdict.Of(screens, _record!) is { } ended) Say(ended);
             return;
         }
         if (!homeIdle) return;
-        opened = true;
+        _opened = true;
         if (verdict is { refused: true } refused) _context.uiSys.ShowNotice(refused.line);
         else Open();
     }
@@ -78,10 +77,10 @@ public sealed class InGameReplay
         var homePanel = home!;
         if (ui.isShown<UIMenuPanel>()) ui.close<UIMenuPanel>();
         homePanel.gameObject.SetActive(false);
-        _deck = new LentDeck(_context.user!.heroInfo, record.deck);
+        var deck = new LentDeck(_context.user!.heroInfo, record.deck);
         view = ReplayView.Open(_context, record, () =>
         {
-            _deck.GiveBack();
+            deck.GiveBack();
             SayIfLeftEarly();
             view = null;
             homePanel.gameObject.SetActive(true);

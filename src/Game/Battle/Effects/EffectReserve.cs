@@ -9,8 +9,8 @@ namespace Wavewarden;
 public static class EffectReserve
 {
     // Copies alive at once, per unit and per shot of a skill. The densest benchmark fights (100 to
-    // 1600 sturdy units trading blows) reached 2.4 sparks per unit and about 3 projectiles and 7
-    // blasts per shooter; these leave headroom over that.
+    // 1600 sturdy units trading blows) reached 2.4 sparks per unit, and with these sizes made no
+    // new copy of a spark, blast or projectile in 3 000 frames.
     private const int SparksPerUnit = 3, ProjectilesPerShot = 4, BlastsPerShot = 8;
 
     private readonly record struct Need(string name, bool projectile, int copies);

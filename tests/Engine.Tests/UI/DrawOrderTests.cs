@@ -3,28 +3,15 @@ namespace Wavewarden.Engine.Tests.UI;
 public class DrawOrderTests
 {
     /// <summary>Records what it is handed, in order: "t12" for a mesh of texture 12, "f" for glyphs, "[" and "]" for clips.</summary>
-    private sealed class RecordingRenderer : IRenderer
+    private sealed class RecordingRenderer : RendererStub
     {
         public readonly List<string> calls = new();
         // Textures 10..19 share one batch, 20..29 the next, as an atlas page would.
-        public int BatchOf(TextureId texture) => texture.value / 10;
-        public void Clear(Color color) { }
-        public void FillRect(RectF rect, Color color) { }
-        public void FillRoundedRect(RectF rect, float radius, Color color) { }
-        public void StrokeRoundedRect(RectF rect, float radius, float thickness, Color color) { }
-        public void FillCircle(Vector2 center, float radius, Color color) { }
-        public void StrokeCircle(Vector2 center, float radius, float thickness, Color color) { }
-        public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) { }
-        public void DrawLine(Vector2 a, Vector2 b, float thickness, Color color) { }
-        public void DrawTextureQuad(TextureId texture, RectF source, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, Color tint) { }
-        public void DrawMesh(TextureId texture, ReadOnlySpan<Vertex2D> triangles, in SpriteEffect effect) => calls.Add("t" + texture.value);
-        public void DrawGlyphs(FontId font, ReadOnlySpan<GlyphQuad> glyphs, Vector2 axisX, Vector2 axisY) => calls.Add("f");
-        public TextureId CreateTexture(int width, int height, ReadOnlySpan<byte> rgba) => default;
-        public FontId LoadFont(string path) => new(1);
-        public void DrawText(FontId font, string text, Vector2 position, float size, Color color) { }
-        public Vector2 MeasureText(FontId font, string text, float size) => default;
-        public void PushClip(RectF rect) => calls.Add("[");
-        public void PopClip() => calls.Add("]");
+        public override int BatchOf(TextureId texture) => texture.value / 10;
+        public override void DrawMesh(TextureId texture, ReadOnlySpan<Vertex2D> triangles, in SpriteEffect effect) => calls.Add("t" + texture.value);
+        public override void DrawGlyphs(FontId font, ReadOnlySpan<GlyphQuad> glyphs, Vector2 axisX, Vector2 axisY) => calls.Add("f");
+        public override void PushClip(RectF rect) => calls.Add("[");
+        public override void PopClip() => calls.Add("]");
     }
 
     private static readonly Font s_font = new(UIFonts.Shipped("DejaVuSans.ttf"));

@@ -19,6 +19,8 @@ public sealed class GameHost : IDisposable
     public Main Root { get; private set; } = null!;
     /// <summary>The player of <c>--autoplay</c>; none otherwise.</summary>
     public Autoplay.Autoplayer? Autoplayer { get; private set; }
+    /// <summary>The record <c>--replay</c> plays in the game; none otherwise.</summary>
+    public App.Replay.InGameReplay? Replay { get; private set; }
     /// <summary>The frame readout that F3 shows.</summary>
     public FrameReadout Readout { get; private set; } = null!;
     /// <summary>The frame times of <c>--stats</c>; none otherwise.</summary>
@@ -89,6 +91,7 @@ public sealed class GameHost : IDisposable
                     host.Root = StartScene.Build();
                     if (options.Scene is { } overlay) DevScenes.Open(overlay);
                     if (host.Platform is Autoplay.PointerDriver pointer) host.Autoplayer = Autoplay.Autoplayer.Attach(host, pointer);
+                    if (options.Replay is { } record) host.Replay = App.Replay.InGameReplay.Attach(host, record, Console.Out);
                 }
             });
         }

@@ -48,9 +48,9 @@ public sealed record GameOptions
     public bool Stats { get; init; }
     /// <summary>Smooth shape edges in the window (4x multisampling).</summary>
     public bool Multisampling { get; init; } = true;
-    /// <summary>Info and debug lines on the console too, and debug lines (save dumps) in the log file.</summary>
-    /// <summary>A run record to play again headless.</summary>
+    /// <summary>A run record to play again: in the game's window, or in a game of its own with <see cref="Headless"/>.</summary>
     public string? Replay { get; init; }
+    /// <summary>Info and debug lines on the console too, and debug lines (save dumps) in the log file.</summary>
     public bool Verbose { get; init; }
     public LogLevel ConsoleLevel => Verbose ? LogLevel.Debug : LogLevel.Warning;
     public LogLevel LogFileLevel => Verbose ? LogLevel.Debug : LogLevel.Info;
@@ -90,9 +90,13 @@ public sealed record GameOptions
                               player in the window, as fast as possible with --headless)
           --policy NAME       autoplay's card choice: greedy (default) or random
           --autoplay-levels N stop on the home screen after N won levels (with --autoplay)
-          --replay FILE       play a run record (from runs/ in the data folder) again headless
-                              and say whether it ends as recorded (exit 0) or where it
-                              departs (exit 1); a record of other content is refused (exit 2)
+          --replay FILE       play a run record (from runs/ in the data folder) again and say
+                              whether it ends as recorded (exit 0) or where it departs (exit 1);
+                              a record of other content, partial or unreadable is refused
+                              (exit 2). In the window it plays once the home screen is up, with
+                              pause, speed and wave marks; Back returns home, and the exit code
+                              follows the verdict when the window is closed. With --headless it
+                              plays in a game of its own and exits at once
           --verbose           print every log line, not only warnings and errors, and keep
                               the debug lines (whole save files) in the log
           --version           print the game's version
@@ -141,6 +145,7 @@ public sealed record GameOptions
                 _ => throw new ArgumentException($"Unknown option '{a}' (see --help)"),
             };
         }
+        if (o.Replay is not null && o.Autoplay) throw new ArgumentException("--replay and --autoplay cannot be used together");
         if (o.AutoplayLevels is not null && !o.Autoplay) throw new ArgumentException("--autoplay-levels needs --autoplay");
         if (o.Screenshot is not null && o.Headless) throw new ArgumentException("--screenshot needs the window: leave out --headless (under xvfb-run when there is no display)");
         return o;

@@ -19,7 +19,7 @@ if (options.CheckContent)
     if (options.DataDir is not null) DataFolder.Override(options.DataDir);
     return ContentCheck.Run(Console.Out, options.ContentPacks(DataFolder.path));
 }
-if (options.Replay is { } replay)
+if (options is { Replay: { } replay, Headless: true })
 {
     Log.RemoveSink(console);
     return Wavewarden.App.Replay.ReplayRunner.Run(replay, Console.Out);
@@ -50,7 +50,7 @@ try
         Log.Error($"The run ended with {errors} unhandled error(s)");
         return 1;
     }
-    return 0;
+    return host.Replay?.verdict?.exitCode ?? 0;
 }
 catch (ContentRejectedException e)
 {

@@ -86,30 +86,14 @@ public sealed class LevelSimulator : IDisposable
         ReplayBattleScreens screens = null!;
         Play(() =>
         {
-            UseDeck(record.deck);
+            // This game is thrown away after the replay: the deck is never given back.
+            _ = new LentDeck(user.heroInfo, record.deck);
             user.chapterId = record.level;
             screens = new ReplayBattleScreens(world, record);
             world.battleScreens = screens;
             world.reset(record.runSeed);
         }, () => screens.finished, _ => { });
         return screens;
-    }
-
-    /// <summary>The deck of a record, at its levels; heroes the collection lacks join it.</summary>
-    private void UseDeck(IEnumerable<RunHero> deck)
-    {
-        var heroes = user.heroInfo;
-        heroes.deployedList = deck.Select(h =>
-        {
-            if (heroes.heroList.Find(m => m.id == h.id) is not { } model)
-            {
-                model = new HeroModel(h.id, h.level);
-                heroes.heroList.Add(model);
-                heroes.lockHeroList.RemoveAll(m => m.id == h.id);
-            }
-            model.level = h.level;
-            return model;
-        }).ToList();
     }
 
     /// <summary>Begins a run, steps it until <paramref name="done"/> (or the time limit), lets <paramref name="end"/> read it, then idles the world.</summary>

@@ -40,6 +40,7 @@ public class LaunchTests : IDisposable
         { "data-dir-too-long", "--data-dir is too long for this system to keep saves in it" },
         { "headless-screenshot", "--screenshot needs the window" },
         { "levels-without-autoplay", "--autoplay-levels needs --autoplay" },
+        { "replay-with-autoplay", "--replay and --autoplay cannot be used together" },
         { "no-display", "no display: run with --headless, or under xvfb-run" },
     };
 
@@ -61,6 +62,7 @@ public class LaunchTests : IDisposable
             case "data-dir-too-long": args[^1] = Path.Combine(data, string.Join('/', Enumerable.Repeat(new string('d', 200), 21))); break;
             case "headless-screenshot": args.AddRange(new[] { "--screenshot", Path.Combine(_root, "shot.png") }); break;
             case "levels-without-autoplay": args.AddRange(new[] { "--autoplay-levels", "3" }); break;
+            case "replay-with-autoplay": args.AddRange(new[] { "--replay", Path.Combine(_root, "run.json"), "--autoplay" }); break;
             case "no-display": args.Remove("--headless"); break;
         }
         var before = Listing();

@@ -21,12 +21,13 @@ public sealed class TestGame : IDisposable
     /// When false (the default) the home screen's hand-over to a battle does nothing, so a fresh
     /// player's tutorial strike (about 5.5 s in) does not reset a world the test is driving itself.
     /// </param>
-    public TestGame(string? dataDir = null, int seed = 1, bool enterBattles = false)
+    /// <param name="replay">A run record the game plays once its home screen is up, as <c>--replay</c> in the window does.</param>
+    public TestGame(string? dataDir = null, int seed = 1, bool enterBattles = false, string? replay = null)
     {
         _ownsFolder = dataDir is null;
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "wavewarden-test-" + Guid.NewGuid().ToString("N"));
         Engine.Log.AddSink(Log);
-        Host = GameHost.Start(new GameOptions { Headless = true, DataDir = DataDir, Seed = seed });
+        Host = GameHost.Start(new GameOptions { Headless = true, DataDir = DataDir, Seed = seed, Replay = replay });
         if (!enterBattles)
         {
             BattleEntry.startBattle = _ => { };

@@ -4,9 +4,9 @@ namespace Wavewarden;
 
 /// <summary>
 /// The view of a run watched again: the replay marking, the level, seed and state, the wave
-/// marks to jump by, pause (the battle's own: game time stops), the speed toggle and the way
-/// back to where it was opened from. Keys: Space pauses, F changes the speed, 1 to 9 jump to a
-/// wave, Escape goes back.
+/// marks to jump by, pause (the battle's own: game time stops; once the replay is over, the same
+/// button watches it again), the speed toggle and the way back to where it was opened from.
+/// Keys: Space pauses, F changes the speed, 1 to 9 jump to a wave, Escape goes back.
 /// </summary>
 public sealed class ReplayView : Behaviour
 {
@@ -49,11 +49,11 @@ public sealed class ReplayView : Behaviour
         pauseButton = ButtonAt("Bar/Pause");
         speedButton = ButtonAt("Bar/Speed");
         backButton?.onClick.AddListener(Leave);
-        pauseButton?.onClick.AddListener(TogglePause);
+        pauseButton?.onClick.AddListener(PauseOrAgain);
         speedButton?.onClick.AddListener(CycleSpeed);
         var keys = gameObject.AddComponent<KeyRelay>()
             .Bind(KeyCode.Escape, Leave)
-            .Bind(KeyCode.Space, TogglePause)
+            .Bind(KeyCode.Space, PauseOrAgain)
             .Bind(KeyCode.F, CycleSpeed);
 
         Application.pauseChanged += OnAppPause;
@@ -114,6 +114,13 @@ public sealed class ReplayView : Behaviour
         ShowBarOpen();
     }
 
+    // Over, the replay has nothing to pause: the button plays it again from its start.
+    private void PauseOrAgain()
+    {
+        if (_watch.replay.finished) JumpTo(1);
+        else TogglePause();
+    }
+
     public void TogglePause()
     {
         _paused = !_paused;
@@ -139,7 +146,7 @@ public sealed class ReplayView : Behaviour
 
     private void ShowPause()
     {
-        if (pauseButton?.transform.Find("Text")?.gameObject.GetComponent<Text>() is { } label) label.text = _paused ? "Play" : "Pause";
+        if (pauseButton?.transform.Find("Text")?.gameObject.GetComponent<Text>() is { } label) label.text = _watch.replay.finished ? "Again" : _paused ? "Play" : "Pause";
     }
 
     private void ShowSpeed()
@@ -157,6 +164,7 @@ public sealed class ReplayView : Behaviour
     {
         if (_status is null || _watch.left) return;
         _status.text = StatusText();
+        ShowPause();
         for (int i = 0; i < _marks.Count; i++)
         {
             // The wave playing now stands out.
@@ -170,7 +178,7 @@ public sealed class ReplayView : Behaviour
         var replay = _watch.replay;
         if (_watch.skippingTo is { } target) return $"Skipping to wave {target}…";
         if (replay.departure is { } d) return $"The replay departs at wave {d.wave}: {d.why}";
-        if (replay.result is { } r) return $"Replay over: {(r.won ? "won" : "lost")}, {r.hearts} hearts left, {r.waves} waves";
+        if (replay.result is { } r) return $"Over: {(r.won ? "won" : "lost")} · {r.hearts} hearts · {r.waves} waves";
         var fight = Main.Instance?.context?.world.fightModel;
         string hearts = fight is null ? "" : $" · {fight.playerHealth} hearts";
         return $"Wave {Math.Max(1, _watch.wave)} of {_watch.marks.Count}{hearts}{(_paused ? " · paused" : "")}";

@@ -63,7 +63,7 @@ public class WatchAgainTests : IDisposable
         var result = view.watch.replay.result!;
         Assert.True(result.SameAs(record.result!), result.Difference(record.result!));
         _g.Game.Step();
-        Assert.StartsWith("Replay over: ", view.status);
+        Assert.StartsWith("Over: ", view.status);
     }
 
     private void LeaveTo(ReplayView view, UIFightSettlement settlement)

@@ -84,6 +84,9 @@ public interface IRenderer
 
     TextureId CreateTexture(int width, int height, ReadOnlySpan<byte> rgba);
 
+    /// <summary>Whether draws of one texture handed over together cost less (the window's GL draws); a renderer that draws nothing says no.</summary>
+    bool batchesDraws => false;
+
     /// <summary>Textures of one batch are drawn from the same GL texture: meshes of them in a row are one draw.</summary>
     int BatchOf(TextureId texture) => texture.value;
     FontId LoadFont(string path);

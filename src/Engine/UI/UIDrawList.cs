@@ -169,7 +169,8 @@ internal sealed class UIDrawList
     /// the earlier commands it overlaps, one higher where such a command draws from another batch.
     /// Levels are drawn in turn and, within a level, each batch's commands together in list order.
     /// Whatever overlaps keeps its order, so the picture is the one the list describes; a card's
-    /// frame, badges and name plate, and then all the cards' texts, become a few GL draws.
+    /// frame, badges and name plate, and then all the cards' texts, become a few GL draws. A
+    /// renderer that does not batch (headless) gets the list as it is.
     /// </summary>
     public void Submit()
     {
@@ -177,7 +178,7 @@ internal sealed class UIDrawList
         int i = 0;
         while (i < commandCount)
         {
-            if (IsClip(i)) { Send(i++); continue; }
+            if (IsClip(i) || !renderer.batchesDraws) { Send(i++); continue; }
             int end = i;
             while (end < commandCount && !IsClip(end)) end++;
             SendGrouped(i, end);

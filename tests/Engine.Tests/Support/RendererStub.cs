@@ -4,6 +4,7 @@ namespace Wavewarden.Engine.Tests;
 internal abstract class RendererStub : IRenderer
 {
     public float pixelScale { get; set; } = 1f;
+    public virtual bool batchesDraws => false;
     public virtual int BatchOf(TextureId texture) => texture.value;
     public virtual void Clear(Color color) { }
     public virtual void FillRect(RectF rect, Color color) { }

@@ -6,6 +6,7 @@ public class DrawOrderTests
     private sealed class RecordingRenderer : RendererStub
     {
         public readonly List<string> calls = new();
+        public override bool batchesDraws => true;
         // Textures 10..19 share one batch, 20..29 the next, as an atlas page would.
         public override int BatchOf(TextureId texture) => texture.value / 10;
         public override void DrawMesh(TextureId texture, ReadOnlySpan<Vertex2D> triangles, in SpriteEffect effect) => calls.Add("t" + texture.value);

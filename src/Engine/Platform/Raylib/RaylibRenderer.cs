@@ -175,6 +175,8 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         batch.Add(tr, new Vector2(uvMax.X, uvMin.Y), rgba);
     }
 
+    public bool batchesDraws => true;
+
     public int BatchOf(TextureId texture) => _textures.TryGetValue(texture.value, out var t) ? (int)t.gl.Id : 0;
 
     public unsafe TextureId CreateTexture(int width, int height, ReadOnlySpan<byte> rgba)

@@ -23,15 +23,15 @@ public static class ReplayLayout
         });
         root.Child("Bar", b =>
         {
-            b.Anchor(0.5f, 0f, new Vector2(0.5f, 0f)).At(0, 24).Size(1040, 420).Image(UISkins.Panel, raycast: true);
+            b.Anchor(0.5f, 0f, new Vector2(0.5f, 0f)).At(0, 24).Size(1040, 450).Image(UISkins.Panel, raycast: true);
             b.Child("Label", x => x.Row(1, 50).At(0, -24).Text("Jump to the start of a wave", UIStyle.FontSize.Caption, UIStyle.Palette.TextSoft));
             b.Child("Marks", m => m.Anchor(0.5f, 1f, new Vector2(0.5f, 1f)).At(0, -84).Size(960, MarkSize)
                 .CentredRow(MarkSpacing)
                 .Child("Mark", k => k.Size(MarkSize, MarkSize).SkinButton(StyledWidgets.ButtonKind.Slate, "1").Active(false)));
-            b.Child("Pause", x => x.Anchor(0.5f, 0f).At(-320, 70).Size(280, 110).SkinButton(StyledWidgets.ButtonKind.Slate, "Pause", UIStyle.FontSize.Caption));
-            b.Child("Speed", x => x.Anchor(0.5f, 0f).At(0, 70).Size(280, 110).SkinButton(StyledWidgets.ButtonKind.Slate, "1×", UIStyle.FontSize.Caption));
-            b.Child("Back", x => x.Anchor(0.5f, 0f).At(320, 70).Size(280, 110).SkinButton(StyledWidgets.ButtonKind.Gold, "Back", UIStyle.FontSize.Caption));
-            b.Child("Keys", x => x.Row(0, 40).At(0, 18).Text("Space pause · F speed · 1–9 wave · Esc back", 26, UIStyle.Palette.TextSoft));
+            b.Child("Pause", x => x.Anchor(0.5f, 0f).At(-320, 100).Size(280, 110).SkinButton(StyledWidgets.ButtonKind.Slate, "Pause", UIStyle.FontSize.Caption));
+            b.Child("Speed", x => x.Anchor(0.5f, 0f).At(0, 100).Size(280, 110).SkinButton(StyledWidgets.ButtonKind.Slate, "1×", UIStyle.FontSize.Caption));
+            b.Child("Back", x => x.Anchor(0.5f, 0f).At(320, 100).Size(280, 110).SkinButton(StyledWidgets.ButtonKind.Gold, "Back", UIStyle.FontSize.Caption));
+            b.Child("Keys", x => x.Row(0, 40).At(0, 30).Text("Space pause · F speed · 1–9 wave · Esc back", 26, UIStyle.Palette.TextSoft));
         });
         return root.gameObject;
     }

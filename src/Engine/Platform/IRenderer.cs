@@ -83,6 +83,12 @@ public interface IRenderer
     void DrawTextureQuad(TextureId texture, RectF source, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, Color tint);
 
     TextureId CreateTexture(int width, int height, ReadOnlySpan<byte> rgba);
+
+    /// <summary>Whether draws of one texture handed over together cost less (the window's GL draws); a renderer that draws nothing says no.</summary>
+    bool batchesDraws => false;
+
+    /// <summary>Textures of one batch are drawn from the same GL texture: meshes of them in a row are one draw.</summary>
+    int BatchOf(TextureId texture) => texture.value;
     FontId LoadFont(string path);
     void DrawText(FontId font, string text, Vector2 position, float size, Color color);
     Vector2 MeasureText(FontId font, string text, float size);

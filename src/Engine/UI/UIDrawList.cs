@@ -8,6 +8,8 @@ namespace Wavewarden.Engine;
 /// and orientation into one glyph call. Positions come in interface space (y up) and are stored in
 /// canvas pixels (y down); texture coordinates come as fractions from the texture's bottom-left.
 /// The buffers are kept between frames, so a steady screen builds without allocating.
+/// Commands are handed over in an order that puts those of one GL texture together wherever
+/// nothing drawn between them overlaps them (see <see cref="Submit"/>).
 /// </summary>
 internal sealed class UIDrawList
 {
@@ -162,19 +164,128 @@ internal sealed class UIDrawList
         clipDepth--;
     }
 
+    /// <summary>
+    /// Draws the list. Between two clip changes, each command gets a level: the highest level of
+    /// the earlier commands it overlaps, one higher where such a command draws from another batch.
+    /// Levels are drawn in turn and, within a level, each batch's commands together in list order.
+    /// Whatever overlaps keeps its order, so the picture is the one the list describes; a card's
+    /// frame, badges and name plate, and then all the cards' texts, become a few GL draws. A
+    /// renderer that does not batch (headless) gets the list as it is.
+    /// </summary>
     public void Submit()
     {
-        var r = renderer;
-        for (int i = 0; i < commandCount; i++)
+        EnsureOrderBuffers();
+        int i = 0;
+        while (i < commandCount)
         {
-            ref readonly var c = ref _commands[i];
-            switch (c.kind)
+            if (IsClip(i) || !renderer.batchesDraws) { Send(i++); continue; }
+            int end = i;
+            while (end < commandCount && !IsClip(end)) end++;
+            SendGrouped(i, end);
+            i = end;
+        }
+    }
+
+    private bool IsClip(int i) => _commands[i].kind is Kind.PushClip or Kind.PopClip;
+
+    private readonly record struct BatchKey(Kind kind, int batch, SpriteEffect effect, Vector2 axisX, Vector2 axisY);
+
+    private BatchKey[] _keys = new BatchKey[64];
+    private RectF[] _bounds = new RectF[64];
+    private int[] _levels = new int[64];
+    private bool[] _sent = new bool[64];
+
+    private void EnsureOrderBuffers()
+    {
+        if (_keys.Length >= commandCount) return;
+        int n = _commands.Length;
+        _keys = new BatchKey[n];
+        _bounds = new RectF[n];
+        _levels = new int[n];
+        _sent = new bool[n];
+    }
+
+    private void SendGrouped(int start, int end)
+    {
+        int top = 0;
+        for (int c = start; c < end; c++)
+        {
+            _keys[c] = KeyOf(c);
+            _bounds[c] = BoundsOf(c);
+            _sent[c] = false;
+            int level = 0;
+            for (int p = start; p < c; p++)
+                if (Overlap(_bounds[p], _bounds[c])) level = Math.Max(level, _levels[p] + (_keys[p] == _keys[c] ? 0 : 1));
+            _levels[c] = level;
+            top = Math.Max(top, level);
+        }
+        for (int level = 0; level <= top; level++)
+        for (int c = start; c < end; c++)
+        {
+            if (_sent[c] || _levels[c] != level) continue;
+            for (int d = c; d < end; d++)
             {
-                case Kind.Mesh: r.DrawMesh(c.texture, _vertices.AsSpan(c.start, c.count), c.effect); break;
-                case Kind.Glyphs: r.DrawGlyphs(c.font, _glyphs.AsSpan(c.start, c.count), c.axisX, c.axisY); break;
-                case Kind.PushClip: r.PushClip(c.clip); break;
-                case Kind.PopClip: r.PopClip(); break;
+                if (_sent[d] || _levels[d] != level || _keys[d] != _keys[c]) continue;
+                Send(d);
+                _sent[d] = true;
             }
+        }
+    }
+
+    private BatchKey KeyOf(int i)
+    {
+        ref readonly var c = ref _commands[i];
+        return c.kind == Kind.Mesh
+            ? new BatchKey(Kind.Mesh, renderer.BatchOf(c.texture), c.effect, default, default)
+            : new BatchKey(Kind.Glyphs, c.font.value, default, c.axisX, c.axisY);
+    }
+
+    // Anti-aliased edges reach a little past the geometry.
+    private const float EdgeMargin = 2f;
+
+    private static bool Overlap(in RectF a, in RectF b) =>
+        a.x < b.xMax + EdgeMargin && b.x < a.xMax + EdgeMargin && a.y < b.yMax + EdgeMargin && b.y < a.yMax + EdgeMargin;
+
+    private RectF BoundsOf(int i)
+    {
+        ref readonly var c = ref _commands[i];
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        if (c.kind == Kind.Mesh)
+        {
+            foreach (ref readonly var v in _vertices.AsSpan(c.start, c.count))
+            {
+                min = Vector2.Min(min, v.position);
+                max = Vector2.Max(max, v.position);
+            }
+        }
+        else
+        {
+            // A glyph lies within half an em before its origin to one and a half after, and from
+            // one and a half em above the baseline to half an em below: more than any face needs.
+            Vector2 x = c.axisX, y = c.axisY;
+            Vector2 k0 = -0.5f * x - 1.5f * y, k1 = 1.5f * x - 1.5f * y, k2 = 1.5f * x + 0.5f * y, k3 = -0.5f * x + 0.5f * y;
+            var low = Vector2.Min(Vector2.Min(k0, k1), Vector2.Min(k2, k3));
+            var high = Vector2.Max(Vector2.Max(k0, k1), Vector2.Max(k2, k3));
+            foreach (ref readonly var g in _glyphs.AsSpan(c.start, c.count))
+            {
+                min = Vector2.Min(min, g.origin + low * g.size);
+                max = Vector2.Max(max, g.origin + high * g.size);
+            }
+        }
+        return c.count == 0 ? default : new RectF(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
+
+    private void Send(int i)
+    {
+        var r = renderer;
+        ref readonly var c = ref _commands[i];
+        switch (c.kind)
+        {
+            case Kind.Mesh: r.DrawMesh(c.texture, _vertices.AsSpan(c.start, c.count), c.effect); break;
+            case Kind.Glyphs: r.DrawGlyphs(c.font, _glyphs.AsSpan(c.start, c.count), c.axisX, c.axisY); break;
+            case Kind.PushClip: r.PushClip(c.clip); break;
+            case Kind.PopClip: r.PopClip(); break;
         }
     }
 }

@@ -3,35 +3,18 @@ namespace Wavewarden.Engine.Tests;
 public class WorldRenderingTests
 {
     /// <summary>Records the textures of meshes and the colours of their vertices.</summary>
-    private sealed class RecordingRenderer : IRenderer
+    private sealed class RecordingRenderer : RendererStub
     {
         public readonly List<Color> fills = new();
         public readonly List<TextureId> quads = new();
-        public float pixelScale { get; set; } = 1f;
-        public void Clear(Color color) { }
-        public void FillRect(RectF rect, Color color) { }
-        public void FillRoundedRect(RectF rect, float radius, Color color) { }
-        public void StrokeRoundedRect(RectF rect, float radius, float thickness, Color color) { }
-        public void FillCircle(Vector2 center, float radius, Color color) { }
-        public void StrokeCircle(Vector2 center, float radius, float thickness, Color color) { }
         public readonly List<Vector2> triangles = new();
-        public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) { triangles.Add(a); triangles.Add(b); triangles.Add(c); }
-        public void DrawLine(Vector2 a, Vector2 b, float thickness, Color color) { }
-        public void DrawTextureQuad(TextureId texture, RectF source, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, Color tint) { }
+        public override void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) { triangles.Add(a); triangles.Add(b); triangles.Add(c); }
         public readonly List<Vector2> meshPoints = new();
-        public void DrawMesh(TextureId texture, ReadOnlySpan<Vertex2D> triangles, in SpriteEffect effect)
+        public override void DrawMesh(TextureId texture, ReadOnlySpan<Vertex2D> triangles, in SpriteEffect effect)
         {
             quads.Add(texture);
             foreach (var v in triangles) { fills.Add(v.color); meshPoints.Add(v.position); }
         }
-        public void DrawGlyphs(FontId font, ReadOnlySpan<GlyphQuad> glyphs, Vector2 axisX, Vector2 axisY) { }
-        private int _nextTexture;
-        public TextureId CreateTexture(int width, int height, ReadOnlySpan<byte> rgba) => new(++_nextTexture, width, height);
-        public FontId LoadFont(string path) => default;
-        public void DrawText(FontId font, string text, Vector2 position, float size, Color color) { }
-        public Vector2 MeasureText(FontId font, string text, float size) => default;
-        public void PushClip(RectF rect) { }
-        public void PopClip() { }
     }
 
     private static void WithCamera()

@@ -17,7 +17,10 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     private float _scale = 1f;
     private Vector2 _offset;
     private readonly Stack<RectF> _clips = new();
-    private readonly Dictionary<int, RTexture> _textures = new();
+    private readonly Dictionary<int, TextureRegion> _textures = new();
+    private readonly TextureAtlas _atlas = new();
+    // Textures made during this frame, drawn from their own copy until the frame's end rebuilds the pages' mip levels.
+    private readonly List<(int id, TextureRegion region)> _toAtlas = new();
     private readonly Dictionary<int, RFont> _fonts = new();
     private readonly Dictionary<string, FontId> _fontsByPath = new();
     private readonly Dictionary<int, GlyphAtlas> _atlases = new();
@@ -67,6 +70,19 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         _batch?.Flush();
         while (_clips.Count > 0) PopClip();
         RL.EndMode2D();
+        MoveNewTexturesToAtlas();
+    }
+
+    private void MoveNewTexturesToAtlas()
+    {
+        if (_toAtlas.Count == 0) return;
+        _atlas.RebuildMipmaps();
+        foreach (var (id, region) in _toAtlas)
+        {
+            RL.UnloadTexture(_textures[id].gl);
+            _textures[id] = region;
+        }
+        _toAtlas.Clear();
     }
 
     private static RColor C(Color c) =>
@@ -142,8 +158,8 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     public void DrawTextureQuad(TextureId texture, RectF source, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, Color tint)
     {
         if (!_textures.TryGetValue(texture.value, out var tex)) return;
-        float w = tex.Width, h = tex.Height;
-        AddQuad(tex.Id, tl, tr, br, bl, new Vector2(source.x / w, source.y / h), new Vector2(source.xMax / w, source.yMax / h), VertexBatch.Pack(tint));
+        float w = texture.width, h = texture.height;
+        AddQuad(tex.gl.Id, tl, tr, br, bl, tex.Map(new Vector2(source.x / w, source.y / h)), tex.Map(new Vector2(source.xMax / w, source.yMax / h)), VertexBatch.Pack(tint));
     }
 
     // A quad as two triangles split along the same diagonal as rlgl's quads (top-left to bottom-right).
@@ -159,6 +175,10 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         batch.Add(tr, new Vector2(uvMax.X, uvMin.Y), rgba);
     }
 
+    public bool batchesDraws => true;
+
+    public int BatchOf(TextureId texture) => _textures.TryGetValue(texture.value, out var t) ? (int)t.gl.Id : 0;
+
     public unsafe TextureId CreateTexture(int width, int height, ReadOnlySpan<byte> rgba)
     {
         fixed (byte* data = rgba)
@@ -168,7 +188,8 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             RL.GenTextureMipmaps(ref tex);
             RL.SetTextureFilter(tex, TextureFilter.Trilinear);
             int id = ++_nextId;
-            _textures[id] = tex;
+            _textures[id] = TextureRegion.Whole(tex);
+            if (TextureAtlas.Fits(width, height)) _toAtlas.Add((id, _atlas.Add(width, height, rgba)));
             return new TextureId(id, width, height);
         }
     }
@@ -249,24 +270,28 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         var batch = Batch;
         if (effect.isNone)
         {
-            AddTriangles(batch, tex.Id, vertices, indices, indexed, corners, null);
+            AddTriangles(batch, tex, vertices, indices, indexed, corners, null);
             return;
         }
         // The effect's settings are uniforms: each such mesh is a draw of its own.
         batch.Flush();
-        var shader = (_effect ??= new EffectShader()).Begin(effect, tex.Width, tex.Height);
-        AddTriangles(batch, tex.Id, vertices, indices, indexed, corners, shader);
+        var shader = (_effect ??= new EffectShader()).Begin(effect, tex.gl.Width, tex.gl.Height);
+        AddTriangles(batch, tex, vertices, indices, indexed, corners, shader);
         batch.Flush();
         _effect.End();
     }
 
-    private static void AddTriangles(VertexBatch batch, uint texture, ReadOnlySpan<Vertex2D> vertices, ReadOnlySpan<int> indices, bool indexed, int corners, Shader? shader)
+    private static void AddTriangles(VertexBatch batch, in TextureRegion texture, ReadOnlySpan<Vertex2D> vertices, ReadOnlySpan<int> indices, bool indexed, int corners, Shader? shader)
     {
         for (int start = 0; start < corners; start += VertexBatch.Capacity)
         {
             int end = Math.Min(start + VertexBatch.Capacity, corners);
-            batch.Use(texture, end - start, shader);
-            for (int i = start; i < end; i++) batch.Add(vertices[indexed ? indices[i] : i]);
+            batch.Use(texture.gl.Id, end - start, shader);
+            for (int i = start; i < end; i++)
+            {
+                ref readonly var v = ref vertices[indexed ? indices[i] : i];
+                batch.Add(v.position, texture.Map(v.uv), VertexBatch.Pack(v.color));
+            }
         }
     }
 
@@ -317,7 +342,9 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
-        foreach (var t in _textures.Values) RL.UnloadTexture(t);
+        foreach (var t in _textures.Values)
+            if (!t.onPage) RL.UnloadTexture(t.gl);
+        _atlas.Dispose();
         foreach (var f in _fonts.Values) RL.UnloadFont(f);
         _effect?.Dispose();
         _batch?.Dispose();

@@ -69,8 +69,6 @@ internal sealed unsafe class VertexBatch : IDisposable
         v.rgba = rgba;
     }
 
-    public void Add(in Vertex2D vertex) => Add(vertex.position, vertex.uv, Pack(vertex.color));
-
     public static uint Pack(Color c) =>
         Byte(c.r) | (uint)Byte(c.g) << 8 | (uint)Byte(c.b) << 16 | (uint)Byte(c.a) << 24;
 

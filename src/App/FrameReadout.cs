@@ -20,7 +20,7 @@ public sealed class FrameReadout : Behaviour
     private int _frames;
     private double _milliseconds, _longest;
 
-    /// <summary>The last figures, shown or not.</summary>
+    /// <summary>The last figures shown.</summary>
     public string line { get; private set; } = "";
     public bool shown => _text.gameObject.activeSelf;
     /// <summary>Real time the figures are gathered over before the line changes.</summary>
@@ -55,7 +55,11 @@ public sealed class FrameReadout : Behaviour
         return readout;
     }
 
-    public void Toggle() => _text.gameObject.SetActive(!shown);
+    public void Toggle()
+    {
+        _text.gameObject.SetActive(!shown);
+        if (shown && _frames > 0) Publish();
+    }
 
     protected override void Update()
     {
@@ -69,11 +73,17 @@ public sealed class FrameReadout : Behaviour
         }
         _sinceLastFrame.Restart();
         if (_frames == 0 || _milliseconds < refreshSeconds * 1000) return;
+        // Hidden, the line is not built: a string every half second is garbage nobody reads.
+        if (shown) Publish();
+        _frames = 0;
+        _milliseconds = _longest = 0;
+    }
+
+    private void Publish()
+    {
         line = string.Format(CultureInfo.InvariantCulture, "{0:F0} fps   {1:F1} ms (longest {2:F1})   {3} units   {4} draws",
             _frames * 1000 / _milliseconds, _milliseconds / _frames, _longest, BattleUnits(), _platform.DrawCalls);
         _text.text = line;
-        _frames = 0;
-        _milliseconds = _longest = 0;
     }
 
     private static int BattleUnits() =>

@@ -16,6 +16,7 @@ public sealed class AnimationState
     private readonly List<TrackEntry?> _tracks = new();
     private readonly List<TrackEntry> _retired = new();
     private readonly Stack<TrackEntry> _free = new();
+    private int _retiredStep;
 
     public AnimationState(SkeletonData data) => this.data = data;
 
@@ -66,6 +67,11 @@ public sealed class AnimationState
 
     private void Retire(TrackEntry entry)
     {
+        // A hidden figure is not updated, so what it retired in an earlier step would wait until it
+        // is shown and updated again; a projectile shown again and again before that made a new
+        // entry each time. Those steps are over, so the entries go back first.
+        if (_retiredStep != Time.stepCount) ReuseRetired();
+        _retiredStep = Time.stepCount;
         if (_retired.Count < MaxRetired) _retired.Add(entry);
     }
 

@@ -131,6 +131,27 @@ public class AnimationStateTests
     }
 
     [Fact]
+    public void A_figure_restarted_in_later_steps_without_an_update_reuses_its_entries_but_not_within_a_step()
+    {
+        // A hidden projectile is shown again and again, and never updated in between.
+        var state = new AnimationState(Data());
+        var first = state.SetAnimation(0, "swing", loop: true);
+        var sameStep = state.SetAnimation(0, "swing", loop: true);
+        Assert.NotSame(first, sameStep);   // replaced in this step: left as it ended
+        Assert.True(first.Interrupted);
+
+        Time.BeginStep(1 / 60f);
+        var entries = new HashSet<TrackEntry> { first, sameStep };
+        for (int i = 0; i < 10; i++)
+        {
+            entries.Add(state.SetAnimation(0, "swing", loop: true));
+            Time.BeginStep(1 / 60f);
+        }
+        Assert.Equal(2, entries.Count);   // the two of the first step, taking turns
+        Assert.False(state.GetCurrent(0)!.Interrupted);
+    }
+
+    [Fact]
     public void Queued_animation_starts_at_the_end_and_takes_the_rest_of_the_step()
     {
         var state = new AnimationState(Data());

@@ -55,10 +55,12 @@ public class FrameStatsTests
         using var game = new TestGame();
         var readout = game.Host.Readout;
         Assert.False(readout.shown);
+        readout.refreshSeconds = 0;   // every frame, whatever the machine's speed
+        game.Step(2);
+        Assert.Equal("", readout.line);   // hidden, no line is built
         game.Platform.KeyDown(FrameReadout.ToggleKey);
         game.Step();
         game.Platform.KeyUp(FrameReadout.ToggleKey);
-        readout.refreshSeconds = 0;   // every frame, whatever the machine's speed
         game.Step(2);
         Assert.True(readout.shown);
         Assert.Matches(@"^\d+ fps   \d+\.\d ms \(longest \d+\.\d\)   0 units   0 draws$", readout.line);

@@ -4,11 +4,13 @@ namespace Wavewarden;
 public static class BulletManager
 {
     private static readonly Dictionary<string, Stack<Bullet>> _BulletPool = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, int> _loadedCount = new(StringComparer.Ordinal);
     private static readonly List<Bullet> _flying = new();
 
     static BulletManager() => EngineLoop.RegisterReset(() =>
     {
         _BulletPool.Clear();
+        _loadedCount.Clear();
         _flying.Clear();
     });
 
@@ -32,10 +34,47 @@ public static class BulletManager
         }
     }
 
-    private static Bullet _Get(string resName)
+    private static Stack<Bullet> Idle(string resName)
     {
         if (!_BulletPool.TryGetValue(resName, out var stack)) _BulletPool[resName] = stack = new Stack<Bullet>();
-        return stack.Count > 0 ? stack.Pop() : new Bullet();
+        return stack;
+    }
+
+    private static Bullet _Get(string resName) => Idle(resName) is { Count: > 0 } stack ? stack.Pop() : new Bullet();
+
+    // Binds a new record to a copy of its scene object; false when the resource is missing.
+    private static bool Load(Bullet bullet, string resName)
+    {
+        if (Resources.Load<GameObject>("FlyObj/" + resName) is not { } template)
+        {
+            Log.Error(resName + "加载失败");
+            return false;
+        }
+        var go = SceneObject.Instantiate(template);
+        go.name = resName;
+        bullet.create(go);
+        bullet._resName = resName;
+        bullet._loaded = true;
+        _loadedCount[resName] = _loadedCount.GetValueOrDefault(resName) + 1;
+        return true;
+    }
+
+    /// <summary>
+    /// Makes idle projectiles of <paramref name="resName"/>, their scene objects hidden, until it has
+    /// <paramref name="copies"/>, so a fight that has that many in the air at once finds them made.
+    /// </summary>
+    public static void Reserve(string resName, int copies)
+    {
+        var idle = Idle(resName);
+        while (_loadedCount.GetValueOrDefault(resName) < copies)
+        {
+            var bullet = new Bullet();
+            if (!Load(bullet, resName)) return;
+            bullet.transform.localScale = Vector3.One;
+            bullet.controller = bullet.gameObject.AddComponent<BulletController>();
+            bullet.gameObject.SetActive(false);
+            idle.Push(bullet);
+        }
     }
 
     /// <summary>Launches one projectile of <paramref name="resName"/> from the shooter's fire point along <paramref name="dir"/>.</summary>
@@ -51,20 +90,12 @@ public static class BulletManager
         bullet.TakeDamageList();
         if (!bullet._loaded)
         {
-            var template = Resources.Load<GameObject>("FlyObj/" + resName);
-            if (template is null)
+            if (!Load(bullet, resName))
             {
-                Log.Error(resName + "加载失败");
                 Release(bullet);
                 return null;
             }
-            var go = SceneObject.Instantiate(template);
-            go.name = resName;
-            go.transform.localScale = Vector3.One;
-            go.transform.localPosition = Vector3.Zero;
-            go.transform.localEulerAngles = Vector3.Zero;
-            bullet.create(go);
-            bullet._loaded = true;
+            bullet.transform.localScale = Vector3.One;
         }
         var controller = bullet.controller ??= bullet.gameObject.GetOrAddComponent<BulletController>();
         controller.InitBullet(skill, bullet, dir, actor);
@@ -93,18 +124,10 @@ public static class BulletManager
         bullet._penetration = penetration;
         bullet._penetrationDisappear = penetrationDisappear;
         bullet.TakeDamageList();
-        if (!bullet._loaded)
+        if (!bullet._loaded && !Load(bullet, resName))
         {
-            if (Resources.Load<GameObject>("FlyObj/" + resName) is not { } template)
-            {
-                Log.Error(resName + "加载失败");
-                Release(bullet);
-                return null;
-            }
-            var go = SceneObject.Instantiate(template);
-            go.name = resName;
-            bullet.create(go);
-            bullet._loaded = true;
+            Release(bullet);
+            return null;
         }
         var t = bullet.transform;
         t.localEulerAngles = new Vector3(0f, 0f, MathF.Atan2(dir.Y, dir.X) * (180f / MathF.PI));
@@ -131,8 +154,7 @@ public static class BulletManager
         bullet._penetrationDisappear = false;
         bullet._animName = null;
         bullet._damageType = DamageType.NormalAttack;
-        if (!_BulletPool.TryGetValue(bullet._resName, out var stack)) _BulletPool[bullet._resName] = stack = new Stack<Bullet>();
-        stack.Push(bullet);
+        Idle(bullet._resName).Push(bullet);
     }
 }
 

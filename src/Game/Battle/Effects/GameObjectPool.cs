@@ -13,7 +13,7 @@ public static class GameObjectPool
     private static readonly Stack<GameObject> _BulletExplodePool = new();
     private static readonly Stack<GameObject> _DeathEffectPool = new();
     private static readonly Stack<GameObject> _MapPool = new();
-    private static readonly Dictionary<string, Stack<GameObject>> _PlayedEffectPools = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, PlayedEffectPool> _PlayedEffectPools = new(StringComparer.Ordinal);
     private static LineRenderer? _line;
 
     static GameObjectPool() => EngineLoop.RegisterReset(Reset);
@@ -72,33 +72,88 @@ public static class GameObjectPool
         _MapPool.Push(go);
     }
 
+    /// <summary>The hit spark played on a unit that takes a blow.</summary>
+    public const string HitSparkPath = "Effect/AtkHit";
+
     /// <summary>
     /// Plays the self-playing effect at <paramref name="path"/> once at <paramref name="position"/>:
     /// a copy that finished playing hides and is shown again here, so a hit makes no new object.
     /// </summary>
     public static GameObject? PlayEffect(string path, Vector3 position)
     {
-        if (!_PlayedEffectPools.TryGetValue(path, out var pool)) _PlayedEffectPools[path] = pool = new Stack<GameObject>();
-        while (pool.Count > 0)
+        var pool = PlayedEffects(path);
+        if (pool.TakeIdle() is { } idle)
         {
-            var idle = pool.Pop();
-            if (!SceneObject.IsAlive(idle)) continue;   // destroyed with its scene
             idle.transform.position = position;
             idle.SetActive(true);   // starts the animation again
             return idle;
         }
-        if (Resources.Load<GameObject>(path) is not { } template) return null;
-        var made = SceneObject.Instantiate(template, position);
-        if (made.GetComponent<FigureAutoPlay>() is { destroyWhenDone: true } play) play.whenDone = HideInto(pool);
-        return made;
+        return pool.Make(position);
     }
 
-    // Its own method, so only a new copy pays for the closure, not every reuse.
-    private static Action<GameObject> HideInto(Stack<GameObject> pool) => go =>
+    /// <summary>
+    /// Makes hidden copies of the effect at <paramref name="path"/> until it has <paramref name="copies"/>,
+    /// so a fight that needs that many at once finds them made. Effects that do not come back when
+    /// played are not kept, so none are made ahead.
+    /// </summary>
+    public static void ReserveEffect(string path, int copies)
     {
-        go.SetActive(false);
-        pool.Push(go);
-    };
+        var pool = PlayedEffects(path);
+        if (!pool.comesBack) return;
+        while (pool.made < copies) pool.Hide(pool.Make(Vector3.Zero)!);
+    }
+
+    private static PlayedEffectPool PlayedEffects(string path)
+    {
+        if (!_PlayedEffectPools.TryGetValue(path, out var pool)) _PlayedEffectPools[path] = pool = new PlayedEffectPool(Resources.Load<GameObject>(path));
+        return pool;
+    }
+
+    // The copies of one self-playing effect: the hidden ones, and how many of those that come back exist.
+    private sealed class PlayedEffectPool
+    {
+        private readonly GameObject? _template;
+        private readonly Stack<GameObject> _idle = new();
+        private readonly Action<GameObject> _hide;
+
+        public PlayedEffectPool(GameObject? template)
+        {
+            _template = template;
+            _hide = Hide;
+            comesBack = template?.GetComponent<FigureAutoPlay>() is { destroyWhenDone: true };
+        }
+
+        /// <summary>True when a copy hides itself back here once played (otherwise it removes itself).</summary>
+        public bool comesBack { get; }
+        public int made { get; private set; }
+
+        public GameObject? TakeIdle()
+        {
+            while (_idle.Count > 0)
+            {
+                var idle = _idle.Pop();
+                if (SceneObject.IsAlive(idle)) return idle;
+                made--;   // destroyed with its scene
+            }
+            return null;
+        }
+
+        public GameObject? Make(Vector3 position)
+        {
+            if (_template is null) return null;
+            var copy = SceneObject.Instantiate(_template, position);
+            if (!comesBack) return copy;
+            made++;
+            copy.GetComponent<FigureAutoPlay>()!.whenDone = _hide;
+            return copy;
+        }
+
+        public void Hide(GameObject copy)
+        {
+            copy.SetActive(false);
+            _idle.Push(copy);
+        }
+    }
 
     /// <summary>A one-off explosion, not pooled (it removes itself when played).</summary>
     public static GameObject? SpawnExplodeEffect() =>

@@ -126,6 +126,7 @@ public abstract class Actor : Entity
             _life = HeroUnitStats.BaseLife(_life, CurrentAttributeData);
         }
         maxLife = _life;
+        EffectReserve.ForJoining(this, world.roleMgr);
     }
 
     protected override void _onCreate()

@@ -485,7 +485,7 @@ public sealed class ActorController : Behaviour
 
     public void PlayerHurtEffect()
     {
-        if (GameObjectPool.PlayEffect("Effect/AtkHit", transform.position + new Vector3(0f, 0.15f, 0f)) is not { } hit) return;
+        if (GameObjectPool.PlayEffect(GameObjectPool.HitSparkPath, transform.position + new Vector3(0f, 0.15f, 0f)) is not { } hit) return;
         hit.transform.localEulerAngles = new Vector3(0f, GameRandom.Shared.Range(0, 360), 0f);
     }
 

@@ -299,10 +299,12 @@ public sealed class Skill : ContextObject
     // A hit names its effect; the path is made once per name, not per hit.
     private static readonly Dictionary<string, string> s_effectPaths = new(StringComparer.Ordinal);
 
-    internal static void SpawnEffect(string effectName, Vector3 at)
+    internal static void SpawnEffect(string effectName, Vector3 at) => GameObjectPool.PlayEffect(EffectPath(effectName), at);
+
+    internal static string EffectPath(string effectName)
     {
         if (!s_effectPaths.TryGetValue(effectName, out var path)) s_effectPaths[effectName] = path = "Effect/" + effectName;
-        GameObjectPool.PlayEffect(path, at);
+        return path;
     }
 
     // With shake off the shake still runs at no strength, so it draws the same random numbers and the battle plays the same.

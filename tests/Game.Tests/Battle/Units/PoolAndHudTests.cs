@@ -42,6 +42,25 @@ public class PoolAndHudTests
     }
 
     [Fact]
+    public void Units_joining_a_fight_bring_their_sparks_and_projectiles_so_playing_them_makes_no_new_object()
+    {
+        using var f = new BattleField();
+        f.AddHero(102, Vector3.Zero);   // shoots arrows
+        int arrows = BulletManager.IdleCount("arrow");
+        Assert.True(arrows > 0);
+        f.AddHero(102, Vector3.One);
+        Assert.Equal(2 * arrows, BulletManager.IdleCount("arrow"));   // each shooter brings its share
+        f.AddMonster(101001, new Vector3(0, 2, 0));
+
+        int objects = Scene.roots.Count;
+        var sparks = Enumerable.Range(0, 9).Select(_ => GameObjectPool.PlayEffect(GameObjectPool.HitSparkPath, Vector3.Zero)!).ToList();
+        Assert.Equal(objects, Scene.roots.Count);   // three units' sparks, all made ahead
+        Assert.Equal(9, sparks.Distinct().Count(s => s.activeSelf));
+        GameObjectPool.PlayEffect(GameObjectPool.HitSparkPath, Vector3.Zero);
+        Assert.Equal(objects + 1, Scene.roots.Count);   // past the reserve, a new copy as before
+    }
+
+    [Fact]
     public void The_dashed_line_is_one_object()
     {
         using var f = new BattleField();

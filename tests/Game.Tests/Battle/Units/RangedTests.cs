@@ -91,13 +91,14 @@ public class RangedTests
         var orb = BattleField.Choose(mage, 11001, target);
         f.StartFight();
         f.Step();
+        int idle = BulletManager.IdleCount("frostorb");
         var bullet = BulletManager.Emit(mage, "frostorb", Vector3.UnitY, DamageType.NormalAttack, orb, 1)!;
         f.StepSeconds(0.2f);
 
         f.World.roleMgr.reset();
         Assert.False(bullet.controller!.inFlight);
         Assert.False(bullet.gameObject.activeSelf);
-        Assert.Equal((0, 1), (BulletManager.FlyingCount, BulletManager.IdleCount("frostorb")));
+        Assert.Equal((0, idle), (BulletManager.FlyingCount, BulletManager.IdleCount("frostorb")));
 
         // A unit of the next battle on the orb's way.
         var next = f.AddMonster(101001, new Vector3(0f, 3f, 0));
@@ -137,6 +138,7 @@ public class RangedTests
         var arrow = BattleField.Choose(ranger, 10201, foe);
         f.StartFight();
         f.Step();
+        int idle = BulletManager.IdleCount("arrow");
 
         var first = BulletManager.Emit(ranger, "arrow", Vector3.UnitX, DamageType.NormalAttack, arrow, 1)!;
         var second = BulletManager.Emit(ranger, "arrow", -Vector3.UnitX, DamageType.NormalAttack, arrow, 1)!;
@@ -146,7 +148,7 @@ public class RangedTests
         f.StepSeconds(0.15f);
         Assert.False(first.controller.inFlight);
         Assert.False(second.controller!.inFlight);
-        Assert.Equal(2, BulletManager.IdleCount("arrow"));
+        Assert.Equal(idle, BulletManager.IdleCount("arrow"));
 
         var slow = BulletManager.Emit(ranger, "arrow", Vector3.UnitX, DamageType.NormalAttack, arrow, 1)!;
         Assert.Same(second, slow);   // the last returned comes back first

@@ -26,7 +26,11 @@ public static class DataFolder
         }
     }
 
-    public static void Override(string folder) => s_path = Path.GetFullPath(folder);
+    public static void Override(string folder)
+    {
+        s_path = Path.GetFullPath(folder);
+        PlayerPrefs.Reload();
+    }
 
     public static string DefaultPath() => DefaultPath(CurrentSystem(), Environment.GetEnvironmentVariable,
         Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify),

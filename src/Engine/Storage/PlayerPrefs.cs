@@ -10,24 +10,14 @@ namespace Wavewarden.Engine;
 public static class PlayerPrefs
 {
     private static Dictionary<string, JsonElement>? s_values;
-    private static string? s_file;
 
-    // A new run reads the file again, as a new process would.
+    // A new run reads the file again, as a new process would; so does a new data folder (DataFolder.Override).
     static PlayerPrefs() => EngineLoop.RegisterReset(Reload);
 
     private static string FilePath => Path.Combine(DataFolder.path, "prefs.json");
 
-    private static Dictionary<string, JsonElement> Values
-    {
-        get
-        {
-            var file = FilePath;
-            if (s_values is not null && s_file == file) return s_values;
-            s_file = file;
-            s_values = Read(file);
-            return s_values;
-        }
-    }
+    // A read finds the values in memory: a battle reads some on every hit and every sound.
+    private static Dictionary<string, JsonElement> Values => s_values ??= Read(FilePath);
 
     private static string BackupPath(string file) => file + ".bak";
 

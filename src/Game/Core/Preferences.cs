@@ -11,24 +11,7 @@ public static class Preferences
         SoundVolumeKey = "soundVolume", SkipLoadingKey = "skipLoadingWait", WindowKey = "window",
         MultisamplingKey = "multisampling";
 
-    static Preferences() => EngineLoop.RegisterReset(() => { changed = null; s_read.Clear(); });
-
-    // A battle reads some of these on every hit and every sound it starts, and the preferences file's
-    // reader finds the file's path anew on each read (a new string and a folder check). So a value,
-    // once read, is kept until a preference changes here or a new run reads the file again.
-    private static readonly Dictionary<string, int> s_read = new(StringComparer.Ordinal);
-
-    private static int ReadInt(string key, int defaultValue)
-    {
-        if (!s_read.TryGetValue(key, out int value)) s_read[key] = value = PlayerPrefs.GetInt(key, defaultValue);
-        return value;
-    }
-
-    private static bool ReadBool(string key, bool defaultValue)
-    {
-        if (!s_read.TryGetValue(key, out int value)) s_read[key] = value = PlayerPrefs.GetBool(key, defaultValue) ? 1 : 0;
-        return value != 0;
-    }
+    static Preferences() => EngineLoop.RegisterReset(() => changed = null);
 
     /// <summary>Raised after any preference changed, so live views and the mixer follow at once.</summary>
     public static event Action? changed;
@@ -36,22 +19,22 @@ public static class Preferences
     /// <summary>The speed battles start at (1 to 3); the fight panel's toggle sets it too.</summary>
     public static int battleSpeed
     {
-        get => Math.Clamp(ReadInt(SpeedKey, 1), 1, Time.MaxGameSpeed);
+        get => Math.Clamp(PlayerPrefs.GetInt(SpeedKey, 1), 1, Time.MaxGameSpeed);
         set => Set(() => PlayerPrefs.SetInt(SpeedKey, Math.Clamp(value, 1, Time.MaxGameSpeed)));
     }
 
     /// <summary>Whether losing the window's focus pauses a battle.</summary>
-    public static bool focusPause { get => ReadBool(FocusPauseKey, true); set => Set(() => PlayerPrefs.SetBool(FocusPauseKey, value)); }
-    public static bool damageNumbers { get => ReadBool(DamageNumbersKey, true); set => Set(() => PlayerPrefs.SetBool(DamageNumbersKey, value)); }
-    public static bool screenShake { get => ReadBool(ScreenShakeKey, true); set => Set(() => PlayerPrefs.SetBool(ScreenShakeKey, value)); }
+    public static bool focusPause { get => PlayerPrefs.GetBool(FocusPauseKey, true); set => Set(() => PlayerPrefs.SetBool(FocusPauseKey, value)); }
+    public static bool damageNumbers { get => PlayerPrefs.GetBool(DamageNumbersKey, true); set => Set(() => PlayerPrefs.SetBool(DamageNumbersKey, value)); }
+    public static bool screenShake { get => PlayerPrefs.GetBool(ScreenShakeKey, true); set => Set(() => PlayerPrefs.SetBool(ScreenShakeKey, value)); }
     /// <summary>Shortens pop-ins and flights for players who need calmer motion.</summary>
-    public static bool reduceMotion { get => ReadBool(ReduceMotionKey, false); set => Set(() => PlayerPrefs.SetBool(ReduceMotionKey, value)); }
+    public static bool reduceMotion { get => PlayerPrefs.GetBool(ReduceMotionKey, false); set => Set(() => PlayerPrefs.SetBool(ReduceMotionKey, value)); }
     /// <summary>Whether later starts go to home as soon as the content is loaded.</summary>
-    public static bool skipLoadingWait { get => ReadBool(SkipLoadingKey, false); set => Set(() => PlayerPrefs.SetBool(SkipLoadingKey, value)); }
+    public static bool skipLoadingWait { get => PlayerPrefs.GetBool(SkipLoadingKey, false); set => Set(() => PlayerPrefs.SetBool(SkipLoadingKey, value)); }
 
     /// <summary>Whether the window smooths shape edges (4x multisampling). The window is made with it or
     /// without it, so a change applies at the next start.</summary>
-    public static bool multisampling { get => ReadBool(MultisamplingKey, true); set => Set(() => PlayerPrefs.SetBool(MultisamplingKey, value)); }
+    public static bool multisampling { get => PlayerPrefs.GetBool(MultisamplingKey, true); set => Set(() => PlayerPrefs.SetBool(MultisamplingKey, value)); }
 
     /// <summary>Music volume, 0 to 100.</summary>
     public static int musicVolume { get => Volume(MusicVolumeKey); set => SetVolume(MusicVolumeKey, value); }
@@ -81,12 +64,11 @@ public static class Preferences
     /// <summary>The length of a pop-in or flight as the reduce-motion switch wants it.</summary>
     public static float Motion(float seconds) => reduceMotion ? seconds * ReducedMotionShare : seconds;
 
-    private static int Volume(string key) => Math.Clamp(ReadInt(key, 100), 0, 100);
+    private static int Volume(string key) => Math.Clamp(PlayerPrefs.GetInt(key, 100), 0, 100);
     private static void SetVolume(string key, int value) => Set(() => PlayerPrefs.SetInt(key, Math.Clamp(value, 0, 100)));
 
     private static void Set(Action write)
     {
-        s_read.Clear();
         write();
         changed?.Invoke();
     }

@@ -34,7 +34,7 @@ public static class SettingsLayout
     {
         ("Space / Esc", "pause and resume a battle"),
         ("F", "battle speed 1×, 2×, 3×"),
-        ("1  2  3", "take a card; hold to see what it changes"),
+        ("1  2  3", "take a card; hold it to preview"),
         ("1  2  3 on home", "Shop, Battle, Heroes"),
         ("Enter", "Battle, or the focused button"),
         ("Tab / arrows", "move the focus ring"),

@@ -5,23 +5,36 @@ namespace Wavewarden.Engine;
 /// <summary>The posed instance of a <see cref="SkeletonData"/>: local bone values and their world matrices.</summary>
 public sealed class Skeleton
 {
+    // The bones and their parents' places as plain arrays: posing runs for every figure every frame.
+    private readonly BoneData[] _bones;
+    private readonly int[] _parent;
     private readonly Vector2[] _position;
     private readonly float[] _rotation;
     private readonly Vector2[] _scale;
     private readonly float[] _alpha;
     private readonly Matrix3x2[] _world;
     private readonly float[] _worldAlpha;
+    // Each bone's turn as a matrix, kept with the degrees it was made for: most bones turn
+    // seldom or never, and the sine and cosine are the dearest part of a world transform.
+    private readonly float[] _turnDegrees;
+    private readonly Matrix3x2[] _turn;
 
     public Skeleton(SkeletonData data)
     {
         this.data = data;
-        int n = data.bones.Count;
+        _bones = data.bones.ToArray();
+        int n = _bones.Length;
+        _parent = new int[n];
+        for (int i = 0; i < n; i++) _parent[i] = _bones[i].parent?.index ?? -1;
         _position = new Vector2[n];
         _rotation = new float[n];
         _scale = new Vector2[n];
         _alpha = new float[n];
         _world = new Matrix3x2[n];
         _worldAlpha = new float[n];
+        _turnDegrees = new float[n];
+        _turn = new Matrix3x2[n];
+        Array.Fill(_turnDegrees, float.NaN);   // no turn made yet
         SetToSetupPose();
         UpdateWorldTransform();
     }
@@ -30,27 +43,29 @@ public sealed class Skeleton
 
     public void SetToSetupPose()
     {
-        var bones = data.bones;
-        for (int i = 0; i < bones.Count; i++)
+        var bones = _bones;
+        for (int i = 0; i < bones.Length; i++)
         {
-            _position[i] = bones[i].position;
-            _rotation[i] = bones[i].rotation;
-            _scale[i] = bones[i].scale;
-            _alpha[i] = bones[i].alpha;
+            var bone = bones[i];
+            _position[i] = bone.position;
+            _rotation[i] = bone.rotation;
+            _scale[i] = bone.scale;
+            _alpha[i] = bone.alpha;
         }
     }
 
     /// <summary>Applies an animation at a time (seconds into it) on top of the setup pose.</summary>
     public void Apply(Animation animation, float time)
     {
-        var timelines = animation.timelines;
-        for (int i = 0; i < timelines.Count; i++)
+        var timelines = animation.timelineArray;
+        var bones = _bones;
+        for (int i = 0; i < timelines.Length; i++)
         {
             var tl = timelines[i];
             int b = tl.bone.index;
-            if (b >= _position.Length || data.bones[b] != tl.bone) continue;   // a timeline of another skeleton
+            if ((uint)b >= (uint)bones.Length || bones[b] != tl.bone) continue;   // a timeline of another skeleton
             var v = tl.Evaluate(time);
-            var setup = data.bones[b];
+            var setup = bones[b];
             switch (tl.property)
             {
                 case BoneProperty.Rotate: _rotation[b] = setup.rotation + v.X; break;
@@ -63,13 +78,33 @@ public sealed class Skeleton
 
     public void UpdateWorldTransform()
     {
-        var bones = data.bones;
-        for (int i = 0; i < bones.Count; i++)
+        for (int i = 0; i < _bones.Length; i++)
         {
-            var local = Matrix3x2.CreateScale(_scale[i]) * Matrix3x2.CreateRotation(_rotation[i] * (MathF.PI / 180f)) * Matrix3x2.CreateTranslation(_position[i]);
-            var parent = bones[i].parent;
-            _world[i] = parent is null ? local : local * _world[parent.index];
-            _worldAlpha[i] = parent is null ? _alpha[i] : _alpha[i] * _worldAlpha[parent.index];
+            float degrees = _rotation[i];
+            if (degrees != _turnDegrees[i])
+            {
+                _turn[i] = Matrix3x2.CreateRotation(degrees * (MathF.PI / 180f));
+                _turnDegrees[i] = degrees;
+            }
+            // Scale, then turn, then move, written out: the product of the three matrices.
+            var turn = _turn[i];
+            var scale = _scale[i];
+            var position = _position[i];
+            var local = new Matrix3x2(
+                scale.X * turn.M11, scale.X * turn.M12,
+                scale.Y * turn.M21, scale.Y * turn.M22,
+                position.X, position.Y);
+            int parent = _parent[i];
+            if (parent < 0)
+            {
+                _world[i] = local;
+                _worldAlpha[i] = _alpha[i];
+            }
+            else
+            {
+                _world[i] = local * _world[parent];
+                _worldAlpha[i] = _alpha[i] * _worldAlpha[parent];
+            }
         }
     }
 

@@ -118,7 +118,7 @@ public sealed class Animation
         if (duration < 0f) throw new ArgumentException($"Animation '{name}' has a negative duration");
         this.name = name;
         this.duration = duration;
-        this.timelines = timelines;
+        timelineArray = timelines.ToArray();
         this.events = (events ?? Array.Empty<AnimationEvent>()).OrderBy(e => e.time).ToArray();
         foreach (var e in this.events)
             if (e.time < 0f || e.time > duration) throw new ArgumentException($"Event '{e.name}' of '{name}' lies outside the animation");
@@ -126,7 +126,8 @@ public sealed class Animation
 
     public string name { get; }
     public float duration { get; }
-    public IReadOnlyList<BoneTimeline> timelines { get; }
+    public IReadOnlyList<BoneTimeline> timelines => timelineArray;
+    internal BoneTimeline[] timelineArray { get; }
     /// <summary>Sorted by time.</summary>
     public AnimationEvent[] events { get; }
 }

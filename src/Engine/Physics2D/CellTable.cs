@@ -21,9 +21,10 @@ internal sealed class CellTable
         else Array.Clear(_slots);
         if (_x.Length < cells)
         {
-            Array.Resize(ref _x, cells);
-            Array.Resize(ref _y, cells);
-            Array.Resize(ref _head, cells);
+            int length = Math.Max(cells, _x.Length * 2);
+            Array.Resize(ref _x, length);
+            Array.Resize(ref _y, length);
+            Array.Resize(ref _head, length);
         }
         count = 0;
     }

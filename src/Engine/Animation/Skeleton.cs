@@ -8,10 +8,7 @@ public sealed class Skeleton
     // The bones and their parents' places as plain arrays: posing runs for every figure every frame.
     private readonly BoneData[] _bones;
     private readonly int[] _parent;
-    private readonly Vector2[] _position;
-    private readonly float[] _rotation;
-    private readonly Vector2[] _scale;
-    private readonly float[] _alpha;
+    private readonly BonePose[] _pose;
     private readonly Matrix3x2[] _world;
     private readonly float[] _worldAlpha;
     // Each bone's turn as a matrix, kept with the degrees it was made for: most bones turn
@@ -26,10 +23,7 @@ public sealed class Skeleton
         int n = _bones.Length;
         _parent = new int[n];
         for (int i = 0; i < n; i++) _parent[i] = _bones[i].parent?.index ?? -1;
-        _position = new Vector2[n];
-        _rotation = new float[n];
-        _scale = new Vector2[n];
-        _alpha = new float[n];
+        _pose = new BonePose[n];
         _world = new Matrix3x2[n];
         _worldAlpha = new float[n];
         _turnDegrees = new float[n];
@@ -44,14 +38,8 @@ public sealed class Skeleton
     public void SetToSetupPose()
     {
         var bones = _bones;
-        for (int i = 0; i < bones.Length; i++)
-        {
-            var bone = bones[i];
-            _position[i] = bone.position;
-            _rotation[i] = bone.rotation;
-            _scale[i] = bone.scale;
-            _alpha[i] = bone.alpha;
-        }
+        var pose = _pose;
+        for (int i = 0; i < bones.Length; i++) pose[i] = bones[i].setup;
     }
 
     /// <summary>Applies an animation at a time (seconds into it) on top of the setup pose.</summary>
@@ -59,28 +47,31 @@ public sealed class Skeleton
     {
         var timelines = animation.timelineArray;
         var bones = _bones;
+        var pose = _pose;
         for (int i = 0; i < timelines.Length; i++)
         {
             var tl = timelines[i];
             int b = tl.bone.index;
             if ((uint)b >= (uint)bones.Length || bones[b] != tl.bone) continue;   // a timeline of another skeleton
             var v = tl.Evaluate(time);
-            var setup = bones[b];
+            ref readonly var setup = ref bones[b].setup;
             switch (tl.property)
             {
-                case BoneProperty.Rotate: _rotation[b] = setup.rotation + v.X; break;
-                case BoneProperty.Translate: _position[b] = setup.position + v; break;
-                case BoneProperty.Scale: _scale[b] = setup.scale * v; break;
-                case BoneProperty.Alpha: _alpha[b] = v.X; break;
+                case BoneProperty.Rotate: pose[b].rotation = setup.rotation + v.X; break;
+                case BoneProperty.Translate: pose[b].position = setup.position + v; break;
+                case BoneProperty.Scale: pose[b].scale = setup.scale * v; break;
+                case BoneProperty.Alpha: pose[b].alpha = v.X; break;
             }
         }
     }
 
     public void UpdateWorldTransform()
     {
-        for (int i = 0; i < _bones.Length; i++)
+        var poses = _pose;
+        for (int i = 0; i < poses.Length; i++)
         {
-            float degrees = _rotation[i];
+            ref readonly var pose = ref poses[i];
+            float degrees = pose.rotation;
             if (degrees != _turnDegrees[i])
             {
                 _turn[i] = Matrix3x2.CreateRotation(degrees * (MathF.PI / 180f));
@@ -88,8 +79,8 @@ public sealed class Skeleton
             }
             // Scale, then turn, then move, written out: the product of the three matrices.
             var turn = _turn[i];
-            var scale = _scale[i];
-            var position = _position[i];
+            var scale = pose.scale;
+            var position = pose.position;
             var local = new Matrix3x2(
                 scale.X * turn.M11, scale.X * turn.M12,
                 scale.Y * turn.M21, scale.Y * turn.M22,
@@ -98,12 +89,12 @@ public sealed class Skeleton
             if (parent < 0)
             {
                 _world[i] = local;
-                _worldAlpha[i] = _alpha[i];
+                _worldAlpha[i] = pose.alpha;
             }
             else
             {
                 _world[i] = local * _world[parent];
-                _worldAlpha[i] = _alpha[i] * _worldAlpha[parent];
+                _worldAlpha[i] = pose.alpha * _worldAlpha[parent];
             }
         }
     }
@@ -111,7 +102,7 @@ public sealed class Skeleton
     /// <summary>The bone's matrix from bone space to skeleton space (after <see cref="UpdateWorldTransform"/>).</summary>
     public Matrix3x2 BoneMatrix(int boneIndex) => _world[boneIndex];
     public float BoneAlpha(int boneIndex) => _worldAlpha[boneIndex];
-    public float BoneRotation(int boneIndex) => _rotation[boneIndex];
-    public Vector2 BonePosition(int boneIndex) => _position[boneIndex];
-    public Vector2 BoneScale(int boneIndex) => _scale[boneIndex];
+    public float BoneRotation(int boneIndex) => _pose[boneIndex].rotation;
+    public Vector2 BonePosition(int boneIndex) => _pose[boneIndex].position;
+    public Vector2 BoneScale(int boneIndex) => _pose[boneIndex].scale;
 }

@@ -1,14 +1,14 @@
 namespace Wavewarden.Engine;
 
 /// <summary>
-/// The trigger pass's hash cells for one step: the first entry of every touched cell, found by the
+/// The trigger pass's hash cells for one step: how many colliders touch each cell, found by the
 /// cell's coordinates (open addressing), and the cells in the order they were first touched, which
 /// is the order the pass reports pairs in.
 /// </summary>
 internal sealed class CellTable
 {
     private int[] _slots = new int[512];   // a cell's index + 1, or 0 for a free slot
-    private int[] _x = new int[256], _y = new int[256], _head = new int[256];
+    private int[] _x = new int[256], _y = new int[256], _members = new int[256];
 
     public int count { get; private set; }
 
@@ -24,13 +24,13 @@ internal sealed class CellTable
             int length = Math.Max(cells, _x.Length * 2);
             Array.Resize(ref _x, length);
             Array.Resize(ref _y, length);
-            Array.Resize(ref _head, length);
+            Array.Resize(ref _members, length);
         }
         count = 0;
     }
 
-    /// <summary>The head of a cell's entry list, <paramref name="empty"/> for a cell touched now for the first time.</summary>
-    public ref int Head(int x, int y, int empty)
+    /// <summary>Counts one more member of a cell and returns the cell's index (new cells take the next one).</summary>
+    public int Enter(int x, int y)
     {
         int mask = _slots.Length - 1;
         for (int slot = Hash(x, y) & mask; ; slot = (slot + 1) & mask)
@@ -42,14 +42,18 @@ internal sealed class CellTable
                 _slots[slot] = cell + 1;
                 _x[cell] = x;
                 _y[cell] = y;
-                _head[cell] = empty;
-                return ref _head[cell];
+                _members[cell] = 1;
+                return cell;
             }
-            if (_x[cell] == x && _y[cell] == y) return ref _head[cell];
+            if (_x[cell] == x && _y[cell] == y)
+            {
+                _members[cell]++;
+                return cell;
+            }
         }
     }
 
-    public int HeadAt(int cell) => _head[cell];
+    public int Members(int cell) => _members[cell];
     public (int x, int y) Coordinates(int cell) => (_x[cell], _y[cell]);
 
     private static int Hash(int x, int y)

@@ -11,13 +11,11 @@ namespace Wavewarden.Engine;
 /// </summary>
 public static class Physics2D
 {
-    private const int NoEntry = -1;
-
     private static readonly List<CircleCollider2D> s_colliders = new();
     private static readonly CellTable s_cells = new();
     private static int[] s_cellX0 = new int[128], s_cellY0 = new int[128], s_cellX1 = new int[128], s_cellY1 = new int[128];
-    private static int[] s_entryNext = new int[256];
-    private static int[] s_entryCollider = new int[256];
+    private static int[] s_entryCell = new int[256], s_cellMembers = new int[256];
+    private static int[] s_cellStart = new int[128], s_cellFill = new int[128];
     private static Vector2[] s_center = new Vector2[128];
     private static float[] s_radius = new float[128];
     private static CircleCollider2D[] s_snapshot = new CircleCollider2D[128];
@@ -97,37 +95,54 @@ public static class Physics2D
             s_cellX0[i] = x0; s_cellX1[i] = x1; s_cellY0[i] = y0; s_cellY1[i] = y1;
             entries += (x1 - x0 + 1) * (y1 - y0 + 1);
         }
+
+        // Each cell's colliders side by side (a counting sort by cell), the last one entered first:
+        // the order of the pairs stays the order the pass has always reported them in.
         s_cells.Reset(entries);
-        Grow(ref s_entryNext, entries);
-        Grow(ref s_entryCollider, entries);
+        Grow(ref s_entryCell, entries);
+        Grow(ref s_cellMembers, entries);
         int entry = 0;
         for (int i = 0; i < n; i++)
             for (int x = s_cellX0[i]; x <= s_cellX1[i]; x++)
                 for (int y = s_cellY0[i]; y <= s_cellY1[i]; y++)
-                {
-                    ref int head = ref s_cells.Head(x, y, NoEntry);
-                    s_entryNext[entry] = head;
-                    s_entryCollider[entry] = i;
-                    head = entry++;
-                }
+                    s_entryCell[entry++] = s_cells.Enter(x, y);
+        int cells = s_cells.count;
+        Grow(ref s_cellStart, cells + 1);
+        Grow(ref s_cellFill, cells);
+        int at = 0;
+        for (int cell = 0; cell < cells; cell++)
+        {
+            s_cellStart[cell] = at;
+            at += s_cells.Members(cell);
+            s_cellFill[cell] = at;
+        }
+        s_cellStart[cells] = at;
+        entry = 0;
+        for (int i = 0; i < n; i++)
+        {
+            int spread = (s_cellX1[i] - s_cellX0[i] + 1) * (s_cellY1[i] - s_cellY0[i] + 1);
+            for (int k = 0; k < spread; k++) s_cellMembers[--s_cellFill[s_entryCell[entry++]]] = i;
+        }
 
         int candidates = 0;
-        for (int cell = 0; cell < s_cells.count; cell++)
+        for (int cell = 0; cell < cells; cell++)
         {
             var (cx, cy) = s_cells.Coordinates(cell);
-            for (int e = s_cells.HeadAt(cell); e != NoEntry; e = s_entryNext[e])
+            int first = s_cellStart[cell], end = s_cellStart[cell + 1];
+            for (int e = first; e < end; e++)
             {
-                int a = s_entryCollider[e];
-                for (int f = s_entryNext[e]; f != NoEntry; f = s_entryNext[f])
+                int a = s_cellMembers[e];
+                int ax = s_cellX0[a], ay = s_cellY0[a];
+                var ca = s_center[a]; float ra = s_radius[a];
+                for (int f = e + 1; f < end; f++)
                 {
-                    int b = s_entryCollider[f];
+                    int b = s_cellMembers[f];
                     // Test the pair only in the cell of the lower-left corner of the boxes' overlap
                     // (the larger of the two lower-left cells, as cells grow with the coordinates).
-                    if (Math.Max(s_cellX0[a], s_cellX0[b]) != cx || Math.Max(s_cellY0[a], s_cellY0[b]) != cy) continue;
+                    if (Math.Max(ax, s_cellX0[b]) != cx || Math.Max(ay, s_cellY0[b]) != cy) continue;
                     candidates++;
-                    var ca = s_center[a]; var cb = s_center[b];
-                    float rr = s_radius[a] + s_radius[b];
-                    if (Vector2.DistanceSquared(ca, cb) >= rr * rr) continue;
+                    float rr = ra + s_radius[b];
+                    if (Vector2.DistanceSquared(ca, s_center[b]) >= rr * rr) continue;
                     var A = s_snapshot[a]; var B = s_snapshot[b];
                     if (!A.isTrigger && !B.isTrigger) continue;
                     if (s_ignore[(A.layer & 31) * 32 + (B.layer & 31)]) continue;

@@ -9,12 +9,7 @@ public sealed class Skeleton
     private readonly BoneData[] _bones;
     private readonly int[] _parent;
     private readonly BonePose[] _pose;
-    private readonly Matrix3x2[] _world;
-    private readonly float[] _worldAlpha;
-    // Each bone's turn as a matrix, kept with the degrees it was made for: most bones turn
-    // seldom or never, and the sine and cosine are the dearest part of a world transform.
-    private readonly float[] _turnDegrees;
-    private readonly Matrix3x2[] _turn;
+    private readonly BoneWorld[] _world;
 
     public Skeleton(SkeletonData data)
     {
@@ -24,11 +19,8 @@ public sealed class Skeleton
         _parent = new int[n];
         for (int i = 0; i < n; i++) _parent[i] = _bones[i].parent?.index ?? -1;
         _pose = new BonePose[n];
-        _world = new Matrix3x2[n];
-        _worldAlpha = new float[n];
-        _turnDegrees = new float[n];
-        _turn = new Matrix3x2[n];
-        Array.Fill(_turnDegrees, float.NaN);   // no turn made yet
+        _world = new BoneWorld[n];
+        for (int i = 0; i < n; i++) _world[i].turnDegrees = float.NaN;   // no turn made yet
         SetToSetupPose();
         UpdateWorldTransform();
     }
@@ -68,41 +60,56 @@ public sealed class Skeleton
     public void UpdateWorldTransform()
     {
         var poses = _pose;
+        var world = _world;
         for (int i = 0; i < poses.Length; i++)
         {
             ref readonly var pose = ref poses[i];
-            float degrees = pose.rotation;
-            if (degrees != _turnDegrees[i])
+            ref var bone = ref world[i];
+            if (pose.rotation != bone.turnDegrees)
             {
-                _turn[i] = Matrix3x2.CreateRotation(degrees * (MathF.PI / 180f));
-                _turnDegrees[i] = degrees;
+                var turn = Matrix3x2.CreateRotation(pose.rotation * (MathF.PI / 180f));
+                bone.turnDegrees = pose.rotation;
+                bone.turn11 = turn.M11; bone.turn12 = turn.M12; bone.turn21 = turn.M21; bone.turn22 = turn.M22;
             }
-            // Scale, then turn, then move, written out: the product of the three matrices.
-            var turn = _turn[i];
-            var scale = pose.scale;
-            var position = pose.position;
-            var local = new Matrix3x2(
-                scale.X * turn.M11, scale.X * turn.M12,
-                scale.Y * turn.M21, scale.Y * turn.M22,
-                position.X, position.Y);
+            // Scale, then turn, then move, then the parent's matrix: the products written out
+            // without their zero terms, in the matrix product's order (the same values; a zero
+            // may differ in sign).
+            float l11 = pose.scale.X * bone.turn11, l12 = pose.scale.X * bone.turn12;
+            float l21 = pose.scale.Y * bone.turn21, l22 = pose.scale.Y * bone.turn22;
+            float l31 = pose.position.X, l32 = pose.position.Y;
             int parent = _parent[i];
             if (parent < 0)
             {
-                _world[i] = local;
-                _worldAlpha[i] = pose.alpha;
+                bone.matrix = new Matrix3x2(l11, l12, l21, l22, l31, l32);
+                bone.alpha = pose.alpha;
+                continue;
             }
-            else
-            {
-                _world[i] = local * _world[parent];
-                _worldAlpha[i] = pose.alpha * _worldAlpha[parent];
-            }
+            ref readonly var up = ref world[parent];
+            ref readonly var p = ref up.matrix;
+            bone.matrix = new Matrix3x2(
+                l11 * p.M11 + l12 * p.M21, l11 * p.M12 + l12 * p.M22,
+                l21 * p.M11 + l22 * p.M21, l21 * p.M12 + l22 * p.M22,
+                l31 * p.M11 + l32 * p.M21 + p.M31, l31 * p.M12 + l32 * p.M22 + p.M32);
+            bone.alpha = pose.alpha * up.alpha;
         }
     }
 
     /// <summary>The bone's matrix from bone space to skeleton space (after <see cref="UpdateWorldTransform"/>).</summary>
-    public Matrix3x2 BoneMatrix(int boneIndex) => _world[boneIndex];
-    public float BoneAlpha(int boneIndex) => _worldAlpha[boneIndex];
+    public Matrix3x2 BoneMatrix(int boneIndex) => _world[boneIndex].matrix;
+    public float BoneAlpha(int boneIndex) => _world[boneIndex].alpha;
     public float BoneRotation(int boneIndex) => _pose[boneIndex].rotation;
     public Vector2 BonePosition(int boneIndex) => _pose[boneIndex].position;
     public Vector2 BoneScale(int boneIndex) => _pose[boneIndex].scale;
+}
+
+/// <summary>
+/// A bone's world matrix and opacity, with its turn kept beside the degrees it was made for: most
+/// bones turn seldom or never, and the sine and cosine are the dearest part of a world transform.
+/// </summary>
+internal struct BoneWorld
+{
+    public Matrix3x2 matrix;
+    public float alpha;
+    public float turnDegrees;
+    public float turn11, turn12, turn21, turn22;
 }

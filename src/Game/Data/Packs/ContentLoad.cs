@@ -3,12 +3,16 @@ namespace Wavewarden;
 /// <summary>
 /// One read of the tables: the game's own from its Config folder, then every pack's rows of the
 /// same table on top, in pack order. Problems and warnings collect in <see cref="findings"/>.
+/// Different tables may be read at the same time: each keeps its findings and its packs' changes
+/// apart until <see cref="Complete"/> adds them in table order, so the outcome never depends on
+/// which table finished first.
 /// </summary>
 public sealed class ContentLoad
 {
     private readonly string _configFolder;
     private readonly IReadOnlyList<ContentPack> _packs;
     private readonly Dictionary<string, (List<string> tables, int replaced, int added)> _changes = new();
+    private readonly TableOutcome?[] _tables = new TableOutcome?[TableSchema.all.Count];
 
     public ContentLoad(string configFolder, IReadOnlyList<ContentPack> packs)
     {
@@ -40,25 +44,42 @@ public sealed class ContentLoad
         where TRecord : DataBase, new()
     {
         var schema = TableSchema.Named(tableName);
-        var table = ReadFile(Path.Combine(_configFolder, tableName + ".json"), new TableFile(schema.file, null), schema, keyOf)
+        var outcome = new TableOutcome();
+        var table = ReadFile(Path.Combine(_configFolder, tableName + ".json"), new TableFile(schema.file, null), schema, keyOf, outcome.findings)
             ?? new OrderedTable<TKey, TRecord>(tableName);
         foreach (var pack in _packs)
         {
             var path = Path.Combine(pack.configFolder, tableName + ".json");
             if (!File.Exists(path)) continue;
-            var rows = ReadFile(path, new TableFile(Label(pack, tableName + ".json"), pack.name), schema, keyOf);
+            var rows = ReadFile(path, new TableFile(Label(pack, tableName + ".json"), pack.name), schema, keyOf, outcome.findings);
             if (rows is null) continue;
             int before = table.Count;
             table.Overlay(rows);
-            var (tables, replaced, added) = _changes[pack.name];
-            tables.Add(tableName);
             int addedNow = table.Count - before;
-            _changes[pack.name] = (tables, replaced + rows.Count - addedNow, added + addedNow);
+            outcome.packChanges.Add((pack.name, rows.Count - addedNow, addedNow));
         }
+        _tables[schema.index] = outcome;
         return table;
     }
 
-    private OrderedTable<TKey, TRecord>? ReadFile<TKey, TRecord>(string path, TableFile file, TableSchema schema, Func<TRecord, TKey?> keyOf)
+    /// <summary>Adds the findings and the packs' changes of every table read, in table order; call once, after the last read.</summary>
+    public void Complete()
+    {
+        for (int i = 0; i < _tables.Length; i++)
+        {
+            if (_tables[i] is not { } outcome) continue;
+            findings.problems.AddRange(outcome.findings.problems);
+            findings.warnings.AddRange(outcome.findings.warnings);
+            foreach (var (pack, replacedNow, addedNow) in outcome.packChanges)
+            {
+                var (tables, replaced, added) = _changes[pack];
+                tables.Add(TableSchema.all[i].name);
+                _changes[pack] = (tables, replaced + replacedNow, added + addedNow);
+            }
+        }
+    }
+
+    private static OrderedTable<TKey, TRecord>? ReadFile<TKey, TRecord>(string path, TableFile file, TableSchema schema, Func<TRecord, TKey?> keyOf, ContentFindings findings)
         where TKey : notnull
         where TRecord : DataBase, new()
     {
@@ -68,6 +89,13 @@ public sealed class ContentLoad
             return null;
         }
         return TableReader.Parse(file, File.ReadAllBytes(path), schema.keyColumn, keyOf, findings);
+    }
+
+    /// <summary>What reading one table found, and what each pack changed in it, in pack order.</summary>
+    private sealed class TableOutcome
+    {
+        public ContentFindings findings { get; } = new();
+        public List<(string pack, int replaced, int added)> packChanges { get; } = new();
     }
 
     private static string Label(ContentPack pack, string fileName) => Path.Combine(pack.folder, "Config", fileName);

@@ -145,6 +145,21 @@ public class TableLoaderTests
         : type == typeof(string[]) ? ($"[\"c{column}\"]", new[] { $"c{column}" })
         : throw new NotSupportedException(type.Name);
 
+    /// <summary>The tables are read side by side; which read failed first in time must not decide what the start reports.</summary>
+    [Fact]
+    public void Reading_the_tables_runs_every_read_once_and_rethrows_the_first_failure_in_table_order()
+    {
+        var ran = new int[12];
+        var reads = Enumerable.Range(0, ran.Length).Select(i => (Action<ContentLoad>)(_ =>
+        {
+            Interlocked.Increment(ref ran[i]);
+            if (i is 3 or 9) throw new IOException($"table {i}");
+        })).ToArray();
+        var thrown = Assert.Throws<IOException>(() => new ContentLoad("Config", Array.Empty<ContentPack>()).ReadAll(reads));
+        Assert.Equal("table 3", thrown.Message);
+        Assert.All(ran, count => Assert.Equal(1, count));
+    }
+
     /// <summary>The columns a record base lists are its public settable properties, in declaration order.</summary>
     [Fact]
     public void Every_table_lists_the_settable_properties_of_its_record_base_as_columns()

@@ -1,6 +1,4 @@
 // The tables in load order (see TableSchema). The maps start empty and are filled by loadTables.
-using System.Runtime.ExceptionServices;
-
 namespace Wavewarden;
 
 public abstract class DataSystemBase : XSystem
@@ -42,17 +40,7 @@ public abstract class DataSystemBase : XSystem
     /// <summary>Reads every table through the load (the game's rows with the packs' on top); a bad table stays empty.</summary>
     public void loadTables(ContentLoad load)
     {
-        // The tables stand alone until the load adds up their findings in table order, so they are
-        // read side by side; a read that throws is rethrown after the others, the first in table order.
-        var reads = tableLoads();
-        var failures = new Exception?[reads.Length];
-        Parallel.For(0, reads.Length, i =>
-        {
-            try { reads[i](load); }
-            catch (Exception e) { failures[i] = e; }
-        });
-        if (Array.Find(failures, f => f is not null) is { } failure) ExceptionDispatchInfo.Throw(failure);
-        load.Complete();
+        load.ReadAll(tableLoads());
         isLoaded = true;
     }
 

@@ -1,11 +1,13 @@
+using System.Runtime.ExceptionServices;
+
 namespace Wavewarden;
 
 /// <summary>
 /// One read of the tables: the game's own from its Config folder, then every pack's rows of the
 /// same table on top, in pack order. Problems and warnings collect in <see cref="findings"/>.
-/// Different tables may be read at the same time: each keeps its findings and its packs' changes
-/// apart until <see cref="Complete"/> adds them in table order, so the outcome never depends on
-/// which table finished first.
+/// The tables are read side by side (<see cref="ReadAll"/>): each keeps its findings and its
+/// packs' changes apart until all are read, then they are added in table order, so the outcome
+/// never depends on which table finished first.
 /// </summary>
 public sealed class ContentLoad
 {
@@ -38,8 +40,41 @@ public sealed class ContentLoad
     public IReadOnlyList<ActivePack> activePacks =>
         _packs.Select(p => new ActivePack(p.name, p.folder, _changes[p.name].tables, _changes[p.name].replaced, _changes[p.name].added)).ToArray();
 
-    /// <summary>The table with the packs' rows merged in; empty when the game's own file cannot be read.</summary>
-    public OrderedTable<TKey, TRecord> Read<TKey, TRecord>(string tableName, Func<TRecord, TKey?> keyOf)
+    /// <summary>
+    /// Runs every table's read, a few at a time (each thread takes the next table in turn), then adds
+    /// their findings in table order. A read that throws is rethrown once all have ended: the first
+    /// in table order.
+    /// </summary>
+    public void ReadAll(IReadOnlyList<Action<ContentLoad>> reads)
+    {
+        var failures = new Exception?[reads.Count];
+        int next = -1;
+        void ReadNext()
+        {
+            int i;
+            while ((i = Interlocked.Increment(ref next)) < reads.Count)
+            {
+                try { reads[i](this); }
+                catch (Exception e) { failures[i] = e; }
+            }
+        }
+        // Threads of their own: a first start pays much less for them than for the task library.
+        var helpers = new Thread[Math.Clamp(Environment.ProcessorCount, 1, ReadersAtMost) - 1];
+        for (int h = 0; h < helpers.Length; h++)
+        {
+            helpers[h] = new Thread(ReadNext) { IsBackground = true, Name = "Table reader" };
+            helpers[h].Start();
+        }
+        ReadNext();
+        foreach (var helper in helpers) helper.Join();
+        if (Array.Find(failures, f => f is not null) is { } failure) ExceptionDispatchInfo.Throw(failure);
+        AddTableFindings();
+    }
+
+    private const int ReadersAtMost = 4;
+
+    /// <summary>The table with the packs' rows merged in; empty when the game's own file cannot be read. Called by <see cref="ReadAll"/>'s reads.</summary>
+    internal OrderedTable<TKey, TRecord> Read<TKey, TRecord>(string tableName, Func<TRecord, TKey?> keyOf)
         where TKey : notnull
         where TRecord : DataBase, new()
     {
@@ -62,8 +97,8 @@ public sealed class ContentLoad
         return table;
     }
 
-    /// <summary>Adds the findings and the packs' changes of every table read, in table order; call once, after the last read.</summary>
-    public void Complete()
+    /// <summary>Adds the findings and the packs' changes of every table read, in table order.</summary>
+    private void AddTableFindings()
     {
         for (int i = 0; i < _tables.Length; i++)
         {

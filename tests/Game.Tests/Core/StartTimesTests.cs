@@ -33,7 +33,7 @@ public class StartTimesTests
             Assert.Equal(times.firstFrame, times.homeShown);   // the home screen opens with the start
 
             // The loading sequence (five seconds of frames) runs out; the frame it ends is the one marked.
-            var home = host.Root.context.uiSys.get<UIHomePanel>()!;
+            var home = host.Root.context!.uiSys.get<UIHomePanel>()!;
             while (!home.isLoaded && Time.frameCount < 60 * 10)
             {
                 Assert.Null(times.homeTakesInput);

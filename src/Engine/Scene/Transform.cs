@@ -280,5 +280,6 @@ public class Transform : Component
         child._parent = this;
         _children.Add(child);
         child.OnParentChanged();
+        child.OnDrawnStateChanged();
     }
 }

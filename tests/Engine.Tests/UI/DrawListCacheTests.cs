@@ -19,7 +19,7 @@ public class DrawListCacheTests
     {
         public readonly UIFixture ui = new();
         public readonly RectTransform panel, column, popupHolder, popup;
-        public readonly Image background, row;
+        public readonly Image background, row = null!;
         public readonly Text title;
         public readonly CanvasGroup group;
         public readonly VerticalLayoutGroup layout;
@@ -47,7 +47,7 @@ public class DrawListCacheTests
                 var image = r.gameObject.AddComponent<Image>();
                 image.color = new Color(0.2f * i, 0.5f, 0.3f);
                 image.material = grey;
-                row ??= image;
+                if (i == 0) row = image;
             }
             popupHolder = UIFixture.Rect("PopupHolder", ui.Root, Vector2.Zero, new(1080, 1920));
             popup = UIFixture.Rect("Popup", popupHolder, new(0, 200), new(300, 200));
@@ -55,7 +55,6 @@ public class DrawListCacheTests
             canvas.overrideSorting = true;
             canvas.sortingOrder = -1;
             popup.gameObject.AddComponent<Image>().color = new Color(0.9f, 0.8f, 0.1f);
-            row = row!;
         }
 
         public Drawn Frame()

@@ -25,18 +25,20 @@ public class InterfaceCacheTests
         {
             using var host = GameHost.Start(new GameOptions { Headless = true, Seed = 7, DataDir = dir, Scene = scene });
             var renderer = host.Loop.Platform.Renderer;
-            int drawnVertices = 0;
-            for (int frame = 0; frame < 600; frame++)
+            int frame = 0, stale = -1, drawnVertices = 0;
+            // Checked right after the interface is drawn: later phases of the frame may change what a fresh list would show.
+            host.Loop.AddHook(FramePhase.Overlay, () =>
             {
-                host.RunFrame();
                 var drawn = Drawn.Of(UIModule.drawList);
                 UIInvalidation.ChangedEverywhere();
                 foreach (var c in Canvas.enabledCanvases) c.layoutDirty = true;
-                Drawn? fresh = null;
-                host.Loop.RunInContext(() => fresh = Drawn.Of(UIModule.Build(renderer)));
-                Assert.True(drawn.SameAs(fresh!), $"frame {frame} of {scene} drew a stale list");
+                if (stale < 0 && !drawn.SameAs(Drawn.Of(UIModule.Build(renderer)))) stale = frame;
                 drawnVertices = drawn.vertices.Length;
-            }
+                frame++;
+            });
+            host.RunSeconds(10f);
+            Assert.True(frame > 500, "the frames ran");
+            Assert.Equal(-1, stale);
             Assert.True(drawnVertices > 0, "the screen was drawn");
             Assert.Equal(0, host.Loop.UnhandledErrorCount);
         }

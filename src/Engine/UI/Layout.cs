@@ -109,8 +109,8 @@ public static class LayoutRebuilder
         Set(root, 1);
     }
 
-    /// <summary>Layout runs every frame before drawing; asking for a rebuild is kept for callers that do.</summary>
-    public static void MarkLayoutForRebuild(RectTransform rect) { }
+    /// <summary>Has the layout of the rectangle's canvas run again before the next frame is drawn.</summary>
+    public static void MarkLayoutForRebuild(RectTransform rect) => UIInvalidation.Changed(rect);
 
     private static void Calculate(Transform node, int axis)
     {
@@ -388,7 +388,7 @@ public sealed class GridLayoutGroup : LayoutGroup
     public Axis startAxis { get => _startAxis; set => UIInvalidation.Set(ref _startAxis, value, this); }
     private Constraint _constraint;
     public Constraint constraint { get => _constraint; set => UIInvalidation.Set(ref _constraint, value, this); }
-    public int constraintCount { get => _constraintCount; set => _constraintCount = Math.Max(1, value); }
+    public int constraintCount { get => _constraintCount; set => UIInvalidation.Set(ref _constraintCount, Math.Max(1, value), this); }
 
     public override void CalculateLayoutInputHorizontal()
     {

@@ -180,6 +180,34 @@ internal sealed class UIDrawList
         Vertex(c, uvC, color);
     }
 
+    private Vector2[] _corners = new Vector2[256];
+
+    /// <summary>
+    /// Untextured triangles given as three indices each into <paramref name="corners"/>, whose
+    /// positions are local with y down (a posed figure); each triangle takes its first corner's
+    /// colour. A corner shared by many triangles is placed on the screen once.
+    /// </summary>
+    public void AddFigureTriangles(ReadOnlySpan<Vertex2D> corners, ReadOnlySpan<int> indices)
+    {
+        if (_corners.Length < corners.Length) _corners = new Vector2[Math.Max(_corners.Length * 2, corners.Length)];
+        for (int i = 0; i < corners.Length; i++)
+        {
+            var p = corners[i].position;
+            _corners[i] = Screen(new Vector2(p.X, -p.Y));
+        }
+        int n = indices.Length - indices.Length % 3;
+        if (vertexCount + n > _vertices.Length) Array.Resize(ref _vertices, Math.Max(_vertices.Length * 2, vertexCount + n));
+        var uv = new Vector2(0.5f, 0.5f);
+        for (int i = 0; i < n; i += 3)
+        {
+            var color = corners[indices[i]].color;
+            _vertices[vertexCount++] = new Vertex2D(_corners[indices[i]], uv, color);
+            _vertices[vertexCount++] = new Vertex2D(_corners[indices[i + 1]], uv, color);
+            _vertices[vertexCount++] = new Vertex2D(_corners[indices[i + 2]], uv, color);
+        }
+        _commands[commandCount - 1].count += n;
+    }
+
     /// <summary>An axis-aligned local rectangle with texture coordinates from <paramref name="uvMin"/> (bottom-left) to <paramref name="uvMax"/>.</summary>
     public void AddRect(Rect r, Vector2 uvMin, Vector2 uvMax, Color color)
     {

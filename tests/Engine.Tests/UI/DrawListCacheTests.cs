@@ -79,7 +79,7 @@ public class DrawListCacheTests
         "move", "turn", "scale", "colour", "tint", "sprite", "fill", "text", "font size", "outline colour", "add outline",
         "hide", "disable graphic", "destroy", "group alpha", "mask off", "sibling order", "reparent", "popup moves",
         "holder fades over popup", "popup sorts with its parent", "popup canvas off", "shared material", "layout spacing",
-        "layout element", "pivot", "fade tween",
+        "layout element", "pivot", "fade tween", "copy",
     };
 
     [Theory]
@@ -134,6 +134,7 @@ public class DrawListCacheTests
             case "layout element": firstRow!.GetComponent<LayoutElement>()!.preferredHeight = 200; break;
             case "pivot": s.panel.pivot = new Vector2(0, 0); break;
             case "fade tween": s.background.TweenFade(0.2f, 0.05f); break;
+            case "copy": SceneObject.Instantiate(s.title.gameObject, s.panel); break;
             default: throw new ArgumentException(change);
         }
     }

@@ -69,6 +69,7 @@ public static class Scene
 
     internal static void OnComponentAdded(GameObject go, Component c)
     {
+        go.transform.OnDrawnStateChanged();
         if (!go.inScene) return;
         if (c is Behaviour b)
         {
@@ -148,8 +149,8 @@ public static class Scene
     }
 
     // Holes are skipped in the loop, and closing them keeps the order, so the list is closed up
-    // only once they are a quarter of it: a pass over every behaviour each frame that a hit
-    // spark came and went was most of the update loop's own time in a big fight.
+    // only once they are a quarter of it, not in every frame that a hit spark came or went (a
+    // pass over every behaviour, each store checked).
     private static void Compact(List<Behaviour?> list, ref int holes, bool late)
     {
         if (holes == 0 || holes * 4 < list.Count) return;
@@ -185,6 +186,8 @@ public static class Scene
     internal static void DestroyNow(SceneObject obj)
     {
         if (obj.destroyed) return;
+        var node = obj switch { GameObject g => g.transform, Component c => c.transformIfAttached, _ => null };
+        node?.OnDrawnStateChanged();
         switch (obj)
         {
             case GameObject go:

@@ -18,14 +18,14 @@ internal sealed class FigureGeometry
 
     public static FigureGeometry For(SkeletonData data) => s_byData.GetValue(data, s_create);
 
-    /// <summary>The cache of shape <paramref name="index"/> of the skeleton's <paramref name="shapes"/>, made again when another shape took that place.</summary>
-    public ShapeGeometry Shape(IReadOnlyList<FigureShape> shapes, int index)
+    /// <summary>The caches of the skeleton's shapes in draw order; a skeleton only ever gains shapes, so new ones are added at the end.</summary>
+    public ShapeGeometry[] Shapes(IReadOnlyList<FigureShape> shapes)
     {
-        if (index >= _shapes.Length) Array.Resize(ref _shapes, Math.Max(shapes.Count, index + 1));
-        var shape = shapes[index];
-        var g = _shapes[index];
-        if (g is null || !ReferenceEquals(g.shape, shape)) _shapes[index] = g = new ShapeGeometry(shape);
-        return g;
+        int known = _shapes.Length;
+        if (known == shapes.Count) return _shapes;
+        Array.Resize(ref _shapes, shapes.Count);
+        for (int i = known; i < _shapes.Length; i++) _shapes[i] = new ShapeGeometry(shapes[i]);
+        return _shapes;
     }
 
     /// <summary>Points of a unit circle split into <paramref name="segments"/>, from angle 0 to a full turn.</summary>
@@ -63,9 +63,14 @@ internal sealed class ShapeGeometry
         _fill = new Vector2[]?[levels];
         _grown = new Vector2[]?[levels];
         (boundsCenter, boundsRadius) = Bounds(shape);
+        bone = shape.bone.index;
+        local = Matrix3x2.CreateRotation(shape.rotation * (MathF.PI / 180f)) * Matrix3x2.CreateTranslation(shape.center);
     }
 
     public FigureShape shape { get; }
+    public int bone { get; }
+    /// <summary>A rect's or ellipse's turn and offset in its bone's space.</summary>
+    public Matrix3x2 local { get; }
 
     /// <summary>A circle in the shape's bone space holding the whole shape before any outline growth.</summary>
     public Vector2 boundsCenter { get; }

@@ -33,7 +33,7 @@ public sealed class FigureRenderer : Renderer
     {
         var data = skeleton.data;
         var shapes = FigureGeometry.For(data).Shapes(data.shapes);
-        PlaceBones(skeleton, objectMatrix);
+        PlaceBones(toScreen, skeleton, objectMatrix);
         s_vertexCount = s_indexCount = 0;
 
         float outlineWidth = data.outlineWidth;
@@ -62,30 +62,31 @@ public sealed class FigureRenderer : Renderer
         if (s_indexCount > 0) renderer.DrawIndexedMesh(s_white.IdFor(renderer), s_vertices.AsSpan(0, s_vertexCount), s_indices.AsSpan(0, s_indexCount), default);
     }
 
-    // Each bone's placement and how much it stretches, once per figure rather than once per shape and pass.
-    private static void PlaceBones(Skeleton skeleton, in Matrix3x2 objectMatrix)
+    // Each bone's way to the screen and how much it stretches, once per figure rather than once per shape and pass.
+    private static void PlaceBones(in WorldToScreen toScreen, Skeleton skeleton, in Matrix3x2 objectMatrix)
     {
         int n = skeleton.data.bones.Count;
         if (s_bones.Length < n) s_bones = new PlacedBone[Math.Max(n, s_bones.Length * 2)];
         for (int b = 0; b < n; b++)
         {
             var m = skeleton.BoneMatrix(b) * objectMatrix;
-            s_bones[b] = new PlacedBone(m, MaxScale(m), MathF.Sqrt(MathF.Abs(m.GetDeterminant())));
+            s_bones[b] = new PlacedBone(toScreen.After(m), MaxScale(m), MathF.Sqrt(MathF.Abs(m.GetDeterminant())));
         }
     }
 
-    /// <param name="stretch">An upper bound of how much the matrix stretches any length.</param>
+    /// <param name="toScreen">From the bone's space to canvas pixels.</param>
+    /// <param name="stretch">An upper bound of how much the bone's world matrix stretches any length.</param>
     /// <param name="scale">The square root of its area scale: the size factor of its shapes.</param>
-    private readonly record struct PlacedBone(Matrix3x2 matrix, float stretch, float scale);
+    private readonly record struct PlacedBone(Matrix3x2 toScreen, float stretch, float scale);
 
     private static PlacedBone[] s_bones = new PlacedBone[32];
 
     private static void DrawShape(in WorldToScreen toScreen, ShapeGeometry geometry, float grow, Color c)
     {
         ref readonly var bone = ref s_bones[geometry.bone];
-        var m = bone.matrix;
+        var m = bone.toScreen;
         // The bound grows by at most twice the outline width (the polygons' miter limit).
-        if (!toScreen.MaySee(Vector2.Transform(geometry.boundsCenter, m), (geometry.boundsRadius + 2f * grow) * bone.stretch)) return;
+        if (!toScreen.MaySeeOnScreen(Vector2.Transform(geometry.boundsCenter, m), (geometry.boundsRadius + 2f * grow) * bone.stretch * toScreen.pixelsPerUnit)) return;
         var shape = geometry.shape;
         switch (shape.kind)
         {
@@ -96,8 +97,8 @@ public sealed class FigureRenderer : Renderer
                 int joint = DiscSegments(width * 0.5f * toScreen.screenPixelsPerUnit / toScreen.pixelsPerUnit);
                 for (int i = 1; i < pts.Length; i++)
                 {
-                    var a = toScreen.Map(Vector2.Transform(pts[i - 1], m));
-                    var b = toScreen.Map(Vector2.Transform(pts[i], m));
+                    var a = Vector2.Transform(pts[i - 1], m);
+                    var b = Vector2.Transform(pts[i], m);
                     var d = b - a;
                     if (d.LengthSquared() > 1e-8f)
                     {
@@ -120,7 +121,7 @@ public sealed class FigureRenderer : Renderer
                 return;
             }
             case ShapeKind.Polygon:
-                Fill(toScreen, m, geometry.Polygon(grow), c);
+                Fill(m, geometry.Polygon(grow), c);
                 return;
             default:
             {
@@ -129,7 +130,7 @@ public sealed class FigureRenderer : Renderer
                 int detail = shape.kind == ShapeKind.Ellipse
                     ? Math.Clamp((int)(pixels * 0.35f), MinEllipseSegments, ShapeGeometry.MaxEllipseSegments)
                     : Math.Clamp((int)(pixels * 0.08f), 1, ShapeGeometry.MaxCornerSegments);
-                Fill(toScreen, geometry.local * m, geometry.Outline(detail, grow), c);
+                Fill(geometry.local * m, geometry.Outline(detail, grow), c);
                 return;
             }
         }
@@ -138,14 +139,19 @@ public sealed class FigureRenderer : Renderer
     private static float MaxScale(in Matrix3x2 m) => MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12 + m.M21 * m.M21 + m.M22 * m.M22);
 
     // A convex outline as a fan of triangles around its first point.
-    private static void Fill(in WorldToScreen toScreen, in Matrix3x2 m, Vector2[] outline, Color c)
+    private static void Fill(in Matrix3x2 toScreen, Vector2[] outline, Color c)
     {
         int n = outline.Length;
         if (n < 3) return;
         int first = Reserve(n, 3 * (n - 2));
         var vertices = s_vertices.AsSpan(first, n);
+        var m = toScreen;
+        var v = new Vertex2D(default, s_uv, c);
         for (int i = 0; i < vertices.Length; i++)
-            vertices[i] = new Vertex2D(toScreen.Map(Vector2.Transform(outline[i], m)), s_uv, c);
+        {
+            v.position = Vector2.Transform(outline[i], m);
+            vertices[i] = v;
+        }
         s_vertexCount = first + n;
         Fan(first, n);
     }

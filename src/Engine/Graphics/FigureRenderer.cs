@@ -32,18 +32,19 @@ public sealed class FigureRenderer : Renderer
     internal static void DrawSkeleton(IRenderer renderer, in WorldToScreen toScreen, Skeleton skeleton, Matrix3x2 objectMatrix, Color tint, float fill)
     {
         var data = skeleton.data;
-        var shapes = FigureGeometry.For(data).Shapes(data.shapes);
-        PlaceBones(toScreen, skeleton, objectMatrix);
+        var geometry = FigureGeometry.For(data);
+        var shapes = geometry.Shapes(data.shapes);
+        float outlineWidth = data.outlineWidth;
+        if (!PlaceBones(toScreen, skeleton, objectMatrix, geometry.boneBounds, MathF.Max(outlineWidth, 0f))) return;
         s_vertexCount = s_indexCount = 0;
 
-        float outlineWidth = data.outlineWidth;
         if (outlineWidth > 0f)
         {
             var outline = Color.Lerp(data.outlineColor, Color.white, fill);
             for (int i = 0; i < shapes.Length; i++)
             {
                 var shape = shapes[i];
-                if (!shape.shape.outlined) continue;
+                if (!shape.shape.outlined || !s_bones[shape.bone].visible) continue;
                 float alpha = skeleton.BoneAlpha(shape.bone) * shape.shape.color.a * tint.a;
                 if (alpha <= 0.01f) continue;
                 DrawShape(toScreen, shape, outlineWidth, outline.WithAlpha(outline.a * alpha));
@@ -53,6 +54,7 @@ public sealed class FigureRenderer : Renderer
         for (int i = 0; i < shapes.Length; i++)
         {
             var shape = shapes[i];
+            if (!s_bones[shape.bone].visible) continue;
             var color = shape.shape.color;
             float alpha = skeleton.BoneAlpha(shape.bone) * tint.a;
             if (alpha * color.a <= 0.005f) continue;
@@ -62,22 +64,32 @@ public sealed class FigureRenderer : Renderer
         if (s_indexCount > 0) renderer.DrawIndexedMesh(s_white.IdFor(renderer), s_vertices.AsSpan(0, s_vertexCount), s_indices.AsSpan(0, s_indexCount), default);
     }
 
-    // Each bone's way to the screen and how much it stretches, once per figure rather than once per shape and pass.
-    private static void PlaceBones(in WorldToScreen toScreen, Skeleton skeleton, in Matrix3x2 objectMatrix)
+    // Each bone's way to the screen, how much it stretches and whether any of its shapes may show,
+    // once per figure rather than once per shape and pass; false when nothing of the figure may show.
+    private static bool PlaceBones(in WorldToScreen toScreen, Skeleton skeleton, in Matrix3x2 objectMatrix, BoneBound[] bounds, float outlineWidth)
     {
-        int n = skeleton.data.bones.Count;
+        int n = Math.Min(skeleton.data.bones.Count, bounds.Length);
         if (s_bones.Length < n) s_bones = new PlacedBone[Math.Max(n, s_bones.Length * 2)];
+        bool any = false;
         for (int b = 0; b < n; b++)
         {
+            var bound = bounds[b];
             var m = skeleton.BoneMatrix(b) * objectMatrix;
-            s_bones[b] = new PlacedBone(toScreen.After(m), MaxScale(m), MathF.Sqrt(MathF.Abs(m.GetDeterminant())));
+            var onScreen = toScreen.After(m);
+            float stretch = MaxScale(m);
+            // The shapes' bounds grow by at most twice the outline width (the polygons' miter limit).
+            bool visible = bound.radius >= 0f && toScreen.MaySeeOnScreen(Vector2.Transform(bound.center, onScreen), (bound.radius + 2f * outlineWidth) * stretch * toScreen.pixelsPerUnit);
+            s_bones[b] = new PlacedBone(onScreen, stretch, MathF.Sqrt(MathF.Abs(m.GetDeterminant())), visible);
+            any |= visible;
         }
+        return any;
     }
 
     /// <param name="toScreen">From the bone's space to canvas pixels.</param>
     /// <param name="stretch">An upper bound of how much the bone's world matrix stretches any length.</param>
     /// <param name="scale">The square root of its area scale: the size factor of its shapes.</param>
-    private readonly record struct PlacedBone(Matrix3x2 toScreen, float stretch, float scale);
+    /// <param name="visible">Whether any of the bone's shapes may show on the canvas.</param>
+    private readonly record struct PlacedBone(Matrix3x2 toScreen, float stretch, float scale, bool visible);
 
     private static PlacedBone[] s_bones = new PlacedBone[32];
 

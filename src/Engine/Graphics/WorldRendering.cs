@@ -8,13 +8,12 @@ public static class WorldRendering
 {
     private static readonly List<Renderer> s_renderers = new();
     // Last frame's drawing order, repaired each frame: few renderers change places between frames.
-    private static Renderer[] s_order = new Renderer[256];
-    private static DrawKey[] s_keys = new DrawKey[256];
+    private static DrawEntry[] s_order = new DrawEntry[256];
     private static int s_orderCount;
     // Enabled since the last sort and not yet in the order.
     private static readonly List<Renderer> s_joined = new();
-    private static Renderer[] s_joinedOrder = new Renderer[64];
-    private static DrawKey[] s_joinedKeys = new DrawKey[64];
+    private static DrawEntry[] s_joinedOrder = new DrawEntry[64];
+    private static readonly List<Renderer> s_drawList = new();
     private static long s_sequence;
 
     static WorldRendering() => EngineLoop.RegisterReset(Reset);
@@ -54,7 +53,9 @@ public static class WorldRendering
     public static IReadOnlyList<Renderer> SortedRenderers()
     {
         Sort();
-        return new ArraySegment<Renderer>(s_order, 0, s_orderCount);
+        s_drawList.Clear();
+        for (int i = 0; i < s_orderCount; i++) s_drawList.Add(s_order[i].renderer);
+        return s_drawList;
     }
 
     // Last frame's order without the renderers that left, put right by an insertion sort (a pass
@@ -64,53 +65,47 @@ public static class WorldRendering
         int n = 0;
         for (int i = 0; i < s_orderCount; i++)
         {
-            var r = s_order[i];
+            var r = s_order[i].renderer;
             if (r.listIndex < 0) { r.inDrawOrder = false; continue; }
-            s_order[n] = r;
-            s_keys[n++] = DrawKey.Of(r);
+            s_order[n++] = DrawEntry.Of(r);
         }
         Array.Clear(s_order, n, s_orderCount - n);
-        if (!InsertionSort(s_order, s_keys, n, 8 * n + 64)) Array.Sort(s_keys, s_order, 0, n);
+        if (!InsertionSort(s_order, n, 8 * n + 64)) Array.Sort(s_order, 0, n);
 
         int m = 0;
-        EnsureRoom(ref s_joinedOrder, ref s_joinedKeys, s_joined.Count);
+        EnsureRoom(ref s_joinedOrder, s_joined.Count);
         foreach (var r in s_joined)
         {
             if (r.listIndex < 0) { r.inDrawOrder = false; continue; }
-            s_joinedOrder[m] = r;
-            s_joinedKeys[m++] = DrawKey.Of(r);
+            s_joinedOrder[m++] = DrawEntry.Of(r);
         }
         s_joined.Clear();
-        Array.Sort(s_joinedKeys, s_joinedOrder, 0, m);
-        EnsureRoom(ref s_order, ref s_keys, n + m);
+        Array.Sort(s_joinedOrder, 0, m);
+        EnsureRoom(ref s_order, n + m);
         Merge(n, m);
         Array.Clear(s_joinedOrder, 0, m);
         s_orderCount = n + m;
     }
 
     /// <summary>Sorts in place unless that takes more than <paramref name="budget"/> moves; false then, the order partly sorted.</summary>
-    private static bool InsertionSort(Renderer[] items, DrawKey[] keys, int n, int budget)
+    private static bool InsertionSort(DrawEntry[] entries, int n, int budget)
     {
         for (int i = 1; i < n; i++)
         {
-            var key = keys[i];
-            if (keys[i - 1].CompareTo(key) <= 0) continue;
-            var item = items[i];
+            var entry = entries[i];
+            if (entries[i - 1].CompareTo(entry) <= 0) continue;
             int j = i - 1;
             do
             {
-                keys[j + 1] = keys[j];
-                items[j + 1] = items[j];
+                entries[j + 1] = entries[j];
                 j--;
                 if (--budget < 0)
                 {
-                    keys[j + 1] = key;
-                    items[j + 1] = item;
+                    entries[j + 1] = entry;
                     return false;
                 }
-            } while (j >= 0 && keys[j].CompareTo(key) > 0);
-            keys[j + 1] = key;
-            items[j + 1] = item;
+            } while (j >= 0 && entries[j].CompareTo(entry) > 0);
+            entries[j + 1] = entry;
         }
         return true;
     }
@@ -120,26 +115,12 @@ public static class WorldRendering
     {
         int i = n - 1, j = m - 1;
         for (int k = n + m - 1; j >= 0; k--)
-        {
-            if (i >= 0 && s_keys[i].CompareTo(s_joinedKeys[j]) > 0)
-            {
-                s_keys[k] = s_keys[i];
-                s_order[k] = s_order[i--];
-            }
-            else
-            {
-                s_keys[k] = s_joinedKeys[j];
-                s_order[k] = s_joinedOrder[j--];
-            }
-        }
+            s_order[k] = i >= 0 && s_order[i].CompareTo(s_joinedOrder[j]) > 0 ? s_order[i--] : s_joinedOrder[j--];
     }
 
-    private static void EnsureRoom(ref Renderer[] items, ref DrawKey[] keys, int n)
+    private static void EnsureRoom(ref DrawEntry[] entries, int n)
     {
-        if (items.Length >= n) return;
-        int size = Math.Max(n, items.Length * 2);
-        Array.Resize(ref items, size);
-        Array.Resize(ref keys, size);
+        if (entries.Length < n) Array.Resize(ref entries, Math.Max(n, entries.Length * 2));
     }
 
     public static void Render(IRenderer renderer)
@@ -149,19 +130,20 @@ public static class WorldRendering
         Sort();
         for (int i = 0; i < s_orderCount; i++)
         {
-            var r = s_order[i];
+            var r = s_order[i].renderer;
             if (r.destroyed || !r.isActiveAndEnabled) continue;
             try { r.Draw(renderer, toScreen); }
             catch (Exception e) { EngineLoop.ReportUnhandled(e, $"Drawing '{r.name}' failed"); }
         }
     }
 
-    // Order and depth in one number, then the enable sequence: a struct key sorts without boxing.
-    private readonly record struct DrawKey(long layer, long sequence) : IComparable<DrawKey>
+    // Order and depth in one number, then the enable sequence, beside the renderer: entries sort
+    // and move without boxing or the type checks of storing into an array of a class.
+    private readonly record struct DrawEntry(long layer, long sequence, Renderer renderer) : IComparable<DrawEntry>
     {
-        public static DrawKey Of(Renderer r) => new(((long)r.sortingOrder << 32) + ((long)r.sortingDepth - int.MinValue), r.enableSequence);
+        public static DrawEntry Of(Renderer r) => new(((long)r.sortingOrder << 32) + ((long)r.sortingDepth - int.MinValue), r.enableSequence, r);
 
-        public int CompareTo(DrawKey other)
+        public int CompareTo(DrawEntry other)
         {
             int c = layer.CompareTo(other.layer);
             return c != 0 ? c : sequence.CompareTo(other.sequence);
@@ -171,12 +153,13 @@ public static class WorldRendering
     private static void Reset()
     {
         foreach (var r in s_renderers) r.listIndex = -1;
-        for (int i = 0; i < s_orderCount; i++) s_order[i].inDrawOrder = false;
+        for (int i = 0; i < s_orderCount; i++) s_order[i].renderer.inDrawOrder = false;
         foreach (var r in s_joined) r.inDrawOrder = false;
         s_renderers.Clear();
         Array.Clear(s_order, 0, s_orderCount);
         s_orderCount = 0;
         s_joined.Clear();
+        s_drawList.Clear();
         s_sequence = 0;
         enabled = true;
     }

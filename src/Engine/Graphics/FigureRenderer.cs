@@ -148,6 +148,7 @@ public sealed class FigureRenderer : Renderer
         }
     }
 
+    // An upper bound of how much the matrix stretches any length.
     private static float MaxScale(in Matrix3x2 m) => MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12 + m.M21 * m.M21 + m.M22 * m.M22);
 
     // A convex outline as a fan of triangles around its first point.
@@ -157,6 +158,7 @@ public sealed class FigureRenderer : Renderer
         if (n < 3) return;
         int first = Reserve(n, 3 * (n - 2));
         var vertices = s_vertices.AsSpan(first, n);
+        // Local copies the loop keeps in registers; each vertex is then one affine step and one store.
         var m = toScreen;
         var v = new Vertex2D(default, s_uv, c);
         for (int i = 0; i < vertices.Length; i++)

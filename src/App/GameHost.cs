@@ -25,6 +25,8 @@ public sealed class GameHost : IDisposable
     public FrameReadout Readout { get; private set; } = null!;
     /// <summary>The frame times of <c>--stats</c>; none otherwise.</summary>
     public FrameStats? Stats { get; }
+    /// <summary>When the start reached its first frame and the home screen, for <c>--stats</c>; none otherwise.</summary>
+    public StartTimes? StartTimes { get; }
 
     private GameHost(GameOptions options, IPlatform platform, FileLogSink fileLog, int seed)
     {
@@ -43,6 +45,8 @@ public sealed class GameHost : IDisposable
         {
             Stats = new FrameStats();
             Loop.AddHook(FramePhase.FrameEnd, () => Stats.Mark(platform.DrawCalls));
+            StartTimes = StartTimes.SinceProcessStart();
+            Loop.AddHook(FramePhase.FrameEnd, MarkStart);
         }
     }
 
@@ -51,6 +55,9 @@ public sealed class GameHost : IDisposable
     {
         // Refused before the data folder, the log or a save is touched.
         if (options.Scene is { } name && DevScenes.Problem(name) is { } unknown) throw new ArgumentException(unknown);
+        // The home screen's music takes about half a second to make: begun now, it is made while the
+        // content is checked and the window opens, and the home screen does not wait for it.
+        if (options.Scene is not { } devScene || !DevScenes.IsStandalone(devScene)) SoundBank.Prepare(UIHomePanel.HomeMusic);
         if (options.DataDir is not null) DataFolder.Override(options.DataDir);
         // Saves from a newer version are refused before anything could load or write them.
         SaveFolderFormat.Check(AccountSystem.GameDataDir(0));
@@ -66,7 +73,9 @@ public sealed class GameHost : IDisposable
             seed = options.Seed ?? InstallSeed.Get();
             Log.Info($"Wavewarden {GameVersion.Current} on {System.Runtime.InteropServices.RuntimeInformation.OSDescription}, data in {DataFolder.path}, seed {seed}");
             // Checked before anything else starts, so broken content (or a broken pack) touches no save.
-            GameContent.Prepare(options.ContentPacks(DataFolder.path));
+            var packs = options.ContentPacks(DataFolder.path);
+            if (platform is null && !options.Headless) platform = OpenWindowCheckingContent(options, packs);
+            else GameContent.Prepare(packs);
         }
         catch
         {
@@ -74,7 +83,7 @@ public sealed class GameHost : IDisposable
             fileLog.Dispose();
             throw;
         }
-        platform ??= options.Headless ? new HeadlessPlatform() : new RaylibPlatform(iconPath: Path.Combine(Resources.shippedContentRoot, "Icon", "wavewarden.png"), multisampling: options.Multisampling && Preferences.multisampling);
+        platform ??= new HeadlessPlatform();
         if (options.Autoplay) platform = new Autoplay.PointerDriver(platform);
         var host = new GameHost(options, platform, fileLog, seed);
         try
@@ -103,7 +112,33 @@ public sealed class GameHost : IDisposable
         return host;
     }
 
+    /// <summary>
+    /// Opens the window while a worker checks the content (opening it touches no save either), so
+    /// the start pays for the longer of the two; content that fails the check closes the window.
+    /// </summary>
+    private static RaylibPlatform OpenWindowCheckingContent(GameOptions options, IReadOnlyList<ContentPack> packs)
+    {
+        var check = Task.Run(() => GameContent.Prepare(packs));
+        var window = new RaylibPlatform(iconPath: Path.Combine(Resources.shippedContentRoot, "Icon", "wavewarden.png"), multisampling: options.Multisampling && Preferences.multisampling);
+        try
+        {
+            check.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            window.Dispose();
+            throw;
+        }
+        return window;
+    }
+
     public HeadlessPlatform? Headless => Platform as HeadlessPlatform;
+
+    private void MarkStart()
+    {
+        var ui = Root?.context?.uiSys;
+        StartTimes!.Mark(Time.frameCount, ui?.isShown<UIHomePanel>() == true, ui?.get<UIHomePanel>() is { isLoaded: true });
+    }
 
     public void RunFrame() => Loop.RunFrame();
 

@@ -79,7 +79,8 @@ public sealed record GameOptions
           --debug             show the debug buttons on the battle screen
           --no-multisampling  draw the window without 4x multisampling for this start (faster
                               on software GL; the settings' Smooth edges switch keeps it for later)
-          --stats             print the frame rate, frame times and draw calls at exit
+          --stats             print the frame rate, frame times and draw calls at exit, and
+                              how long the start took to the first frame and the home screen
           --check-content     load and check every configuration table (with the content packs),
                               print each problem, exit 1 when there is any (0 and a summary when none)
           --content DIR       read the content pack in DIR (DIR/Config/*.json) on top of the

@@ -43,6 +43,7 @@ try
     host = GameHost.Start(options);
     host.RunToEnd();
     if (host.Stats is { } stats) Console.WriteLine(stats.Summary(WorldRendering.count));
+    if (host.StartTimes is { } start) Console.WriteLine(start.Summary());
     if (host.Autoplayer?.failure is not null) return 1;
     int errors = host.Loop.UnhandledErrorCount;
     if (errors > 0)

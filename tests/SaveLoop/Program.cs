@@ -80,6 +80,8 @@ if (args.Length == 5)
 }
 
 int marker = user.gameFightData!._fightExp;
+// "ready" promises the start's own state is on disk: a new player's first save goes through the writer thread.
+SaveWriter.Flush();
 Console.Out.WriteLine($"ready {marker}");
 Console.Out.Flush();
 while (true)

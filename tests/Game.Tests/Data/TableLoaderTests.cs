@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Text;
 using Wavewarden.App;
 
@@ -143,6 +144,37 @@ public class TableLoaderTests
         : type == typeof(float[]) ? ($"[{column}.5]", new[] { column + 0.5f })
         : type == typeof(string[]) ? ($"[\"c{column}\"]", new[] { $"c{column}" })
         : throw new NotSupportedException(type.Name);
+
+    /// <summary>The tables are read side by side; which read failed first in time must not decide what the start reports.</summary>
+    [Fact]
+    public void Reading_the_tables_runs_every_read_once_and_rethrows_the_first_failure_in_table_order()
+    {
+        var ran = new int[12];
+        var reads = Enumerable.Range(0, ran.Length).Select(i => (Action<ContentLoad>)(_ =>
+        {
+            Interlocked.Increment(ref ran[i]);
+            if (i is 3 or 9) throw new IOException($"table {i}");
+        })).ToArray();
+        var thrown = Assert.Throws<IOException>(() => new ContentLoad("Config", Array.Empty<ContentPack>()).ReadAll(reads));
+        Assert.Equal("table 3", thrown.Message);
+        Assert.All(ran, count => Assert.Equal(1, count));
+    }
+
+    /// <summary>The columns a record base lists are its public settable properties, in declaration order.</summary>
+    [Fact]
+    public void Every_table_lists_the_settable_properties_of_its_record_base_as_columns()
+    {
+        foreach (var schema in TableSchema.all)
+        {
+            var generatedBase = schema.recordType;
+            while (generatedBase.BaseType != typeof(DataBase)) generatedBase = generatedBase.BaseType!;
+            var properties = generatedBase.GetProperties(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
+                .Where(p => p.SetMethod is { IsPublic: true })
+                .OrderBy(p => p.MetadataToken)
+                .Select(p => (p.Name, p.PropertyType));
+            Assert.Equal(properties, schema.columns.Select(c => (c.name, c.type)));
+        }
+    }
 
     /// <summary>Each record base reads its columns by place; a column added, dropped or moved without its reader shows here.</summary>
     [Fact]

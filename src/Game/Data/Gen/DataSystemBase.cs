@@ -40,7 +40,7 @@ public abstract class DataSystemBase : XSystem
     /// <summary>Reads every table through the load (the game's rows with the packs' on top); a bad table stays empty.</summary>
     public void loadTables(ContentLoad load)
     {
-        foreach (var read in tableLoads()) read(load);
+        load.ReadAll(tableLoads());
         isLoaded = true;
     }
 

@@ -5,18 +5,16 @@ namespace Wavewarden;
 /// <summary>
 /// Binds the keys of a table's JSON objects to the columns of a record's generated base: a key
 /// matches a column by exact name first, then ignoring letter case. The values are read by the
-/// generated base's own column reader (<see cref="ColumnReader"/>). One binder per record type,
-/// built once.
+/// generated base's own column reader (<see cref="ColumnReader"/>). One binder per table, built at
+/// its first read (<see cref="TableSchema.binder"/>).
 /// </summary>
 internal sealed class RecordBinder
 {
-    private static readonly Dictionary<Type, RecordBinder> s_binders = new();
-
     private readonly Dictionary<string, Column> _exact = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Column> _ignoringCase = new(StringComparer.OrdinalIgnoreCase);
     private readonly List<Column> _columns = new();
 
-    private RecordBinder(TableSchema schema)
+    public RecordBinder(TableSchema schema)
     {
         foreach (var declared in schema.columns)
         {
@@ -28,11 +26,7 @@ internal sealed class RecordBinder
         }
     }
 
-    public static RecordBinder For(Type recordType)
-    {
-        if (!s_binders.TryGetValue(recordType, out var binder)) s_binders[recordType] = binder = new RecordBinder(TableSchema.Of(recordType));
-        return binder;
-    }
+    public static RecordBinder For(Type recordType) => TableSchema.Of(recordType).binder;
 
     /// <summary>The columns in declaration order; a column's <see cref="Column.index"/> is its place here.</summary>
     public IReadOnlyList<Column> columns => _columns;

@@ -1,21 +1,20 @@
-using System.Reflection;
-
 namespace Wavewarden;
 
 /// <summary>
-/// The shape of one configuration table, read from its record type: the columns are the public
-/// settable properties of the record's generated base, in declaration order. The content tool
-/// writes the tables from this and the loader checks them against it, so there is one schema.
+/// The shape of one configuration table: the columns are the public settable properties of the
+/// record's generated base, in declaration order, as the base lists them (no reflection at start).
+/// The content tool writes the tables from this and the loader checks them against it, so there
+/// is one schema.
 /// </summary>
 public sealed class TableSchema
 {
-    private TableSchema(string name, Type recordType, string keyColumn, ColumnSetter setColumn)
+    private TableSchema(string name, Type recordType, string keyColumn, ColumnSetter setColumn, TableColumn[] columns)
     {
         this.name = name;
         this.setColumn = setColumn;
         this.recordType = recordType;
         this.keyColumn = keyColumn;
-        columns = ColumnsOf(recordType);
+        this.columns = columns;
         file = TableReader.ResourceFolder + name + ".json";
     }
 
@@ -24,6 +23,13 @@ public sealed class TableSchema
     public string keyColumn { get; }
     public IReadOnlyList<TableColumn> columns { get; }
 
+    /// <summary>The table's place in <see cref="all"/>.</summary>
+    public int index { get; private set; }
+
+    /// <summary>Matches a record's JSON keys to these columns; made at the table's first read.</summary>
+    internal RecordBinder binder => _binder ??= new RecordBinder(this);
+    private RecordBinder? _binder;
+
     /// <summary>Reads a value into a record's column, by the column's place in <see cref="columns"/>: the generated base's own code, no reflection.</summary>
     internal ColumnSetter setColumn { get; }
 
@@ -31,36 +37,42 @@ public sealed class TableSchema
     public string file { get; }
 
     /// <summary>Every table, in load order.</summary>
-    public static readonly IReadOnlyList<TableSchema> all = new[]
+    public static readonly IReadOnlyList<TableSchema> all = Numbered(new[]
     {
-        new TableSchema("BattleLvData", typeof(BattleLvData), "level", BattleLvDataBase.SetColumn),
-        new TableSchema("CardData", typeof(CardData), "id", CardDataBase.SetColumn),
-        new TableSchema("ChapterData", typeof(ChapterData), "id", ChapterDataBase.SetColumn),
-        new TableSchema("GlobalData", typeof(GlobalData), "id", GlobalDataBase.SetColumn),
-        new TableSchema("HeroData", typeof(HeroData), "id", HeroDataBase.SetColumn),
-        new TableSchema("HeroLvData", typeof(HeroLvData), "id", HeroLvDataBase.SetColumn),
-        new TableSchema("HeroQualityData", typeof(HeroQualityData), "id", HeroQualityDataBase.SetColumn),
-        new TableSchema("ItemData", typeof(ItemData), "id", ItemDataBase.SetColumn),
-        new TableSchema("MonsterData", typeof(MonsterData), "id", MonsterDataBase.SetColumn),
-        new TableSchema("MonsterWaveData", typeof(MonsterWaveData), "id", MonsterWaveDataBase.SetColumn),
-        new TableSchema("RewardGroupData", typeof(RewardGroupData), "id", RewardGroupDataBase.SetColumn),
-        new TableSchema("RewardData", typeof(RewardData), "id", RewardDataBase.SetColumn),
-        new TableSchema("SkillData", typeof(SkillData), "id", SkillDataBase.SetColumn),
-        new TableSchema("SlotsData", typeof(SlotsData), "id", SlotsDataBase.SetColumn),
-        new TableSchema("SlotsReward", typeof(SlotsReward), "id", SlotsRewardBase.SetColumn),
-        new TableSchema("TetrominoData", typeof(TetrominoData), "id", TetrominoDataBase.SetColumn),
-        new TableSchema("UIData", typeof(UIData), "name", UIDataBase.SetColumn),
-        new TableSchema("WaveData", typeof(WaveData), "id", WaveDataBase.SetColumn),
-        new TableSchema("MeleeData", typeof(MeleeData), "id", MeleeDataBase.SetColumn),
-        new TableSchema("RangeData", typeof(RangeData), "id", RangeDataBase.SetColumn),
-        new TableSchema("HeroLevelBuff", typeof(HeroLevelBuff), "Id", HeroLevelBuffBase.SetColumn),
-        new TableSchema("BuffData", typeof(BuffData), "Id", BuffDataBase.SetColumn),
-        new TableSchema("ShopData", typeof(ShopData), "id", ShopDataBase.SetColumn),
-        new TableSchema("ShopItemData", typeof(ShopItemData), "id", ShopItemDataBase.SetColumn),
-        new TableSchema("CardGroupData", typeof(CardGroupData), "id", CardGroupDataBase.SetColumn),
-        new TableSchema("AttributeData", typeof(AttributeData), "id", AttributeDataBase.SetColumn),
-        new TableSchema("FirstWaveRandom", typeof(FirstWaveRandom), "id", FirstWaveRandomBase.SetColumn),
-    };
+        new TableSchema("BattleLvData", typeof(BattleLvData), "level", BattleLvDataBase.SetColumn, BattleLvDataBase.Columns()),
+        new TableSchema("CardData", typeof(CardData), "id", CardDataBase.SetColumn, CardDataBase.Columns()),
+        new TableSchema("ChapterData", typeof(ChapterData), "id", ChapterDataBase.SetColumn, ChapterDataBase.Columns()),
+        new TableSchema("GlobalData", typeof(GlobalData), "id", GlobalDataBase.SetColumn, GlobalDataBase.Columns()),
+        new TableSchema("HeroData", typeof(HeroData), "id", HeroDataBase.SetColumn, HeroDataBase.Columns()),
+        new TableSchema("HeroLvData", typeof(HeroLvData), "id", HeroLvDataBase.SetColumn, HeroLvDataBase.Columns()),
+        new TableSchema("HeroQualityData", typeof(HeroQualityData), "id", HeroQualityDataBase.SetColumn, HeroQualityDataBase.Columns()),
+        new TableSchema("ItemData", typeof(ItemData), "id", ItemDataBase.SetColumn, ItemDataBase.Columns()),
+        new TableSchema("MonsterData", typeof(MonsterData), "id", MonsterDataBase.SetColumn, MonsterDataBase.Columns()),
+        new TableSchema("MonsterWaveData", typeof(MonsterWaveData), "id", MonsterWaveDataBase.SetColumn, MonsterWaveDataBase.Columns()),
+        new TableSchema("RewardGroupData", typeof(RewardGroupData), "id", RewardGroupDataBase.SetColumn, RewardGroupDataBase.Columns()),
+        new TableSchema("RewardData", typeof(RewardData), "id", RewardDataBase.SetColumn, RewardDataBase.Columns()),
+        new TableSchema("SkillData", typeof(SkillData), "id", SkillDataBase.SetColumn, SkillDataBase.Columns()),
+        new TableSchema("SlotsData", typeof(SlotsData), "id", SlotsDataBase.SetColumn, SlotsDataBase.Columns()),
+        new TableSchema("SlotsReward", typeof(SlotsReward), "id", SlotsRewardBase.SetColumn, SlotsRewardBase.Columns()),
+        new TableSchema("TetrominoData", typeof(TetrominoData), "id", TetrominoDataBase.SetColumn, TetrominoDataBase.Columns()),
+        new TableSchema("UIData", typeof(UIData), "name", UIDataBase.SetColumn, UIDataBase.Columns()),
+        new TableSchema("WaveData", typeof(WaveData), "id", WaveDataBase.SetColumn, WaveDataBase.Columns()),
+        new TableSchema("MeleeData", typeof(MeleeData), "id", MeleeDataBase.SetColumn, MeleeDataBase.Columns()),
+        new TableSchema("RangeData", typeof(RangeData), "id", RangeDataBase.SetColumn, RangeDataBase.Columns()),
+        new TableSchema("HeroLevelBuff", typeof(HeroLevelBuff), "Id", HeroLevelBuffBase.SetColumn, HeroLevelBuffBase.Columns()),
+        new TableSchema("BuffData", typeof(BuffData), "Id", BuffDataBase.SetColumn, BuffDataBase.Columns()),
+        new TableSchema("ShopData", typeof(ShopData), "id", ShopDataBase.SetColumn, ShopDataBase.Columns()),
+        new TableSchema("ShopItemData", typeof(ShopItemData), "id", ShopItemDataBase.SetColumn, ShopItemDataBase.Columns()),
+        new TableSchema("CardGroupData", typeof(CardGroupData), "id", CardGroupDataBase.SetColumn, CardGroupDataBase.Columns()),
+        new TableSchema("AttributeData", typeof(AttributeData), "id", AttributeDataBase.SetColumn, AttributeDataBase.Columns()),
+        new TableSchema("FirstWaveRandom", typeof(FirstWaveRandom), "id", FirstWaveRandomBase.SetColumn, FirstWaveRandomBase.Columns()),
+    });
+
+    private static TableSchema[] Numbered(TableSchema[] tables)
+    {
+        for (int i = 0; i < tables.Length; i++) tables[i].index = i;
+        return tables;
+    }
 
     /// <summary>The table whose records are <paramref name="recordType"/>.</summary>
     public static TableSchema Of(Type recordType) =>
@@ -68,21 +80,6 @@ public sealed class TableSchema
 
     public static TableSchema Named(string name) =>
         all.FirstOrDefault(t => t.name == name) ?? throw new ArgumentException($"there is no table {name}");
-
-    /// <summary>The generated base is the class right under <see cref="DataBase"/>; only its properties are columns.</summary>
-    internal static Type GeneratedBaseOf(Type recordType)
-    {
-        for (var t = recordType; t is not null; t = t.BaseType)
-            if (t.BaseType == typeof(DataBase)) return t;
-        throw new ArgumentException($"{recordType.Name} does not derive from a generated table base");
-    }
-
-    internal static TableColumn[] ColumnsOf(Type recordType) =>
-        GeneratedBaseOf(recordType).GetProperties(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
-            .Where(p => p.SetMethod is { IsPublic: true })
-            .OrderBy(p => p.MetadataToken)
-            .Select(p => new TableColumn(p.Name, p.PropertyType))
-            .ToArray();
 }
 
 /// <summary>Reads a JSON value into one column of a record; what was wrong, or none (then nothing is set).</summary>

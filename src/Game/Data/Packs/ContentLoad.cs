@@ -1,14 +1,20 @@
+using System.Runtime.ExceptionServices;
+
 namespace Wavewarden;
 
 /// <summary>
 /// One read of the tables: the game's own from its Config folder, then every pack's rows of the
 /// same table on top, in pack order. Problems and warnings collect in <see cref="findings"/>.
+/// The tables are read side by side (<see cref="ReadAll"/>): each keeps its findings and its
+/// packs' changes apart until all are read, then they are added in table order, so the outcome
+/// never depends on which table finished first.
 /// </summary>
 public sealed class ContentLoad
 {
     private readonly string _configFolder;
     private readonly IReadOnlyList<ContentPack> _packs;
     private readonly Dictionary<string, (List<string> tables, int replaced, int added)> _changes = new();
+    private readonly TableOutcome?[] _tables = new TableOutcome?[TableSchema.all.Count];
 
     public ContentLoad(string configFolder, IReadOnlyList<ContentPack> packs)
     {
@@ -34,31 +40,81 @@ public sealed class ContentLoad
     public IReadOnlyList<ActivePack> activePacks =>
         _packs.Select(p => new ActivePack(p.name, p.folder, _changes[p.name].tables, _changes[p.name].replaced, _changes[p.name].added)).ToArray();
 
-    /// <summary>The table with the packs' rows merged in; empty when the game's own file cannot be read.</summary>
-    public OrderedTable<TKey, TRecord> Read<TKey, TRecord>(string tableName, Func<TRecord, TKey?> keyOf)
+    /// <summary>
+    /// Runs every table's read, a few at a time (each thread takes the next table in turn), then adds
+    /// their findings in table order. A read that throws is rethrown once all have ended: the first
+    /// in table order.
+    /// </summary>
+    public void ReadAll(IReadOnlyList<Action<ContentLoad>> reads)
+    {
+        var failures = new Exception?[reads.Count];
+        int next = -1;
+        void ReadNext()
+        {
+            int i;
+            while ((i = Interlocked.Increment(ref next)) < reads.Count)
+            {
+                try { reads[i](this); }
+                catch (Exception e) { failures[i] = e; }
+            }
+        }
+        // Threads of their own: a first start pays much less for them than for the task library.
+        var helpers = new Thread[Math.Clamp(Environment.ProcessorCount, 1, ReadersAtMost) - 1];
+        for (int h = 0; h < helpers.Length; h++)
+        {
+            helpers[h] = new Thread(ReadNext) { IsBackground = true, Name = "Table reader" };
+            helpers[h].Start();
+        }
+        ReadNext();
+        foreach (var helper in helpers) helper.Join();
+        if (Array.Find(failures, f => f is not null) is { } failure) ExceptionDispatchInfo.Throw(failure);
+        AddTableFindings();
+    }
+
+    private const int ReadersAtMost = 4;
+
+    /// <summary>The table with the packs' rows merged in; empty when the game's own file cannot be read. Called by <see cref="ReadAll"/>'s reads.</summary>
+    internal OrderedTable<TKey, TRecord> Read<TKey, TRecord>(string tableName, Func<TRecord, TKey?> keyOf)
         where TKey : notnull
         where TRecord : DataBase, new()
     {
         var schema = TableSchema.Named(tableName);
-        var table = ReadFile(Path.Combine(_configFolder, tableName + ".json"), new TableFile(schema.file, null), schema, keyOf)
+        var outcome = new TableOutcome();
+        var table = ReadFile(Path.Combine(_configFolder, tableName + ".json"), new TableFile(schema.file, null), schema, keyOf, outcome.findings)
             ?? new OrderedTable<TKey, TRecord>(tableName);
         foreach (var pack in _packs)
         {
             var path = Path.Combine(pack.configFolder, tableName + ".json");
             if (!File.Exists(path)) continue;
-            var rows = ReadFile(path, new TableFile(Label(pack, tableName + ".json"), pack.name), schema, keyOf);
+            var rows = ReadFile(path, new TableFile(Label(pack, tableName + ".json"), pack.name), schema, keyOf, outcome.findings);
             if (rows is null) continue;
             int before = table.Count;
             table.Overlay(rows);
-            var (tables, replaced, added) = _changes[pack.name];
-            tables.Add(tableName);
             int addedNow = table.Count - before;
-            _changes[pack.name] = (tables, replaced + rows.Count - addedNow, added + addedNow);
+            outcome.packChanges.Add((pack.name, rows.Count - addedNow, addedNow));
         }
+        _tables[schema.index] = outcome;
         return table;
     }
 
-    private OrderedTable<TKey, TRecord>? ReadFile<TKey, TRecord>(string path, TableFile file, TableSchema schema, Func<TRecord, TKey?> keyOf)
+    /// <summary>Adds the findings and the packs' changes of every table read, in table order.</summary>
+    private void AddTableFindings()
+    {
+        for (int i = 0; i < _tables.Length; i++)
+        {
+            if (_tables[i] is not { } outcome) continue;
+            findings.problems.AddRange(outcome.findings.problems);
+            findings.warnings.AddRange(outcome.findings.warnings);
+            foreach (var (pack, replacedNow, addedNow) in outcome.packChanges)
+            {
+                var (tables, replaced, added) = _changes[pack];
+                tables.Add(TableSchema.all[i].name);
+                _changes[pack] = (tables, replaced + replacedNow, added + addedNow);
+            }
+        }
+    }
+
+    private static OrderedTable<TKey, TRecord>? ReadFile<TKey, TRecord>(string path, TableFile file, TableSchema schema, Func<TRecord, TKey?> keyOf, ContentFindings findings)
         where TKey : notnull
         where TRecord : DataBase, new()
     {
@@ -68,6 +124,13 @@ public sealed class ContentLoad
             return null;
         }
         return TableReader.Parse(file, File.ReadAllBytes(path), schema.keyColumn, keyOf, findings);
+    }
+
+    /// <summary>What reading one table found, and what each pack changed in it, in pack order.</summary>
+    private sealed class TableOutcome
+    {
+        public ContentFindings findings { get; } = new();
+        public List<(string pack, int replaced, int added)> packChanges { get; } = new();
     }
 
     private static string Label(ContentPack pack, string fileName) => Path.Combine(pack.folder, "Config", fileName);

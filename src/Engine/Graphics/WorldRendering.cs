@@ -29,9 +29,18 @@ public static class WorldRendering
         r.listIndex = s_renderers.Count;
         s_renderers.Add(r);
         if (r.inDrawOrder) return;
+        // While the world is not drawn (a headless run) nothing sorts: let go of those that left.
+        if (s_joined.Count > 2 * s_renderers.Count + 64) s_joined.RemoveAll(s_left);
         r.inDrawOrder = true;
         s_joined.Add(r);
     }
+
+    private static readonly Predicate<Renderer> s_left = r =>
+    {
+        if (r.listIndex >= 0) return false;
+        r.inDrawOrder = false;
+        return true;
+    };
 
     // The list's order does not matter (drawing sorts), so the last renderer fills the gap: a
     // battle enables and disables hundreds of projectiles and effects among thousands. The drawing

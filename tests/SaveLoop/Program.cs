@@ -80,7 +80,10 @@ if (args.Length == 5)
 }
 
 int marker = user.gameFightData!._fightExp;
-// "ready" promises the start's own state is on disk: a new player's first save goes through the writer thread.
+// "ready" promises that every file holds this round on disk. A new player's files start from other
+// values (the chapter reward's marker is not 0), and saves reach the disk through the writer thread.
+SaveSamples.FillLateGame(user, heroKinds: 10, itemKinds: 20, marker: marker);
+user.saveAll();
 SaveWriter.Flush();
 Console.Out.WriteLine($"ready {marker}");
 Console.Out.Flush();

@@ -7,6 +7,7 @@ public abstract class Component : SceneObject
 
     public GameObject gameObject => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a game object");
     public Transform transform => gameObject.transform;
+    internal Transform? transformIfAttached => _gameObject?.transform;
     public override string name { get => gameObject.name; set => gameObject.name = value; }
 
     internal void Attach(GameObject owner) => _gameObject = owner;

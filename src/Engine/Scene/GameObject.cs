@@ -50,6 +50,7 @@ public sealed class GameObject : SceneObject
         if (_activeSelf == value) return;
         _activeSelf = value;
         Scene.RefreshActive(this);
+        transform.OnDrawnStateChanged();
     }
 
     internal void SetActiveSilently(bool value) => _activeSelf = value;

@@ -69,6 +69,7 @@ public static class Scene
 
     internal static void OnComponentAdded(GameObject go, Component c)
     {
+        go.transform.OnDrawnStateChanged();
         if (!go.inScene) return;
         if (c is Behaviour b)
         {
@@ -182,6 +183,8 @@ public static class Scene
     internal static void DestroyNow(SceneObject obj)
     {
         if (obj.destroyed) return;
+        var node = obj switch { GameObject g => g.transform, Component c => c.transformIfAttached, _ => null };
+        node?.OnDrawnStateChanged();
         switch (obj)
         {
             case GameObject go:

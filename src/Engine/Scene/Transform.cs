@@ -31,7 +31,14 @@ public class Transform : Component
     public Vector3 localPosition
     {
         get => _localPosition;
-        set { _localPosition = value; MarkDirty(); OnLocalPositionChanged(); }
+        set
+        {
+            bool moved = _localPosition != value;
+            _localPosition = value;
+            MarkDirty();
+            OnLocalPositionChanged();
+            if (moved) OnDrawnStateChanged();
+        }
     }
 
     /// <summary>Lets subclasses (rect transforms) keep their own placement in step with a moved local position.</summary>
@@ -40,13 +47,13 @@ public class Transform : Component
     public Vector3 localEulerAngles
     {
         get => _localEuler;
-        set { _localEuler = value; MarkDirty(); }
+        set { if (_localEuler == value) return; _localEuler = value; MarkDirty(); OnDrawnStateChanged(); }
     }
 
     public Vector3 localScale
     {
         get => _localScale;
-        set { _localScale = value; MarkDirty(); }
+        set { if (_localScale == value) return; _localScale = value; MarkDirty(); OnDrawnStateChanged(); }
     }
 
     /// <summary>World position; setting it keeps the parent and moves the local position.</summary>
@@ -110,6 +117,7 @@ public class Transform : Component
         for (var p = newParent; p is not null; p = p._parent)
             if (p == this) throw new InvalidOperationException($"Cannot parent '{name}' under its own child");
 
+        OnDrawnStateChanged();
         Vector3 worldPos = default, worldEuler = default, worldScale = default;
         if (worldPositionStays) { worldPos = position; worldEuler = eulerAngles; worldScale = lossyScale; }
 
@@ -131,6 +139,7 @@ public class Transform : Component
         MarkDirty();
         OnParentChanged();
         Scene.RefreshActive(go);
+        OnDrawnStateChanged();
     }
 
     private static float Div(float a, float b) => b == 0f ? a : a / b;
@@ -149,6 +158,7 @@ public class Transform : Component
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
         OnSiblingOrderChanged();
+        OnDrawnStateChanged();
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);
@@ -215,6 +225,12 @@ public class Transform : Component
         OnTransformChanged();
     }
 
+    /// <summary>
+    /// Called when something drawn from this node may look different: its own placement, its
+    /// parent or place among siblings, its activity, its components (interface nodes redraw).
+    /// </summary>
+    internal virtual void OnDrawnStateChanged() { }
+
     /// <summary>Called when this transform's world placement may have changed.</summary>
     protected virtual void OnTransformChanged() { }
 
@@ -264,5 +280,6 @@ public class Transform : Component
         child._parent = this;
         _children.Add(child);
         child.OnParentChanged();
+        child.OnDrawnStateChanged();
     }
 }

@@ -14,9 +14,18 @@ public sealed class Canvas : Behaviour
     internal static readonly List<Canvas> enabledCanvases = new();
     internal int enableSerial;
     private static int s_serial;
+    private bool _overrideSorting;
+
+    /// <summary>Something in the draw list changed since it was built (see <see cref="UIInvalidation"/>).</summary>
+    internal bool drawDirty = true;
+    /// <summary>Something the layout reads changed since it last ran (root canvases).</summary>
+    internal bool layoutDirty = true;
+    /// <summary>What the canvas drew when it was last built, re-used while nothing changes.</summary>
+    internal UIDrawList? drawn;
+    internal int drawnEverywhere;
 
     public RenderMode renderMode { get; set; } = RenderMode.ScreenSpaceOverlay;
-    public bool overrideSorting { get; set; }
+    public bool overrideSorting { get => _overrideSorting; set => UIInvalidation.Set(ref _overrideSorting, value, this); }
     public int sortingOrder { get; set; }
     public string sortingLayerName { get; set; } = "Default";
 
@@ -56,9 +65,15 @@ public sealed class Canvas : Behaviour
         enableSerial = ++s_serial;
         if (!enabledCanvases.Contains(this)) enabledCanvases.Add(this);
         UIModule.EnsureHooks();
+        drawDirty = layoutDirty = true;
+        UIInvalidation.Changed(transform);
     }
 
-    protected override void OnDisable() => enabledCanvases.Remove(this);
+    protected override void OnDisable()
+    {
+        enabledCanvases.Remove(this);
+        UIInvalidation.Changed(transform);
+    }
 
     /// <summary>Runs the layout of every canvas now (as the frame would before drawing).</summary>
     public static void ForceUpdateCanvases() => UIModule.UpdateLayouts();
@@ -109,12 +124,13 @@ public sealed class CanvasScaler : Component
 public sealed class CanvasGroup : Behaviour
 {
     private float _alpha = 1f;
+    private bool _ignoreParentGroups;
 
-    public float alpha { get => _alpha; set => _alpha = Mathf.Clamp01(value); }
+    public float alpha { get => _alpha; set => UIInvalidation.Set(ref _alpha, Mathf.Clamp01(value), this); }
     public bool interactable { get; set; } = true;
     public bool blocksRaycasts { get; set; } = true;
     /// <summary>When set, the groups above this one have no say.</summary>
-    public bool ignoreParentGroups { get; set; }
+    public bool ignoreParentGroups { get => _ignoreParentGroups; set => UIInvalidation.Set(ref _ignoreParentGroups, value, this); }
 
     /// <summary>False when a group on the object or above it makes it non-interactable.</summary>
     public static bool AllowsInteraction(Transform t) => Walk(t, static g => g.interactable);
@@ -158,6 +174,8 @@ public sealed class RectMask2D : Behaviour
 /// </summary>
 public sealed class Mask : Behaviour
 {
-    public bool showMaskGraphic { get; set; } = true;
+    private bool _showMaskGraphic = true;
+
+    public bool showMaskGraphic { get => _showMaskGraphic; set => UIInvalidation.Set(ref _showMaskGraphic, value, this); }
     public RectTransform rectTransform => UIModule.RectOf(this);
 }

@@ -11,15 +11,17 @@ public abstract class Graphic : Behaviour
 {
     private Color _color = Color.white;
 
-    public Color color { get => _color; set => _color = value; }
+    public Color color { get => _color; set => UIInvalidation.Set(ref _color, value, this); }
 
     /// <summary>Feedback colour a button or toggle lays over the graphic (white: none).</summary>
-    public Color tint { get; set; } = Color.white;
+    private Color _tint = Color.white;
+    public Color tint { get => _tint; set => UIInvalidation.Set(ref _tint, value, this); }
 
     public bool raycastTarget { get; set; } = true;
 
     /// <summary>Picture effects (grey, whitening, outline); shared unless given its own copy.</summary>
-    public UIMaterial? material { get; set; }
+    private UIMaterial? _material;
+    public UIMaterial? material { get => _material; set => UIInvalidation.Set(ref _material, value, this); }
 
     public RectTransform rectTransform => UIModule.RectOf(this);
 
@@ -114,8 +116,11 @@ public sealed class GraphicFader : Behaviour
 /// <summary>Draws the text or image again behind itself, offset in the four diagonal directions.</summary>
 public sealed class Outline : Component
 {
-    public Color effectColor { get; set; } = new(0, 0, 0, 0.5f);
+    private Color _effectColor = new(0, 0, 0, 0.5f);
+    public Color effectColor { get => _effectColor; set => UIInvalidation.Set(ref _effectColor, value, this); }
     /// <summary>Offset in interface units (x right, y up).</summary>
-    public Vector2 effectDistance { get; set; } = new(1, -1);
-    public bool useGraphicAlpha { get; set; } = true;
+    private Vector2 _effectDistance = new(1, -1);
+    public Vector2 effectDistance { get => _effectDistance; set => UIInvalidation.Set(ref _effectDistance, value, this); }
+    private bool _useGraphicAlpha = true;
+    public bool useGraphicAlpha { get => _useGraphicAlpha; set => UIInvalidation.Set(ref _useGraphicAlpha, value, this); }
 }

@@ -15,15 +15,22 @@ public sealed class Image : Graphic, ILayoutElement
 
     private float _fillAmount = 1f;
 
-    public Sprite? sprite { get; set; }
-    public Type type { get; set; } = Type.Simple;
-    public FillMethod fillMethod { get; set; } = FillMethod.Radial360;
-    public int fillOrigin { get; set; }
-    public bool fillClockwise { get; set; } = true;
-    public float fillAmount { get => _fillAmount; set => _fillAmount = Mathf.Clamp01(value); }
-    public bool preserveAspect { get; set; }
+    private Sprite? _sprite;
+    public Sprite? sprite { get => _sprite; set => UIInvalidation.Set(ref _sprite, value, this); }
+    private Type _type = Type.Simple;
+    public Type type { get => _type; set => UIInvalidation.Set(ref _type, value, this); }
+    private FillMethod _fillMethod = FillMethod.Radial360;
+    public FillMethod fillMethod { get => _fillMethod; set => UIInvalidation.Set(ref _fillMethod, value, this); }
+    private int _fillOrigin;
+    public int fillOrigin { get => _fillOrigin; set => UIInvalidation.Set(ref _fillOrigin, value, this); }
+    private bool _fillClockwise = true;
+    public bool fillClockwise { get => _fillClockwise; set => UIInvalidation.Set(ref _fillClockwise, value, this); }
+    public float fillAmount { get => _fillAmount; set => UIInvalidation.Set(ref _fillAmount, Mathf.Clamp01(value), this); }
+    private bool _preserveAspect;
+    public bool preserveAspect { get => _preserveAspect; set => UIInvalidation.Set(ref _preserveAspect, value, this); }
     /// <summary>Draws a sliced sprite's centre; off leaves a frame.</summary>
-    public bool fillCenter { get; set; } = true;
+    private bool _fillCenter = true;
+    public bool fillCenter { get => _fillCenter; set => UIInvalidation.Set(ref _fillCenter, value, this); }
     /// <summary>Alpha below which a pixel of the sprite lets the pointer through (0: the whole rectangle hits).</summary>
     public float alphaHitTestMinimumThreshold { get; set; }
 

@@ -27,14 +27,22 @@ public interface ILayoutController
 /// <summary>Overrides what an object asks of the layout, or takes it out of its parent's layout.</summary>
 public sealed class LayoutElement : Behaviour, ILayoutElement
 {
-    public bool ignoreLayout { get; set; }
-    public float minWidth { get; set; } = -1;
-    public float preferredWidth { get; set; } = -1;
-    public float flexibleWidth { get; set; } = -1;
-    public float minHeight { get; set; } = -1;
-    public float preferredHeight { get; set; } = -1;
-    public float flexibleHeight { get; set; } = -1;
-    public int layoutPriority { get; set; } = 1;
+    private bool _ignoreLayout;
+    public bool ignoreLayout { get => _ignoreLayout; set => UIInvalidation.Set(ref _ignoreLayout, value, this); }
+    private float _minWidth = -1;
+    public float minWidth { get => _minWidth; set => UIInvalidation.Set(ref _minWidth, value, this); }
+    private float _preferredWidth = -1;
+    public float preferredWidth { get => _preferredWidth; set => UIInvalidation.Set(ref _preferredWidth, value, this); }
+    private float _flexibleWidth = -1;
+    public float flexibleWidth { get => _flexibleWidth; set => UIInvalidation.Set(ref _flexibleWidth, value, this); }
+    private float _minHeight = -1;
+    public float minHeight { get => _minHeight; set => UIInvalidation.Set(ref _minHeight, value, this); }
+    private float _preferredHeight = -1;
+    public float preferredHeight { get => _preferredHeight; set => UIInvalidation.Set(ref _preferredHeight, value, this); }
+    private float _flexibleHeight = -1;
+    public float flexibleHeight { get => _flexibleHeight; set => UIInvalidation.Set(ref _flexibleHeight, value, this); }
+    private int _layoutPriority = 1;
+    public int layoutPriority { get => _layoutPriority; set => UIInvalidation.Set(ref _layoutPriority, value, this); }
     public void CalculateLayoutInputHorizontal() { }
     public void CalculateLayoutInputVertical() { }
 }
@@ -101,8 +109,8 @@ public static class LayoutRebuilder
         Set(root, 1);
     }
 
-    /// <summary>Layout runs every frame before drawing; asking for a rebuild is kept for callers that do.</summary>
-    public static void MarkLayoutForRebuild(RectTransform rect) { }
+    /// <summary>Has the layout of the rectangle's canvas run again before the next frame is drawn.</summary>
+    public static void MarkLayoutForRebuild(RectTransform rect) => UIInvalidation.Changed(rect);
 
     private static void Calculate(Transform node, int axis)
     {
@@ -143,8 +151,10 @@ public sealed class ContentSizeFitter : Behaviour, ILayoutController
 {
     public enum FitMode { Unconstrained, MinSize, PreferredSize }
 
-    public FitMode horizontalFit { get; set; }
-    public FitMode verticalFit { get; set; }
+    private FitMode _horizontalFit;
+    public FitMode horizontalFit { get => _horizontalFit; set => UIInvalidation.Set(ref _horizontalFit, value, this); }
+    private FitMode _verticalFit;
+    public FitMode verticalFit { get => _verticalFit; set => UIInvalidation.Set(ref _verticalFit, value, this); }
 
     public void SetLayoutHorizontal() => Fit(0, horizontalFit);
     public void SetLayoutVertical() => Fit(1, verticalFit);
@@ -164,8 +174,10 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement, ILayoutController
     protected readonly List<RectTransform> rectChildren = new();
     private readonly float[] _totalMin = new float[2], _totalPreferred = new float[2], _totalFlexible = new float[2];
 
-    public RectOffset padding { get; set; } = new();
-    public TextAnchor childAlignment { get; set; } = TextAnchor.UpperLeft;
+    private RectOffset _padding = new();
+    public RectOffset padding { get => _padding; set => UIInvalidation.Set(ref _padding, value, this); }
+    private TextAnchor _childAlignment = TextAnchor.UpperLeft;
+    public TextAnchor childAlignment { get => _childAlignment; set => UIInvalidation.Set(ref _childAlignment, value, this); }
 
     protected RectTransform rectTransform => UIModule.RectOf(this);
 
@@ -227,11 +239,16 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement, ILayoutController
 /// <summary>Places children in a row or a column with spacing; can size them and share out spare room.</summary>
 public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 {
-    public float spacing { get; set; }
-    public bool childForceExpandWidth { get; set; } = true;
-    public bool childForceExpandHeight { get; set; } = true;
-    public bool childControlWidth { get; set; } = true;
-    public bool childControlHeight { get; set; } = true;
+    private float _spacing;
+    public float spacing { get => _spacing; set => UIInvalidation.Set(ref _spacing, value, this); }
+    private bool _childForceExpandWidth = true;
+    public bool childForceExpandWidth { get => _childForceExpandWidth; set => UIInvalidation.Set(ref _childForceExpandWidth, value, this); }
+    private bool _childForceExpandHeight = true;
+    public bool childForceExpandHeight { get => _childForceExpandHeight; set => UIInvalidation.Set(ref _childForceExpandHeight, value, this); }
+    private bool _childControlWidth = true;
+    public bool childControlWidth { get => _childControlWidth; set => UIInvalidation.Set(ref _childControlWidth, value, this); }
+    private bool _childControlHeight = true;
+    public bool childControlHeight { get => _childControlHeight; set => UIInvalidation.Set(ref _childControlHeight, value, this); }
 
     protected void CalcAlongAxis(int axis, bool isVertical)
     {
@@ -361,12 +378,17 @@ public sealed class GridLayoutGroup : LayoutGroup
 
     private int _constraintCount = 2;
 
-    public Vector2 cellSize { get; set; } = new(100, 100);
-    public Vector2 spacing { get; set; }
-    public Corner startCorner { get; set; }
-    public Axis startAxis { get; set; }
-    public Constraint constraint { get; set; }
-    public int constraintCount { get => _constraintCount; set => _constraintCount = Math.Max(1, value); }
+    private Vector2 _cellSize = new(100, 100);
+    public Vector2 cellSize { get => _cellSize; set => UIInvalidation.Set(ref _cellSize, value, this); }
+    private Vector2 _spacing;
+    public Vector2 spacing { get => _spacing; set => UIInvalidation.Set(ref _spacing, value, this); }
+    private Corner _startCorner;
+    public Corner startCorner { get => _startCorner; set => UIInvalidation.Set(ref _startCorner, value, this); }
+    private Axis _startAxis;
+    public Axis startAxis { get => _startAxis; set => UIInvalidation.Set(ref _startAxis, value, this); }
+    private Constraint _constraint;
+    public Constraint constraint { get => _constraint; set => UIInvalidation.Set(ref _constraint, value, this); }
+    public int constraintCount { get => _constraintCount; set => UIInvalidation.Set(ref _constraintCount, Math.Max(1, value), this); }
 
     public override void CalculateLayoutInputHorizontal()
     {

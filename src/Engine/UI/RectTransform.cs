@@ -22,7 +22,8 @@ public sealed class RectTransform : Transform
 
     public Vector2 anchorMin { get => _anchorMin; set { if (_anchorMin != value) { _anchorMin = value; Place(); } } }
     public Vector2 anchorMax { get => _anchorMax; set { if (_anchorMax != value) { _anchorMax = value; Place(); } } }
-    public Vector2 pivot { get => _pivot; set { if (_pivot != value) { _pivot = value; Place(); } } }
+    // The rectangle moves round a new pivot even where the position does not.
+    public Vector2 pivot { get => _pivot; set { if (_pivot != value) { _pivot = value; Place(); UIInvalidation.Changed(this); } } }
     public Vector2 anchoredPosition { get => _anchoredPosition; set { if (_anchoredPosition != value) { _anchoredPosition = value; Place(); } } }
     public Vector2 sizeDelta { get => _sizeDelta; set { if (_sizeDelta != value) { _sizeDelta = value; Place(); } } }
 
@@ -91,7 +92,12 @@ public sealed class RectTransform : Transform
     /// <summary>Moves the local position to match the layout values, then re-places the children in the new rectangle.</summary>
     private void Place(float z)
     {
-        _size = ParentRect.size * (_anchorMax - _anchorMin) + _sizeDelta;
+        var size = ParentRect.size * (_anchorMax - _anchorMin) + _sizeDelta;
+        if (size != _size)
+        {
+            _size = size;
+            UIInvalidation.Changed(this);
+        }
         var target = new Vector3(AnchorReference() + _anchoredPosition, z);
         if (target != localPosition)
         {
@@ -112,6 +118,8 @@ public sealed class RectTransform : Transform
     }
 
     protected override void OnParentChanged() => Place();
+
+    internal override void OnDrawnStateChanged() => UIInvalidation.Changed(this);
 
     internal override void CopyPlacementFrom(Transform source)
     {

@@ -21,7 +21,7 @@ public sealed class Text : Graphic, ILayoutElement
     private MeasureKey _widthKey, _heightKey;
     private float _preferredWidth, _preferredHeight;
 
-    public string text { get => _text; set => _text = value ?? ""; }
+    public string text { get => _text; set => UIInvalidation.Set(ref _text, value ?? "", this); }
 
     // A copy gets its own caches: shared ones would show the last parsed copy's text on all of them.
     protected internal override void OnCloned(Component original)
@@ -33,14 +33,22 @@ public sealed class Text : Graphic, ILayoutElement
         _layoutKey = default;
         _widthKey = _heightKey = default;
     }
-    public Font? font { get; set; }
-    public int fontSize { get; set; } = 36;
-    public FontStyle fontStyle { get; set; }
-    public TextAnchor alignment { get; set; } = TextAnchor.UpperLeft;
-    public HorizontalWrapMode horizontalOverflow { get; set; } = HorizontalWrapMode.Wrap;
-    public VerticalWrapMode verticalOverflow { get; set; } = VerticalWrapMode.Truncate;
-    public float lineSpacing { get; set; } = 1f;
-    public bool supportRichText { get; set; } = true;
+    private Font? _font;
+    public Font? font { get => _font; set => UIInvalidation.Set(ref _font, value, this); }
+    private int _fontSize = 36;
+    public int fontSize { get => _fontSize; set => UIInvalidation.Set(ref _fontSize, value, this); }
+    private FontStyle _fontStyle;
+    public FontStyle fontStyle { get => _fontStyle; set => UIInvalidation.Set(ref _fontStyle, value, this); }
+    private TextAnchor _alignment = TextAnchor.UpperLeft;
+    public TextAnchor alignment { get => _alignment; set => UIInvalidation.Set(ref _alignment, value, this); }
+    private HorizontalWrapMode _horizontalOverflow = HorizontalWrapMode.Wrap;
+    public HorizontalWrapMode horizontalOverflow { get => _horizontalOverflow; set => UIInvalidation.Set(ref _horizontalOverflow, value, this); }
+    private VerticalWrapMode _verticalOverflow = VerticalWrapMode.Truncate;
+    public VerticalWrapMode verticalOverflow { get => _verticalOverflow; set => UIInvalidation.Set(ref _verticalOverflow, value, this); }
+    private float _lineSpacing = 1f;
+    public float lineSpacing { get => _lineSpacing; set => UIInvalidation.Set(ref _lineSpacing, value, this); }
+    private bool _supportRichText = true;
+    public bool supportRichText { get => _supportRichText; set => UIInvalidation.Set(ref _supportRichText, value, this); }
     /// <summary>Kept for layouts that set it; text is never shrunk to fit.</summary>
     public bool resizeTextForBestFit { get; set; }
 

@@ -10,10 +10,12 @@ namespace Wavewarden.Engine;
 /// The buffers are kept between frames, so a steady screen builds without allocating.
 /// Commands are handed over in an order that puts those of one GL texture together wherever
 /// nothing drawn between them overlaps them (see <see cref="Submit"/>).
+/// A canvas keeps its own list and the frame's list is put together from them (<see cref="Append"/>);
+/// a canvas's list holds its figures as <see cref="Kind.Figure"/> places, posed again each frame.
 /// </summary>
 internal sealed class UIDrawList
 {
-    internal enum Kind : byte { Mesh, Glyphs, PushClip, PopClip }
+    internal enum Kind : byte { Mesh, Glyphs, PushClip, PopClip, Figure }
 
     internal struct Command
     {
@@ -24,6 +26,8 @@ internal sealed class UIDrawList
         public int start, count;
         public Vector2 axisX, axisY;
         public RectF clip;
+        public UIFigure? figure;
+        public float alpha;
     }
 
     private static readonly Texture2D s_white = new(4, 4, Enumerable.Repeat((byte)255, 64).ToArray(), "white");
@@ -48,17 +52,97 @@ internal sealed class UIDrawList
         renderer = target;
         _screenHeight = screenHeight;
         commandCount = vertexCount = glyphCount = clipDepth = 0;
+        hidesBelow = false;
     }
+
+    public float screenHeight => _screenHeight;
 
     /// <summary>Clips pushed and not yet popped.</summary>
     public int clipDepth { get; private set; }
+
+    /// <summary>Whatever was drawn before this list is hidden by it (it was dropped, see <see cref="DropAll"/>).</summary>
+    public bool hidesBelow { get; private set; }
 
     /// <summary>Forgets what was added since <see cref="Begin"/>: it lies under something that hides all of it.</summary>
     public void DropAll()
     {
         if (clipDepth != 0) throw new InvalidOperationException("The draw list is inside a clip");
         commandCount = vertexCount = glyphCount = 0;
+        hidesBelow = true;
     }
+
+    /// <summary>A figure to be posed and added where it stands when the list is appended to another.</summary>
+    public void AddFigure(UIFigure figure, float alpha)
+    {
+        ref var c = ref Next();
+        c = default;
+        c.kind = Kind.Figure;
+        c.figure = figure;
+        c.alpha = alpha;
+    }
+
+    /// <summary>
+    /// Adds another list's drawing (of the same renderer and screen) as if it had been drawn here:
+    /// its meshes and glyph runs join the last command where drawing them here would have, and its
+    /// figures are posed now.
+    /// </summary>
+    public void Append(UIDrawList part)
+    {
+        if (part.hidesBelow) DropAll();
+        for (int i = 0; i < part.commandCount; i++)
+        {
+            ref readonly var c = ref part._commands[i];
+            switch (c.kind)
+            {
+                case Kind.Mesh:
+                    vertexCount = AppendRun(c, ref _vertices, vertexCount, part._vertices);
+                    break;
+                case Kind.Glyphs:
+                    glyphCount = AppendRun(c, ref _glyphs, glyphCount, part._glyphs);
+                    break;
+                case Kind.PushClip:
+                    Next() = c;
+                    clipDepth++;
+                    break;
+                case Kind.PopClip:
+                    Next() = c;
+                    clipDepth--;
+                    break;
+                case Kind.Figure:
+                    c.figure!.Populate(this, c.alpha);
+                    break;
+            }
+        }
+    }
+
+    /// <summary>Adds a mesh or glyph run of another list (its items in <paramref name="from"/>); returns the new item count.</summary>
+    private int AppendRun<T>(in Command c, ref T[] into, int count, T[] from)
+    {
+        if (!Continues(c)) StartLike(c, count);
+        if (count + c.count > into.Length) Array.Resize(ref into, Math.Max(into.Length * 2, count + c.count));
+        from.AsSpan(c.start, c.count).CopyTo(into.AsSpan(count));
+        _commands[commandCount - 1].count += c.count;
+        return count + c.count;
+    }
+
+    /// <summary>Whether a mesh or glyph run like <paramref name="c"/> would have joined the last command.</summary>
+    private bool Continues(in Command c)
+    {
+        if (commandCount == 0) return false;
+        ref readonly var last = ref _commands[commandCount - 1];
+        return c.kind == Kind.Mesh
+            ? last.kind == Kind.Mesh && last.texture == c.texture && last.effect == c.effect
+            : last.kind == Kind.Glyphs && last.font == c.font && last.axisX == c.axisX && last.axisY == c.axisY;
+    }
+
+    private void StartLike(in Command c, int start)
+    {
+        ref var n = ref Next();
+        n = c;
+        n.start = start;
+        n.count = 0;
+    }
+
 
     public TextureId TextureOf(Texture2D texture) => texture.IdFor(renderer);
 
@@ -78,17 +162,8 @@ internal sealed class UIDrawList
     public void BeginMesh(TextureId texture, in SpriteEffect effect, Matrix3x2 localToWorld)
     {
         _toScreen = localToWorld;
-        if (commandCount > 0)
-        {
-            ref var last = ref _commands[commandCount - 1];
-            if (last.kind == Kind.Mesh && last.texture == texture && last.effect == effect) return;
-        }
-        ref var c = ref Next();
-        c = default;
-        c.kind = Kind.Mesh;
-        c.texture = texture;
-        c.effect = effect;
-        c.start = vertexCount;
+        var mesh = new Command { kind = Kind.Mesh, texture = texture, effect = effect };
+        if (!Continues(mesh)) StartLike(mesh, vertexCount);
     }
 
     private void Vertex(Vector2 local, Vector2 uv, Color color)
@@ -103,6 +178,34 @@ internal sealed class UIDrawList
         Vertex(a, uvA, color);
         Vertex(b, uvB, color);
         Vertex(c, uvC, color);
+    }
+
+    private Vector2[] _corners = new Vector2[256];
+
+    /// <summary>
+    /// Untextured triangles given as three indices each into <paramref name="corners"/>, whose
+    /// positions are local with y down (a posed figure); each triangle takes its first corner's
+    /// colour. A corner shared by many triangles is placed on the screen once.
+    /// </summary>
+    public void AddFigureTriangles(ReadOnlySpan<Vertex2D> corners, ReadOnlySpan<int> indices)
+    {
+        if (_corners.Length < corners.Length) _corners = new Vector2[Math.Max(_corners.Length * 2, corners.Length)];
+        for (int i = 0; i < corners.Length; i++)
+        {
+            var p = corners[i].position;
+            _corners[i] = Screen(new Vector2(p.X, -p.Y));
+        }
+        int n = indices.Length - indices.Length % 3;
+        if (vertexCount + n > _vertices.Length) Array.Resize(ref _vertices, Math.Max(_vertices.Length * 2, vertexCount + n));
+        var uv = new Vector2(0.5f, 0.5f);
+        for (int i = 0; i < n; i += 3)
+        {
+            var color = corners[indices[i]].color;
+            _vertices[vertexCount++] = new Vertex2D(_corners[indices[i]], uv, color);
+            _vertices[vertexCount++] = new Vertex2D(_corners[indices[i + 1]], uv, color);
+            _vertices[vertexCount++] = new Vertex2D(_corners[indices[i + 2]], uv, color);
+        }
+        _commands[commandCount - 1].count += n;
     }
 
     /// <summary>An axis-aligned local rectangle with texture coordinates from <paramref name="uvMin"/> (bottom-left) to <paramref name="uvMax"/>.</summary>
@@ -124,18 +227,8 @@ internal sealed class UIDrawList
         var ay = Vector2.TransformNormal(-Vector2.UnitY, localToWorld);
         var axisX = new Vector2(ax.X, -ax.Y);
         var axisY = new Vector2(ay.X, -ay.Y);
-        if (commandCount > 0)
-        {
-            ref var last = ref _commands[commandCount - 1];
-            if (last.kind == Kind.Glyphs && last.font == id && last.axisX == axisX && last.axisY == axisY) return;
-        }
-        ref var c = ref Next();
-        c = default;
-        c.kind = Kind.Glyphs;
-        c.font = id;
-        c.start = glyphCount;
-        c.axisX = axisX;
-        c.axisY = axisY;
+        var run = new Command { kind = Kind.Glyphs, font = id, axisX = axisX, axisY = axisY };
+        if (!Continues(run)) StartLike(run, glyphCount);
     }
 
     /// <summary>A glyph whose baseline starts at a local point.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Wavewarden.Engine;
 
@@ -27,23 +28,17 @@ public sealed class UIFigure : Graphic
         if (skeleton is null) return;
         var c = DrawColor(alpha);
         if (c.a <= 0f) return;
-        s_capture.vertices.Clear();
+        s_capture.Restart();
         var toLocal = new WorldToScreen(Vector2.Zero, Vector2.Zero, pixelsPerUnit);
         var objectMatrix = flipX ? Matrix3x2.CreateScale(-1f, 1f) : Matrix3x2.Identity;
         FigureRenderer.DrawSkeleton(s_capture, toLocal, skeleton, objectMatrix, c, 0f);
-        if (s_capture.vertices.Count == 0) return;
+        if (s_capture.indices.Count == 0) return;
 
         var r = rectTransform.rect;
         var foot = new Vector2(r.xMin + r.width * footPoint.X, r.yMin + r.height * footPoint.Y);
         list.BeginMesh(list.white, material?.effect ?? default, Matrix3x2.CreateTranslation(foot) * rectTransform.localToWorldMatrix);
-        var uv = new Vector2(0.5f, 0.5f);
-        var v = s_capture.vertices;
-        // The mapping above flips y (canvas pixels run down); the interface runs up.
-        for (int i = 0; i + 2 < v.Count; i += 3)
-            list.AddTriangle(Up(v[i].position), Up(v[i + 1].position), Up(v[i + 2].position), uv, uv, uv, v[i].color);
+        list.AddFigureTriangles(CollectionsMarshal.AsSpan(s_capture.vertices), CollectionsMarshal.AsSpan(s_capture.indices));
     }
-
-    private static Vector2 Up(Vector2 p) => new(p.X, -p.Y);
 
     /// <summary>
     /// The triangles of a skeleton in its setup pose, in pixels with y down and the figure's origin
@@ -51,19 +46,35 @@ public sealed class UIFigure : Graphic
     /// </summary>
     public static void Tessellate(SkeletonData data, float pixelsPerUnit, List<Vertex2D> into)
     {
-        s_capture.vertices.Clear();
+        s_capture.Restart();
         FigureRenderer.DrawSkeleton(s_capture, new WorldToScreen(Vector2.Zero, Vector2.Zero, pixelsPerUnit), new Skeleton(data), Matrix3x2.Identity, Color.white, 0f);
-        into.AddRange(s_capture.vertices);
+        foreach (int i in s_capture.indices) into.Add(s_capture.vertices[i]);
     }
 
-    /// <summary>Collects the triangles a figure draws instead of sending them to the screen.</summary>
+    /// <summary>Collects the triangles a figure draws, as corners and three indices per triangle, instead of sending them to the screen.</summary>
     private sealed class MeshCapture : IRenderer
     {
         public readonly List<Vertex2D> vertices = new();
+        public readonly List<int> indices = new();
+
+        public void Restart()
+        {
+            vertices.Clear();
+            indices.Clear();
+        }
+
+        public void DrawIndexedMesh(TextureId texture, ReadOnlySpan<Vertex2D> corners, ReadOnlySpan<int> triangles, in SpriteEffect effect)
+        {
+            int first = vertices.Count;
+            vertices.AddRange(corners);
+            foreach (int i in triangles) indices.Add(first + i);
+        }
 
         public void DrawMesh(TextureId texture, ReadOnlySpan<Vertex2D> triangles, in SpriteEffect effect)
         {
-            foreach (var t in triangles) vertices.Add(t);
+            int first = vertices.Count;
+            vertices.AddRange(triangles);
+            for (int i = 0; i < triangles.Length; i++) indices.Add(first + i);
         }
 
         public void Clear(Color color) { }

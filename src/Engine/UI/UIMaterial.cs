@@ -29,9 +29,22 @@ public sealed class UIMaterial
     public string name { get; set; }
 
     public bool HasProperty(string property) => _floats.ContainsKey(property) || _colors.ContainsKey(property);
-    public void SetFloat(string property, float value) => _floats[property] = value;
+    // Materials are shared by graphics anywhere, so a new value reaches every canvas.
+    public void SetFloat(string property, float value)
+    {
+        if (_floats.TryGetValue(property, out var old) && old == value) return;
+        _floats[property] = value;
+        UIInvalidation.ChangedEverywhere();
+    }
+
     public float GetFloat(string property) => _floats.TryGetValue(property, out var v) ? v : 0f;
-    public void SetColor(string property, Color value) => _colors[property] = value;
+    public void SetColor(string property, Color value)
+    {
+        if (_colors.TryGetValue(property, out var old) && old == value) return;
+        _colors[property] = value;
+        UIInvalidation.ChangedEverywhere();
+    }
+
     public Color GetColor(string property) => _colors.TryGetValue(property, out var v) ? v : Color.white;
 
     internal SpriteEffect effect => new(

@@ -70,7 +70,7 @@ internal static class UIModule
         return a.enableSerial > b.enableSerial;
     }
 
-    /// <summary>Places every root canvas on the screen and runs its layout.</summary>
+    /// <summary>Places every root canvas on the screen and runs its layout where something it reads changed.</summary>
     public static void UpdateLayouts()
     {
         var all = Canvas.enabledCanvases;
@@ -79,6 +79,9 @@ internal static class UIModule
             var c = all[i];
             if (c.destroyed || !c.isActiveAndEnabled || !c.isRootCanvas) continue;
             c.PlaceAsRoot();
+            if (!c.layoutDirty) continue;
+            // Cleared first: a layout that moves something runs again next frame, until it settles.
+            c.layoutDirty = false;
             LayoutRebuilder.ForceRebuildLayoutImmediate(c.rectTransform);
         }
     }
@@ -96,19 +99,42 @@ internal static class UIModule
         s_drawList.Submit();
     }
 
-    /// <summary>Lays out and builds the frame's draw list (the benchmark calls this directly).</summary>
+    private static readonly List<bool> s_rebuild = new();
+
+    /// <summary>
+    /// Lays out and builds the frame's draw list (the benchmark calls this directly): each canvas
+    /// something reached is drawn into its own list again, and the frame's list is put together
+    /// from the canvases' lists, their figures posed as they stand now.
+    /// </summary>
     internal static UIDrawList Build(IRenderer renderer)
     {
         UpdateLayouts();
-        s_drawList.Begin(renderer, UIScreen.size.Y);
+        float height = UIScreen.size.Y;
         var sorted = SortedCanvases();
-        for (int i = 0; i < sorted.Count; i++) DrawCanvas(sorted[i]);
+        // Decided for all before any is rebuilt: a nested canvas follows the canvas it sits in.
+        s_rebuild.Clear();
+        for (int i = 0; i < sorted.Count; i++) s_rebuild.Add(NeedsBuilding(sorted[i], renderer, height));
+        for (int i = 0; i < sorted.Count; i++)
+            if (s_rebuild[i]) DrawCanvas(sorted[i], renderer, height);
+        s_drawList.Begin(renderer, height);
+        for (int i = 0; i < sorted.Count; i++) s_drawList.Append(sorted[i].drawn!);
         return s_drawList;
     }
 
-    private static void DrawCanvas(Canvas canvas)
+    private static bool NeedsBuilding(Canvas canvas, IRenderer renderer, float height)
     {
-        var list = s_drawList;
+        var drawn = canvas.drawn;
+        if (drawn is null || canvas.drawDirty || drawn.renderer != renderer || drawn.screenHeight != height
+            || canvas.drawnEverywhere != UIInvalidation.everywhere) return true;
+        for (var t = canvas.transform.parent; t is not null; t = t.parent)
+            if (UIInvalidation.CanvasOn(t.gameObject) is { drawDirty: true } above && (above.overrideSorting || above.isRootCanvas)) return true;
+        return false;
+    }
+
+    private static void DrawCanvas(Canvas canvas, IRenderer renderer, float height)
+    {
+        var list = canvas.drawn ??= new UIDrawList();
+        list.Begin(renderer, height);
         // A nested canvas keeps the clips and group alpha of what it sits in.
         int clips = 0;
         float alpha = 1f;
@@ -123,8 +149,10 @@ internal static class UIModule
             }
             if (ClipOf(go) is { } clip) { list.PushClip(clip); clips++; }
         }
-        DrawNode(canvas.transform, canvas, alpha);
+        DrawNode(list, canvas.transform, canvas, alpha);
         for (int i = 0; i < clips; i++) list.PopClip();
+        canvas.drawDirty = false;
+        canvas.drawnEverywhere = UIInvalidation.everywhere;
     }
 
     internal static Rect? ClipOf(GameObject go)
@@ -138,7 +166,7 @@ internal static class UIModule
         return null;
     }
 
-    private static void DrawNode(Transform node, Canvas drawing, float alpha)
+    private static void DrawNode(UIDrawList list, Transform node, Canvas drawing, float alpha)
     {
         if (node is not RectTransform) return; // not part of the interface tree (its graphics said so when they woke)
         var go = node.gameObject;
@@ -170,19 +198,21 @@ internal static class UIModule
             {
                 if (comps[i] is not Graphic { isActiveAndEnabled: true } graphic) continue;
                 // An opaque image over the whole screen (a screen opened over home) hides all drawn before it.
-                if (s_drawList.clipDepth == 0 && graphic is Image image && image.CoversScreen(alpha)) s_drawList.DropAll();
-                graphic.Populate(s_drawList, alpha);
+                if (list.clipDepth == 0 && graphic is Image image && image.CoversScreen(alpha)) list.DropAll();
+                // A figure's pose moves without telling anyone: it is posed when the frame's list is put together.
+                if (graphic is UIFigure figure) list.AddFigure(figure, alpha);
+                else graphic.Populate(list, alpha);
             }
         }
         if (clip is { } c)
         {
             if (c.width <= 0 || c.height <= 0) return;
-            s_drawList.PushClip(c);
+            list.PushClip(c);
         }
         var kids = node.children;
         for (int i = 0; i < kids.Count; i++)
-            if (kids[i].gameObject.activeInHierarchy) DrawNode(kids[i], drawing, alpha);
-        if (clip is not null) s_drawList.PopClip();
+            if (kids[i].gameObject.activeInHierarchy) DrawNode(list, kids[i], drawing, alpha);
+        if (clip is not null) list.PopClip();
     }
 }
 

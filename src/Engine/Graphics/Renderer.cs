@@ -47,6 +47,9 @@ public abstract class Renderer : Behaviour
 
     protected internal override void OnCloned(Component original)
     {
+        // A copy starts outside the world pass's lists, whatever the original's place in them.
+        listIndex = -1;
+        inDrawOrder = false;
         _block = new MaterialPropertyBlock();
         ((Renderer)original)._block.CopyTo(_block);
     }

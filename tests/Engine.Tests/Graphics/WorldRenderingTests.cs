@@ -106,6 +106,25 @@ public class WorldRenderingTests
     }
 
     [Fact]
+    public void A_copy_of_a_drawn_renderer_is_drawn_too()
+    {
+        using var engine = new TestEngine();
+        WithCamera();
+        var original = new GameObject("shadow").AddComponent<SpriteRenderer>();
+        original.sprite = Engine.Sprite.FromPixels("shadow", 1, 1, new byte[] { 255, 255, 255, 255 });
+        var rec = new RecordingRenderer();
+        WorldRendering.Render(rec);
+        Assert.Single(rec.quads);
+
+        var copy = SceneObject.Instantiate(original);
+        copy.sortingOrder = -1;
+        rec.quads.Clear();
+        WorldRendering.Render(rec);
+        Assert.Equal(2, rec.quads.Count);
+        Assert.Equal(new Renderer[] { copy, original }, WorldRendering.SortedRenderers());
+    }
+
+    [Fact]
     public void Fill_phase_whitens_every_colour_of_a_figure()
     {
         using var engine = new TestEngine();

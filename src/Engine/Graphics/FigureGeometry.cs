@@ -18,14 +18,45 @@ internal sealed class FigureGeometry
 
     public static FigureGeometry For(SkeletonData data) => s_byData.GetValue(data, s_create);
 
-    /// <summary>The cache of shape <paramref name="index"/> of the skeleton's <paramref name="shapes"/>, made again when another shape took that place.</summary>
-    public ShapeGeometry Shape(IReadOnlyList<FigureShape> shapes, int index)
+    /// <summary>The caches of the skeleton's shapes in draw order; a skeleton only ever gains shapes, so new ones are added at the end.</summary>
+    public ShapeGeometry[] Shapes(IReadOnlyList<FigureShape> shapes)
     {
-        if (index >= _shapes.Length) Array.Resize(ref _shapes, Math.Max(shapes.Count, index + 1));
-        var shape = shapes[index];
-        var g = _shapes[index];
-        if (g is null || !ReferenceEquals(g.shape, shape)) _shapes[index] = g = new ShapeGeometry(shape);
-        return g;
+        int known = _shapes.Length;
+        if (known == shapes.Count) return _shapes;
+        Array.Resize(ref _shapes, shapes.Count);
+        for (int i = known; i < _shapes.Length; i++) _shapes[i] = new ShapeGeometry(shapes[i]);
+        boneBounds = BoundBones(_shapes);
+        return _shapes;
+    }
+
+    /// <summary>
+    /// Per bone, in its space, a circle holding the bound circles of all its shapes (valid after
+    /// <see cref="Shapes"/>); bones beyond the array or with a negative radius carry no shape.
+    /// </summary>
+    public BoneBound[] boneBounds { get; private set; } = Array.Empty<BoneBound>();
+
+    private static BoneBound[] BoundBones(ShapeGeometry[] shapes)
+    {
+        int bones = 0;
+        foreach (var s in shapes) bones = Math.Max(bones, s.bone + 1);
+        var min = new Vector2[bones];
+        var max = new Vector2[bones];
+        var bounds = new BoneBound[bones];
+        Array.Fill(min, new Vector2(float.MaxValue));
+        Array.Fill(max, new Vector2(float.MinValue));
+        foreach (var s in shapes)
+        {
+            min[s.bone] = Vector2.Min(min[s.bone], s.boundsCenter - new Vector2(s.boundsRadius));
+            max[s.bone] = Vector2.Max(max[s.bone], s.boundsCenter + new Vector2(s.boundsRadius));
+        }
+        for (int b = 0; b < bones; b++) bounds[b] = new BoneBound((min[b] + max[b]) * 0.5f, -1f);
+        foreach (var s in shapes)
+        {
+            ref var bound = ref bounds[s.bone];
+            // A little room, so rounding never lets the bone's circle miss a shape its own circle would catch.
+            bound = bound with { radius = MathF.Max(bound.radius, (Vector2.Distance(s.boundsCenter, bound.center) + s.boundsRadius) * 1.001f + 1e-4f) };
+        }
+        return bounds;
     }
 
     /// <summary>Points of a unit circle split into <paramref name="segments"/>, from angle 0 to a full turn.</summary>
@@ -45,6 +76,9 @@ internal sealed class FigureGeometry
     }
 }
 
+/// <summary>A circle in a bone's space.</summary>
+internal readonly record struct BoneBound(Vector2 center, float radius);
+
 /// <summary>One shape's cached outlines (fill and grown for the figure outline) by level of detail.</summary>
 internal sealed class ShapeGeometry
 {
@@ -63,9 +97,14 @@ internal sealed class ShapeGeometry
         _fill = new Vector2[]?[levels];
         _grown = new Vector2[]?[levels];
         (boundsCenter, boundsRadius) = Bounds(shape);
+        bone = shape.bone.index;
+        local = Matrix3x2.CreateRotation(shape.rotation * (MathF.PI / 180f)) * Matrix3x2.CreateTranslation(shape.center);
     }
 
     public FigureShape shape { get; }
+    public int bone { get; }
+    /// <summary>A rect's or ellipse's turn and offset in its bone's space.</summary>
+    public Matrix3x2 local { get; }
 
     /// <summary>A circle in the shape's bone space holding the whole shape before any outline growth.</summary>
     public Vector2 boundsCenter { get; }

@@ -33,53 +33,84 @@ public sealed class FigureRenderer : Renderer
     {
         var data = skeleton.data;
         var geometry = FigureGeometry.For(data);
-        var shapes = data.shapes;
+        var shapes = geometry.Shapes(data.shapes);
+        float outlineWidth = data.outlineWidth;
+        if (!PlaceBones(toScreen, skeleton, objectMatrix, geometry.boneBounds, MathF.Max(outlineWidth, 0f))) return;
         s_vertexCount = s_indexCount = 0;
 
-        float outlineWidth = data.outlineWidth;
         if (outlineWidth > 0f)
         {
             var outline = Color.Lerp(data.outlineColor, Color.white, fill);
-            for (int i = 0; i < shapes.Count; i++)
+            for (int i = 0; i < shapes.Length; i++)
             {
                 var shape = shapes[i];
-                if (!shape.outlined) continue;
-                int bone = shape.bone.index;
-                float alpha = skeleton.BoneAlpha(bone) * shape.color.a * tint.a;
+                if (!shape.shape.outlined || !s_bones[shape.bone].visible) continue;
+                float alpha = skeleton.BoneAlpha(shape.bone) * shape.shape.color.a * tint.a;
                 if (alpha <= 0.01f) continue;
-                DrawShape(toScreen, skeleton.BoneMatrix(bone) * objectMatrix, geometry.Shape(shapes, i), outlineWidth, outline.WithAlpha(outline.a * alpha));
+                DrawShape(toScreen, shape, outlineWidth, outline.WithAlpha(outline.a * alpha));
             }
         }
         var tintRgb = new Color(tint.r, tint.g, tint.b, 1f);
-        for (int i = 0; i < shapes.Count; i++)
+        for (int i = 0; i < shapes.Length; i++)
         {
             var shape = shapes[i];
-            int bone = shape.bone.index;
-            float alpha = skeleton.BoneAlpha(bone) * tint.a;
-            if (alpha * shape.color.a <= 0.005f) continue;
-            var c = Color.Lerp(shape.color * tintRgb, Color.white, fill);
-            DrawShape(toScreen, skeleton.BoneMatrix(bone) * objectMatrix, geometry.Shape(shapes, i), 0f, c.WithAlpha(shape.color.a * alpha));
+            if (!s_bones[shape.bone].visible) continue;
+            var color = shape.shape.color;
+            float alpha = skeleton.BoneAlpha(shape.bone) * tint.a;
+            if (alpha * color.a <= 0.005f) continue;
+            var c = Color.Lerp(color * tintRgb, Color.white, fill);
+            DrawShape(toScreen, shape, 0f, c.WithAlpha(color.a * alpha));
         }
         if (s_indexCount > 0) renderer.DrawIndexedMesh(s_white.IdFor(renderer), s_vertices.AsSpan(0, s_vertexCount), s_indices.AsSpan(0, s_indexCount), default);
     }
 
-    private static void DrawShape(in WorldToScreen toScreen, Matrix3x2 m, ShapeGeometry geometry, float grow, Color c)
+    // Each bone's way to the screen, how much it stretches and whether any of its shapes may show,
+    // once per figure rather than once per shape and pass; false when nothing of the figure may show.
+    private static bool PlaceBones(in WorldToScreen toScreen, Skeleton skeleton, in Matrix3x2 objectMatrix, BoneBound[] bounds, float outlineWidth)
     {
+        int n = Math.Min(skeleton.data.bones.Count, bounds.Length);
+        if (s_bones.Length < n) s_bones = new PlacedBone[Math.Max(n, s_bones.Length * 2)];
+        bool any = false;
+        for (int b = 0; b < n; b++)
+        {
+            var bound = bounds[b];
+            var m = skeleton.BoneMatrix(b) * objectMatrix;
+            var onScreen = toScreen.After(m);
+            float stretch = MaxScale(m);
+            // The shapes' bounds grow by at most twice the outline width (the polygons' miter limit).
+            bool visible = bound.radius >= 0f && toScreen.MaySeeOnScreen(Vector2.Transform(bound.center, onScreen), (bound.radius + 2f * outlineWidth) * stretch * toScreen.pixelsPerUnit);
+            s_bones[b] = new PlacedBone(onScreen, stretch, MathF.Sqrt(MathF.Abs(m.GetDeterminant())), visible);
+            any |= visible;
+        }
+        return any;
+    }
+
+    /// <param name="toScreen">From the bone's space to canvas pixels.</param>
+    /// <param name="stretch">An upper bound of how much the bone's world matrix stretches any length.</param>
+    /// <param name="scale">The square root of its area scale: the size factor of its shapes.</param>
+    /// <param name="visible">Whether any of the bone's shapes may show on the canvas.</param>
+    private readonly record struct PlacedBone(Matrix3x2 toScreen, float stretch, float scale, bool visible);
+
+    private static PlacedBone[] s_bones = new PlacedBone[32];
+
+    private static void DrawShape(in WorldToScreen toScreen, ShapeGeometry geometry, float grow, Color c)
+    {
+        ref readonly var bone = ref s_bones[geometry.bone];
+        var m = bone.toScreen;
         // The bound grows by at most twice the outline width (the polygons' miter limit).
-        if (!toScreen.MaySee(Vector2.Transform(geometry.boundsCenter, m), (geometry.boundsRadius + 2f * grow) * MaxScale(m))) return;
+        if (!toScreen.MaySeeOnScreen(Vector2.Transform(geometry.boundsCenter, m), (geometry.boundsRadius + 2f * grow) * bone.stretch * toScreen.pixelsPerUnit)) return;
         var shape = geometry.shape;
         switch (shape.kind)
         {
             case ShapeKind.Line:
             {
                 var pts = shape.points;
-                float scale = MathF.Sqrt(MathF.Abs(m.GetDeterminant()));
-                float width = (shape.lineWidth + grow * 2f) * scale * toScreen.pixelsPerUnit;
+                float width = (shape.lineWidth + grow * 2f) * bone.scale * toScreen.pixelsPerUnit;
                 int joint = DiscSegments(width * 0.5f * toScreen.screenPixelsPerUnit / toScreen.pixelsPerUnit);
                 for (int i = 1; i < pts.Length; i++)
                 {
-                    var a = toScreen.Map(Vector2.Transform(pts[i - 1], m));
-                    var b = toScreen.Map(Vector2.Transform(pts[i], m));
+                    var a = Vector2.Transform(pts[i - 1], m);
+                    var b = Vector2.Transform(pts[i], m);
                     var d = b - a;
                     if (d.LengthSquared() > 1e-8f)
                     {
@@ -102,48 +133,41 @@ public sealed class FigureRenderer : Renderer
                 return;
             }
             case ShapeKind.Polygon:
-                Fill(toScreen, m, geometry.Polygon(grow), c);
+                Fill(m, geometry.Polygon(grow), c);
                 return;
             default:
             {
                 // The detail follows the size on the screen: a shape a few pixels across needs few corners.
-                float pixels = MathF.Max(shape.size.X, shape.size.Y) * MathF.Sqrt(MathF.Abs(m.GetDeterminant())) * toScreen.screenPixelsPerUnit;
+                float pixels = MathF.Max(shape.size.X, shape.size.Y) * bone.scale * toScreen.screenPixelsPerUnit;
                 int detail = shape.kind == ShapeKind.Ellipse
                     ? Math.Clamp((int)(pixels * 0.35f), MinEllipseSegments, ShapeGeometry.MaxEllipseSegments)
                     : Math.Clamp((int)(pixels * 0.08f), 1, ShapeGeometry.MaxCornerSegments);
-                var local = Matrix3x2.CreateRotation(shape.rotation * (MathF.PI / 180f)) * Matrix3x2.CreateTranslation(shape.center);
-                Fill(toScreen, local * m, geometry.Outline(detail, grow), c);
+                Fill(geometry.local * m, geometry.Outline(detail, grow), c);
                 return;
             }
         }
     }
 
-    /// <summary>An upper bound of how much <paramref name="m"/> stretches any length.</summary>
+    // An upper bound of how much the matrix stretches any length.
     private static float MaxScale(in Matrix3x2 m) => MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12 + m.M21 * m.M21 + m.M22 * m.M22);
 
     // A convex outline as a fan of triangles around its first point.
-    private static void Fill(in WorldToScreen toScreen, Matrix3x2 m, Vector2[] outline, Color c)
+    private static void Fill(in Matrix3x2 toScreen, Vector2[] outline, Color c)
     {
         int n = outline.Length;
         if (n < 3) return;
         int first = Reserve(n, 3 * (n - 2));
         var vertices = s_vertices.AsSpan(first, n);
+        // Local copies the loop keeps in registers; each vertex is then one affine step and one store.
+        var m = toScreen;
+        var v = new Vertex2D(default, s_uv, c);
         for (int i = 0; i < vertices.Length; i++)
         {
-            ref var v = ref vertices[i];
-            v.position = toScreen.Map(Vector2.Transform(outline[i], m));
-            v.uv = s_uv;
-            v.color = c;
+            v.position = Vector2.Transform(outline[i], m);
+            vertices[i] = v;
         }
         s_vertexCount = first + n;
-        var indices = s_indices.AsSpan(s_indexCount, 3 * (n - 2));
-        for (int i = 0, k = 0; k < indices.Length; i++, k += 3)
-        {
-            indices[k] = first;
-            indices[k + 1] = first + i + 1;
-            indices[k + 2] = first + i + 2;
-        }
-        s_indexCount += indices.Length;
+        Fan(first, n);
     }
 
     private const int MinEllipseSegments = 8;
@@ -159,14 +183,31 @@ public sealed class FigureRenderer : Renderer
         vertices[1] = new Vertex2D(center + new Vector2(radius, 0), s_uv, color);
         for (int i = 1; i <= n; i++) vertices[i + 1] = new Vertex2D(center + circle[i] * radius, s_uv, color);
         s_vertexCount = first + n + 2;
-        var indices = s_indices.AsSpan(s_indexCount, 3 * n);
-        for (int i = 1, k = 0; k < indices.Length; i++, k += 3)
+        Fan(first, n + 2);
+    }
+
+    // Fan triangles (0, i, i + 1) share one index pattern; a fan of any size is its start moved to its first vertex.
+    private static int[] s_fan = Array.Empty<int>();
+
+    private static void Fan(int first, int corners)
+    {
+        int count = 3 * (corners - 2);
+        if (s_fan.Length < count)
         {
-            indices[k] = first;
-            indices[k + 1] = first + i;
-            indices[k + 2] = first + i + 1;
+            s_fan = new int[Math.Max(count, 2 * s_fan.Length)];
+            for (int k = 0; k < s_fan.Length; k += 3) (s_fan[k], s_fan[k + 1], s_fan[k + 2]) = (0, k / 3 + 1, k / 3 + 2);
         }
-        s_indexCount += indices.Length;
+        var indices = s_indices.AsSpan(s_indexCount, count);
+        var pattern = s_fan.AsSpan(0, count);
+        int i = 0;
+        if (Vector.IsHardwareAccelerated)
+        {
+            var shift = new Vector<int>(first);
+            for (; i <= count - Vector<int>.Count; i += Vector<int>.Count)
+                (new Vector<int>(pattern.Slice(i)) + shift).CopyTo(indices.Slice(i));
+        }
+        for (; i < count; i++) indices[i] = pattern[i] + first;
+        s_indexCount += count;
     }
 
     /// <summary>Makes room for more vertices and indices; returns the index of the first new vertex.</summary>

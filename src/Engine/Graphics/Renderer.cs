@@ -28,6 +28,8 @@ public abstract class Renderer : Behaviour
     internal long enableSequence;
     // Where the renderer sits in the active list, -1 when not active.
     internal int listIndex = -1;
+    // Whether the world pass's drawing order holds the renderer (it lets go of it at the sort after it leaves).
+    internal bool inDrawOrder;
 
     public int sortingOrder { get; set; }
     /// <summary>Orders renderers of one sorting order among themselves, such as units by how near they stand.</summary>
@@ -45,6 +47,9 @@ public abstract class Renderer : Behaviour
 
     protected internal override void OnCloned(Component original)
     {
+        // A copy starts outside the world pass's lists, whatever the original's place in them.
+        listIndex = -1;
+        inDrawOrder = false;
         _block = new MaterialPropertyBlock();
         ((Renderer)original)._block.CopyTo(_block);
     }
@@ -89,14 +94,19 @@ public readonly struct WorldToScreen
         new(_half.X + (world.X - _origin.X) * pixelsPerUnit, _half.Y - (world.Y - _origin.Y) * pixelsPerUnit);
 
     /// <summary>
+    /// <paramref name="toWorld"/> followed by this mapping, as one matrix: points of a local space
+    /// reach the screen in one step (equal to <see cref="Map"/> up to rounding).
+    /// </summary>
+    public Matrix3x2 After(in Matrix3x2 toWorld) =>
+        toWorld * new Matrix3x2(pixelsPerUnit, 0f, 0f, -pixelsPerUnit, _half.X - _origin.X * pixelsPerUnit, _half.Y + _origin.Y * pixelsPerUnit);
+
+    /// <summary>
     /// False when a world circle lies wholly outside the camera's canvas, so drawing it can be
     /// skipped; always true for the interface's own mappings, whose bounds the interface clips.
     /// </summary>
-    public bool MaySee(Vector2 worldCenter, float worldRadius)
-    {
-        if (!_canvasBound) return true;
-        var c = Map(worldCenter);
-        float r = worldRadius * pixelsPerUnit;
-        return c.X + r >= 0f && c.Y + r >= 0f && c.X - r <= 2f * _half.X && c.Y - r <= 2f * _half.Y;
-    }
+    public bool MaySee(Vector2 worldCenter, float worldRadius) => MaySeeOnScreen(Map(worldCenter), worldRadius * pixelsPerUnit);
+
+    /// <summary><see cref="MaySee"/> for a circle already mapped: centre and radius in canvas pixels.</summary>
+    public bool MaySeeOnScreen(Vector2 c, float r) =>
+        !_canvasBound || (c.X + r >= 0f && c.Y + r >= 0f && c.X - r <= 2f * _half.X && c.Y - r <= 2f * _half.Y);
 }

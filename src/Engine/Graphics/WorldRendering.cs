@@ -7,9 +7,13 @@ namespace Wavewarden.Engine;
 public static class WorldRendering
 {
     private static readonly List<Renderer> s_renderers = new();
+    // Last frame's drawing order, repaired each frame: few renderers change places between frames.
+    private static DrawEntry[] s_order = new DrawEntry[256];
+    private static int s_orderCount;
+    // Enabled since the last sort and not yet in the order.
+    private static readonly List<Renderer> s_joined = new();
+    private static DrawEntry[] s_joinedOrder = new DrawEntry[64];
     private static readonly List<Renderer> s_drawList = new();
-    private static DrawKey[] s_keys = new DrawKey[256];
-    private static int[] s_order = new int[256];
     private static long s_sequence;
 
     static WorldRendering() => EngineLoop.RegisterReset(Reset);
@@ -24,10 +28,23 @@ public static class WorldRendering
         r.enableSequence = ++s_sequence;
         r.listIndex = s_renderers.Count;
         s_renderers.Add(r);
+        if (r.inDrawOrder) return;
+        // While the world is not drawn (a headless run) nothing sorts: let go of those that left.
+        if (s_joined.Count > 2 * s_renderers.Count + 64) s_joined.RemoveAll(s_left);
+        r.inDrawOrder = true;
+        s_joined.Add(r);
     }
 
+    private static readonly Predicate<Renderer> s_left = r =>
+    {
+        if (r.listIndex >= 0) return false;
+        r.inDrawOrder = false;
+        return true;
+    };
+
     // The list's order does not matter (drawing sorts), so the last renderer fills the gap: a
-    // battle enables and disables hundreds of projectiles and effects among thousands.
+    // battle enables and disables hundreds of projectiles and effects among thousands. The drawing
+    // order lets go of a removed renderer at its next sort.
     internal static void Remove(Renderer r)
     {
         int i = r.listIndex;
@@ -44,42 +61,98 @@ public static class WorldRendering
     /// <summary>The active renderers in drawing order (for checks and tests).</summary>
     public static IReadOnlyList<Renderer> SortedRenderers()
     {
-        int n = s_renderers.Count;
-        if (s_keys.Length < n)
-        {
-            s_keys = new DrawKey[Math.Max(n, s_keys.Length * 2)];
-            s_order = new int[s_keys.Length];
-        }
-        for (int i = 0; i < n; i++)
-        {
-            var r = s_renderers[i];
-            s_keys[i] = new DrawKey(((long)r.sortingOrder << 32) + ((long)r.sortingDepth - int.MinValue), r.enableSequence);
-            s_order[i] = i;
-        }
-        Array.Sort(s_keys, s_order, 0, n);
+        Sort();
         s_drawList.Clear();
-        for (int i = 0; i < n; i++) s_drawList.Add(s_renderers[s_order[i]]);
+        for (int i = 0; i < s_orderCount; i++) s_drawList.Add(s_order[i].renderer);
         return s_drawList;
+    }
+
+    // Last frame's order without the renderers that left, put right by an insertion sort (a pass
+    // and a step per pair that changed places), then merged with the newcomers sorted on their own.
+    private static void Sort()
+    {
+        int n = 0;
+        for (int i = 0; i < s_orderCount; i++)
+        {
+            var r = s_order[i].renderer;
+            if (r.listIndex < 0) { r.inDrawOrder = false; continue; }
+            s_order[n++] = DrawEntry.Of(r);
+        }
+        Array.Clear(s_order, n, s_orderCount - n);
+        if (!InsertionSort(s_order, n, 8 * n + 64)) Array.Sort(s_order, 0, n);
+
+        int m = 0;
+        EnsureRoom(ref s_joinedOrder, s_joined.Count);
+        foreach (var r in s_joined)
+        {
+            if (r.listIndex < 0) { r.inDrawOrder = false; continue; }
+            s_joinedOrder[m++] = DrawEntry.Of(r);
+        }
+        s_joined.Clear();
+        Array.Sort(s_joinedOrder, 0, m);
+        EnsureRoom(ref s_order, n + m);
+        Merge(n, m);
+        Array.Clear(s_joinedOrder, 0, m);
+        s_orderCount = n + m;
+    }
+
+    /// <summary>Sorts in place unless that takes more than <paramref name="budget"/> moves; false then, the order partly sorted.</summary>
+    private static bool InsertionSort(DrawEntry[] entries, int n, int budget)
+    {
+        for (int i = 1; i < n; i++)
+        {
+            var entry = entries[i];
+            if (entries[i - 1].CompareTo(entry) <= 0) continue;
+            int j = i - 1;
+            do
+            {
+                entries[j + 1] = entries[j];
+                j--;
+                if (--budget < 0)
+                {
+                    entries[j + 1] = entry;
+                    return false;
+                }
+            } while (j >= 0 && entries[j].CompareTo(entry) > 0);
+            entries[j + 1] = entry;
+        }
+        return true;
+    }
+
+    // The sorted newcomers into the sorted order, from the back, so nothing is moved twice.
+    private static void Merge(int n, int m)
+    {
+        int i = n - 1, j = m - 1;
+        for (int k = n + m - 1; j >= 0; k--)
+            s_order[k] = i >= 0 && s_order[i].CompareTo(s_joinedOrder[j]) > 0 ? s_order[i--] : s_joinedOrder[j--];
+    }
+
+    private static void EnsureRoom(ref DrawEntry[] entries, int n)
+    {
+        if (entries.Length < n) Array.Resize(ref entries, Math.Max(n, entries.Length * 2));
     }
 
     public static void Render(IRenderer renderer)
     {
         if (!enabled || Camera.main is not { } camera || s_renderers.Count == 0) return;
         var toScreen = new WorldToScreen(camera, renderer.pixelScale);
-        var list = SortedRenderers();
-        for (int i = 0; i < list.Count; i++)
+        Sort();
+        for (int i = 0; i < s_orderCount; i++)
         {
-            var r = list[i];
+            var r = s_order[i].renderer;
             if (r.destroyed || !r.isActiveAndEnabled) continue;
             try { r.Draw(renderer, toScreen); }
             catch (Exception e) { EngineLoop.ReportUnhandled(e, $"Drawing '{r.name}' failed"); }
         }
     }
 
-    // Order and depth in one number, then the enable sequence: a struct key sorts without boxing.
-    private readonly record struct DrawKey(long layer, long sequence) : IComparable<DrawKey>
+    // Order and depth in one number, then the enable sequence, beside the renderer: entries sort
+    // and move without boxing or the type checks of storing into an array of a class.
+    private readonly record struct DrawEntry(long layer, long sequence, Renderer renderer) : IComparable<DrawEntry>
     {
-        public int CompareTo(DrawKey other)
+        public static DrawEntry Of(Renderer r) => new(((long)r.sortingOrder << 32) + ((long)r.sortingDepth - int.MinValue), r.enableSequence, r);
+
+        public int CompareTo(DrawEntry other)
         {
             int c = layer.CompareTo(other.layer);
             return c != 0 ? c : sequence.CompareTo(other.sequence);
@@ -89,7 +162,12 @@ public static class WorldRendering
     private static void Reset()
     {
         foreach (var r in s_renderers) r.listIndex = -1;
+        for (int i = 0; i < s_orderCount; i++) s_order[i].renderer.inDrawOrder = false;
+        foreach (var r in s_joined) r.inDrawOrder = false;
         s_renderers.Clear();
+        Array.Clear(s_order, 0, s_orderCount);
+        s_orderCount = 0;
+        s_joined.Clear();
         s_drawList.Clear();
         s_sequence = 0;
         enabled = true;

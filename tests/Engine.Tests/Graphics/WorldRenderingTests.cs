@@ -52,6 +52,78 @@ public class WorldRenderingTests
         Assert.Equal(new[] { 2, 8, 5, 6, 7, 1, 3, 9 }, rec.quads.Select(t => ids[t.value]));
     }
 
+    private sealed class Marker : Renderer
+    {
+        public override void Draw(IRenderer renderer, in WorldToScreen toScreen) { }
+    }
+
+    [Fact]
+    public void The_order_kept_between_frames_equals_a_full_sort_as_renderers_move_join_and_leave()
+    {
+        using var engine = new TestEngine();
+        var random = new GameRandom(7);
+        var enabled = new List<Renderer>();   // in the order they were enabled
+        var all = new List<Marker>();
+        void Enable(Renderer r) { enabled.Remove(r); enabled.Add(r); r.enabled = true; }
+        void Join()
+        {
+            var r = new GameObject("r" + all.Count).AddComponent<Marker>();
+            r.sortingOrder = random.Range(0, 3);
+            r.sortingDepth = random.Range(-40, 40);
+            all.Add(r);
+            enabled.Add(r);
+        }
+        Marker Any() => all[random.Range(0, all.Count)];
+        void AssertInFullOrder() => Assert.Equal(
+            enabled.OrderBy(r => r.sortingOrder).ThenBy(r => r.sortingDepth).ThenBy(enabled.IndexOf),
+            WorldRendering.SortedRenderers());
+
+        for (int i = 0; i < 300; i++) Join();
+        AssertInFullOrder();
+        for (int round = 0; round < 30; round++)
+        {
+            // Units walking: small steps of depth, now and then into another sorting order.
+            for (int i = 0; i < 40; i++) Any().sortingDepth += random.Range(-3, 4);
+            Any().sortingOrder = random.Range(0, 3);
+            // Effects ending and starting, some within one frame, some for good.
+            for (int i = 0; i < 8; i++)
+            {
+                var r = Any();
+                r.enabled = false;
+                enabled.Remove(r);
+                if (i % 3 == 0) Enable(r);
+            }
+            for (int i = 0; i < 5; i++) if (Any() is { enabled: false } r) Enable(r);
+            var gone = Any();
+            enabled.Remove(gone);
+            all.Remove(gone);
+            SceneObject.DestroyImmediate(gone.gameObject);
+            for (int i = 0; i < 6; i++) Join();
+            // A whole new arrangement at once (the fallback to a full sort).
+            if (round == 15) foreach (var r in all) r.sortingDepth = -r.sortingDepth;
+            AssertInFullOrder();
+        }
+    }
+
+    [Fact]
+    public void A_copy_of_a_drawn_renderer_is_drawn_too()
+    {
+        using var engine = new TestEngine();
+        WithCamera();
+        var original = new GameObject("shadow").AddComponent<SpriteRenderer>();
+        original.sprite = Engine.Sprite.FromPixels("shadow", 1, 1, new byte[] { 255, 255, 255, 255 });
+        var rec = new RecordingRenderer();
+        WorldRendering.Render(rec);
+        Assert.Single(rec.quads);
+
+        var copy = SceneObject.Instantiate(original);
+        copy.sortingOrder = -1;
+        rec.quads.Clear();
+        WorldRendering.Render(rec);
+        Assert.Equal(2, rec.quads.Count);
+        Assert.Equal(new Renderer[] { copy, original }, WorldRendering.SortedRenderers());
+    }
+
     [Fact]
     public void Fill_phase_whitens_every_colour_of_a_figure()
     {

@@ -12,13 +12,21 @@ public sealed class AnimationState
 {
     // Enough for every replacement between two updates of a unit; beyond it they are left to the collector.
     private const int MaxRetired = 16;
+    // Entries made with the state: one playing and one replaced before the next update is what
+    // most figures ever hold, so a figure's first replacements in a fight make nothing.
+    private const int EntriesAhead = 2;
 
-    private readonly List<TrackEntry?> _tracks = new();
-    private readonly List<TrackEntry> _retired = new();
-    private readonly Stack<TrackEntry> _free = new();
+    private readonly List<TrackEntry?> _tracks = new(1);
+    private readonly List<TrackEntry> _retired = new(EntriesAhead);
+    private readonly Stack<TrackEntry> _free = new(EntriesAhead);
     private int _retiredStep;
 
-    public AnimationState(SkeletonData data) => this.data = data;
+    public AnimationState(SkeletonData data)
+    {
+        this.data = data;
+        if (data.animations.FirstOrDefault() is not { } any) return;
+        for (int i = 0; i < EntriesAhead; i++) _free.Push(new TrackEntry(0, any, loop: false));
+    }
 
     public SkeletonData data { get; }
     public float TimeScale { get; set; } = 1f;

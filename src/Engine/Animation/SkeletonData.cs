@@ -31,11 +31,23 @@ public sealed class BoneData
     public int index { get; }
     public string name { get; }
     public BoneData? parent { get; }
-    public Vector2 position { get; set; }
+    public Vector2 position { get => setup.position; set => setup.position = value; }
     /// <summary>Degrees, counter-clockwise (world y up).</summary>
-    public float rotation { get; set; }
-    public Vector2 scale { get; set; } = Vector2.One;
-    public float alpha { get; set; } = 1f;
+    public float rotation { get => setup.rotation; set => setup.rotation = value; }
+    public Vector2 scale { get => setup.scale; set => setup.scale = value; }
+    public float alpha { get => setup.alpha; set => setup.alpha = value; }
+
+    /// <summary>The setup pose as one value, copied whole when a skeleton goes back to it.</summary>
+    internal BonePose setup = new() { scale = Vector2.One, alpha = 1f };
+}
+
+/// <summary>A bone's local values: place, turn (degrees), scale and opacity.</summary>
+internal struct BonePose
+{
+    public Vector2 position;
+    public float rotation;
+    public Vector2 scale;
+    public float alpha;
 }
 
 /// <summary>The shape kinds a figure is drawn with.</summary>
@@ -118,7 +130,7 @@ public sealed class Animation
         if (duration < 0f) throw new ArgumentException($"Animation '{name}' has a negative duration");
         this.name = name;
         this.duration = duration;
-        this.timelines = timelines;
+        timelineArray = timelines.ToArray();
         this.events = (events ?? Array.Empty<AnimationEvent>()).OrderBy(e => e.time).ToArray();
         foreach (var e in this.events)
             if (e.time < 0f || e.time > duration) throw new ArgumentException($"Event '{e.name}' of '{name}' lies outside the animation");
@@ -126,7 +138,8 @@ public sealed class Animation
 
     public string name { get; }
     public float duration { get; }
-    public IReadOnlyList<BoneTimeline> timelines { get; }
+    public IReadOnlyList<BoneTimeline> timelines => timelineArray;
+    internal BoneTimeline[] timelineArray { get; }
     /// <summary>Sorted by time.</summary>
     public AnimationEvent[] events { get; }
 }

@@ -11,16 +11,15 @@ namespace Wavewarden.Engine;
 /// </summary>
 public static class Physics2D
 {
-    private const int NoEntry = -1;
-
     private static readonly List<CircleCollider2D> s_colliders = new();
-    private static readonly Dictionary<long, int> s_cellHeads = new();
-    private static int[] s_entryNext = new int[256];
-    private static int[] s_entryCollider = new int[256];
+    private static readonly CellTable s_cells = new();
+    private static int[] s_cellX0 = new int[128], s_cellY0 = new int[128], s_cellX1 = new int[128], s_cellY1 = new int[128];
+    private static int[] s_entryCell = new int[256], s_cellMembers = new int[256];
+    private static int[] s_cellStart = new int[128], s_cellFill = new int[128];
     private static Vector2[] s_center = new Vector2[128];
     private static float[] s_radius = new float[128];
     private static CircleCollider2D[] s_snapshot = new CircleCollider2D[128];
-    private static HashSet<long> s_current = new(), s_previous = new();
+    private static PairSet s_current = new(), s_previous = new();
     private static List<(CircleCollider2D a, CircleCollider2D b)> s_currentPairs = new(), s_previousPairs = new();
     private static readonly List<ITriggerListener2D> s_listeners = new();
     private static readonly bool[] s_ignore = new bool[32 * 32];
@@ -86,44 +85,64 @@ public static class Physics2D
     {
         s_current.Clear();
         s_currentPairs.Clear();
-        s_cellHeads.Clear();
         float inv = 1f / MathF.Max(cellSize, 1e-4f);
+        Grow(ref s_cellX0, n); Grow(ref s_cellY0, n); Grow(ref s_cellX1, n); Grow(ref s_cellY1, n);
         int entries = 0;
         for (int i = 0; i < n; i++)
         {
             var c = s_center[i]; float r = s_radius[i];
             int x0 = Cell(c.X - r, inv), x1 = Cell(c.X + r, inv), y0 = Cell(c.Y - r, inv), y1 = Cell(c.Y + r, inv);
-            for (int x = x0; x <= x1; x++)
-                for (int y = y0; y <= y1; y++)
-                {
-                    if (entries == s_entryNext.Length)
-                    {
-                        Array.Resize(ref s_entryNext, entries * 2);
-                        Array.Resize(ref s_entryCollider, entries * 2);
-                    }
-                    long key = Key(x, y);
-                    s_entryNext[entries] = s_cellHeads.TryGetValue(key, out var head) ? head : NoEntry;
-                    s_entryCollider[entries] = i;
-                    s_cellHeads[key] = entries++;
-                }
+            s_cellX0[i] = x0; s_cellX1[i] = x1; s_cellY0[i] = y0; s_cellY1[i] = y1;
+            entries += (x1 - x0 + 1) * (y1 - y0 + 1);
+        }
+
+        // Each cell's colliders side by side (a counting sort by cell), the last one entered first:
+        // the order of the pairs stays the order the pass has always reported them in.
+        s_cells.Reset(entries);
+        Grow(ref s_entryCell, entries);
+        Grow(ref s_cellMembers, entries);
+        int entry = 0;
+        for (int i = 0; i < n; i++)
+            for (int x = s_cellX0[i]; x <= s_cellX1[i]; x++)
+                for (int y = s_cellY0[i]; y <= s_cellY1[i]; y++)
+                    s_entryCell[entry++] = s_cells.Enter(x, y);
+        int cells = s_cells.count;
+        Grow(ref s_cellStart, cells + 1);
+        Grow(ref s_cellFill, cells);
+        int at = 0;
+        for (int cell = 0; cell < cells; cell++)
+        {
+            s_cellStart[cell] = at;
+            at += s_cells.Members(cell);
+            s_cellFill[cell] = at;
+        }
+        s_cellStart[cells] = at;
+        entry = 0;
+        for (int i = 0; i < n; i++)
+        {
+            int spread = (s_cellX1[i] - s_cellX0[i] + 1) * (s_cellY1[i] - s_cellY0[i] + 1);
+            for (int k = 0; k < spread; k++) s_cellMembers[--s_cellFill[s_entryCell[entry++]]] = i;
         }
 
         int candidates = 0;
-        foreach (var cell in s_cellHeads)
+        for (int cell = 0; cell < cells; cell++)
         {
-            int cx = (int)(cell.Key >> 32), cy = (int)cell.Key;
-            for (int e = cell.Value; e != NoEntry; e = s_entryNext[e])
+            var (cx, cy) = s_cells.Coordinates(cell);
+            int first = s_cellStart[cell], end = s_cellStart[cell + 1];
+            for (int e = first; e < end; e++)
             {
-                int a = s_entryCollider[e];
-                for (int f = s_entryNext[e]; f != NoEntry; f = s_entryNext[f])
+                int a = s_cellMembers[e];
+                int ax = s_cellX0[a], ay = s_cellY0[a];
+                var ca = s_center[a]; float ra = s_radius[a];
+                for (int f = e + 1; f < end; f++)
                 {
-                    int b = s_entryCollider[f];
-                    var ca = s_center[a]; var cb = s_center[b]; float ra = s_radius[a], rb = s_radius[b];
-                    // Test the pair only in the cell of the lower-left corner of the boxes' overlap.
-                    if (Cell(MathF.Max(ca.X - ra, cb.X - rb), inv) != cx || Cell(MathF.Max(ca.Y - ra, cb.Y - rb), inv) != cy) continue;
+                    int b = s_cellMembers[f];
+                    // Test the pair only in the cell of the lower-left corner of the boxes' overlap
+                    // (the larger of the two lower-left cells, as cells grow with the coordinates).
+                    if (Math.Max(ax, s_cellX0[b]) != cx || Math.Max(ay, s_cellY0[b]) != cy) continue;
                     candidates++;
-                    float rr = ra + rb;
-                    if (Vector2.DistanceSquared(ca, cb) >= rr * rr) continue;
+                    float rr = ra + s_radius[b];
+                    if (Vector2.DistanceSquared(ca, s_center[b]) >= rr * rr) continue;
                     var A = s_snapshot[a]; var B = s_snapshot[b];
                     if (!A.isTrigger && !B.isTrigger) continue;
                     if (s_ignore[(A.layer & 31) * 32 + (B.layer & 31)]) continue;
@@ -181,7 +200,6 @@ public static class Physics2D
     }
 
     private static int Cell(float v, float inv) => (int)MathF.Floor(v * inv);
-    private static long Key(int x, int y) => ((long)x << 32) | (uint)y;
     private static long PairKey(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
 
     private static void Grow<T>(ref T[] array, int n)
@@ -194,7 +212,7 @@ public static class Physics2D
         s_colliders.Clear();
         s_current.Clear(); s_previous.Clear();
         s_currentPairs.Clear(); s_previousPairs.Clear();
-        s_cellHeads.Clear();
+        s_cells.Reset(0);
         Array.Clear(s_ignore);
         s_nextId = 0;
         cellSize = 1f;

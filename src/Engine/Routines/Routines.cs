@@ -74,9 +74,10 @@ internal static class Routines
         Compact();
     }
 
+    // Closing up keeps the order, and holes are skipped, so it waits until they are a quarter of the list.
     private static void Compact()
     {
-        if (s_holes == 0) return;
+        if (s_holes == 0 || s_holes * 4 < s_all.Count) return;
         int write = 0;
         for (int read = 0; read < s_all.Count; read++)
         {

@@ -148,9 +148,12 @@ public static class Scene
         }
     }
 
+    // Holes are skipped in the loop, and closing them keeps the order, so the list is closed up
+    // only once they are a quarter of it, not in every frame that a hit spark came or went (a
+    // pass over every behaviour, each store checked).
     private static void Compact(List<Behaviour?> list, ref int holes, bool late)
     {
-        if (holes == 0) return;
+        if (holes == 0 || holes * 4 < list.Count) return;
         int w = 0;
         for (int r = 0; r < list.Count; r++)
         {

@@ -111,9 +111,45 @@ public class TriggerTests
         Assert.True(Physics2D.lastCandidatePairs < count * (count - 1) / 4, "the broad phase should prune most pairs");
     }
 
+    [Fact]
+    public void A_crowd_enters_once_stays_silent_and_exits_exactly_the_pairs_that_part()
+    {
+        // 80 circles on one spot overlap in 3 160 pairs: more than the pass's tables start with.
+        using var engine = new TestEngine(5);
+        int enters = 0;
+        var exits = new HashSet<(int, int)>();
+        var colliders = new List<CircleCollider2D>();
+        for (int i = 0; i < 80; i++)
+        {
+            var go = new GameObject(i.ToString());
+            go.transform.position = new Vector3(GameRandom.Shared.value * 0.5f, GameRandom.Shared.value * 0.5f, 0);
+            colliders.Add(go.AddComponent<CircleCollider2D>());
+            int self = i;
+            var sink = go.AddComponent<PairSink>();
+            sink.onEnter = _ => enters++;
+            sink.onExit = other => exits.Add((Math.Min(self, int.Parse(other.name)), Math.Max(self, int.Parse(other.name))));
+        }
+        engine.Step();
+        Assert.Equal(2 * 80 * 79 / 2, enters);
+
+        engine.Step();
+        Assert.Equal(2 * 80 * 79 / 2, enters);
+        Assert.Empty(exits);
+
+        for (int i = 0; i < 80; i += 2) colliders[i].transform.position += new Vector3(50f, 0, 0);
+        engine.Step();
+        var parted = new HashSet<(int, int)>();
+        for (int i = 0; i < 80; i++)
+            for (int j = i + 1; j < 80; j++)
+                if (i % 2 != j % 2) parted.Add((i, j));
+        Assert.True(parted.SetEquals(exits), $"expected {parted.Count} pairs to part, {exits.Count} did");
+        Assert.Equal(2 * 80 * 79 / 2, enters);
+    }
+
     private sealed class PairSink : Behaviour, ITriggerListener2D
     {
-        public Action<CircleCollider2D>? onEnter;
+        public Action<CircleCollider2D>? onEnter, onExit;
         public void OnTriggerEnter2D(CircleCollider2D other) => onEnter?.Invoke(other);
+        public void OnTriggerExit2D(CircleCollider2D other) => onExit?.Invoke(other);
     }
 }

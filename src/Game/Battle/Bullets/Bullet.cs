@@ -6,7 +6,8 @@ public sealed class Bullet : Entity
     public const int MOVE_SPEED = 5;
     public const float DAMAGE_DETERMIN_DISTANCE = 0f;
 
-    private static readonly ObjectPool<List<Actor>> s_lists = new(null, l => l.Clear(), null, 256);
+    // The units in a blast's reach: a list of their own, so they keep the size the largest blast needed.
+    private static readonly ObjectPool<List<Actor>> s_reach = new(null, l => l.Clear(), null, 256);
 
     internal Actor? _actor;
     internal string _resName = "";
@@ -17,6 +18,8 @@ public sealed class Bullet : Entity
     internal int _penetration;
     internal bool _penetrationDisappear;
     internal List<Actor>? _damageList;
+    // The units hit in a flight; the record is pooled, so it keeps its list from flight to flight.
+    private readonly List<Actor> _hits = new();
     internal bool _loaded;
     public BulletController? controller;
 
@@ -27,18 +30,18 @@ public sealed class Bullet : Entity
     public DamageType DamageType => _damageType;
     public bool loaded => _loaded;
 
-    internal void TakeDamageList() => _damageList ??= s_lists.get();
+    internal void TakeDamageList() => _damageList ??= _hits;
 
     internal void ReturnDamageList()
     {
-        if (_damageList is not null) s_lists.release(_damageList);
+        _damageList?.Clear();
         _damageList = null;
     }
 
     /// <summary>Opposing units of the shooter, dead ones included, closer than <paramref name="range"/> to the point; empty without a living shooter.</summary>
     public List<Actor> Detect(Vector3 position, float range)
     {
-        var list = s_lists.get();
+        var list = s_reach.get();
         if (_actor is null || _actor.isDead) return list;
         var others = _actor.isEnemy ? world.roleMgr.heros : world.roleMgr.monsters;
         for (int i = 0; i < others.Count; i++)
@@ -49,7 +52,7 @@ public sealed class Bullet : Entity
         return list;
     }
 
-    public static void ReleaseDetected(List<Actor> list) => s_lists.release(list);
+    public static void ReleaseDetected(List<Actor> list) => s_reach.release(list);
 
     private const float SelfStep = 0.08f, SelfHitDistance = 0.5f;
 

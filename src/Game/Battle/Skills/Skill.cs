@@ -23,7 +23,7 @@ public sealed class Skill : ContextObject
     private bool _markHidden;
     private string? _reappearAnimName;
     // The callbacks an attack hands out, made once: a method group makes a new delegate each time.
-    private readonly Action _onMeleeBlow, _onRangeShot, _onTeleportHide, _onSkillEnd;
+    private readonly Action _onMeleeBlow, _onRangeShot, _onTeleportHide, _onSkillEnd, _onJumpLanded;
 
     public Skill(Actor actor, SkillData skillData)
     {
@@ -33,6 +33,7 @@ public sealed class Skill : ContextObject
         _onRangeShot = RangeAtkAniEnd;
         _onTeleportHide = MeeleImmidiateMoveTo;
         _onSkillEnd = _onSkillAnimComplete;
+        _onJumpLanded = JumpLanded;
     }
 
     public Actor Actor => _actor;
@@ -263,12 +264,18 @@ public sealed class Skill : ContextObject
             var d = length <= 1e-5f ? Vector3.Zero : delta / length;
             c?.play("skill1", false, 1f, false, 1f);
             var to = target.transform.position + 0.8f * d;
-            _actor.jump(new Vector2(to.X, to.Y), _ => { }, () => { _backToNormal(); _jumpSkillPlayTime++; }, 0.5f);
+            _actor.jump(new Vector2(to.X, to.Y), static _ => { }, _onJumpLanded, 0.5f);
             return;
         }
         if (c is null) return;
         c.EndPlaySpineAni = _onSkillEnd;
         c.play(string.IsNullOrEmpty(_skillData.AnimName) ? "atk" : _skillData.AnimName, false, 1f, false, 1f);
+    }
+
+    private void JumpLanded()
+    {
+        _backToNormal();
+        _jumpSkillPlayTime++;
     }
 
     private void _onSkillAnimComplete()

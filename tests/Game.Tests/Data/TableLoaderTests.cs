@@ -192,7 +192,10 @@ public class TableLoaderTests
             for (int i = 0; i < schema.columns.Count; i++)
             {
                 var column = schema.columns[i];
-                Assert.Equal(DistinctValue(column.type, i).expected, schema.recordType.GetProperty(column.name)!.GetValue(record));
+                // The stored value, not a record's own getter: some read the game's settings on top (the test switches).
+                var field = schema.recordType.BaseType!.GetField("_" + column.name, BindingFlags.Instance | BindingFlags.NonPublic);
+                Assert.True(field is not null, $"{schema.name}.{column.name} is stored in a field of its own");
+                Assert.Equal(DistinctValue(column.type, i).expected, field!.GetValue(record));
             }
             using var any = System.Text.Json.JsonDocument.Parse("0");
             Assert.Throws<ArgumentOutOfRangeException>(() => schema.setColumn(record, schema.columns.Count, any.RootElement));

@@ -25,6 +25,9 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly Dictionary<string, FontId> _fontsByPath = new();
     private readonly Dictionary<int, GlyphAtlas> _atlases = new();
     private EffectShader? _effect;
+    private PlainColorShader? _plain;
+    // Textures whose every pixel is opaque white: drawn without an effect, they are their vertex colours.
+    private readonly HashSet<int> _white = new();
     private VertexBatch? _batch;
     private int _nextId;
     // Shapes and text drawn through raylib's own calls, one draw each at most.
@@ -159,14 +162,14 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     {
         if (!_textures.TryGetValue(texture.value, out var tex)) return;
         float w = texture.width, h = texture.height;
-        AddQuad(tex.gl.Id, tl, tr, br, bl, tex.Map(new Vector2(source.x / w, source.y / h)), tex.Map(new Vector2(source.xMax / w, source.yMax / h)), VertexBatch.Pack(tint));
+        AddQuad(tex.gl.Id, PlainIfWhite(texture), tl, tr, br, bl, tex.Map(new Vector2(source.x / w, source.y / h)), tex.Map(new Vector2(source.xMax / w, source.yMax / h)), VertexBatch.Pack(tint));
     }
 
     // A quad as two triangles split along the same diagonal as rlgl's quads (top-left to bottom-right).
-    private void AddQuad(uint texture, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, Vector2 uvMin, Vector2 uvMax, uint rgba)
+    private void AddQuad(uint texture, Shader? shader, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, Vector2 uvMin, Vector2 uvMax, uint rgba)
     {
         var batch = Batch;
-        batch.Use(texture, 6);
+        batch.Use(texture, 6, shader);
         batch.Add(tl, uvMin, rgba);
         batch.Add(bl, new Vector2(uvMin.X, uvMax.Y), rgba);
         batch.Add(br, uvMax, rgba);
@@ -174,6 +177,10 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         batch.Add(br, uvMax, rgba);
         batch.Add(tr, new Vector2(uvMax.X, uvMin.Y), rgba);
     }
+
+    private Shader? PlainIfWhite(TextureId texture) => _white.Contains(texture.value) ? (_plain ??= new PlainColorShader()).shader : null;
+
+    private static bool AllOpaqueWhite(ReadOnlySpan<byte> rgba) => !rgba.ContainsAnyExcept((byte)255);
 
     public bool batchesDraws => true;
 
@@ -185,9 +192,17 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         {
             var image = new RImage { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             var tex = RL.LoadTextureFromImage(image);
+            int id = ++_nextId;
+            // A white texture is sampled only under a picture effect, where any filter gives white: it needs
+            // no mip levels, and a texture of its own keeps its plain draws out of the pages' runs.
+            if (AllOpaqueWhite(rgba))
+            {
+                _white.Add(id);
+                _textures[id] = TextureRegion.Whole(tex);
+                return new TextureId(id, width, height);
+            }
             RL.GenTextureMipmaps(ref tex);
             RL.SetTextureFilter(tex, TextureFilter.Trilinear);
-            int id = ++_nextId;
             _textures[id] = TextureRegion.Whole(tex);
             if (TextureAtlas.Fits(width, height)) _toAtlas.Add((id, _atlas.Add(width, height, rgba)));
             return new TextureId(id, width, height);
@@ -270,7 +285,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         var batch = Batch;
         if (effect.isNone)
         {
-            AddTriangles(batch, tex, vertices, indices, indexed, corners, null);
+            AddTriangles(batch, tex, vertices, indices, indexed, corners, PlainIfWhite(texture));
             return;
         }
         // The effect's settings are uniforms: each such mesh is a draw of its own.
@@ -307,7 +322,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             float k = g.size / atlas.emPixels;
             float x0 = offset.X * k, y0 = -atlas.ascent * g.size + offset.Y * k;
             float x1 = x0 + src.Width * k, y1 = y0 + src.Height * k;
-            AddQuad(tex.Id,
+            AddQuad(tex.Id, null,
                 g.origin + axisX * x0 + axisY * y0, g.origin + axisX * x1 + axisY * y0,
                 g.origin + axisX * x1 + axisY * y1, g.origin + axisX * x0 + axisY * y1,
                 new Vector2(src.X / tw, src.Y / th), new Vector2((src.X + src.Width) / tw, (src.Y + src.Height) / th),
@@ -347,6 +362,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         _atlas.Dispose();
         foreach (var f in _fonts.Values) RL.UnloadFont(f);
         _effect?.Dispose();
+        _plain?.Dispose();
         _batch?.Dispose();
         _textures.Clear();
         _fonts.Clear();

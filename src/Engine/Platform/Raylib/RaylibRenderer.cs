@@ -169,14 +169,16 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     private void AddQuad(uint texture, Shader? shader, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, Vector2 uvMin, Vector2 uvMax, uint rgba)
     {
         var batch = Batch;
-        batch.Use(texture, 6, shader);
+        int first = batch.Use(texture, 4, 6, shader);
         batch.Add(tl, uvMin, rgba);
         batch.Add(bl, new Vector2(uvMin.X, uvMax.Y), rgba);
         batch.Add(br, uvMax, rgba);
-        batch.Add(tl, uvMin, rgba);
-        batch.Add(br, uvMax, rgba);
         batch.Add(tr, new Vector2(uvMax.X, uvMin.Y), rgba);
+        foreach (int corner in s_quadCorners) batch.Corner(first + corner);
     }
+
+    // Top-left, bottom-left, bottom-right; top-left, bottom-right, top-right.
+    private static readonly int[] s_quadCorners = { 0, 1, 2, 0, 2, 3 };
 
     private Shader? PlainIfWhite(TextureId texture) => _white.Contains(texture.value) ? (_plain ??= new PlainColorShader()).shader : null;
 
@@ -298,14 +300,28 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     private static void AddTriangles(VertexBatch batch, in TextureRegion texture, ReadOnlySpan<Vertex2D> vertices, ReadOnlySpan<int> indices, bool indexed, int corners, Shader? shader)
     {
+        if (indexed && vertices.Length <= VertexBatch.Capacity)
+        {
+            int first = batch.Use(texture.gl.Id, vertices.Length, corners, shader);
+            foreach (ref readonly var v in vertices) batch.Add(v.position, texture.Map(v.uv), VertexBatch.Pack(v.color));
+            for (int i = 0; i < corners; i++)
+            {
+                int index = indices[i];
+                if ((uint)index >= (uint)vertices.Length) throw new ArgumentOutOfRangeException(nameof(indices), $"Index {index} of a mesh of {vertices.Length} vertices");
+                batch.Corner(first + index);
+            }
+            return;
+        }
+        // Spelled out a corner at a time, in runs that fit.
         for (int start = 0; start < corners; start += VertexBatch.Capacity)
         {
             int end = Math.Min(start + VertexBatch.Capacity, corners);
-            batch.Use(texture.gl.Id, end - start, shader);
+            int first = batch.Use(texture.gl.Id, end - start, end - start, shader);
             for (int i = start; i < end; i++)
             {
                 ref readonly var v = ref vertices[indexed ? indices[i] : i];
                 batch.Add(v.position, texture.Map(v.uv), VertexBatch.Pack(v.color));
+                batch.Corner(first + i - start);
             }
         }
     }

@@ -26,7 +26,7 @@ public abstract class ItemDataBase : DataBase
     };
 
     /// <summary>Reads <paramref name="value"/> into the column at <paramref name="column"/> (declaration order); what was wrong, or none.</summary>
-    internal static string? SetColumn(DataBase record, int column, System.Text.Json.JsonElement value)
+    internal static string? SetColumn(DataBase record, int column, TableValue value)
     {
         var r = (ItemDataBase)record;
         switch (column)

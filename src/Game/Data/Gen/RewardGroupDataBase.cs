@@ -20,7 +20,7 @@ public abstract class RewardGroupDataBase : DataBase
     };
 
     /// <summary>Reads <paramref name="value"/> into the column at <paramref name="column"/> (declaration order); what was wrong, or none.</summary>
-    internal static string? SetColumn(DataBase record, int column, System.Text.Json.JsonElement value)
+    internal static string? SetColumn(DataBase record, int column, TableValue value)
     {
         var r = (RewardGroupDataBase)record;
         switch (column)

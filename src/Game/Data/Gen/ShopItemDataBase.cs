@@ -41,7 +41,7 @@ public abstract class ShopItemDataBase : DataBase
     };
 
     /// <summary>Reads <paramref name="value"/> into the column at <paramref name="column"/> (declaration order); what was wrong, or none.</summary>
-    internal static string? SetColumn(DataBase record, int column, System.Text.Json.JsonElement value)
+    internal static string? SetColumn(DataBase record, int column, TableValue value)
     {
         var r = (ShopItemDataBase)record;
         switch (column)

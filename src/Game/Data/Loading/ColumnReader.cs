@@ -1,64 +1,77 @@
-using System.Text.Json;
+using System.Buffers.Text;
 
 namespace Wavewarden;
 
 /// <summary>
 /// Reads one table value in its column's kind: numbers for int and float, true/false, strings,
 /// arrays of those; null leaves a string or array column empty. Each returns what was wrong, or
-/// none, and is what the generated record bases call for their columns.
+/// none, and is what the generated record bases call for their columns. Numbers are read from
+/// their UTF-8 digits as the JSON library's own getters read them.
 /// </summary>
 internal static class ColumnReader
 {
-    public static string? Read(JsonElement e, out int value)
+    public static string? Read(TableValue e, out int value)
     {
-        value = 0;
-        if (e.ValueKind != JsonValueKind.Number) return Expected("a whole number", e);
-        if (!e.TryGetInt32(out value))
-            return e.TryGetDouble(out var d) && Math.Floor(d) != d
-                ? Expected("a whole number", e)
-                : $"expected a whole number in the 32-bit range, found {e.GetRawText()}";
-        return null;
-    }
-
-    public static string? Read(JsonElement e, out float value)
-    {
-        value = 0;
-        if (e.ValueKind != JsonValueKind.Number) return Expected("a number", e);
-        if (!e.TryGetSingle(out value) || float.IsInfinity(value)) return $"expected a number in the float range, found {e.GetRawText()}";
-        return null;
-    }
-
-    public static string? Read(JsonElement e, out bool value)
-    {
-        value = e.ValueKind == JsonValueKind.True;
-        return e.ValueKind is JsonValueKind.True or JsonValueKind.False ? null : Expected("true or false", e);
-    }
-
-    public static string? Read(JsonElement e, out string? value)
-    {
-        value = null;
-        if (e.ValueKind == JsonValueKind.Null) return null;
-        if (e.ValueKind != JsonValueKind.String) return Expected("a string", e);
-        value = e.GetString();
-        return null;
-    }
-
-    public static string? Read(JsonElement e, out int[]? value) => ReadArray(e, "whole numbers", out value);
-
-    public static string? Read(JsonElement e, out float[]? value) => ReadArray(e, "numbers", out value);
-
-    public static string? Read(JsonElement e, out string[]? value) => ReadArray(e, "strings", out value);
-
-    private static string? ReadArray<T>(JsonElement e, string elementKind, out T[]? value)
-    {
-        value = null;
-        if (e.ValueKind == JsonValueKind.Null) return null;
-        if (e.ValueKind != JsonValueKind.Array) return Expected($"an array of {elementKind}", e);
-        var array = new T[e.GetArrayLength()];
-        int i = 0;
-        foreach (var item in e.EnumerateArray())
+        if (e.kind != TableValueKind.Number) { value = 0; return Expected("a whole number", e); }
+        if (!TryWhole(e.raw, out value))
         {
-            var problem = ReadElement(item, out array[i]);
+            value = 0;
+            return TryParse(e.raw, out double d) && Math.Floor(d) != d
+                ? Expected("a whole number", e)
+                : $"expected a whole number in the 32-bit range, found {e.rawText}";
+        }
+        return null;
+    }
+
+    public static string? Read(TableValue e, out float value)
+    {
+        value = 0;
+        if (e.kind != TableValueKind.Number) return Expected("a number", e);
+        if (!TryParse(e.raw, out value) || float.IsInfinity(value)) return $"expected a number in the float range, found {e.rawText}";
+        return null;
+    }
+
+    public static string? Read(TableValue e, out bool value)
+    {
+        value = e.kind == TableValueKind.True;
+        return e.kind is TableValueKind.True or TableValueKind.False ? null : Expected("true or false", e);
+    }
+
+    public static string? Read(TableValue e, out string? value)
+    {
+        value = null;
+        if (e.kind == TableValueKind.Null) return null;
+        if (e.kind != TableValueKind.String) return Expected("a string", e);
+        value = e.text;
+        return null;
+    }
+
+    public static string? Read(TableValue e, out int[]? value) => ReadArray(e, "whole numbers", Read, out value);
+
+    public static string? Read(TableValue e, out float[]? value) => ReadArray(e, "numbers", Read, out value);
+
+    /// <summary>An array of strings; a null entry reads as null, as a string column does.</summary>
+    public static string? Read(TableValue e, out string[]? value)
+    {
+        var problem = ReadArray<string?>(e, "strings", Read, out var read);
+        value = read!;
+        return problem;
+    }
+
+    private delegate string? EntryReader<T>(TableValue e, out T value);
+
+    private static string? ReadArray<T>(TableValue e, string entryKind, EntryReader<T> read, out T[]? value)
+    {
+        value = null;
+        if (e.kind == TableValueKind.Null) return null;
+        if (e.kind != TableValueKind.Array) return Expected($"an array of {entryKind}", e);
+        int length = 0;
+        foreach (var _ in e.Items()) length++;
+        var array = new T[length];
+        int i = 0;
+        foreach (var item in e.Items())
+        {
+            var problem = read(item, out array[i]);
             if (problem is not null) return $"entry {i}: {problem}";
             i++;
         }
@@ -66,14 +79,14 @@ internal static class ColumnReader
         return null;
     }
 
-    private static string? ReadElement<T>(JsonElement e, out T value)
-    {
-        string? problem;
-        if (typeof(T) == typeof(int)) { problem = Read(e, out int v); value = (T)(object)v; }
-        else if (typeof(T) == typeof(float)) { problem = Read(e, out float v); value = (T)(object)v; }
-        else { problem = Read(e, out string? v); value = (T)(object)v!; }
-        return problem;
-    }
+    private static bool TryWhole(ReadOnlySpan<byte> digits, out int value) =>
+        Utf8Parser.TryParse(digits, out value, out int used) && used == digits.Length;
 
-    private static string Expected(string what, JsonElement found) => $"expected {what}, found {RecordBinder.Describe(found)}";
+    private static bool TryParse(ReadOnlySpan<byte> digits, out double value) =>
+        Utf8Parser.TryParse(digits, out value, out int used) && used == digits.Length;
+
+    private static bool TryParse(ReadOnlySpan<byte> digits, out float value) =>
+        Utf8Parser.TryParse(digits, out value, out int used) && used == digits.Length;
+
+    private static string Expected(string what, TableValue found) => $"expected {what}, found {RecordBinder.Describe(found)}";
 }

@@ -39,21 +39,16 @@ public static class TableReader
             return null;
         }
 
-        JsonDocument doc;
-        try
+        var scanner = TableScanner.Scan(utf8.Span);
+        if (scanner is null)
         {
-            doc = JsonDocument.Parse(utf8);
-        }
-        catch (JsonException e)
-        {
-            findings.problems.Add(file.Problem($"not valid JSON (line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1}): {FirstSentence(e.Message)}"));
+            findings.problems.Add(file.Problem(NotJson(file, utf8)));
             return null;
         }
-
-        using (doc)
+        using (scanner)
         {
-            var root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Array)
+            var root = new TableValue(utf8.Span, scanner.tokens, 0);
+            if (root.kind != TableValueKind.Array)
             {
                 findings.problems.Add(file.Problem($"expected a JSON array of objects, found {RecordBinder.Describe(root)}"));
                 return null;
@@ -62,62 +57,23 @@ public static class TableReader
         }
     }
 
-    private static OrderedTable<TKey, TRecord> ReadRecords<TKey, TRecord>(TableFile file, JsonElement root, string keyColumn, Func<TRecord, TKey?> keyOf, ContentFindings findings)
+    private static OrderedTable<TKey, TRecord> ReadRecords<TKey, TRecord>(TableFile file, TableValue root, string keyColumn, Func<TRecord, TKey?> keyOf, ContentFindings findings)
         where TKey : notnull
         where TRecord : DataBase, new()
     {
-        var binder = RecordBinder.For(typeof(TRecord));
         var table = new OrderedTable<TKey, TRecord>(Path.GetFileNameWithoutExtension(file.label));
-        var missing = new Dictionary<string, (int first, string? key, int count)>();
-        var unknown = new Dictionary<string, (int first, string? key, int count)>();
-        int keyIndex = binder.columns.First(c => c.name == keyColumn).index;
-        int index = 0;
-        foreach (var element in root.EnumerateArray())
+        var reader = new RecordReader(file, RecordBinder.For(typeof(TRecord)), keyColumn, findings);
+        foreach (var entry in root.Items())
         {
-            if (element.ValueKind != JsonValueKind.Object)
-            {
-                findings.problems.Add(file.Problem($"expected an object, found {RecordBinder.Describe(element)}", index));
-                index++;
-                continue;
-            }
-
+            if (!reader.Next(entry)) continue;
             var record = new TRecord();
-            var given = new bool[binder.columns.Count];
-            string? keyText = KeyText(element, binder, keyColumn);
-            foreach (var property in element.EnumerateObject())
-            {
-                if (!binder.TryMatch(property.Name, out var column))
-                {
-                    Count(unknown, property.Name, index, keyText);
-                    continue;
-                }
-                if (given[column.index])
-                {
-                    findings.problems.Add(file.Problem("given twice in the record (only one value can be kept)", index, keyText, column.name));
-                    continue;
-                }
-                given[column.index] = true;
-                var problem = column.TrySet(record, property.Value);
-                if (problem is not null) findings.problems.Add(file.Problem(problem, index, keyText, column.name));
-            }
-            foreach (var column in binder.columns)
-                if (!given[column.index]) Count(missing, column.name, index, keyText);
-
-            var key = given[keyIndex] ? keyOf(record) : default;
-            if (key is not null && !table.TryAdd(key, record, file))
-                findings.problems.Add(file.Problem($"duplicate key {keyColumn} {key} (first at record {IndexOf(table, key)})", index, $"{keyColumn} {key}", keyColumn));
-            index++;
+            reader.Read(entry, record);
+            var key = reader.keyGiven ? keyOf(record) : default;
+            if (key is not null && !table.TryAdd(key, record, file)) reader.Duplicate(key, IndexOf(table, key));
         }
-
-        foreach (var (column, (first, key, count)) in missing)
-            findings.problems.Add(file.Problem(count == 1 ? "missing" : $"missing (in {count} records, the first shown)", first, key, column));
-        foreach (var (name, (first, key, count)) in unknown)
-            findings.warnings.Add(file.Problem($"\"{name}\" names no column of {table.tableName}; ignored ({count} record(s), the first shown)", first, key));
+        reader.Finish(table.tableName);
         return table;
     }
-
-    private static void Count(Dictionary<string, (int first, string? key, int count)> seen, string name, int index, string? key) =>
-        seen[name] = seen.TryGetValue(name, out var s) ? (s.first, s.key, s.count + 1) : (index, key, 1);
 
     private static int IndexOf<TKey, TRecord>(OrderedTable<TKey, TRecord> table, TKey key) where TKey : notnull
     {
@@ -142,13 +98,18 @@ public static class TableReader
         }
     }
 
-    /// <summary>The record's key as written in the object, for error messages; none when absent.</summary>
-    private static string? KeyText(JsonElement element, RecordBinder binder, string keyColumn)
+    /// <summary>What the JSON library says is wrong with a text the scanner found is not JSON, in its words and with its place.</summary>
+    private static string NotJson(TableFile file, ReadOnlyMemory<byte> utf8)
     {
-        foreach (var property in element.EnumerateObject())
-            if (binder.TryMatch(property.Name, out var column) && column.name == keyColumn)
-                return $"{keyColumn} {property.Value.GetRawText()}";
-        return null;
+        try
+        {
+            JsonDocument.Parse(utf8).Dispose();
+        }
+        catch (JsonException e)
+        {
+            return $"not valid JSON (line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1}): {FirstSentence(e.Message)}";
+        }
+        throw new InvalidOperationException($"{file.label}: the table scanner refused a text that the JSON library reads");
     }
 
     private static string FirstSentence(string message)

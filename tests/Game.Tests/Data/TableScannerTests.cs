@@ -34,10 +34,12 @@ public class TableScannerTests
     {
         using var document = JsonDocument.Parse(number);
         var value = TableValue.Parse(Encoding.UTF8.GetBytes(number));
-        var intProblem = ColumnReader.Read(value, out int whole);
+        int whole = 0;
+        var intProblem = ColumnReader.Read(value, ref whole);
         Assert.Equal(document.RootElement.TryGetInt32(out int libraryWhole), intProblem is null);
         Assert.Equal(libraryWhole, whole);
-        var floatProblem = ColumnReader.Read(value, out float real);
+        float real = 0;
+        var floatProblem = ColumnReader.Read(value, ref real);
         Assert.Equal(document.RootElement.TryGetSingle(out float libraryReal) && !float.IsInfinity(libraryReal), floatProblem is null);
         if (floatProblem is null) Assert.Equal(BitConverter.SingleToInt32Bits(libraryReal), BitConverter.SingleToInt32Bits(real));
     }

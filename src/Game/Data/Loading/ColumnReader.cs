@@ -3,67 +3,70 @@ using System.Buffers.Text;
 namespace Wavewarden;
 
 /// <summary>
-/// Reads one table value in its column's kind: numbers for int and float, true/false, strings,
-/// arrays of those; null leaves a string or array column empty. Each returns what was wrong, or
-/// none, and is what the generated record bases call for their columns. Numbers are read from
-/// their UTF-8 digits as the JSON library's own getters read them.
+/// Reads one table value into a column's field in the column's kind: numbers for int and float,
+/// true/false, strings, arrays of those; null leaves a string or array column empty. Each returns
+/// what was wrong, or none, and writes the field only when nothing was; the generated record bases
+/// call them for their columns. Numbers are read from their UTF-8 digits as the JSON library's own
+/// getters read them.
 /// </summary>
 internal static class ColumnReader
 {
-    public static string? Read(TableValue e, out int value)
+    public static string? Read(TableValue e, ref int field)
     {
-        if (e.kind != TableValueKind.Number) { value = 0; return Expected("a whole number", e); }
-        if (!TryWhole(e.raw, out value))
-        {
-            value = 0;
+        if (e.kind != TableValueKind.Number) return Expected("a whole number", e);
+        if (!Utf8Parser.TryParse(e.raw, out int value, out int used) || used != e.raw.Length)
             return TryParse(e.raw, out double d) && Math.Floor(d) != d
                 ? Expected("a whole number", e)
                 : $"expected a whole number in the 32-bit range, found {e.rawText}";
-        }
+        field = value;
         return null;
     }
 
-    public static string? Read(TableValue e, out float value)
+    public static string? Read(TableValue e, ref float field)
     {
-        value = 0;
         if (e.kind != TableValueKind.Number) return Expected("a number", e);
-        if (!TryParse(e.raw, out value) || float.IsInfinity(value)) return $"expected a number in the float range, found {e.rawText}";
+        if (!Utf8Parser.TryParse(e.raw, out float value, out int used) || used != e.raw.Length || float.IsInfinity(value))
+            return $"expected a number in the float range, found {e.rawText}";
+        field = value;
         return null;
     }
 
-    public static string? Read(TableValue e, out bool value)
+    public static string? Read(TableValue e, ref bool field)
     {
-        value = e.kind == TableValueKind.True;
-        return e.kind is TableValueKind.True or TableValueKind.False ? null : Expected("true or false", e);
-    }
-
-    public static string? Read(TableValue e, out string? value)
-    {
-        value = null;
-        if (e.kind == TableValueKind.Null) return null;
-        if (e.kind != TableValueKind.String) return Expected("a string", e);
-        value = e.text;
+        if (e.kind is not (TableValueKind.True or TableValueKind.False)) return Expected("true or false", e);
+        field = e.kind == TableValueKind.True;
         return null;
     }
 
-    public static string? Read(TableValue e, out int[]? value) => ReadArray(e, "whole numbers", Read, out value);
+    public static string? Read(TableValue e, ref string? field)
+    {
+        if (e.kind is not (TableValueKind.String or TableValueKind.Null)) return Expected("a string", e);
+        field = e.kind == TableValueKind.Null ? null : e.text;
+        return null;
+    }
 
-    public static string? Read(TableValue e, out float[]? value) => ReadArray(e, "numbers", Read, out value);
+    public static string? Read(TableValue e, ref int[]? field) => ReadArray(e, "whole numbers", Read, ref field);
+
+    public static string? Read(TableValue e, ref float[]? field) => ReadArray(e, "numbers", Read, ref field);
 
     /// <summary>An array of strings; a null entry reads as null, as a string column does.</summary>
-    public static string? Read(TableValue e, out string[]? value)
+    public static string? Read(TableValue e, ref string[]? field)
     {
-        var problem = ReadArray<string?>(e, "strings", Read, out var read);
-        value = read!;
+        string?[]? read = null;
+        var problem = ReadArray(e, "strings", Read, ref read);
+        if (problem is null) field = read!;
         return problem;
     }
 
-    private delegate string? EntryReader<T>(TableValue e, out T value);
+    private delegate string? EntryReader<T>(TableValue e, ref T field);
 
-    private static string? ReadArray<T>(TableValue e, string entryKind, EntryReader<T> read, out T[]? value)
+    private static string? ReadArray<T>(TableValue e, string entryKind, EntryReader<T> read, ref T[]? field)
     {
-        value = null;
-        if (e.kind == TableValueKind.Null) return null;
+        if (e.kind == TableValueKind.Null)
+        {
+            field = null;
+            return null;
+        }
         if (e.kind != TableValueKind.Array) return Expected($"an array of {entryKind}", e);
         int length = 0;
         foreach (var _ in e.Items()) length++;
@@ -71,21 +74,15 @@ internal static class ColumnReader
         int i = 0;
         foreach (var item in e.Items())
         {
-            var problem = read(item, out array[i]);
+            var problem = read(item, ref array[i]);
             if (problem is not null) return $"entry {i}: {problem}";
             i++;
         }
-        value = array;
+        field = array;
         return null;
     }
 
-    private static bool TryWhole(ReadOnlySpan<byte> digits, out int value) =>
-        Utf8Parser.TryParse(digits, out value, out int used) && used == digits.Length;
-
     private static bool TryParse(ReadOnlySpan<byte> digits, out double value) =>
-        Utf8Parser.TryParse(digits, out value, out int used) && used == digits.Length;
-
-    private static bool TryParse(ReadOnlySpan<byte> digits, out float value) =>
         Utf8Parser.TryParse(digits, out value, out int used) && used == digits.Length;
 
     private static string Expected(string what, TableValue found) => $"expected {what}, found {RecordBinder.Describe(found)}";

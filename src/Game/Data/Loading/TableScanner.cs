@@ -30,7 +30,8 @@ internal sealed class TableScanner : IDisposable
     /// <summary>The values of the text, or none when it is not one JSON value with nothing but white space around it.</summary>
     public static TableScanner? Scan(ReadOnlySpan<byte> text)
     {
-        var scanner = new TableScanner(text.Length / 2 + 16);
+        // About one value per eight bytes in the game's tables; room for twice that before growing.
+        var scanner = new TableScanner(text.Length / 4 + 16);
         if (scanner.Split(text)) return scanner;
         scanner.Dispose();
         return null;

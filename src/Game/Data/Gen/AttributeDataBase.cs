@@ -33,23 +33,23 @@ public abstract class AttributeDataBase : DataBase
     internal const string Columns = "id int, addFixedMoney int, waveEndAddFixedMoney int, waveEndIncreasePercent float, expIncreasePercent float, atkIncreasePercent float, atkRangePercent float, atkDistanceIncreasePercent float, atkSpeedIncreasePercent float, addHealthPercent float, reduceDamagePercent float, changeSkill int[]";
 
     /// <summary>Reads <paramref name="value"/> into the column at <paramref name="column"/> (declaration order); what was wrong, or none.</summary>
-    internal static string? SetColumn(DataBase record, int column, TableValue value)
+    internal static string? SetColumn(DataBase record, int column, in TableValue value)
     {
         var r = (AttributeDataBase)record;
         switch (column)
         {
-            case 0: return ColumnReader.Read(value, ref r._id);
-            case 1: return ColumnReader.Read(value, ref r._addFixedMoney);
-            case 2: return ColumnReader.Read(value, ref r._waveEndAddFixedMoney);
-            case 3: return ColumnReader.Read(value, ref r._waveEndIncreasePercent);
-            case 4: return ColumnReader.Read(value, ref r._expIncreasePercent);
-            case 5: return ColumnReader.Read(value, ref r._atkIncreasePercent);
-            case 6: return ColumnReader.Read(value, ref r._atkRangePercent);
-            case 7: return ColumnReader.Read(value, ref r._atkDistanceIncreasePercent);
-            case 8: return ColumnReader.Read(value, ref r._atkSpeedIncreasePercent);
-            case 9: return ColumnReader.Read(value, ref r._addHealthPercent);
-            case 10: return ColumnReader.Read(value, ref r._reduceDamagePercent);
-            case 11: return ColumnReader.Read(value, ref r._changeSkill);
+            case 0: return ColumnReader.Read(in value, ref r._id);
+            case 1: return ColumnReader.Read(in value, ref r._addFixedMoney);
+            case 2: return ColumnReader.Read(in value, ref r._waveEndAddFixedMoney);
+            case 3: return ColumnReader.Read(in value, ref r._waveEndIncreasePercent);
+            case 4: return ColumnReader.Read(in value, ref r._expIncreasePercent);
+            case 5: return ColumnReader.Read(in value, ref r._atkIncreasePercent);
+            case 6: return ColumnReader.Read(in value, ref r._atkRangePercent);
+            case 7: return ColumnReader.Read(in value, ref r._atkDistanceIncreasePercent);
+            case 8: return ColumnReader.Read(in value, ref r._atkSpeedIncreasePercent);
+            case 9: return ColumnReader.Read(in value, ref r._addHealthPercent);
+            case 10: return ColumnReader.Read(in value, ref r._reduceDamagePercent);
+            case 11: return ColumnReader.Read(in value, ref r._changeSkill);
             default: throw new ArgumentOutOfRangeException(nameof(column));
         }
     }

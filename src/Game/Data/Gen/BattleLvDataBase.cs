@@ -21,17 +21,17 @@ public abstract class BattleLvDataBase : DataBase
     internal const string Columns = "level int, exp int, weight1 int, weight2 int, weight3 int, weight4 int";
 
     /// <summary>Reads <paramref name="value"/> into the column at <paramref name="column"/> (declaration order); what was wrong, or none.</summary>
-    internal static string? SetColumn(DataBase record, int column, TableValue value)
+    internal static string? SetColumn(DataBase record, int column, in TableValue value)
     {
         var r = (BattleLvDataBase)record;
         switch (column)
         {
-            case 0: return ColumnReader.Read(value, ref r._level);
-            case 1: return ColumnReader.Read(value, ref r._exp);
-            case 2: return ColumnReader.Read(value, ref r._weight1);
-            case 3: return ColumnReader.Read(value, ref r._weight2);
-            case 4: return ColumnReader.Read(value, ref r._weight3);
-            case 5: return ColumnReader.Read(value, ref r._weight4);
+            case 0: return ColumnReader.Read(in value, ref r._level);
+            case 1: return ColumnReader.Read(in value, ref r._exp);
+            case 2: return ColumnReader.Read(in value, ref r._weight1);
+            case 3: return ColumnReader.Read(in value, ref r._weight2);
+            case 4: return ColumnReader.Read(in value, ref r._weight3);
+            case 5: return ColumnReader.Read(in value, ref r._weight4);
             default: throw new ArgumentOutOfRangeException(nameof(column));
         }
     }

@@ -19,16 +19,16 @@ public abstract class BuffDataBase : DataBase
     internal const string Columns = "Id int, Time float, Type int, effectId int, Count float";
 
     /// <summary>Reads <paramref name="value"/> into the column at <paramref name="column"/> (declaration order); what was wrong, or none.</summary>
-    internal static string? SetColumn(DataBase record, int column, TableValue value)
+    internal static string? SetColumn(DataBase record, int column, in TableValue value)
     {
         var r = (BuffDataBase)record;
         switch (column)
         {
-            case 0: return ColumnReader.Read(value, ref r._Id);
-            case 1: return ColumnReader.Read(value, ref r._Time);
-            case 2: return ColumnReader.Read(value, ref r._Type);
-            case 3: return ColumnReader.Read(value, ref r._effectId);
-            case 4: return ColumnReader.Read(value, ref r._Count);
+            case 0: return ColumnReader.Read(in value, ref r._Id);
+            case 1: return ColumnReader.Read(in value, ref r._Time);
+            case 2: return ColumnReader.Read(in value, ref r._Type);
+            case 3: return ColumnReader.Read(in value, ref r._effectId);
+            case 4: return ColumnReader.Read(in value, ref r._Count);
             default: throw new ArgumentOutOfRangeException(nameof(column));
         }
     }

@@ -47,30 +47,30 @@ public abstract class CardDataBase : DataBase
     internal const string Columns = "id int, showCount int, cardGroupId int, desc str, rarity int, aimHeroLv int, fightSceneHeroQualityLv int, weight int, cardIcon str, CardType int, paramenterFloat float, MinShowWaveCount int, MaxShowWaveCount int, heroOneID int, heroOneCount int, heroTwoID int, heroTwoCount int, mergeHeroID int, mergeHeroCount int";
 
     /// <summary>Reads <paramref name="value"/> into the column at <paramref name="column"/> (declaration order); what was wrong, or none.</summary>
-    internal static string? SetColumn(DataBase record, int column, TableValue value)
+    internal static string? SetColumn(DataBase record, int column, in TableValue value)
     {
         var r = (CardDataBase)record;
         switch (column)
         {
-            case 0: return ColumnReader.Read(value, ref r._id);
-            case 1: return ColumnReader.Read(value, ref r._showCount);
-            case 2: return ColumnReader.Read(value, ref r._cardGroupId);
-            case 3: return ColumnReader.Read(value, ref r._desc);
-            case 4: return ColumnReader.Read(value, ref r._rarity);
-            case 5: return ColumnReader.Read(value, ref r._aimHeroLv);
-            case 6: return ColumnReader.Read(value, ref r._fightSceneHeroQualityLv);
-            case 7: return ColumnReader.Read(value, ref r._weight);
-            case 8: return ColumnReader.Read(value, ref r._cardIcon);
-            case 9: return ColumnReader.Read(value, ref r._CardType);
-            case 10: return ColumnReader.Read(value, ref r._paramenterFloat);
-            case 11: return ColumnReader.Read(value, ref r._MinShowWaveCount);
-            case 12: return ColumnReader.Read(value, ref r._MaxShowWaveCount);
-            case 13: return ColumnReader.Read(value, ref r._heroOneID);
-            case 14: return ColumnReader.Read(value, ref r._heroOneCount);
-            case 15: return ColumnReader.Read(value, ref r._heroTwoID);
-            case 16: return ColumnReader.Read(value, ref r._heroTwoCount);
-            case 17: return ColumnReader.Read(value, ref r._mergeHeroID);
-            case 18: return ColumnReader.Read(value, ref r._mergeHeroCount);
+            case 0: return ColumnReader.Read(in value, ref r._id);
+            case 1: return ColumnReader.Read(in value, ref r._showCount);
+            case 2: return ColumnReader.Read(in value, ref r._cardGroupId);
+            case 3: return ColumnReader.Read(in value, ref r._desc);
+            case 4: return ColumnReader.Read(in value, ref r._rarity);
+            case 5: return ColumnReader.Read(in value, ref r._aimHeroLv);
+            case 6: return ColumnReader.Read(in value, ref r._fightSceneHeroQualityLv);
+            case 7: return ColumnReader.Read(in value, ref r._weight);
+            case 8: return ColumnReader.Read(in value, ref r._cardIcon);
+            case 9: return ColumnReader.Read(in value, ref r._CardType);
+            case 10: return ColumnReader.Read(in value, ref r._paramenterFloat);
+            case 11: return ColumnReader.Read(in value, ref r._MinShowWaveCount);
+            case 12: return ColumnReader.Read(in value, ref r._MaxShowWaveCount);
+            case 13: return ColumnReader.Read(in value, ref r._heroOneID);
+            case 14: return ColumnReader.Read(in value, ref r._heroOneCount);
+            case 15: return ColumnReader.Read(in value, ref r._heroTwoID);
+            case 16: return ColumnReader.Read(in value, ref r._heroTwoCount);
+            case 17: return ColumnReader.Read(in value, ref r._mergeHeroID);
+            case 18: return ColumnReader.Read(in value, ref r._mergeHeroCount);
             default: throw new ArgumentOutOfRangeException(nameof(column));
         }
     }

@@ -19,16 +19,16 @@ public abstract class CardGroupDataBase : DataBase
     internal const string Columns = "id int, cardGroup int[], weight int, maxRandomCount int, heroID int";
 
     /// <summary>Reads <paramref name="value"/> into the column at <paramref name="column"/> (declaration order); what was wrong, or none.</summary>
-    internal static string? SetColumn(DataBase record, int column, TableValue value)
+    internal static string? SetColumn(DataBase record, int column, in TableValue value)
     {
         var r = (CardGroupDataBase)record;
         switch (column)
         {
-            case 0: return ColumnReader.Read(value, ref r._id);
-            case 1: return ColumnReader.Read(value, ref r._cardGroup);
-            case 2: return ColumnReader.Read(value, ref r._weight);
-            case 3: return ColumnReader.Read(value, ref r._maxRandomCount);
-            case 4: return ColumnReader.Read(value, ref r._heroID);
+            case 0: return ColumnReader.Read(in value, ref r._id);
+            case 1: return ColumnReader.Read(in value, ref r._cardGroup);
+            case 2: return ColumnReader.Read(in value, ref r._weight);
+            case 3: return ColumnReader.Read(in value, ref r._maxRandomCount);
+            case 4: return ColumnReader.Read(in value, ref r._heroID);
             default: throw new ArgumentOutOfRangeException(nameof(column));
         }
     }

@@ -35,24 +35,24 @@ public abstract class ChapterDataBase : DataBase
     internal const string Columns = "id int, chapterType int, chapterIndex int, chapterName str, Icon str, firstPassRewardId int, waveRewardId int, bloodCount int, needWinCount int, totalWave int, map str, chapterRewardID int, loseCountHelper float[]";
 
     /// <summary>Reads <paramref name="value"/> into the column at <paramref name="column"/> (declaration order); what was wrong, or none.</summary>
-    internal static string? SetColumn(DataBase record, int column, TableValue value)
+    internal static string? SetColumn(DataBase record, int column, in TableValue value)
     {
         var r = (ChapterDataBase)record;
         switch (column)
         {
-            case 0: return ColumnReader.Read(value, ref r._id);
-            case 1: return ColumnReader.Read(value, ref r._chapterType);
-            case 2: return ColumnReader.Read(value, ref r._chapterIndex);
-            case 3: return ColumnReader.Read(value, ref r._chapterName);
-            case 4: return ColumnReader.Read(value, ref r._Icon);
-            case 5: return ColumnReader.Read(value, ref r._firstPassRewardId);
-            case 6: return ColumnReader.Read(value, ref r._waveRewardId);
-            case 7: return ColumnReader.Read(value, ref r._bloodCount);
-            case 8: return ColumnReader.Read(value, ref r._needWinCount);
-            case 9: return ColumnReader.Read(value, ref r._totalWave);
-            case 10: return ColumnReader.Read(value, ref r._map);
-            case 11: return ColumnReader.Read(value, ref r._chapterRewardID);
-            case 12: return ColumnReader.Read(value, ref r._loseCountHelper);
+            case 0: return ColumnReader.Read(in value, ref r._id);
+            case 1: return ColumnReader.Read(in value, ref r._chapterType);
+            case 2: return ColumnReader.Read(in value, ref r._chapterIndex);
+            case 3: return ColumnReader.Read(in value, ref r._chapterName);
+            case 4: return ColumnReader.Read(in value, ref r._Icon);
+            case 5: return ColumnReader.Read(in value, ref r._firstPassRewardId);
+            case 6: return ColumnReader.Read(in value, ref r._waveRewardId);
+            case 7: return ColumnReader.Read(in value, ref r._bloodCount);
+            case 8: return ColumnReader.Read(in value, ref r._needWinCount);
+            case 9: return ColumnReader.Read(in value, ref r._totalWave);
+            case 10: return ColumnReader.Read(in value, ref r._map);
+            case 11: return ColumnReader.Read(in value, ref r._chapterRewardID);
+            case 12: return ColumnReader.Read(in value, ref r._loseCountHelper);
             default: throw new ArgumentOutOfRangeException(nameof(column));
         }
     }

@@ -19,16 +19,16 @@ public abstract class FirstWaveRandomBase : DataBase
     internal const string Columns = "id int, waveID int, CardDataID int[], cardGroupID int[], fingerDirCardId int";
 
     /// <summary>Reads <paramref name="value"/> into the column at <paramref name="column"/> (declaration order); what was wrong, or none.</summary>
-    internal static string? SetColumn(DataBase record, int column, TableValue value)
+    internal static string? SetColumn(DataBase record, int column, in TableValue value)
     {
         var r = (FirstWaveRandomBase)record;
         switch (column)
         {
-            case 0: return ColumnReader.Read(value, ref r._id);
-            case 1: return ColumnReader.Read(value, ref r._waveID);
-            case 2: return ColumnReader.Read(value, ref r._CardDataID);
-            case 3: return ColumnReader.Read(value, ref r._cardGroupID);
-            case 4: return ColumnReader.Read(value, ref r._fingerDirCardId);
+            case 0: return ColumnReader.Read(in value, ref r._id);
+            case 1: return ColumnReader.Read(in value, ref r._waveID);
+            case 2: return ColumnReader.Read(in value, ref r._CardDataID);
+            case 3: return ColumnReader.Read(in value, ref r._cardGroupID);
+            case 4: return ColumnReader.Read(in value, ref r._fingerDirCardId);
             default: throw new ArgumentOutOfRangeException(nameof(column));
         }
     }

@@ -25,19 +25,19 @@ public abstract class GlobalDataBase : DataBase
     internal const string Columns = "id int, powerMax int, powerClaimInterval int, levelCostPower int, heroAppearSpeed float, ADGetPowerMaxCount int, ResetADGetPowerInterval int, ADGetPowerValue int";
 
     /// <summary>Reads <paramref name="value"/> into the column at <paramref name="column"/> (declaration order); what was wrong, or none.</summary>
-    internal static string? SetColumn(DataBase record, int column, TableValue value)
+    internal static string? SetColumn(DataBase record, int column, in TableValue value)
     {
         var r = (GlobalDataBase)record;
         switch (column)
         {
-            case 0: return ColumnReader.Read(value, ref r._id);
-            case 1: return ColumnReader.Read(value, ref r._powerMax);
-            case 2: return ColumnReader.Read(value, ref r._powerClaimInterval);
-            case 3: return ColumnReader.Read(value, ref r._levelCostPower);
-            case 4: return ColumnReader.Read(value, ref r._heroAppearSpeed);
-            case 5: return ColumnReader.Read(value, ref r._ADGetPowerMaxCount);
-            case 6: return ColumnReader.Read(value, ref r._ResetADGetPowerInterval);
-            case 7: return ColumnReader.Read(value, ref r._ADGetPowerValue);
+            case 0: return ColumnReader.Read(in value, ref r._id);
+            case 1: return ColumnReader.Read(in value, ref r._powerMax);
+            case 2: return ColumnReader.Read(in value, ref r._powerClaimInterval);
+            case 3: return ColumnReader.Read(in value, ref r._levelCostPower);
+            case 4: return ColumnReader.Read(in value, ref r._heroAppearSpeed);
+            case 5: return ColumnReader.Read(in value, ref r._ADGetPowerMaxCount);
+            case 6: return ColumnReader.Read(in value, ref r._ResetADGetPowerInterval);
+            case 7: return ColumnReader.Read(in value, ref r._ADGetPowerValue);
             default: throw new ArgumentOutOfRangeException(nameof(column));
         }
     }

@@ -27,20 +27,20 @@ public abstract class HeroDataBase : DataBase
     internal const string Columns = "id int, name str, resName str, iconName str, DamageIcon str, rarity int, desc str, jobName str, UnlockChapter int";
 
     /// <summary>Reads <paramref name="value"/> into the column at <paramref name="column"/> (declaration order); what was wrong, or none.</summary>
-    internal static string? SetColumn(DataBase record, int column, TableValue value)
+    internal static string? SetColumn(DataBase record, int column, in TableValue value)
     {
         var r = (HeroDataBase)record;
         switch (column)
         {
-            case 0: return ColumnReader.Read(value, ref r._id);
-            case 1: return ColumnReader.Read(value, ref r._name);
-            case 2: return ColumnReader.Read(value, ref r._resName);
-            case 3: return ColumnReader.Read(value, ref r._iconName);
-            case 4: return ColumnReader.Read(value, ref r._DamageIcon);
-            case 5: return ColumnReader.Read(value, ref r._rarity);
-            case 6: return ColumnReader.Read(value, ref r._desc);
-            case 7: return ColumnReader.Read(value, ref r._jobName);
-            case 8: return ColumnReader.Read(value, ref r._UnlockChapter);
+            case 0: return ColumnReader.Read(in value, ref r._id);
+            case 1: return ColumnReader.Read(in value, ref r._name);
+            case 2: return ColumnReader.Read(in value, ref r._resName);
+            case 3: return ColumnReader.Read(in value, ref r._iconName);
+            case 4: return ColumnReader.Read(in value, ref r._DamageIcon);
+            case 5: return ColumnReader.Read(in value, ref r._rarity);
+            case 6: return ColumnReader.Read(in value, ref r._desc);
+            case 7: return ColumnReader.Read(in value, ref r._jobName);
+            case 8: return ColumnReader.Read(in value, ref r._UnlockChapter);
             default: throw new ArgumentOutOfRangeException(nameof(column));
         }
     }

@@ -21,17 +21,17 @@ public abstract class HeroLevelBuffBase : DataBase
     internal const string Columns = "Id int, Level int, Desc str, type int, paramInt1 int[], paramInt2 int";
 
     /// <summary>Reads <paramref name="value"/> into the column at <paramref name="column"/> (declaration order); what was wrong, or none.</summary>
-    internal static string? SetColumn(DataBase record, int column, TableValue value)
+    internal static string? SetColumn(DataBase record, int column, in TableValue value)
     {
         var r = (HeroLevelBuffBase)record;
         switch (column)
         {
-            case 0: return ColumnReader.Read(value, ref r._Id);
-            case 1: return ColumnReader.Read(value, ref r._Level);
-            case 2: return ColumnReader.Read(value, ref r._Desc);
-            case 3: return ColumnReader.Read(value, ref r._type);
-            case 4: return ColumnReader.Read(value, ref r._paramInt1);
-            case 5: return ColumnReader.Read(value, ref r._paramInt2);
+            case 0: return ColumnReader.Read(in value, ref r._Id);
+            case 1: return ColumnReader.Read(in value, ref r._Level);
+            case 2: return ColumnReader.Read(in value, ref r._Desc);
+            case 3: return ColumnReader.Read(in value, ref r._type);
+            case 4: return ColumnReader.Read(in value, ref r._paramInt1);
+            case 5: return ColumnReader.Read(in value, ref r._paramInt2);
             default: throw new ArgumentOutOfRangeException(nameof(column));
         }
     }

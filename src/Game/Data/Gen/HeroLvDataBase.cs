@@ -49,31 +49,31 @@ public abstract class HeroLvDataBase : DataBase
     internal const string Columns = "id int, level int, heroId int, needItemID int, upgradeNeedItemCount int, upgradeDiamandCost int, heroName str, maxLife int, attackPower int, attackRange float, moveSpeed float, attackSpeed float, mp int, attackType int, order int, BuffId int, herocards int[], SkillId int[], patrolRange float, upgradeCost int";
 
     /// <summary>Reads <paramref name="value"/> into the column at <paramref name="column"/> (declaration order); what was wrong, or none.</summary>
-    internal static string? SetColumn(DataBase record, int column, TableValue value)
+    internal static string? SetColumn(DataBase record, int column, in TableValue value)
     {
         var r = (HeroLvDataBase)record;
         switch (column)
         {
-            case 0: return ColumnReader.Read(value, ref r._id);
-            case 1: return ColumnReader.Read(value, ref r._level);
-            case 2: return ColumnReader.Read(value, ref r._heroId);
-            case 3: return ColumnReader.Read(value, ref r._needItemID);
-            case 4: return ColumnReader.Read(value, ref r._upgradeNeedItemCount);
-            case 5: return ColumnReader.Read(value, ref r._upgradeDiamandCost);
-            case 6: return ColumnReader.Read(value, ref r._heroName);
-            case 7: return ColumnReader.Read(value, ref r._maxLife);
-            case 8: return ColumnReader.Read(value, ref r._attackPower);
-            case 9: return ColumnReader.Read(value, ref r._attackRange);
-            case 10: return ColumnReader.Read(value, ref r._moveSpeed);
-            case 11: return ColumnReader.Read(value, ref r._attackSpeed);
-            case 12: return ColumnReader.Read(value, ref r._mp);
-            case 13: return ColumnReader.Read(value, ref r._attackType);
-            case 14: return ColumnReader.Read(value, ref r._order);
-            case 15: return ColumnReader.Read(value, ref r._BuffId);
-            case 16: return ColumnReader.Read(value, ref r._herocards);
-            case 17: return ColumnReader.Read(value, ref r._SkillId);
-            case 18: return ColumnReader.Read(value, ref r._patrolRange);
-            case 19: return ColumnReader.Read(value, ref r._upgradeCost);
+            case 0: return ColumnReader.Read(in value, ref r._id);
+            case 1: return ColumnReader.Read(in value, ref r._level);
+            case 2: return ColumnReader.Read(in value, ref r._heroId);
+            case 3: return ColumnReader.Read(in value, ref r._needItemID);
+            case 4: return ColumnReader.Read(in value, ref r._upgradeNeedItemCount);
+            case 5: return ColumnReader.Read(in value, ref r._upgradeDiamandCost);
+            case 6: return ColumnReader.Read(in value, ref r._heroName);
+            case 7: return ColumnReader.Read(in value, ref r._maxLife);
+            case 8: return ColumnReader.Read(in value, ref r._attackPower);
+            case 9: return ColumnReader.Read(in value, ref r._attackRange);
+            case 10: return ColumnReader.Read(in value, ref r._moveSpeed);
+            case 11: return ColumnReader.Read(in value, ref r._attackSpeed);
+            case 12: return ColumnReader.Read(in value, ref r._mp);
+            case 13: return ColumnReader.Read(in value, ref r._attackType);
+            case 14: return ColumnReader.Read(in value, ref r._order);
+            case 15: return ColumnReader.Read(in value, ref r._BuffId);
+            case 16: return ColumnReader.Read(in value, ref r._herocards);
+            case 17: return ColumnReader.Read(in value, ref r._SkillId);
+            case 18: return ColumnReader.Read(in value, ref r._patrolRange);
+            case 19: return ColumnReader.Read(in value, ref r._upgradeCost);
             default: throw new ArgumentOutOfRangeException(nameof(column));
         }
     }

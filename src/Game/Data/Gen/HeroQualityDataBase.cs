@@ -31,22 +31,22 @@ public abstract class HeroQualityDataBase : DataBase
     internal const string Columns = "id int, heroId int, quality int, count int, sheildPercent float, resName str, maxLifemag float, attackPowermag float, attackSpeed float, heroqualityid1 int[], heroqualityid2 int[]";
 
     /// <summary>Reads <paramref name="value"/> into the column at <paramref name="column"/> (declaration order); what was wrong, or none.</summary>
-    internal static string? SetColumn(DataBase record, int column, TableValue value)
+    internal static string? SetColumn(DataBase record, int column, in TableValue value)
     {
         var r = (HeroQualityDataBase)record;
         switch (column)
         {
-            case 0: return ColumnReader.Read(value, ref r._id);
-            case 1: return ColumnReader.Read(value, ref r._heroId);
-            case 2: return ColumnReader.Read(value, ref r._quality);
-            case 3: return ColumnReader.Read(value, ref r._count);
-            case 4: return ColumnReader.Read(value, ref r._sheildPercent);
-            case 5: return ColumnReader.Read(value, ref r._resName);
-            case 6: return ColumnReader.Read(value, ref r._maxLifemag);
-            case 7: return ColumnReader.Read(value, ref r._attackPowermag);
-            case 8: return ColumnReader.Read(value, ref r._attackSpeed);
-            case 9: return ColumnReader.Read(value, ref r._heroqualityid1);
-            case 10: return ColumnReader.Read(value, ref r._heroqualityid2);
+            case 0: return ColumnReader.Read(in value, ref r._id);
+            case 1: return ColumnReader.Read(in value, ref r._heroId);
+            case 2: return ColumnReader.Read(in value, ref r._quality);
+            case 3: return ColumnReader.Read(in value, ref r._count);
+            case 4: return ColumnReader.Read(in value, ref r._sheildPercent);
+            case 5: return ColumnReader.Read(in value, ref r._resName);
+            case 6: return ColumnReader.Read(in value, ref r._maxLifemag);
+            case 7: return ColumnReader.Read(in value, ref r._attackPowermag);
+            case 8: return ColumnReader.Read(in value, ref r._attackSpeed);
+            case 9: return ColumnReader.Read(in value, ref r._heroqualityid1);
+            case 10: return ColumnReader.Read(in value, ref r._heroqualityid2);
             default: throw new ArgumentOutOfRangeException(nameof(column));
         }
     }

@@ -19,16 +19,16 @@ public abstract class ItemDataBase : DataBase
     internal const string Columns = "id int, level int, name str, iconName str, heroID int";
 
     /// <summary>Reads <paramref name="value"/> into the column at <paramref name="column"/> (declaration order); what was wrong, or none.</summary>
-    internal static string? SetColumn(DataBase record, int column, TableValue value)
+    internal static string? SetColumn(DataBase record, int column, in TableValue value)
     {
         var r = (ItemDataBase)record;
         switch (column)
         {
-            case 0: return ColumnReader.Read(value, ref r._id);
-            case 1: return ColumnReader.Read(value, ref r._level);
-            case 2: return ColumnReader.Read(value, ref r._name);
-            case 3: return ColumnReader.Read(value, ref r._iconName);
-            case 4: return ColumnReader.Read(value, ref r._heroID);
+            case 0: return ColumnReader.Read(in value, ref r._id);
+            case 1: return ColumnReader.Read(in value, ref r._level);
+            case 2: return ColumnReader.Read(in value, ref r._name);
+            case 3: return ColumnReader.Read(in value, ref r._iconName);
+            case 4: return ColumnReader.Read(in value, ref r._heroID);
             default: throw new ArgumentOutOfRangeException(nameof(column));
         }
     }

@@ -41,27 +41,27 @@ public abstract class MeleeDataBase : DataBase
     internal const string Columns = "id int, StartSound str, MoveType int, MoveStartTime float, Moverange float, Movetime float, DamageStartTime float, DamageRange float, DamageNumber int, Damage float, DamageType int[], HitEffects str, HitSound str, HitBuff int, isKillSelf bool, knockback float";
 
     /// <summary>Reads <paramref name="value"/> into the column at <paramref name="column"/> (declaration order); what was wrong, or none.</summary>
-    internal static string? SetColumn(DataBase record, int column, TableValue value)
+    internal static string? SetColumn(DataBase record, int column, in TableValue value)
     {
         var r = (MeleeDataBase)record;
         switch (column)
         {
-            case 0: return ColumnReader.Read(value, ref r._id);
-            case 1: return ColumnReader.Read(value, ref r._StartSound);
-            case 2: return ColumnReader.Read(value, ref r._MoveType);
-            case 3: return ColumnReader.Read(value, ref r._MoveStartTime);
-            case 4: return ColumnReader.Read(value, ref r._Moverange);
-            case 5: return ColumnReader.Read(value, ref r._Movetime);
-            case 6: return ColumnReader.Read(value, ref r._DamageStartTime);
-            case 7: return ColumnReader.Read(value, ref r._DamageRange);
-            case 8: return ColumnReader.Read(value, ref r._DamageNumber);
-            case 9: return ColumnReader.Read(value, ref r._Damage);
-            case 10: return ColumnReader.Read(value, ref r._DamageType);
-            case 11: return ColumnReader.Read(value, ref r._HitEffects);
-            case 12: return ColumnReader.Read(value, ref r._HitSound);
-            case 13: return ColumnReader.Read(value, ref r._HitBuff);
-            case 14: return ColumnReader.Read(value, ref r._isKillSelf);
-            case 15: return ColumnReader.Read(value, ref r._knockback);
+            case 0: return ColumnReader.Read(in value, ref r._id);
+            case 1: return ColumnReader.Read(in value, ref r._StartSound);
+            case 2: return ColumnReader.Read(in value, ref r._MoveType);
+            case 3: return ColumnReader.Read(in value, ref r._MoveStartTime);
+            case 4: return ColumnReader.Read(in value, ref r._Moverange);
+            case 5: return ColumnReader.Read(in value, ref r._Movetime);
+            case 6: return ColumnReader.Read(in value, ref r._DamageStartTime);
+            case 7: return ColumnReader.Read(in value, ref r._DamageRange);
+            case 8: return ColumnReader.Read(in value, ref r._DamageNumber);
+            case 9: return ColumnReader.Read(in value, ref r._Damage);
+            case 10: return ColumnReader.Read(in value, ref r._DamageType);
+            case 11: return ColumnReader.Read(in value, ref r._HitEffects);
+            case 12: return ColumnReader.Read(in value, ref r._HitSound);
+            case 13: return ColumnReader.Read(in value, ref r._HitBuff);
+            case 14: return ColumnReader.Read(in value, ref r._isKillSelf);
+            case 15: return ColumnReader.Read(in value, ref r._knockback);
             default: throw new ArgumentOutOfRangeException(nameof(column));
         }
     }

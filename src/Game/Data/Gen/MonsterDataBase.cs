@@ -21,17 +21,17 @@ public abstract class MonsterDataBase : DataBase
     internal const string Columns = "id int, name str, resName str, iconName str, isBoss bool, jobName str";
 
     /// <summary>Reads <paramref name="value"/> into the column at <paramref name="column"/> (declaration order); what was wrong, or none.</summary>
-    internal static string? SetColumn(DataBase record, int column, TableValue value)
+    internal static string? SetColumn(DataBase record, int column, in TableValue value)
     {
         var r = (MonsterDataBase)record;
         switch (column)
         {
-            case 0: return ColumnReader.Read(value, ref r._id);
-            case 1: return ColumnReader.Read(value, ref r._name);
-            case 2: return ColumnReader.Read(value, ref r._resName);
-            case 3: return ColumnReader.Read(value, ref r._iconName);
-            case 4: return ColumnReader.Read(value, ref r._isBoss);
-            case 5: return ColumnReader.Read(value, ref r._jobName);
+            case 0: return ColumnReader.Read(in value, ref r._id);
+            case 1: return ColumnReader.Read(in value, ref r._name);
+            case 2: return ColumnReader.Read(in value, ref r._resName);
+            case 3: return ColumnReader.Read(in value, ref r._iconName);
+            case 4: return ColumnReader.Read(in value, ref r._isBoss);
+            case 5: return ColumnReader.Read(in value, ref r._jobName);
             default: throw new ArgumentOutOfRangeException(nameof(column));
         }
     }

@@ -31,22 +31,22 @@ public abstract class MonsterWaveDataBase : DataBase
     internal const string Columns = "id int, monsterId int, maxLife int, attackPower int, attackRange float, moveSpeed float, attackSpeed float, attackType int, patrolRange float, mp int, SkillId int[]";
 
     /// <summary>Reads <paramref name="value"/> into the column at <paramref name="column"/> (declaration order); what was wrong, or none.</summary>
-    internal static string? SetColumn(DataBase record, int column, TableValue value)
+    internal static string? SetColumn(DataBase record, int column, in TableValue value)
     {
         var r = (MonsterWaveDataBase)record;
         switch (column)
         {
-            case 0: return ColumnReader.Read(value, ref r._id);
-            case 1: return ColumnReader.Read(value, ref r._monsterId);
-            case 2: return ColumnReader.Read(value, ref r._maxLife);
-            case 3: return ColumnReader.Read(value, ref r._attackPower);
-            case 4: return ColumnReader.Read(value, ref r._attackRange);
-            case 5: return ColumnReader.Read(value, ref r._moveSpeed);
-            case 6: return ColumnReader.Read(value, ref r._attackSpeed);
-            case 7: return ColumnReader.Read(value, ref r._attackType);
-            case 8: return ColumnReader.Read(value, ref r._patrolRange);
-            case 9: return ColumnReader.Read(value, ref r._mp);
-            case 10: return ColumnReader.Read(value, ref r._SkillId);
+            case 0: return ColumnReader.Read(in value, ref r._id);
+            case 1: return ColumnReader.Read(in value, ref r._monsterId);
+            case 2: return ColumnReader.Read(in value, ref r._maxLife);
+            case 3: return ColumnReader.Read(in value, ref r._attackPower);
+            case 4: return ColumnReader.Read(in value, ref r._attackRange);
+            case 5: return ColumnReader.Read(in value, ref r._moveSpeed);
+            case 6: return ColumnReader.Read(in value, ref r._attackSpeed);
+            case 7: return ColumnReader.Read(in value, ref r._attackType);
+            case 8: return ColumnReader.Read(in value, ref r._patrolRange);
+            case 9: return ColumnReader.Read(in value, ref r._mp);
+            case 10: return ColumnReader.Read(in value, ref r._SkillId);
             default: throw new ArgumentOutOfRangeException(nameof(column));
         }
     }

@@ -53,33 +53,33 @@ public abstract class RangeDataBase : DataBase
     internal const string Columns = "id int, Resource str, StartTime float, StartEffects str, StartSound str, HitEffects str, HitSound str, atkBulletCount int, atkFireInterval float, Speed float, Penetration int, Damage float, DamageType int[], Range float, HitBuff int, BoomType int, BoomEffect str, BoomSound str, BoomHitEffect str, BoomRange float, BoomDamage float, BoomDamageTyple int[]";
 
     /// <summary>Reads <paramref name="value"/> into the column at <paramref name="column"/> (declaration order); what was wrong, or none.</summary>
-    internal static string? SetColumn(DataBase record, int column, TableValue value)
+    internal static string? SetColumn(DataBase record, int column, in TableValue value)
     {
         var r = (RangeDataBase)record;
         switch (column)
         {
-            case 0: return ColumnReader.Read(value, ref r._id);
-            case 1: return ColumnReader.Read(value, ref r._Resource);
-            case 2: return ColumnReader.Read(value, ref r._StartTime);
-            case 3: return ColumnReader.Read(value, ref r._StartEffects);
-            case 4: return ColumnReader.Read(value, ref r._StartSound);
-            case 5: return ColumnReader.Read(value, ref r._HitEffects);
-            case 6: return ColumnReader.Read(value, ref r._HitSound);
-            case 7: return ColumnReader.Read(value, ref r._atkBulletCount);
-            case 8: return ColumnReader.Read(value, ref r._atkFireInterval);
-            case 9: return ColumnReader.Read(value, ref r._Speed);
-            case 10: return ColumnReader.Read(value, ref r._Penetration);
-            case 11: return ColumnReader.Read(value, ref r._Damage);
-            case 12: return ColumnReader.Read(value, ref r._DamageType);
-            case 13: return ColumnReader.Read(value, ref r._Range);
-            case 14: return ColumnReader.Read(value, ref r._HitBuff);
-            case 15: return ColumnReader.Read(value, ref r._BoomType);
-            case 16: return ColumnReader.Read(value, ref r._BoomEffect);
-            case 17: return ColumnReader.Read(value, ref r._BoomSound);
-            case 18: return ColumnReader.Read(value, ref r._BoomHitEffect);
-            case 19: return ColumnReader.Read(value, ref r._BoomRange);
-            case 20: return ColumnReader.Read(value, ref r._BoomDamage);
-            case 21: return ColumnReader.Read(value, ref r._BoomDamageTyple);
+            case 0: return ColumnReader.Read(in value, ref r._id);
+            case 1: return ColumnReader.Read(in value, ref r._Resource);
+            case 2: return ColumnReader.Read(in value, ref r._StartTime);
+            case 3: return ColumnReader.Read(in value, ref r._StartEffects);
+            case 4: return ColumnReader.Read(in value, ref r._StartSound);
+            case 5: return ColumnReader.Read(in value, ref r._HitEffects);
+            case 6: return ColumnReader.Read(in value, ref r._HitSound);
+            case 7: return ColumnReader.Read(in value, ref r._atkBulletCount);
+            case 8: return ColumnReader.Read(in value, ref r._atkFireInterval);
+            case 9: return ColumnReader.Read(in value, ref r._Speed);
+            case 10: return ColumnReader.Read(in value, ref r._Penetration);
+            case 11: return ColumnReader.Read(in value, ref r._Damage);
+            case 12: return ColumnReader.Read(in value, ref r._DamageType);
+            case 13: return ColumnReader.Read(in value, ref r._Range);
+            case 14: return ColumnReader.Read(in value, ref r._HitBuff);
+            case 15: return ColumnReader.Read(in value, ref r._BoomType);
+            case 16: return ColumnReader.Read(in value, ref r._BoomEffect);
+            case 17: return ColumnReader.Read(in value, ref r._BoomSound);
+            case 18: return ColumnReader.Read(in value, ref r._BoomHitEffect);
+            case 19: return ColumnReader.Read(in value, ref r._BoomRange);
+            case 20: return ColumnReader.Read(in value, ref r._BoomDamage);
+            case 21: return ColumnReader.Read(in value, ref r._BoomDamageTyple);
             default: throw new ArgumentOutOfRangeException(nameof(column));
         }
     }

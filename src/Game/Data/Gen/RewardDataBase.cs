@@ -19,16 +19,16 @@ public abstract class RewardDataBase : DataBase
     internal const string Columns = "id int, itemid str[], num str[], rate str[], times str[]";
 
     /// <summary>Reads <paramref name="value"/> into the column at <paramref name="column"/> (declaration order); what was wrong, or none.</summary>
-    internal static string? SetColumn(DataBase record, int column, TableValue value)
+    internal static string? SetColumn(DataBase record, int column, in TableValue value)
     {
         var r = (RewardDataBase)record;
         switch (column)
         {
-            case 0: return ColumnReader.Read(value, ref r._id);
-            case 1: return ColumnReader.Read(value, ref r._itemid);
-            case 2: return ColumnReader.Read(value, ref r._num);
-            case 3: return ColumnReader.Read(value, ref r._rate);
-            case 4: return ColumnReader.Read(value, ref r._times);
+            case 0: return ColumnReader.Read(in value, ref r._id);
+            case 1: return ColumnReader.Read(in value, ref r._itemid);
+            case 2: return ColumnReader.Read(in value, ref r._num);
+            case 3: return ColumnReader.Read(in value, ref r._rate);
+            case 4: return ColumnReader.Read(in value, ref r._times);
             default: throw new ArgumentOutOfRangeException(nameof(column));
         }
     }

@@ -15,14 +15,14 @@ public abstract class RewardGroupDataBase : DataBase
     internal const string Columns = "id int, rewardType int, rewardId int";
 
     /// <summary>Reads <paramref name="value"/> into the column at <paramref name="column"/> (declaration order); what was wrong, or none.</summary>
-    internal static string? SetColumn(DataBase record, int column, TableValue value)
+    internal static string? SetColumn(DataBase record, int column, in TableValue value)
     {
         var r = (RewardGroupDataBase)record;
         switch (column)
         {
-            case 0: return ColumnReader.Read(value, ref r._id);
-            case 1: return ColumnReader.Read(value, ref r._rewardType);
-            case 2: return ColumnReader.Read(value, ref r._rewardId);
+            case 0: return ColumnReader.Read(in value, ref r._id);
+            case 1: return ColumnReader.Read(in value, ref r._rewardType);
+            case 2: return ColumnReader.Read(in value, ref r._rewardId);
             default: throw new ArgumentOutOfRangeException(nameof(column));
         }
     }

@@ -19,16 +19,16 @@ public abstract class ShopDataBase : DataBase
     internal const string Columns = "id int, referenceType int, shopCount int[], shopItemId int[], rate int[]";
 
     /// <summary>Reads <paramref name="value"/> into the column at <paramref name="column"/> (declaration order); what was wrong, or none.</summary>
-    internal static string? SetColumn(DataBase record, int column, TableValue value)
+    internal static string? SetColumn(DataBase record, int column, in TableValue value)
     {
         var r = (ShopDataBase)record;
         switch (column)
         {
-            case 0: return ColumnReader.Read(value, ref r._id);
-            case 1: return ColumnReader.Read(value, ref r._referenceType);
-            case 2: return ColumnReader.Read(value, ref r._shopCount);
-            case 3: return ColumnReader.Read(value, ref r._shopItemId);
-            case 4: return ColumnReader.Read(value, ref r._rate);
+            case 0: return ColumnReader.Read(in value, ref r._id);
+            case 1: return ColumnReader.Read(in value, ref r._referenceType);
+            case 2: return ColumnReader.Read(in value, ref r._shopCount);
+            case 3: return ColumnReader.Read(in value, ref r._shopItemId);
+            case 4: return ColumnReader.Read(in value, ref r._rate);
             default: throw new ArgumentOutOfRangeException(nameof(column));
         }
     }

@@ -29,21 +29,21 @@ public abstract class ShopItemDataBase : DataBase
     internal const string Columns = "id int, consumeType int, isFirstFree bool, consumeCount int, itemID int[], shopBuyCountRandomRange str[], rewardid int, getItemTypeCount int, maxTriggerCount int, isRandomGet bool";
 
     /// <summary>Reads <paramref name="value"/> into the column at <paramref name="column"/> (declaration order); what was wrong, or none.</summary>
-    internal static string? SetColumn(DataBase record, int column, TableValue value)
+    internal static string? SetColumn(DataBase record, int column, in TableValue value)
     {
         var r = (ShopItemDataBase)record;
         switch (column)
         {
-            case 0: return ColumnReader.Read(value, ref r._id);
-            case 1: return ColumnReader.Read(value, ref r._consumeType);
-            case 2: return ColumnReader.Read(value, ref r._isFirstFree);
-            case 3: return ColumnReader.Read(value, ref r._consumeCount);
-            case 4: return ColumnReader.Read(value, ref r._itemID);
-            case 5: return ColumnReader.Read(value, ref r._shopBuyCountRandomRange);
-            case 6: return ColumnReader.Read(value, ref r._rewardid);
-            case 7: return ColumnReader.Read(value, ref r._getItemTypeCount);
-            case 8: return ColumnReader.Read(value, ref r._maxTriggerCount);
-            case 9: return ColumnReader.Read(value, ref r._isRandomGet);
+            case 0: return ColumnReader.Read(in value, ref r._id);
+            case 1: return ColumnReader.Read(in value, ref r._consumeType);
+            case 2: return ColumnReader.Read(in value, ref r._isFirstFree);
+            case 3: return ColumnReader.Read(in value, ref r._consumeCount);
+            case 4: return ColumnReader.Read(in value, ref r._itemID);
+            case 5: return ColumnReader.Read(in value, ref r._shopBuyCountRandomRange);
+            case 6: return ColumnReader.Read(in value, ref r._rewardid);
+            case 7: return ColumnReader.Read(in value, ref r._getItemTypeCount);
+            case 8: return ColumnReader.Read(in value, ref r._maxTriggerCount);
+            case 9: return ColumnReader.Read(in value, ref r._isRandomGet);
             default: throw new ArgumentOutOfRangeException(nameof(column));
         }
     }

@@ -41,27 +41,27 @@ public abstract class SkillDataBase : DataBase
     internal const string Columns = "id int, icon str, Name str, Desc str, isnormalattack int, Target int, Type int, Effectid int, Order int, AnimName str, Distance float, intervalType int, interval float, isImmediate int, isSearch int, ColdDownTime float";
 
     /// <summary>Reads <paramref name="value"/> into the column at <paramref name="column"/> (declaration order); what was wrong, or none.</summary>
-    internal static string? SetColumn(DataBase record, int column, TableValue value)
+    internal static string? SetColumn(DataBase record, int column, in TableValue value)
     {
         var r = (SkillDataBase)record;
         switch (column)
         {
-            case 0: return ColumnReader.Read(value, ref r._id);
-            case 1: return ColumnReader.Read(value, ref r._icon);
-            case 2: return ColumnReader.Read(value, ref r._Name);
-            case 3: return ColumnReader.Read(value, ref r._Desc);
-            case 4: return ColumnReader.Read(value, ref r._isnormalattack);
-            case 5: return ColumnReader.Read(value, ref r._Target);
-            case 6: return ColumnReader.Read(value, ref r._Type);
-            case 7: return ColumnReader.Read(value, ref r._Effectid);
-            case 8: return ColumnReader.Read(value, ref r._Order);
-            case 9: return ColumnReader.Read(value, ref r._AnimName);
-            case 10: return ColumnReader.Read(value, ref r._Distance);
-            case 11: return ColumnReader.Read(value, ref r._intervalType);
-            case 12: return ColumnReader.Read(value, ref r._interval);
-            case 13: return ColumnReader.Read(value, ref r._isImmediate);
-            case 14: return ColumnReader.Read(value, ref r._isSearch);
-            case 15: return ColumnReader.Read(value, ref r._ColdDownTime);
+            case 0: return ColumnReader.Read(in value, ref r._id);
+            case 1: return ColumnReader.Read(in value, ref r._icon);
+            case 2: return ColumnReader.Read(in value, ref r._Name);
+            case 3: return ColumnReader.Read(in value, ref r._Desc);
+            case 4: return ColumnReader.Read(in value, ref r._isnormalattack);
+            case 5: return ColumnReader.Read(in value, ref r._Target);
+            case 6: return ColumnReader.Read(in value, ref r._Type);
+            case 7: return ColumnReader.Read(in value, ref r._Effectid);
+            case 8: return ColumnReader.Read(in value, ref r._Order);
+            case 9: return ColumnReader.Read(in value, ref r._AnimName);
+            case 10: return ColumnReader.Read(in value, ref r._Distance);
+            case 11: return ColumnReader.Read(in value, ref r._intervalType);
+            case 12: return ColumnReader.Read(in value, ref r._interval);
+            case 13: return ColumnReader.Read(in value, ref r._isImmediate);
+            case 14: return ColumnReader.Read(in value, ref r._isSearch);
+            case 15: return ColumnReader.Read(in value, ref r._ColdDownTime);
             default: throw new ArgumentOutOfRangeException(nameof(column));
         }
     }

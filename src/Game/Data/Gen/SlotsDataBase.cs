@@ -49,31 +49,31 @@ public abstract class SlotsDataBase : DataBase
     internal const string Columns = "id int, level int, weight3 int, weight4 int, weight5 int, weight6 int, weight33 int, weightHero int, weightCard int, weightCoin int, refreshCount int, noEmptyCount int[], noEmptyCountWeight int[], noEmptyADPercent float[], noEmptyBlockIncreaseOrMerage float, hasEmptyCount int[], hasEmptyCountWeight int[], hasEmptyADPercent float[], hasEmptyBlockIncreaseOrMerage float, hasEmptyIsAdBlockPercent float";
 
     /// <summary>Reads <paramref name="value"/> into the column at <paramref name="column"/> (declaration order); what was wrong, or none.</summary>
-    internal static string? SetColumn(DataBase record, int column, TableValue value)
+    internal static string? SetColumn(DataBase record, int column, in TableValue value)
     {
         var r = (SlotsDataBase)record;
         switch (column)
         {
-            case 0: return ColumnReader.Read(value, ref r._id);
-            case 1: return ColumnReader.Read(value, ref r._level);
-            case 2: return ColumnReader.Read(value, ref r._weight3);
-            case 3: return ColumnReader.Read(value, ref r._weight4);
-            case 4: return ColumnReader.Read(value, ref r._weight5);
-            case 5: return ColumnReader.Read(value, ref r._weight6);
-            case 6: return ColumnReader.Read(value, ref r._weight33);
-            case 7: return ColumnReader.Read(value, ref r._weightHero);
-            case 8: return ColumnReader.Read(value, ref r._weightCard);
-            case 9: return ColumnReader.Read(value, ref r._weightCoin);
-            case 10: return ColumnReader.Read(value, ref r._refreshCount);
-            case 11: return ColumnReader.Read(value, ref r._noEmptyCount);
-            case 12: return ColumnReader.Read(value, ref r._noEmptyCountWeight);
-            case 13: return ColumnReader.Read(value, ref r._noEmptyADPercent);
-            case 14: return ColumnReader.Read(value, ref r._noEmptyBlockIncreaseOrMerage);
-            case 15: return ColumnReader.Read(value, ref r._hasEmptyCount);
-            case 16: return ColumnReader.Read(value, ref r._hasEmptyCountWeight);
-            case 17: return ColumnReader.Read(value, ref r._hasEmptyADPercent);
-            case 18: return ColumnReader.Read(value, ref r._hasEmptyBlockIncreaseOrMerage);
-            case 19: return ColumnReader.Read(value, ref r._hasEmptyIsAdBlockPercent);
+            case 0: return ColumnReader.Read(in value, ref r._id);
+            case 1: return ColumnReader.Read(in value, ref r._level);
+            case 2: return ColumnReader.Read(in value, ref r._weight3);
+            case 3: return ColumnReader.Read(in value, ref r._weight4);
+            case 4: return ColumnReader.Read(in value, ref r._weight5);
+            case 5: return ColumnReader.Read(in value, ref r._weight6);
+            case 6: return ColumnReader.Read(in value, ref r._weight33);
+            case 7: return ColumnReader.Read(in value, ref r._weightHero);
+            case 8: return ColumnReader.Read(in value, ref r._weightCard);
+            case 9: return ColumnReader.Read(in value, ref r._weightCoin);
+            case 10: return ColumnReader.Read(in value, ref r._refreshCount);
+            case 11: return ColumnReader.Read(in value, ref r._noEmptyCount);
+            case 12: return ColumnReader.Read(in value, ref r._noEmptyCountWeight);
+            case 13: return ColumnReader.Read(in value, ref r._noEmptyADPercent);
+            case 14: return ColumnReader.Read(in value, ref r._noEmptyBlockIncreaseOrMerage);
+            case 15: return ColumnReader.Read(in value, ref r._hasEmptyCount);
+            case 16: return ColumnReader.Read(in value, ref r._hasEmptyCountWeight);
+            case 17: return ColumnReader.Read(in value, ref r._hasEmptyADPercent);
+            case 18: return ColumnReader.Read(in value, ref r._hasEmptyBlockIncreaseOrMerage);
+            case 19: return ColumnReader.Read(in value, ref r._hasEmptyIsAdBlockPercent);
             default: throw new ArgumentOutOfRangeException(nameof(column));
         }
     }

@@ -17,15 +17,15 @@ public abstract class SlotsRewardBase : DataBase
     internal const string Columns = "id int, sameCount int, slotType str, param int";
 
     /// <summary>Reads <paramref name="value"/> into the column at <paramref name="column"/> (declaration order); what was wrong, or none.</summary>
-    internal static string? SetColumn(DataBase record, int column, TableValue value)
+    internal static string? SetColumn(DataBase record, int column, in TableValue value)
     {
         var r = (SlotsRewardBase)record;
         switch (column)
         {
-            case 0: return ColumnReader.Read(value, ref r._id);
-            case 1: return ColumnReader.Read(value, ref r._sameCount);
-            case 2: return ColumnReader.Read(value, ref r._slotType);
-            case 3: return ColumnReader.Read(value, ref r._param);
+            case 0: return ColumnReader.Read(in value, ref r._id);
+            case 1: return ColumnReader.Read(in value, ref r._sameCount);
+            case 2: return ColumnReader.Read(in value, ref r._slotType);
+            case 3: return ColumnReader.Read(in value, ref r._param);
             default: throw new ArgumentOutOfRangeException(nameof(column));
         }
     }

@@ -19,16 +19,16 @@ public abstract class TetrominoDataBase : DataBase
     internal const string Columns = "id int, layout int[], showIcon str, isWihte bool, count int";
 
     /// <summary>Reads <paramref name="value"/> into the column at <paramref name="column"/> (declaration order); what was wrong, or none.</summary>
-    internal static string? SetColumn(DataBase record, int column, TableValue value)
+    internal static string? SetColumn(DataBase record, int column, in TableValue value)
     {
         var r = (TetrominoDataBase)record;
         switch (column)
         {
-            case 0: return ColumnReader.Read(value, ref r._id);
-            case 1: return ColumnReader.Read(value, ref r._layout);
-            case 2: return ColumnReader.Read(value, ref r._showIcon);
-            case 3: return ColumnReader.Read(value, ref r._isWihte);
-            case 4: return ColumnReader.Read(value, ref r._count);
+            case 0: return ColumnReader.Read(in value, ref r._id);
+            case 1: return ColumnReader.Read(in value, ref r._layout);
+            case 2: return ColumnReader.Read(in value, ref r._showIcon);
+            case 3: return ColumnReader.Read(in value, ref r._isWihte);
+            case 4: return ColumnReader.Read(in value, ref r._count);
             default: throw new ArgumentOutOfRangeException(nameof(column));
         }
     }

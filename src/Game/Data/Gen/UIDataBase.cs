@@ -15,14 +15,14 @@ public abstract class UIDataBase : DataBase
     internal const string Columns = "name str, isSingleInstance bool, isDestroyOnClose bool";
 
     /// <summary>Reads <paramref name="value"/> into the column at <paramref name="column"/> (declaration order); what was wrong, or none.</summary>
-    internal static string? SetColumn(DataBase record, int column, TableValue value)
+    internal static string? SetColumn(DataBase record, int column, in TableValue value)
     {
         var r = (UIDataBase)record;
         switch (column)
         {
-            case 0: return ColumnReader.Read(value, ref r._name);
-            case 1: return ColumnReader.Read(value, ref r._isSingleInstance);
-            case 2: return ColumnReader.Read(value, ref r._isDestroyOnClose);
+            case 0: return ColumnReader.Read(in value, ref r._name);
+            case 1: return ColumnReader.Read(in value, ref r._isSingleInstance);
+            case 2: return ColumnReader.Read(in value, ref r._isDestroyOnClose);
             default: throw new ArgumentOutOfRangeException(nameof(column));
         }
     }

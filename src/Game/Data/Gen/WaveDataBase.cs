@@ -23,18 +23,18 @@ public abstract class WaveDataBase : DataBase
     internal const string Columns = "id int, chapterId int, waveName str, waveCount int, waveItemCount int, enemieslVID int[], spawnCount int[]";
 
     /// <summary>Reads <paramref name="value"/> into the column at <paramref name="column"/> (declaration order); what was wrong, or none.</summary>
-    internal static string? SetColumn(DataBase record, int column, TableValue value)
+    internal static string? SetColumn(DataBase record, int column, in TableValue value)
     {
         var r = (WaveDataBase)record;
         switch (column)
         {
-            case 0: return ColumnReader.Read(value, ref r._id);
-            case 1: return ColumnReader.Read(value, ref r._chapterId);
-            case 2: return ColumnReader.Read(value, ref r._waveName);
-            case 3: return ColumnReader.Read(value, ref r._waveCount);
-            case 4: return ColumnReader.Read(value, ref r._waveItemCount);
-            case 5: return ColumnReader.Read(value, ref r._enemieslVID);
-            case 6: return ColumnReader.Read(value, ref r._spawnCount);
+            case 0: return ColumnReader.Read(in value, ref r._id);
+            case 1: return ColumnReader.Read(in value, ref r._chapterId);
+            case 2: return ColumnReader.Read(in value, ref r._waveName);
+            case 3: return ColumnReader.Read(in value, ref r._waveCount);
+            case 4: return ColumnReader.Read(in value, ref r._waveItemCount);
+            case 5: return ColumnReader.Read(in value, ref r._enemieslVID);
+            case 6: return ColumnReader.Read(in value, ref r._spawnCount);
             default: throw new ArgumentOutOfRangeException(nameof(column));
         }
     }

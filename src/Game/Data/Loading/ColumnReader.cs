@@ -11,7 +11,7 @@ namespace Wavewarden;
 /// </summary>
 internal static class ColumnReader
 {
-    public static string? Read(TableValue e, ref int field)
+    public static string? Read(in TableValue e, ref int field)
     {
         if (e.kind != TableValueKind.Number) return Expected("a whole number", e);
         if (!Utf8Parser.TryParse(e.raw, out int value, out int used) || used != e.raw.Length)
@@ -22,7 +22,7 @@ internal static class ColumnReader
         return null;
     }
 
-    public static string? Read(TableValue e, ref float field)
+    public static string? Read(in TableValue e, ref float field)
     {
         if (e.kind != TableValueKind.Number) return Expected("a number", e);
         if (!Utf8Parser.TryParse(e.raw, out float value, out int used) || used != e.raw.Length || float.IsInfinity(value))
@@ -31,26 +31,26 @@ internal static class ColumnReader
         return null;
     }
 
-    public static string? Read(TableValue e, ref bool field)
+    public static string? Read(in TableValue e, ref bool field)
     {
         if (e.kind is not (TableValueKind.True or TableValueKind.False)) return Expected("true or false", e);
         field = e.kind == TableValueKind.True;
         return null;
     }
 
-    public static string? Read(TableValue e, ref string? field)
+    public static string? Read(in TableValue e, ref string? field)
     {
         if (e.kind is not (TableValueKind.String or TableValueKind.Null)) return Expected("a string", e);
         field = e.kind == TableValueKind.Null ? null : e.text;
         return null;
     }
 
-    public static string? Read(TableValue e, ref int[]? field) => ReadArray(e, "whole numbers", Read, ref field);
+    public static string? Read(in TableValue e, ref int[]? field) => ReadArray(e, "whole numbers", Read, ref field);
 
-    public static string? Read(TableValue e, ref float[]? field) => ReadArray(e, "numbers", Read, ref field);
+    public static string? Read(in TableValue e, ref float[]? field) => ReadArray(e, "numbers", Read, ref field);
 
     /// <summary>An array of strings; a null entry reads as null, as a string column does.</summary>
-    public static string? Read(TableValue e, ref string[]? field)
+    public static string? Read(in TableValue e, ref string[]? field)
     {
         string?[]? read = null;
         var problem = ReadArray(e, "strings", Read, ref read);
@@ -58,9 +58,9 @@ internal static class ColumnReader
         return problem;
     }
 
-    private delegate string? EntryReader<T>(TableValue e, ref T field);
+    private delegate string? EntryReader<T>(in TableValue e, ref T field);
 
-    private static string? ReadArray<T>(TableValue e, string entryKind, EntryReader<T> read, ref T[]? field)
+    private static string? ReadArray<T>(in TableValue e, string entryKind, EntryReader<T> read, ref T[]? field)
     {
         if (e.kind == TableValueKind.Null)
         {
@@ -85,5 +85,5 @@ internal static class ColumnReader
     private static bool TryParse(ReadOnlySpan<byte> digits, out double value) =>
         Utf8Parser.TryParse(digits, out value, out int used) && used == digits.Length;
 
-    private static string Expected(string what, TableValue found) => $"expected {what}, found {RecordBinder.Describe(found)}";
+    private static string Expected(string what, in TableValue found) => $"expected {what}, found {RecordBinder.Describe(found)}";
 }

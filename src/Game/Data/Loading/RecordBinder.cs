@@ -67,10 +67,10 @@ internal sealed class RecordBinder
         public int index { get; }
 
         /// <summary>Reads the value into the record; on a value of the wrong kind returns what was wrong and sets nothing.</summary>
-        public string? TrySet(DataBase record, TableValue value) => _set(record, index, value);
+        public string? TrySet(DataBase record, in TableValue value) => _set(record, index, value);
     }
 
-    internal static string Describe(TableValue e)
+    internal static string Describe(in TableValue e)
     {
         var raw = e.rawText;
         if (raw.Length > 40) raw = raw[..37] + "...";

@@ -69,17 +69,10 @@ public static class TableReader
             var record = new TRecord();
             reader.Read(entry, record);
             var key = reader.keyGiven ? keyOf(record) : default;
-            if (key is not null && !table.TryAdd(key, record, file)) reader.Duplicate(key, IndexOf(table, key));
+            if (key is not null && !table.TryAdd(key, record, file)) reader.Duplicate(key, table.PlaceOf(key));
         }
         reader.Finish(table.tableName);
         return table;
-    }
-
-    private static int IndexOf<TKey, TRecord>(OrderedTable<TKey, TRecord> table, TKey key) where TKey : notnull
-    {
-        for (int i = 0; i < table.Keys.Count; i++)
-            if (EqualityComparer<TKey>.Default.Equals(table.Keys[i], key)) return i;
-        return -1;
     }
 
     /// <summary>The line and offset of the first byte that is not UTF-8, or none when the text is sound.</summary>

@@ -83,7 +83,7 @@ public sealed class TableSchema
 }
 
 /// <summary>Reads a JSON value into one column of a record; what was wrong, or none (then nothing is set).</summary>
-internal delegate string? ColumnSetter(DataBase record, int column, TableValue value);
+internal delegate string? ColumnSetter(DataBase record, int column, in TableValue value);
 
 /// <summary>One column: its name (the JSON key) and the record's property type (its kind).</summary>
 public sealed record TableColumn(string name, Type type)

@@ -196,7 +196,7 @@ public class TableLoaderTests
                 Assert.True(field is not null, $"{schema.name}.{column.name} is stored in a field of its own");
                 Assert.Equal(DistinctValue(column.type, i).expected, field!.GetValue(record));
             }
-            Assert.Throws<ArgumentOutOfRangeException>(() => schema.setColumn(record, schema.columns.Count, TableValue.Parse("0"u8)));
+            Assert.Throws<ArgumentOutOfRangeException>(() => schema.setColumn(record, schema.columns.Count, TableValue.Parse("0"u8.ToArray())));
         }
     }
 }

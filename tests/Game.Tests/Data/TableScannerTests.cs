@@ -23,8 +23,11 @@ public class TableScannerTests
         bool library = true;
         try { JsonDocument.Parse(bytes).Dispose(); }
         catch (JsonException) { library = false; }
-        using var scanned = TableScanner.Scan(bytes);
-        Assert.Equal(library, scanned is not null);
+        // As the table reader walks it: the root, then an array's entries one at a time.
+        var scanner = new TableScanner(bytes);
+        if (scanner.ReadRoot(out bool isArray) && isArray)
+            while (scanner.NextEntry(out _)) { }
+        Assert.Equal(library, !scanner.failed);
     }
 
     [Theory]

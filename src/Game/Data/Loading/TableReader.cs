@@ -39,31 +39,32 @@ public static class TableReader
             return null;
         }
 
-        var scanner = TableScanner.Scan(utf8.Span);
-        if (scanner is null)
+        // The records' findings wait until the whole text is known to be JSON: a text that is not is reported as that alone.
+        var scanner = new TableScanner(utf8);
+        var found = new ContentFindings();
+        var table = scanner.ReadRoot(out bool isArray) && isArray ? ReadRecords(file, scanner, keyColumn, keyOf, found) : null;
+        if (scanner.failed)
         {
             findings.problems.Add(file.Problem(NotJson(file, utf8)));
             return null;
         }
-        using (scanner)
+        if (!isArray)
         {
-            var root = new TableValue(utf8.Span, scanner.tokens, 0);
-            if (root.kind != TableValueKind.Array)
-            {
-                findings.problems.Add(file.Problem($"expected a JSON array of objects, found {RecordBinder.Describe(root)}"));
-                return null;
-            }
-            return ReadRecords(file, root, keyColumn, keyOf, findings);
+            findings.problems.Add(file.Problem($"expected a JSON array of objects, found {RecordBinder.Describe(scanner.root)}"));
+            return null;
         }
+        findings.problems.AddRange(found.problems);
+        findings.warnings.AddRange(found.warnings);
+        return table;
     }
 
-    private static OrderedTable<TKey, TRecord> ReadRecords<TKey, TRecord>(TableFile file, TableValue root, string keyColumn, Func<TRecord, TKey?> keyOf, ContentFindings findings)
+    private static OrderedTable<TKey, TRecord> ReadRecords<TKey, TRecord>(TableFile file, TableScanner scanner, string keyColumn, Func<TRecord, TKey?> keyOf, ContentFindings findings)
         where TKey : notnull
         where TRecord : DataBase, new()
     {
         var table = new OrderedTable<TKey, TRecord>(Path.GetFileNameWithoutExtension(file.label));
         var reader = new RecordReader(file, RecordBinder.For(typeof(TRecord)), keyColumn, findings);
-        foreach (var entry in root.Items())
+        while (scanner.NextEntry(out var entry))
         {
             if (!reader.Next(entry)) continue;
             var record = new TRecord();

@@ -1,61 +1,113 @@
-using System.Buffers;
-using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
-
 namespace Wavewarden;
 
 /// <summary>
-/// Splits a table's JSON text into its values (<see cref="TableToken"/>s, in text order) in one
-/// pass, accepting exactly what System.Text.Json's reader accepts by default: strict JSON, no
-/// comments or trailing commas, at most 64 levels of nesting. The text must be valid UTF-8 (the
-/// table reader checks that first). It is our own code so that a first load pays none of the
-/// JSON library's first-use costs; one loop in one method, so the runtime soon swaps the quick
-/// first compilation of it for an optimised one while it runs.
+/// Walks a table's JSON text: the root value, and when it is an array, its entries one at a time,
+/// each split into its values (<see cref="TableToken"/>s, in text order) in one pass. It accepts
+/// exactly what System.Text.Json's reader accepts by default: strict JSON, no comments or trailing
+/// commas, at most 64 levels of nesting. The text must be valid UTF-8 (the table reader checks
+/// that first). Our own code, so a first load pays none of the JSON library's first-use costs;
+/// one entry's values at a time, so the values of a large file are never held all at once.
 /// </summary>
-internal sealed class TableScanner : IDisposable
+internal sealed class TableScanner
 {
     private const int MaxDepth = 64;
 
-    // What may come next.
+    // What may come next within a value.
     private const int Value = 0, FirstEntry = 1, FirstMember = 2, Member = 3, AfterValue = 4;
 
-    private byte[] _buffer;
+    private readonly ReadOnlyMemory<byte> _text;
+    private TableToken[] _tokens = new TableToken[64];
     private int _count;
+    private int _at;
+    private bool _inRootArray;
+    private bool _firstEntry = true;
 
-    private TableScanner(int capacity) => _buffer = ArrayPool<byte>.Shared.Rent(capacity * Unsafe.SizeOf<TableToken>());
+    public TableScanner(ReadOnlyMemory<byte> text) => _text = text;
 
-    /// <summary>The values found, in text order; the first is the text's one value.</summary>
-    public ReadOnlySpan<TableToken> tokens => MemoryMarshal.Cast<byte, TableToken>(_buffer.AsSpan())[.._count];
+    /// <summary>The text turned out not to be JSON (a read returned false before its end).</summary>
+    public bool failed { get; private set; }
 
-    /// <summary>The values of the text, or none when it is not one JSON value with nothing but white space around it.</summary>
-    public static TableScanner? Scan(ReadOnlySpan<byte> text)
+    /// <summary>
+    /// Reads the root: an array's opening bracket only (its entries follow through
+    /// <see cref="NextEntry"/>), any other value whole (<see cref="ReadWhole"/>). False when the
+    /// text is not JSON so far.
+    /// </summary>
+    public bool ReadRoot(out bool isArray)
     {
-        // About one value per eight bytes in the game's tables; room for twice that before growing.
-        var scanner = new TableScanner(text.Length / 4 + 16);
-        if (scanner.Split(text)) return scanner;
-        scanner.Dispose();
-        return null;
+        var text = _text.Span;
+        SkipWhiteSpace(text);
+        isArray = _at < text.Length && text[_at] == (byte)'[';
+        if (!isArray) return ReadWhole();
+        _at++;
+        _inRootArray = true;
+        return true;
     }
 
-    public void Dispose()
+    /// <summary>Reads the text as one value with nothing after it but white space; false when it is not JSON.</summary>
+    public bool ReadWhole()
     {
-        if (_buffer.Length == 0) return;
-        ArrayPool<byte>.Shared.Return(_buffer);
-        _buffer = Array.Empty<byte>();
+        var text = _text.Span;
+        if (!Split(text, 0)) return Fail();
+        SkipWhiteSpace(text);
+        return _at == text.Length || Fail();
     }
 
-    private bool Split(ReadOnlySpan<byte> text)
+    /// <summary>The value read by <see cref="ReadWhole"/>; valid until the next read.</summary>
+    public TableValue root => new(_text.Span, _tokens.AsSpan(0, _count), 0);
+
+    /// <summary>The root array's next entry, valid until the next read; false at the array's end (then only white space may follow) or where the text is not JSON.</summary>
+    public bool NextEntry(out TableValue entry)
     {
-        var tokens = MemoryMarshal.Cast<byte, TableToken>(_buffer.AsSpan());
+        entry = default;
+        if (!_inRootArray || failed) return false;
+        var text = _text.Span;
+        SkipWhiteSpace(text);
+        if (_at < text.Length && text[_at] == (byte)']')
+        {
+            _at++;
+            _inRootArray = false;
+            SkipWhiteSpace(text);
+            return _at != text.Length && Fail();
+        }
+        if (!_firstEntry)
+        {
+            if (_at >= text.Length || text[_at] != (byte)',') return Fail();
+            _at++;
+        }
+        _firstEntry = false;
+        if (!Split(text, 1)) return Fail();
+        entry = new TableValue(text, _tokens.AsSpan(0, _count), 0);
+        return true;
+    }
+
+    private bool Fail()
+    {
+        failed = true;
+        return false;
+    }
+
+    private void SkipWhiteSpace(ReadOnlySpan<byte> text) => SkipWhiteSpace(text, ref _at);
+
+    private static void SkipWhiteSpace(ReadOnlySpan<byte> text, ref int at)
+    {
+        while (at < text.Length && text[at] is (byte)' ' or (byte)'\t' or (byte)'\n' or (byte)'\r') at++;
+    }
+
+    /// <summary>Splits the one value at the scanner into tokens from the first; <paramref name="outer"/> is the nesting it stands in.</summary>
+    private bool Split(ReadOnlySpan<byte> text, int outer)
+    {
+        var tokens = _tokens;
         Span<int> open = stackalloc int[MaxDepth];
-        int depth = 0, at = 0, count = 0, state = Value;
+        int depth = 0, at = _at, count = 0, state = Value;
         while (true)
         {
-            while (at < text.Length && text[at] is (byte)' ' or (byte)'\t' or (byte)'\n' or (byte)'\r') at++;
+            SkipWhiteSpace(text, ref at);
             if (state == AfterValue && depth == 0)
             {
+                _at = at;
                 _count = count;
-                return at == text.Length;
+                _tokens = tokens;
+                return true;
             }
             if (at >= text.Length) return false;
             byte b = text[at];
@@ -82,14 +134,14 @@ internal sealed class TableScanner : IDisposable
                     continue;
             }
 
-            if (count == tokens.Length) tokens = Grow();
+            if (count == tokens.Length) Array.Resize(ref tokens, count * 2);
             int start = at;
             TableValueKind kind;
             bool escaped = false;
             switch (b)
             {
                 case (byte)'{' or (byte)'[':
-                    if (depth == MaxDepth) return false;
+                    if (outer + depth == MaxDepth) return false;
                     open[depth++] = count;
                     tokens[count++] = new TableToken(start, b == (byte)'{' ? TableValueKind.Object : TableValueKind.Array, false);
                     at++;
@@ -144,7 +196,7 @@ internal sealed class TableScanner : IDisposable
             if (state is Member or FirstMember)
             {
                 if (kind != TableValueKind.String) return false;
-                while (at < text.Length && text[at] is (byte)' ' or (byte)'\t' or (byte)'\n' or (byte)'\r') at++;
+                SkipWhiteSpace(text, ref at);
                 if (at >= text.Length || text[at] != (byte)':') return false;
                 at++;
                 state = Value;
@@ -160,15 +212,6 @@ internal sealed class TableScanner : IDisposable
             container.next = count;
             state = AfterValue;
         }
-    }
-
-    private Span<TableToken> Grow()
-    {
-        var larger = ArrayPool<byte>.Shared.Rent(_buffer.Length * 2);
-        _buffer.CopyTo(larger, 0);
-        ArrayPool<byte>.Shared.Return(_buffer);
-        _buffer = larger;
-        return MemoryMarshal.Cast<byte, TableToken>(_buffer.AsSpan());
     }
 
     /// <summary>One or more digits.</summary>

@@ -54,10 +54,10 @@ internal readonly ref struct TableValue
     public TableMembers Members() => new(Items());
 
     /// <summary>The one value of a JSON text, for a single value's read; the text must be JSON.</summary>
-    public static TableValue Parse(ReadOnlySpan<byte> json)
+    public static TableValue Parse(byte[] json)
     {
-        using var scanner = TableScanner.Scan(json) ?? throw new ArgumentException("not JSON", nameof(json));
-        return new TableValue(json, scanner.tokens.ToArray(), 0);
+        var scanner = new TableScanner(json);
+        return scanner.ReadWhole() ? scanner.root : throw new ArgumentException("not JSON", nameof(json));
     }
 }
 

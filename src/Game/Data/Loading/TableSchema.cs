@@ -75,11 +75,19 @@ public sealed class TableSchema
     }
 
     /// <summary>The table whose records are <paramref name="recordType"/>.</summary>
-    public static TableSchema Of(Type recordType) =>
-        all.FirstOrDefault(t => t.recordType == recordType) ?? throw new ArgumentException($"{recordType.Name} is the record of no table");
+    public static TableSchema Of(Type recordType)
+    {
+        for (int i = 0; i < all.Count; i++)
+            if (all[i].recordType == recordType) return all[i];
+        throw new ArgumentException($"{recordType.Name} is the record of no table");
+    }
 
-    public static TableSchema Named(string name) =>
-        all.FirstOrDefault(t => t.name == name) ?? throw new ArgumentException($"there is no table {name}");
+    public static TableSchema Named(string name)
+    {
+        for (int i = 0; i < all.Count; i++)
+            if (all[i].name == name) return all[i];
+        throw new ArgumentException($"there is no table {name}");
+    }
 }
 
 /// <summary>Reads a JSON value into one column of a record; what was wrong, or none (then nothing is set).</summary>

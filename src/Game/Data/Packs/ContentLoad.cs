@@ -20,18 +20,21 @@ public sealed class ContentLoad
     {
         _configFolder = configFolder;
         _packs = packs;
-        foreach (var pack in packs)
+        foreach (var pack in packs) CheckFolder(pack);
+    }
+
+    /// <summary>Notes a pack without a Config folder, and warns of its files that are no table of the game.</summary>
+    private void CheckFolder(ContentPack pack)
+    {
+        _changes[pack.name] = (new List<string>(), 0, 0);
+        if (!Directory.Exists(pack.configFolder))
         {
-            _changes[pack.name] = (new List<string>(), 0, 0);
-            if (!Directory.Exists(pack.configFolder))
-            {
-                findings.problems.Add(new ContentProblem(pack.configFolder, null, null, null, "the pack has no Config folder", pack.name));
-                continue;
-            }
-            foreach (var file in Directory.GetFiles(pack.configFolder).OrderBy(f => f, StringComparer.Ordinal))
-                if (!TableSchema.all.Any(t => t.name + ".json" == Path.GetFileName(file)))
-                    findings.warnings.Add(new ContentProblem(Label(pack, Path.GetFileName(file)), null, null, null, "not a table of the game; ignored", pack.name));
+            findings.problems.Add(new ContentProblem(pack.configFolder, null, null, null, "the pack has no Config folder", pack.name));
+            return;
         }
+        foreach (var file in Directory.GetFiles(pack.configFolder).OrderBy(f => f, StringComparer.Ordinal))
+            if (!TableSchema.all.Any(t => t.name + ".json" == Path.GetFileName(file)))
+                findings.warnings.Add(new ContentProblem(Label(pack, Path.GetFileName(file)), null, null, null, "not a table of the game; ignored", pack.name));
     }
 
     public ContentFindings findings { get; } = new();

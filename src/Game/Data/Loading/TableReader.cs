@@ -32,38 +32,11 @@ public static class TableReader
         where TKey : notnull
         where TRecord : DataBase, new()
     {
-        if (utf8.Span.StartsWith(s_utf8Bom)) utf8 = utf8[3..];
-        if (InvalidUtf8At(utf8.Span) is { } bad)
-        {
-            findings.problems.Add(file.Problem($"not valid UTF-8 (line {bad.line}, byte {bad.offset + 1} of the file)"));
-            return null;
-        }
-
+        if (Open(file, utf8, findings) is not { } scanner) return null;
         // The records' findings wait until the whole text is known to be JSON: a text that is not is reported as that alone.
-        var scanner = new TableScanner(utf8);
         var found = new ContentFindings();
-        var table = scanner.ReadRoot(out bool isArray) && isArray ? ReadRecords(file, scanner, keyColumn, keyOf, found) : null;
-        if (scanner.failed)
-        {
-            findings.problems.Add(file.Problem(NotJson(file, utf8)));
-            return null;
-        }
-        if (!isArray)
-        {
-            findings.problems.Add(file.Problem($"expected a JSON array of objects, found {RecordBinder.Describe(scanner.root)}"));
-            return null;
-        }
-        findings.problems.AddRange(found.problems);
-        findings.warnings.AddRange(found.warnings);
-        return table;
-    }
-
-    private static OrderedTable<TKey, TRecord> ReadRecords<TKey, TRecord>(TableFile file, TableScanner scanner, string keyColumn, Func<TRecord, TKey?> keyOf, ContentFindings findings)
-        where TKey : notnull
-        where TRecord : DataBase, new()
-    {
         var table = new OrderedTable<TKey, TRecord>(Path.GetFileNameWithoutExtension(file.label));
-        var reader = new RecordReader(file, RecordBinder.For(typeof(TRecord)), keyColumn, findings);
+        var reader = new RecordReader(file, RecordBinder.For(typeof(TRecord)), keyColumn, found);
         while (scanner.NextEntry(out var entry))
         {
             if (!reader.Next(entry)) continue;
@@ -73,7 +46,40 @@ public static class TableReader
             if (key is not null && !table.TryAdd(key, record, file)) reader.Duplicate(key, table.PlaceOf(key));
         }
         reader.Finish(table.tableName);
-        return table;
+        return Close(file, scanner, found, findings) ? table : null;
+    }
+
+    /// <summary>A scanner at the first entry of the text's root array; none (and reported) when the text is not UTF-8, not JSON so far, or not an array.</summary>
+    private static TableScanner? Open(TableFile file, ReadOnlyMemory<byte> utf8, ContentFindings findings)
+    {
+        if (utf8.Span.StartsWith(s_utf8Bom)) utf8 = utf8[3..];
+        if (InvalidUtf8At(utf8.Span) is { } bad)
+        {
+            findings.problems.Add(file.Problem($"not valid UTF-8 (line {bad.line}, byte {bad.offset + 1} of the file)"));
+            return null;
+        }
+        var scanner = new TableScanner(utf8);
+        if (!scanner.ReadRoot(out bool isArray))
+        {
+            findings.problems.Add(file.Problem(NotJson(file, utf8)));
+            return null;
+        }
+        if (isArray) return scanner;
+        findings.problems.Add(file.Problem($"expected a JSON array of objects, found {RecordBinder.Describe(scanner.root)}"));
+        return null;
+    }
+
+    /// <summary>Adds the records' findings once the text read to its end as JSON; false (and only the syntax error reported) when it did not.</summary>
+    private static bool Close(TableFile file, TableScanner scanner, ContentFindings found, ContentFindings findings)
+    {
+        if (scanner.failed)
+        {
+            findings.problems.Add(file.Problem(NotJson(file, scanner.text)));
+            return false;
+        }
+        findings.problems.AddRange(found.problems);
+        findings.warnings.AddRange(found.warnings);
+        return true;
     }
 
     /// <summary>The line and offset of the first byte that is not UTF-8, or none when the text is sound.</summary>

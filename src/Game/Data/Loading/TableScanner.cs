@@ -24,6 +24,9 @@ internal sealed class TableScanner
 
     public TableScanner(ReadOnlyMemory<byte> text) => _text = text;
 
+    /// <summary>The text being walked.</summary>
+    public ReadOnlyMemory<byte> text => _text;
+
     /// <summary>The text turned out not to be JSON (a read returned false before its end).</summary>
     public bool failed { get; private set; }
 

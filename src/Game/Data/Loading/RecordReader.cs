@@ -15,6 +15,8 @@ internal sealed class RecordReader
     private readonly bool[] _given;
     private readonly Dictionary<string, (int first, string? key, int count)> _missing = new();
     private readonly Dictionary<string, (int first, string? key, int count)> _unknown = new();
+    private string? _keyText;
+    private bool _keyTextRead;
 
     public RecordReader(TableFile file, RecordBinder binder, string keyColumn, ContentFindings findings)
     {
@@ -47,28 +49,28 @@ internal sealed class RecordReader
     public void Read(TableValue obj, DataBase record)
     {
         Array.Clear(_given);
-        string? keyText = KeyText(obj);
+        _keyTextRead = false;
         var members = obj.Members();
         int previous = -1;
         while (members.MoveNext())
         {
             if (!_binder.TryMatch(members.name, previous, out var column))
             {
-                Count(_unknown, members.name.text, keyText);
+                Count(_unknown, members.name.text, obj);
                 continue;
             }
             previous = column.index;
             if (_given[column.index])
             {
-                _findings.problems.Add(_file.Problem("given twice in the record (only one value can be kept)", index, keyText, column.name));
+                _findings.problems.Add(_file.Problem("given twice in the record (only one value can be kept)", index, KeyText(obj), column.name));
                 continue;
             }
             _given[column.index] = true;
             var problem = column.TrySet(record, members.value);
-            if (problem is not null) _findings.problems.Add(_file.Problem(problem, index, keyText, column.name));
+            if (problem is not null) _findings.problems.Add(_file.Problem(problem, index, KeyText(obj), column.name));
         }
         foreach (var column in _binder.columns)
-            if (!_given[column.index]) Count(_missing, column.name, keyText);
+            if (!_given[column.index]) Count(_missing, column.name, obj);
     }
 
     /// <summary>A record whose key an earlier record of the file already has.</summary>
@@ -84,11 +86,21 @@ internal sealed class RecordReader
             _findings.warnings.Add(_file.Problem($"\"{name}\" names no column of {tableName}; ignored ({count} record(s), the first shown)", first, key));
     }
 
-    private void Count(Dictionary<string, (int first, string? key, int count)> seen, string name, string? key) =>
-        seen[name] = seen.TryGetValue(name, out var s) ? (s.first, s.key, s.count + 1) : (index, key, 1);
+    private void Count(Dictionary<string, (int first, string? key, int count)> seen, string name, TableValue obj) =>
+        seen[name] = seen.TryGetValue(name, out var s) ? (s.first, s.key, s.count + 1) : (index, KeyText(obj), 1);
 
-    /// <summary>The record's key as written in the object, for error messages; none when absent.</summary>
+    /// <summary>The record's key as written in the object, for messages (made only for a record that has one); none when absent.</summary>
     private string? KeyText(TableValue obj)
+    {
+        if (!_keyTextRead)
+        {
+            _keyText = FindKeyText(obj);
+            _keyTextRead = true;
+        }
+        return _keyText;
+    }
+
+    private string? FindKeyText(TableValue obj)
     {
         var members = obj.Members();
         int previous = -1;

@@ -57,7 +57,14 @@ public sealed class GameHost : IDisposable
         if (options.Scene is { } name && DevScenes.Problem(name) is { } unknown) throw new ArgumentException(unknown);
         // The home screen's music takes about half a second to make: begun now, it is made while the
         // content is checked and the window opens, and the home screen does not wait for it.
-        if (options.Scene is not { } devScene || !DevScenes.IsStandalone(devScene)) SoundBank.Prepare(UIHomePanel.HomeMusic);
+        if (options.Scene is not { } devScene || !DevScenes.IsStandalone(devScene))
+        {
+            SoundBank.Prepare(UIHomePanel.HomeMusic);
+            // The home screen's pictures likewise (about 150 ms of painting).
+            UISkins.PaintAhead();
+            Wavewarden.Art.IconArt.PaintAhead();
+            Wavewarden.Art.ChapterArt.PaintAhead();
+        }
         if (options.DataDir is not null) DataFolder.Override(options.DataDir);
         // Saves from a newer version are refused before anything could load or write them.
         SaveFolderFormat.Check(AccountSystem.GameDataDir(0));
@@ -119,7 +126,8 @@ public sealed class GameHost : IDisposable
     private static RaylibPlatform OpenWindowCheckingContent(GameOptions options, IReadOnlyList<ContentPack> packs)
     {
         var check = Task.Run(() => GameContent.Prepare(packs));
-        var window = new RaylibPlatform(iconPath: Path.Combine(Resources.shippedContentRoot, "Icon", "wavewarden.png"), multisampling: options.Multisampling && Preferences.multisampling);
+        var window = new RaylibPlatform(iconPath: Path.Combine(Resources.shippedContentRoot, "Icon", "wavewarden.png"), multisampling: options.Multisampling && Preferences.multisampling,
+            fonts: new[] { UIStyle.Fonts.TitlePath, UIFonts.boldPath, UIFonts.regularPath });
         try
         {
             check.GetAwaiter().GetResult();

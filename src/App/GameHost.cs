@@ -60,10 +60,13 @@ public sealed class GameHost : IDisposable
         if (options.Scene is not { } devScene || !DevScenes.IsStandalone(devScene))
         {
             SoundBank.Prepare(UIHomePanel.HomeMusic);
-            // The home screen's pictures likewise (about 150 ms of painting).
+            // The start's pictures likewise: the battle's shields and shadows, the home screen's skins,
+            // icons and chapters, the battle map's ground (the world builds its map at the start).
+            Wavewarden.Art.SpriteArt.PaintAhead();
             UISkins.PaintAhead();
             Wavewarden.Art.IconArt.PaintAhead();
             Wavewarden.Art.ChapterArt.PaintAhead();
+            Wavewarden.Art.MapArt.PaintAhead();
         }
         if (options.DataDir is not null) DataFolder.Override(options.DataDir);
         // Saves from a newer version are refused before anything could load or write them.

@@ -12,7 +12,12 @@ public sealed class PaintAhead
 {
     private readonly ConcurrentDictionary<string, Lazy<Sprite>> _pictures = new(StringComparer.Ordinal);
 
-    /// <summary>Starts painting the pictures, in order, on one worker.</summary>
+    // Every list is painted after the one started before it, on one worker at a time: the start's
+    // other workers (the content check, the music, the faces) and the frame thread need the cores.
+    private static readonly object s_queueLock = new();
+    private static Task s_queue = Task.CompletedTask;
+
+    /// <summary>Starts painting the pictures, in order, after those started before.</summary>
     public void Start(IEnumerable<(string name, Func<Sprite> paint)> pictures)
     {
         var started = new List<Lazy<Sprite>>();
@@ -21,15 +26,16 @@ public sealed class PaintAhead
             var picture = new Lazy<Sprite>(paint);
             if (_pictures.TryAdd(name, picture)) started.Add(picture);
         }
-        ThreadPool.QueueUserWorkItem(list =>
-        {
-            foreach (var picture in list)
+        lock (s_queueLock)
+            s_queue = s_queue.ContinueWith(previous =>
             {
-                // A failure is kept in the picture and thrown to whoever takes it.
-                try { _ = picture.Value; }
-                catch (Exception) { }
-            }
-        }, started, preferLocal: false);
+                foreach (var picture in started)
+                {
+                    // A failure is kept in the picture and thrown to whoever takes it.
+                    try { _ = picture.Value; }
+                    catch (Exception) { }
+                }
+            }, TaskScheduler.Default);
     }
 
     /// <summary>The picture painted ahead under this name (waiting for it if need be), or none.</summary>

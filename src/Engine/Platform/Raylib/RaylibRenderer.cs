@@ -200,11 +200,20 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
-    /// <summary>Starts baking faces on workers, so that their first <see cref="LoadFont"/> finds them made.</summary>
+    /// <summary>
+    /// Starts baking faces on a worker, one after another in the order given, so that their first
+    /// <see cref="LoadFont"/> finds them made.
+    /// </summary>
     public void BakeAhead(IEnumerable<string> paths)
     {
+        Task before = Task.CompletedTask;
         foreach (var path in paths.Select(Path.GetFullPath))
-            if (!_baking.ContainsKey(path) && !_fontsByPath.ContainsKey(path)) _baking[path] = Task.Run(() => FontBake.Bake(path));
+        {
+            if (_baking.ContainsKey(path) || _fontsByPath.ContainsKey(path)) continue;
+            var bake = before.ContinueWith(_ => FontBake.Bake(path), TaskScheduler.Default);
+            _baking[path] = bake;
+            before = bake;
+        }
     }
 
     public FontId LoadFont(string path)

@@ -7,7 +7,7 @@ public class PaintAheadTests
     private static Sprite Picture(string name) => Sprite.FromPixels(name, 2, 2, new byte[16]);
 
     [Fact]
-    public void A_picture_painted_ahead_is_painted_once_off_the_caller_thread_and_taken_once()
+    public void A_picture_is_painted_ahead_on_a_worker_once_and_taken_once()
     {
         var ahead = new PaintAhead();
         int painted = 0, paintingThread = 0;
@@ -17,12 +17,12 @@ public class PaintAheadTests
             ("b", () => Picture("b")),
         });
 
-        var a = ahead.Take("a");
-
-        Assert.Equal("a", a?.name);
+        // Painted without being asked for; taking it does not paint it again.
+        Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref painted) == 1, TimeSpan.FromSeconds(10)), "never painted ahead");
+        Assert.NotEqual(Environment.CurrentManagedThreadId, paintingThread);
+        Assert.Equal("a", ahead.Take("a")?.name);
         Assert.Equal("b", ahead.Take("b")?.name);
         Assert.Equal(1, painted);
-        Assert.NotEqual(Environment.CurrentManagedThreadId, paintingThread);
         // Taken means gone: the caller keeps it from here, and asks again in place.
         Assert.Null(ahead.Take("a"));
         Assert.Null(ahead.Take("never started"));

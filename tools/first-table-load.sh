@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
-# The first load of the tables in new processes, as a release build runs it (ReadyToRun, published
-# as tools/release.sh publishes the game) and JIT-compiled (as the bench's own run measures it).
+# The first load of the tables in new processes, as a release build runs it (one ReadyToRun composite
+# image of the framework and the game, as tools/release.sh publishes it) and JIT-compiled (as the
+# bench's own run measures it).
 #
 #   tools/first-table-load.sh [RUNS]     RUNS new processes per build (default 10)
 #
@@ -14,7 +15,7 @@ rid=linux-x64
 # Inside the repository, so the bench finds the content folder above it.
 out=bench/bin/first-table-load
 
-dotnet publish bench -c Release -r "$rid" --self-contained -p:PublishReadyToRun=true -o "$out/readytorun" -v quiet -nologo >/dev/null
+dotnet publish bench -c Release -r "$rid" --self-contained -p:PublishReadyToRun=true -p:PublishReadyToRunComposite=true -o "$out/readytorun" -v quiet -nologo >/dev/null
 dotnet publish bench -c Release -r "$rid" --self-contained -p:PublishReadyToRun=false -o "$out/jit" -v quiet -nologo >/dev/null
 
 for build in readytorun jit; do

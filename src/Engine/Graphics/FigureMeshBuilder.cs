@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Wavewarden.Engine;
 
@@ -28,24 +29,32 @@ internal sealed class FigureMeshBuilder
     private const int MinEllipseSegments = 8;
     private static readonly Vector2 s_uv = new(0.5f, 0.5f);
 
-    private Vertex2D[] _vertices = new Vertex2D[1024];
-    private int[] _indices = new int[2048];
-    private int _vertexCount, _indexCount;
-    // The current figure's first vertex: its indices count from there.
-    private int _base;
+    private Vertex2D[] _vertices = new Vertex2D[256];
+    private int[] _indices = new int[768];
+    private Cursor _at;
+
+    // Where the builder writes, a cache line apart from other builders' (built on other threads).
+    [StructLayout(LayoutKind.Explicit, Size = 192)]
+    private struct Cursor
+    {
+        [FieldOffset(64)] public int vertexCount;
+        [FieldOffset(68)] public int indexCount;
+        /// <summary>The current figure's first vertex: its indices count from there.</summary>
+        [FieldOffset(72)] public int first;
+    }
     private PlacedBone[] _bones = new PlacedBone[32];
 
     /// <summary>Starts over at the front of the buffers; slices built before no longer hold.</summary>
-    public void Clear() => _vertexCount = _indexCount = 0;
+    public void Clear() => _at.vertexCount = _at.indexCount = 0;
 
     public ReadOnlySpan<Vertex2D> Vertices(in FigureMeshSlice slice) => _vertices.AsSpan(slice.vertexStart, slice.vertexCount);
     public ReadOnlySpan<int> Indices(in FigureMeshSlice slice) => _indices.AsSpan(slice.indexStart, slice.indexCount);
 
     public FigureMeshSlice Build(in WorldToScreen toScreen, in FigurePose pose)
     {
-        int vertexStart = _base = _vertexCount, indexStart = _indexCount;
+        int vertexStart = _at.first = _at.vertexCount, indexStart = _at.indexCount;
         BuildShapes(toScreen, pose);
-        return new FigureMeshSlice(vertexStart, _vertexCount - vertexStart, indexStart, _indexCount - indexStart);
+        return new FigureMeshSlice(vertexStart, _at.vertexCount - vertexStart, indexStart, _at.indexCount - indexStart);
     }
 
     private void BuildShapes(in WorldToScreen toScreen, in FigurePose pose)
@@ -138,12 +147,12 @@ internal sealed class FigureMeshBuilder
                         _vertices[first + 1] = new Vertex2D(b + n, s_uv, c);
                         _vertices[first + 2] = new Vertex2D(b - n, s_uv, c);
                         _vertices[first + 3] = new Vertex2D(a - n, s_uv, c);
-                        _vertexCount = first + 4;
-                        int local = first - _base;
-                        var quad = _indices.AsSpan(_indexCount, 6);
+                        _at.vertexCount = first + 4;
+                        int local = first - _at.first;
+                        var quad = _indices.AsSpan(_at.indexCount, 6);
                         quad[0] = local; quad[1] = local + 1; quad[2] = local + 2;
                         quad[3] = local; quad[4] = local + 2; quad[5] = local + 3;
-                        _indexCount += 6;
+                        _at.indexCount += 6;
                     }
                     // Round ends and joints: a joint between two segments is one disc.
                     if (i == 1) Disc(a, width * 0.5f, joint, c);
@@ -185,7 +194,7 @@ internal sealed class FigureMeshBuilder
             v.position = Vector2.Transform(outline[i], m);
             vertices[i] = v;
         }
-        _vertexCount = first + n;
+        _at.vertexCount = first + n;
         Fan(first, n);
     }
 
@@ -199,16 +208,16 @@ internal sealed class FigureMeshBuilder
         vertices[0] = new Vertex2D(center, s_uv, color);
         vertices[1] = new Vertex2D(center + new Vector2(radius, 0), s_uv, color);
         for (int i = 1; i <= n; i++) vertices[i + 1] = new Vertex2D(center + circle[i] * radius, s_uv, color);
-        _vertexCount = first + n + 2;
+        _at.vertexCount = first + n + 2;
         Fan(first, n + 2);
     }
 
     private void Fan(int first, int corners)
     {
         int count = 3 * (corners - 2);
-        var indices = _indices.AsSpan(_indexCount, count);
+        var indices = _indices.AsSpan(_at.indexCount, count);
         var pattern = FigureGeometry.FanPattern(count);
-        int shift = first - _base, i = 0;
+        int shift = first - _at.first, i = 0;
         if (Vector.IsHardwareAccelerated)
         {
             var by = new Vector<int>(shift);
@@ -216,14 +225,14 @@ internal sealed class FigureMeshBuilder
                 (new Vector<int>(pattern.Slice(i)) + by).CopyTo(indices.Slice(i));
         }
         for (; i < count; i++) indices[i] = pattern[i] + shift;
-        _indexCount += count;
+        _at.indexCount += count;
     }
 
     /// <summary>Makes room for more vertices and indices; returns the index of the first new vertex.</summary>
     private int Reserve(int vertices, int indices)
     {
-        if (_vertexCount + vertices > _vertices.Length) Array.Resize(ref _vertices, Math.Max(_vertices.Length * 2, _vertexCount + vertices));
-        if (_indexCount + indices > _indices.Length) Array.Resize(ref _indices, Math.Max(_indices.Length * 2, _indexCount + indices));
-        return _vertexCount;
+        if (_at.vertexCount + vertices > _vertices.Length) Array.Resize(ref _vertices, Math.Max(_vertices.Length * 2, _at.vertexCount + vertices));
+        if (_at.indexCount + indices > _indices.Length) Array.Resize(ref _indices, Math.Max(_indices.Length * 2, _at.indexCount + indices));
+        return _at.vertexCount;
     }
 }

@@ -1,18 +1,17 @@
 namespace Wavewarden.Engine;
 
 /// <summary>
-/// A few threads made once that run one job at a time over an index range, the calling thread
-/// taking part: each thread claims the next chunk of indices until none are left, and
-/// <see cref="Run"/> returns when every chunk is done. Nothing is allocated per job; with no
-/// helper threads the job runs on the caller alone. The body is told which thread runs it
-/// (0 the caller, 1 and up the helpers), so each thread can write to buffers of its own.
+/// A few threads made once that each run one body per job: <see cref="Start"/> wakes them and
+/// returns at once, so the calling thread can work beside them; <see cref="Wait"/> returns when
+/// every helper has finished. Nothing is allocated per job; with no helpers both do nothing.
+/// The body is told which helper runs it (1 and up), so each can write to buffers of its own.
 /// </summary>
 internal sealed class WorkerPool
 {
     private readonly SemaphoreSlim _start = new(0);
     private readonly ManualResetEventSlim _done = new(false);
-    private Action<int, int, int>? _body;
-    private int _count, _chunk, _next, _running;
+    private Action<int>? _body;
+    private int _running;
     private Exception? _failure;
 
     public WorkerPool(int helpers)
@@ -27,47 +26,33 @@ internal sealed class WorkerPool
 
     public int helpers { get; }
 
-    /// <summary>Runs <paramref name="body"/>(thread, start, end) over [0, count) in chunks of <paramref name="chunk"/>; on one thread at a time only.</summary>
-    public void Run(int count, int chunk, Action<int, int, int> body)
+    /// <summary>Runs <paramref name="body"/>(helper) once on every helper; one job at a time, from one thread.</summary>
+    public void Start(Action<int> body)
     {
-        int chunks = (count + chunk - 1) / chunk;
-        int wake = Math.Min(helpers, chunks - 1);
-        if (wake <= 0)
-        {
-            if (count > 0) body(0, 0, count);
-            return;
-        }
+        if (helpers == 0) return;
         _body = body;
-        _count = count;
-        _chunk = chunk;
-        _next = 0;
-        _running = wake;
         _failure = null;
+        _running = helpers;
         _done.Reset();
-        _start.Release(wake);
-        try { Work(0); }
-        finally
-        {
-            _done.Wait();
-            _body = null;
-        }
+        _start.Release(helpers);
+    }
+
+    /// <summary>Waits for the job <see cref="Start"/> began; throws what a helper threw.</summary>
+    public void Wait()
+    {
+        if (helpers == 0) return;
+        _done.Wait();
+        _body = null;
         if (_failure is { } failure) throw new AggregateException(failure);
     }
 
-    private void Work(int thread)
+    private void Serve(object? helper)
     {
-        var body = _body!;
-        int start;
-        while ((start = Interlocked.Add(ref _next, _chunk) - _chunk) < _count) body(thread, start, Math.Min(start + _chunk, _count));
-    }
-
-    private void Serve(object? thread)
-    {
-        int id = (int)thread!;
+        int id = (int)helper!;
         while (true)
         {
             _start.Wait();
-            try { Work(id); }
+            try { _body!(id); }
             catch (Exception e) { Interlocked.CompareExchange(ref _failure, e, null); }
             if (Interlocked.Decrement(ref _running) == 0) _done.Set();
         }

@@ -145,8 +145,8 @@ public static class WorldRendering
         set => s_figures = new FigureBatch(value);
     }
 
-    // The figures' meshes are built first, side by side, then everything is handed to the renderer
-    // in drawing order on this thread: the draws are the same as drawing one renderer after another.
+    // The figures' meshes are built side by side, while everything is handed to the renderer in
+    // drawing order on this thread: the draws are the same as drawing one renderer after another.
     public static void Render(IRenderer renderer)
     {
         if (!enabled || Camera.main is not { } camera || s_renderers.Count == 0) return;
@@ -155,20 +155,23 @@ public static class WorldRendering
         _ = figureWorkers;
         var figures = s_figures!;
         GatherFigures(figures);
-        figures.Build(toScreen);
-        for (int i = 0; i < s_orderCount; i++)
+        figures.Start(toScreen);
+        try
         {
-            int figure = s_figureOf[i];
-            if (figure == Skipped) continue;
-            var r = s_order[i].renderer;
-            try
+            for (int i = 0; i < s_orderCount; i++)
             {
-                if (figure == DrawnInTurn) r.Draw(renderer, toScreen);
-                else figures.Submit(figure, renderer);
+                int figure = s_figureOf[i];
+                if (figure == Skipped) continue;
+                var r = s_order[i].renderer;
+                try
+                {
+                    if (figure == DrawnInTurn) r.Draw(renderer, toScreen);
+                    else figures.Submit(figure, renderer);
+                }
+                catch (Exception e) { ReportFailure(r, e); }
             }
-            catch (Exception e) { ReportFailure(r, e); }
         }
-        figures.Clear();
+        finally { figures.Finish(); }
     }
 
     // The poses are read here, on the frame thread: reading an object's matrix may update it.

@@ -145,8 +145,9 @@ public static class WorldRendering
         set => s_figures = new FigureBatch(value);
     }
 
-    // The figures' meshes are built side by side, while everything is handed to the renderer in
-    // drawing order on this thread: the draws are the same as drawing one renderer after another.
+    // With helpers, the figures' meshes are built side by side while everything is handed to the
+    // renderer in drawing order on this thread: the draws are the same as drawing one renderer
+    // after another, which is what a pool without helpers does.
     public static void Render(IRenderer renderer)
     {
         if (!enabled || Camera.main is not { } camera || s_renderers.Count == 0) return;
@@ -154,7 +155,7 @@ public static class WorldRendering
         Sort();
         _ = figureWorkers;
         var figures = s_figures!;
-        GatherFigures(figures);
+        GatherFigures(figures, batched: figures.pool.helpers > 0);
         figures.Start(toScreen);
         try
         {
@@ -175,14 +176,14 @@ public static class WorldRendering
     }
 
     // The poses are read here, on the frame thread: reading an object's matrix may update it.
-    private static void GatherFigures(FigureBatch figures)
+    private static void GatherFigures(FigureBatch figures, bool batched)
     {
         if (s_figureOf.Length < s_orderCount) s_figureOf = new int[Math.Max(s_orderCount, 2 * s_figureOf.Length)];
         for (int i = 0; i < s_orderCount; i++)
         {
             var r = s_order[i].renderer;
             s_figureOf[i] = r.destroyed || !r.isActiveAndEnabled ? Skipped : DrawnInTurn;
-            if (s_figureOf[i] == Skipped || r is not FigureRenderer figure) continue;
+            if (!batched || s_figureOf[i] == Skipped || r is not FigureRenderer figure) continue;
             try { s_figureOf[i] = figure.TryPose(out var pose) ? figures.Add(pose) : Skipped; }
             catch (Exception e)
             {

@@ -120,7 +120,9 @@ build() {
   rm -rf "$root" "$root.zip" "$root.tar.gz"
   dir=$(game_dir_of "$rid" "$root")
   # ReadyToRun: the game code comes compiled, so a start and its first table load pay no JIT for it.
-  dotnet publish src/App -c Release -r "$rid" --self-contained -p:PublishReadyToRun=true -p:DebugType=none -p:GenerateDocumentationFile=false \
+  # Composite: the framework and the game compiled as one, so the framework's generics over the
+  # game's types come compiled too (half the methods a start compiles otherwise; about 100 ms).
+  dotnet publish src/App -c Release -r "$rid" --self-contained -p:PublishReadyToRun=true -p:PublishReadyToRunComposite=true -p:DebugType=none -p:GenerateDocumentationFile=false \
     -o "$dir" --nologo -v quiet
   case "$rid" in
     linux-*) write_linux_extras "$root" ;;

@@ -57,7 +57,17 @@ public sealed class GameHost : IDisposable
         if (options.Scene is { } name && DevScenes.Problem(name) is { } unknown) throw new ArgumentException(unknown);
         // The home screen's music takes about half a second to make: begun now, it is made while the
         // content is checked and the window opens, and the home screen does not wait for it.
-        if (options.Scene is not { } devScene || !DevScenes.IsStandalone(devScene)) SoundBank.Prepare(UIHomePanel.HomeMusic);
+        if (options.Scene is not { } devScene || !DevScenes.IsStandalone(devScene))
+        {
+            SoundBank.Prepare(UIHomePanel.HomeMusic);
+            // The start's pictures likewise: the battle's shields and shadows, the home screen's skins,
+            // icons and chapters, the battle map's ground (the world builds its map at the start).
+            Wavewarden.Art.SpriteArt.PaintAhead();
+            UISkins.PaintAhead();
+            Wavewarden.Art.IconArt.PaintAhead();
+            Wavewarden.Art.ChapterArt.PaintAhead();
+            Wavewarden.Art.MapArt.PaintAhead();
+        }
         if (options.DataDir is not null) DataFolder.Override(options.DataDir);
         // Saves from a newer version are refused before anything could load or write them.
         SaveFolderFormat.Check(AccountSystem.GameDataDir(0));
@@ -119,7 +129,8 @@ public sealed class GameHost : IDisposable
     private static RaylibPlatform OpenWindowCheckingContent(GameOptions options, IReadOnlyList<ContentPack> packs)
     {
         var check = Task.Run(() => GameContent.Prepare(packs));
-        var window = new RaylibPlatform(iconPath: Path.Combine(Resources.shippedContentRoot, "Icon", "wavewarden.png"), multisampling: options.Multisampling && Preferences.multisampling);
+        var window = new RaylibPlatform(iconPath: Path.Combine(Resources.shippedContentRoot, "Icon", "wavewarden.png"), multisampling: options.Multisampling && Preferences.multisampling,
+            fonts: new[] { UIStyle.Fonts.TitlePath, UIFonts.boldPath, UIFonts.regularPath });
         try
         {
             check.GetAwaiter().GetResult();

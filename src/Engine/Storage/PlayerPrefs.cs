@@ -54,8 +54,17 @@ public static class PlayerPrefs
         }
     }
 
-    private static Dictionary<string, JsonElement> Parse(string file) =>
-        JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(File.ReadAllText(file)) ?? new();
+    // Read as a document, not through the serializer: its first use costs the start about 45 ms.
+    private static Dictionary<string, JsonElement> Parse(string file)
+    {
+        using var document = JsonDocument.Parse(File.ReadAllText(file));
+        var root = document.RootElement;
+        var values = new Dictionary<string, JsonElement>();
+        if (root.ValueKind == JsonValueKind.Null) return values;
+        if (root.ValueKind != JsonValueKind.Object) throw new JsonException($"The preferences hold a {root.ValueKind}, not an object");
+        foreach (var property in root.EnumerateObject()) values[property.Name] = property.Value.Clone();
+        return values;
+    }
 
     public static bool HasKey(string key) => Values.ContainsKey(key);
 

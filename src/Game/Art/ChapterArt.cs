@@ -34,13 +34,24 @@ public static class ChapterArt
         foreach (var name in Names) Get(name);
     }
 
+    private static readonly PaintAhead s_ahead = new();
+
+    /// <summary>Starts painting the chapter pictures not made yet on a worker (see <see cref="PaintAhead"/>).</summary>
+    public static void PaintAhead() =>
+        s_ahead.Start(Names.Where(n => !s_made.ContainsKey(n)).Select(n => (n, (Func<Sprite>)(() => Paint(n)))));
+
     public static Sprite Get(string name)
     {
         if (s_made.TryGetValue(name, out var sprite)) return SpriteRegistry.Register(PathPrefix + name, sprite);
-        int index = int.TryParse(name.AsSpan("chapter_".Length), out var n) ? Math.Clamp(n - 1, 0, s_themes.Length - 1) : 0;
-        sprite = SpriteRegistry.Register(PathPrefix + name, Paint(PathPrefix + name, s_themes[index], index));
+        sprite = SpriteRegistry.Register(PathPrefix + name, s_ahead.Take(name) ?? Paint(name));
         s_made[name] = sprite;
         return sprite;
+    }
+
+    private static Sprite Paint(string name)
+    {
+        int index = int.TryParse(name.AsSpan("chapter_".Length), out var n) ? Math.Clamp(n - 1, 0, s_themes.Length - 1) : 0;
+        return Paint(PathPrefix + name, s_themes[index], index);
     }
 
     private static Sprite Paint(string name, Theme t, int seed)

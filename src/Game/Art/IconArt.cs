@@ -59,7 +59,20 @@ public static class IconArt
     /// <summary>The mark of a button that plays an advertisement: a screen with a play sign.</summary>
     public static Sprite AdIcon => Get("ad");
 
-    /// <summary>The icon by name, painted and registered the first time it is asked for.</summary>
+    private static readonly PaintAhead s_ahead = new();
+
+    /// <summary>Starts painting the icons not made yet on a worker (see <see cref="Art.PaintAhead"/>).</summary>
+    public static void PaintAhead() =>
+        s_ahead.Start(s_icons.Where(i => !s_made.ContainsKey(i.name)).Select(i => (i.name, (Func<Sprite>)(() => Paint(i.name, i.paint)))));
+
+    private static Sprite Paint(string name, Action<PixelCanvas> paint)
+    {
+        var canvas = new PixelCanvas(Size, Size);
+        paint(canvas);
+        return canvas.ToSprite(PathPrefix + name, 100f);
+    }
+
+    /// <summary>The icon by name, painted (or taken from those painted ahead) and registered the first time it is asked for.</summary>
     public static Sprite Get(string name)
     {
         // Registered again on every ask: tests clear the resource registry between runs.
@@ -67,9 +80,7 @@ public static class IconArt
         foreach (var (iconName, paint) in s_icons)
         {
             if (iconName != name) continue;
-            var canvas = new PixelCanvas(Size, Size);
-            paint(canvas);
-            sprite = SpriteRegistry.Register(PathPrefix + name, canvas.ToSprite(PathPrefix + name, 100f));
+            sprite = SpriteRegistry.Register(PathPrefix + name, s_ahead.Take(name) ?? Paint(name, paint));
             s_made[name] = sprite;
             return sprite;
         }

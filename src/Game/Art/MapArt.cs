@@ -28,9 +28,18 @@ public static class MapArt
     public static readonly Vector3 SpawnPoint = new(6f, 2.5f, 0);
 
     private static Sprite? s_ground;
+    private static readonly PaintAhead s_ahead = new();
 
-    /// <summary>The ground sprite, painted on first use.</summary>
-    public static Sprite Ground => s_ground ??= SpriteArt.Ground().ToSprite("ground", 32f);
+    /// <summary>The ground sprite, painted on first use (or taken from <see cref="PaintAhead"/>).</summary>
+    public static Sprite Ground => s_ground ??= s_ahead.Take("ground") ?? PaintGround();
+
+    private static Sprite PaintGround() => SpriteArt.Ground().ToSprite("ground", 32f);
+
+    /// <summary>Starts painting the ground on a worker: the battle world builds its map at the start.</summary>
+    public static void PaintAhead()
+    {
+        if (s_ground is null) s_ahead.Start(new[] { ("ground", (Func<Sprite>)PaintGround) });
+    }
 
     internal static void Register() => Resources.RegisterTemplate(Path, Build);
 

@@ -14,13 +14,31 @@ public static class SpriteArt
     /// <summary>Shadow sprite names: "shadow_0" to "shadow_5" by rarity and "shadow_boss".</summary>
     public static IEnumerable<string> ShadowNames => Enumerable.Range(0, 6).Select(i => "shadow_" + i).Append("shadow_boss");
 
-    internal static void Register()
+    private static readonly PaintAhead s_ahead = new();
+
+    // The shields and shadows by resource path, each with its painting.
+    private static IEnumerable<(string path, Func<Sprite> paint)> Registered()
     {
         for (int q = 1; q <= 4; q++)
-            SpriteRegistry.Register(string.Format(ShieldPath, q), Shield(s_shieldColors[q - 1]).ToSprite("ui_fight_shield_" + q, 256f));
+        {
+            var color = s_shieldColors[q - 1];
+            string name = "ui_fight_shield_" + q;
+            yield return (string.Format(ShieldPath, q), () => Shield(color).ToSprite(name, 256f));
+        }
         for (int r = 0; r <= 5; r++)
-            SpriteRegistry.Register(string.Format(ShadowPath, "shadow_" + r), Shadow(r).ToSprite("shadow_" + r, 160f));
-        SpriteRegistry.Register(string.Format(ShadowPath, "shadow_boss"), BossShadow().ToSprite("shadow_boss", 80f));
+        {
+            int rarity = r;
+            yield return (string.Format(ShadowPath, "shadow_" + r), () => Shadow(rarity).ToSprite("shadow_" + rarity, 160f));
+        }
+        yield return (string.Format(ShadowPath, "shadow_boss"), () => BossShadow().ToSprite("shadow_boss", 80f));
+    }
+
+    /// <summary>Starts painting the shields and shadows on a worker, for the next <see cref="Register"/>.</summary>
+    public static void PaintAhead() => s_ahead.Start(Registered());
+
+    internal static void Register()
+    {
+        foreach (var (path, paint) in Registered()) SpriteRegistry.Register(path, s_ahead.Take(path) ?? paint());
     }
 
     /// <summary>A shadow sprite by name ("shadow_0" … "shadow_5", "shadow_boss").</summary>

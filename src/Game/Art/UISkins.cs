@@ -62,7 +62,13 @@ public static class UISkins
     /// <summary>A gold check mark (a toggle's on state).</summary>
     public static Sprite Check => Get("Check");
 
-    /// <summary>The skin by name, painted and registered the first time it is asked for.</summary>
+    private static readonly Art.PaintAhead s_ahead = new();
+
+    /// <summary>Starts painting the skins not made yet on a worker (see <see cref="Art.PaintAhead"/>).</summary>
+    public static void PaintAhead() =>
+        s_ahead.Start(s_skins.Where(s => !s_made.ContainsKey(s.name)).Select(s => (s.name, (Func<Sprite>)(() => s.paint(PathPrefix + s.name)))));
+
+    /// <summary>The skin by name, painted (or taken from those painted ahead) and registered the first time it is asked for.</summary>
     public static Sprite Get(string name)
     {
         // Registered again on every ask: tests clear the resource registry between runs.
@@ -70,7 +76,7 @@ public static class UISkins
         foreach (var (skinName, paint) in s_skins)
         {
             if (skinName != name) continue;
-            sprite = SpriteRegistry.Register(PathPrefix + name, paint(PathPrefix + name));
+            sprite = SpriteRegistry.Register(PathPrefix + name, s_ahead.Take(name) ?? paint(PathPrefix + name));
             s_made[name] = sprite;
             return sprite;
         }

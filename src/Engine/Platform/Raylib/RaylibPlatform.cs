@@ -23,9 +23,13 @@ public sealed class RaylibPlatform : IPlatform
     internal const TraceLogLevel TraceLevel = TraceLogLevel.Warning;
     private readonly WindowSizeLimits _sizeLimits;
 
-    public RaylibPlatform(int width = 540, int height = 960, string title = "Wavewarden", string? iconPath = null, bool multisampling = true, bool paced = true)
+    /// <param name="fonts">Faces the interface draws first: baked on workers while the window opens.</param>
+    public RaylibPlatform(int width = 540, int height = 960, string title = "Wavewarden", string? iconPath = null, bool multisampling = true, bool paced = true,
+        IEnumerable<string>? fonts = null)
     {
         _paced = paced;
+        _renderer = new RaylibRenderer(CanvasSize);
+        if (fonts is not null) _renderer.BakeAhead(fonts);
         RL.SetTraceLogLevel(TraceLevel);
         Multisampled = multisampling;
         var flags = ConfigFlags.ResizableWindow;
@@ -33,12 +37,15 @@ public sealed class RaylibPlatform : IPlatform
         if (paced) flags |= ConfigFlags.VSyncHint;
         RL.SetConfigFlags(flags);
         RL.InitWindow(width, height, title);
-        if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?)");
+        if (!RL.IsWindowReady())
+        {
+            _renderer.Dispose();
+            throw new InvalidOperationException("The window could not be opened (is there a display?)");
+        }
         _sizeLimits = WindowSizeLimits.ApplyToWindow();
         if (iconPath is not null && File.Exists(iconPath)) SetIcon(iconPath);
         RL.SetExitKey(KeyboardKey.Null); // Escape is the game's back / pause key
         RL.SetTargetFPS(paced ? 60 : 0);
-        _renderer = new RaylibRenderer(CanvasSize);
     }
 
     private static void SetIcon(string path)

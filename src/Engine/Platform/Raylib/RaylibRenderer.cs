@@ -20,10 +20,11 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly Dictionary<int, TextureRegion> _textures = new();
     private readonly TextureAtlas _atlas = new();
     // Textures made during this frame, drawn from their own copy until the frame's end rebuilds the pages' mip levels.
-    private readonly List<(int id, TextureRegion region)> _toAtlas = new();
+    private readonly List<(int id, TextureAtlas.Slot slot)> _toAtlas = new();
     private readonly Dictionary<int, RFont> _fonts = new();
     private readonly Dictionary<string, FontId> _fontsByPath = new();
     private readonly Dictionary<int, GlyphAtlas> _atlases = new();
+    private readonly Dictionary<string, Task<FontBake>> _baking = new();
     private EffectShader? _effect;
     private VertexBatch? _batch;
     private int _nextId;
@@ -76,11 +77,11 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     private void MoveNewTexturesToAtlas()
     {
         if (_toAtlas.Count == 0) return;
-        _atlas.RebuildMipmaps();
-        foreach (var (id, region) in _toAtlas)
+        _atlas.Commit();
+        foreach (var (id, slot) in _toAtlas)
         {
             RL.UnloadTexture(_textures[id].gl);
-            _textures[id] = region;
+            _textures[id] = _atlas.RegionOf(slot);
         }
         _toAtlas.Clear();
     }
@@ -179,72 +180,59 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     public int BatchOf(TextureId texture) => _textures.TryGetValue(texture.value, out var t) ? (int)t.gl.Id : 0;
 
-    public unsafe TextureId CreateTexture(int width, int height, ReadOnlySpan<byte> rgba)
+    public TextureId CreateTexture(int width, int height, ReadOnlySpan<byte> rgba)
     {
-        fixed (byte* data = rgba)
+        var tex = UploadMipmapped(MipChain.Build(rgba, width, height, 4), width, height, PixelFormat.UncompressedR8G8B8A8);
+        int id = ++_nextId;
+        _textures[id] = TextureRegion.Whole(tex);
+        if (TextureAtlas.Fits(width, height)) _toAtlas.Add((id, _atlas.Add(width, height, rgba)));
+        return new TextureId(id, width, height);
+    }
+
+    /// <summary>A texture from its mip levels (<see cref="MipChain"/>), filtered between them.</summary>
+    internal static unsafe RTexture UploadMipmapped(byte[] chain, int width, int height, PixelFormat format)
+    {
+        fixed (byte* data = chain)
         {
-            var image = new RImage { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            var tex = RL.LoadTextureFromImage(image);
-            RL.GenTextureMipmaps(ref tex);
+            var tex = RL.LoadTextureFromImage(new RImage { Data = data, Width = width, Height = height, Mipmaps = MipChain.LevelCount(width, height), Format = format });
             RL.SetTextureFilter(tex, TextureFilter.Trilinear);
-            int id = ++_nextId;
-            _textures[id] = TextureRegion.Whole(tex);
-            if (TextureAtlas.Fits(width, height)) _toAtlas.Add((id, _atlas.Add(width, height, rgba)));
-            return new TextureId(id, width, height);
+            return tex;
         }
     }
 
-    // Latin-1, general punctuation, arrows and a few symbols the interface uses.
-    private static readonly int[] s_codepoints = BuildCodepoints();
-
-    private static int[] BuildCodepoints()
+    /// <summary>
+    /// Starts baking faces on a worker, one after another in the order given, so that their first
+    /// <see cref="LoadFont"/> finds them made.
+    /// </summary>
+    public void BakeAhead(IEnumerable<string> paths)
     {
-        var list = new List<int>();
-        for (int c = 32; c < 127; c++) list.Add(c);
-        for (int c = 160; c < 256; c++) list.Add(c);
-        for (int c = 0x2010; c < 0x2040; c++) list.Add(c);
-        for (int c = 0x2190; c < 0x2200; c++) list.Add(c);
-        list.AddRange(new[] { 0x2605, 0x2606, 0x2665, 0x2713, 0x2715, 0x25B2, 0x25BC, 0x25B6, 0x25C0, 0x2022, 0x00D7, 0x221E });
-        return list.ToArray();
+        Task before = Task.CompletedTask;
+        foreach (var path in paths.Select(Path.GetFullPath))
+        {
+            if (_baking.ContainsKey(path) || _fontsByPath.ContainsKey(path)) continue;
+            var bake = before.ContinueWith(_ => FontBake.Bake(path), TaskScheduler.Default);
+            _baking[path] = bake;
+            before = bake;
+        }
     }
-
-    // Pixel height of the atlas: text up to about 110 px (em) is drawn from it minified, which keeps it crisp.
-    public const int FontAtlasSize = 128;
 
     public FontId LoadFont(string path)
     {
         if (_fontsByPath.TryGetValue(path, out var known)) return known;
-        var metrics = TrueTypeMetrics.Load(path); // a missing or unreadable file fails here, clearly
-        var font = LoadPaddedFont(path);
-        RL.GenTextureMipmaps(ref font.Texture);
-        RL.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        using var bake = TakeBake(path);
+        var font = bake.Upload();
         int id = ++_nextId;
         _fonts[id] = font;
-        _atlases[id] = new GlyphAtlas(font, metrics);
+        _atlases[id] = new GlyphAtlas(font, bake.metrics);
         var fid = new FontId(id);
         _fontsByPath[path] = fid;
         return fid;
     }
 
-    // Empty atlas pixels around each glyph. Small text samples the atlas's mip levels down to 1/8
-    // and below; with the stock padding a glyph's neighbour bled in there as a thin bar. The atlas
-    // grows to 4096 x 2048 (grey and alpha, 16 MB before its mip levels) per font.
-    private const int GlyphPadding = 16;
-
-    private static unsafe RFont LoadPaddedFont(string path)
+    private FontBake TakeBake(string path)
     {
-        var bytes = File.ReadAllBytes(path);
-        var font = new RFont { BaseSize = FontAtlasSize, GlyphCount = s_codepoints.Length, GlyphPadding = GlyphPadding };
-        fixed (byte* data = bytes)
-        fixed (int* codepoints = s_codepoints)
-            font.Glyphs = RL.LoadFontData(data, bytes.Length, FontAtlasSize, codepoints, s_codepoints.Length, FontType.Default);
-        if (font.Glyphs == null) throw new InvalidDataException($"No glyphs could be read from the font {path}");
-        Rectangle* recs;
-        var atlas = RL.GenImageFontAtlas(font.Glyphs, &recs, font.GlyphCount, FontAtlasSize, GlyphPadding, 0);
-        font.Recs = recs;
-        font.Texture = RL.LoadTextureFromImage(atlas);
-        RL.UnloadImage(atlas);
-        return font;
+        if (!_baking.Remove(Path.GetFullPath(path), out var baking)) return FontBake.Bake(path);
+        return baking.GetAwaiter().GetResult();
     }
 
     public void DrawText(FontId font, string text, Vector2 position, float size, Color color)
@@ -346,6 +334,13 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             if (!t.onPage) RL.UnloadTexture(t.gl);
         _atlas.Dispose();
         foreach (var f in _fonts.Values) RL.UnloadFont(f);
+        // A face baked ahead and never drawn: its glyph data is freed (a failed bake has none).
+        foreach (var baking in _baking.Values)
+        {
+            ((IAsyncResult)baking).AsyncWaitHandle.WaitOne();
+            if (baking.IsCompletedSuccessfully) baking.Result.Dispose();
+        }
+        _baking.Clear();
         _effect?.Dispose();
         _batch?.Dispose();
         _textures.Clear();

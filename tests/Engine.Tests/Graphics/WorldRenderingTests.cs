@@ -337,7 +337,7 @@ public class WorldRenderingTests
         void Join()
         {
             var go = Place(looks[random.Range(0, looks.Length)], new Vector3(random.Range(-6f, 6f), random.Range(-10f, 10f), 0), random.Range(0.3f, 3f));
-            var figure = go.GetComponent<FigureRenderer>();
+            var figure = go.GetComponent<FigureRenderer>()!;
             figure.sortingDepth = random.Range(-50, 50);
             figures.Add(figure);
             // Lines between the figures are drawn in turn, in the drawing order among them.

@@ -14,13 +14,16 @@ namespace Wavewarden.Engine;
 /// </summary>
 internal sealed class FigureBatch
 {
+    // A helper is woken for this many figures: waking one costs more than building a few.
+    private const int FiguresPerHelper = 64;
+
     // Meshes in flight per thread: enough that a slow figure does not hold the others up.
     private const int SlotsPerThread = 16;
 
     private readonly FigureMeshBuilder[] _slots;
     private readonly SlotState[] _states;
     private readonly Exception?[] _failures;
-    private readonly Action<int> _help;
+    private readonly Action _help;
     private FigurePose[] _poses = new FigurePose[256];
     private int _count;
     private WorldToScreen _toScreen;
@@ -71,10 +74,10 @@ internal sealed class FigureBatch
         _toScreen = toScreen;
         _progress = default;
         Array.Clear(_states);
-        if (_count > 0) pool.Start(_help);
+        pool.Start(_help, _count / FiguresPerHelper);
     }
 
-    private void Help(int helper)
+    private void Help()
     {
         int i;
         while ((i = Interlocked.Increment(ref _progress.next) - 1) < _count)
@@ -131,7 +134,7 @@ internal sealed class FigureBatch
     {
         // Figures never handed over (a failed pass) must not keep a helper waiting for room.
         Volatile.Write(ref _progress.submitted, _count);
-        if (_count > 0) pool.Wait();
+        pool.Wait();
         Array.Clear(_poses, 0, _count);
         _count = 0;
     }

@@ -1,24 +1,25 @@
 namespace Wavewarden.Engine;
 
 /// <summary>
-/// A few threads made once that each run one body per job: <see cref="Start"/> wakes them and
+/// A few threads made once that run one body per job: <see cref="Start"/> wakes as many as asked and
 /// returns at once, so the calling thread can work beside them; <see cref="Wait"/> returns when
-/// every helper has finished. Nothing is allocated per job; with no helpers both do nothing.
-/// The body is told which helper runs it (1 and up), so each can write to buffers of its own.
+/// every woken helper has finished. Nothing is allocated per job; with no helpers both do nothing.
 /// </summary>
 internal sealed class WorkerPool
 {
     private readonly SemaphoreSlim _start = new(0);
     private readonly ManualResetEventSlim _done = new(false);
-    private Action<int>? _body;
+    private Action? _body;
     private int _running;
+    // Whether helpers were woken for the current job.
+    private bool _woken;
     private Exception? _failure;
 
     public WorkerPool(int helpers)
     {
         this.helpers = helpers;
         for (int i = 1; i <= helpers; i++)
-            new Thread(Serve) { IsBackground = true, Name = $"Worker {i}" }.Start(i);
+            new Thread(Serve) { IsBackground = true, Name = $"Worker {i}" }.Start();
     }
 
     /// <summary>A pool for this machine: one helper per further core, at most <paramref name="maxHelpers"/>, none on one core.</summary>
@@ -26,33 +27,35 @@ internal sealed class WorkerPool
 
     public int helpers { get; }
 
-    /// <summary>Runs <paramref name="body"/>(helper) once on every helper; one job at a time, from one thread.</summary>
-    public void Start(Action<int> body)
+    /// <summary>Runs <paramref name="body"/> once on <paramref name="wanted"/> of the helpers (at most all); one job at a time, from one thread.</summary>
+    public void Start(Action body, int wanted)
     {
-        if (helpers == 0) return;
+        int wake = Math.Clamp(wanted, 0, helpers);
+        if (wake == 0) return;
+        _woken = true;
+        _running = wake;
         _body = body;
         _failure = null;
-        _running = helpers;
         _done.Reset();
-        _start.Release(helpers);
+        _start.Release(wake);
     }
 
     /// <summary>Waits for the job <see cref="Start"/> began; throws what a helper threw.</summary>
     public void Wait()
     {
-        if (helpers == 0) return;
+        if (!_woken) return;
+        _woken = false;
         _done.Wait();
         _body = null;
         if (_failure is { } failure) throw new AggregateException(failure);
     }
 
-    private void Serve(object? helper)
+    private void Serve()
     {
-        int id = (int)helper!;
         while (true)
         {
             _start.Wait();
-            try { _body!(id); }
+            try { _body!(); }
             catch (Exception e) { Interlocked.CompareExchange(ref _failure, e, null); }
             if (Interlocked.Decrement(ref _running) == 0) _done.Set();
         }

@@ -186,8 +186,7 @@ public class TableLoaderTests
             for (int i = 0; i < schema.columns.Count; i++)
             {
                 var (json, _) = DistinctValue(schema.columns[i].type, i);
-                using var value = System.Text.Json.JsonDocument.Parse(json);
-                Assert.Null(schema.setColumn(record, i, value.RootElement));
+                Assert.Null(schema.setColumn(record, i, TableValue.Parse(Encoding.UTF8.GetBytes(json))));
             }
             for (int i = 0; i < schema.columns.Count; i++)
             {
@@ -197,8 +196,7 @@ public class TableLoaderTests
                 Assert.True(field is not null, $"{schema.name}.{column.name} is stored in a field of its own");
                 Assert.Equal(DistinctValue(column.type, i).expected, field!.GetValue(record));
             }
-            using var any = System.Text.Json.JsonDocument.Parse("0");
-            Assert.Throws<ArgumentOutOfRangeException>(() => schema.setColumn(record, schema.columns.Count, any.RootElement));
+            Assert.Throws<ArgumentOutOfRangeException>(() => schema.setColumn(record, schema.columns.Count, TableValue.Parse("0"u8.ToArray())));
         }
     }
 }

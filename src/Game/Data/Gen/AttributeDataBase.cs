@@ -29,41 +29,27 @@ public abstract class AttributeDataBase : DataBase
     private float _reduceDamagePercent;
     private int[]? _changeSkill;
 
-    /// <summary>The columns in declaration order, numbered as <see cref="SetColumn"/> reads them.</summary>
-    internal static TableColumn[] Columns() => new TableColumn[]
-    {
-        new("id", typeof(int)),
-        new("addFixedMoney", typeof(int)),
-        new("waveEndAddFixedMoney", typeof(int)),
-        new("waveEndIncreasePercent", typeof(float)),
-        new("expIncreasePercent", typeof(float)),
-        new("atkIncreasePercent", typeof(float)),
-        new("atkRangePercent", typeof(float)),
-        new("atkDistanceIncreasePercent", typeof(float)),
-        new("atkSpeedIncreasePercent", typeof(float)),
-        new("addHealthPercent", typeof(float)),
-        new("reduceDamagePercent", typeof(float)),
-        new("changeSkill", typeof(int[])),
-    };
+    /// <summary>The columns in declaration order, each a name and its kind, numbered as <see cref="SetColumn"/> reads them.</summary>
+    internal const string Columns = "id int, addFixedMoney int, waveEndAddFixedMoney int, waveEndIncreasePercent float, expIncreasePercent float, atkIncreasePercent float, atkRangePercent float, atkDistanceIncreasePercent float, atkSpeedIncreasePercent float, addHealthPercent float, reduceDamagePercent float, changeSkill int[]";
 
     /// <summary>Reads <paramref name="value"/> into the column at <paramref name="column"/> (declaration order); what was wrong, or none.</summary>
-    internal static string? SetColumn(DataBase record, int column, System.Text.Json.JsonElement value)
+    internal static string? SetColumn(DataBase record, int column, in TableValue value)
     {
         var r = (AttributeDataBase)record;
         switch (column)
         {
-            case 0: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._id = read; return problem; }
-            case 1: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._addFixedMoney = read; return problem; }
-            case 2: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._waveEndAddFixedMoney = read; return problem; }
-            case 3: { var problem = ColumnReader.Read(value, out float read); if (problem is null) r._waveEndIncreasePercent = read; return problem; }
-            case 4: { var problem = ColumnReader.Read(value, out float read); if (problem is null) r._expIncreasePercent = read; return problem; }
-            case 5: { var problem = ColumnReader.Read(value, out float read); if (problem is null) r._atkIncreasePercent = read; return problem; }
-            case 6: { var problem = ColumnReader.Read(value, out float read); if (problem is null) r._atkRangePercent = read; return problem; }
-            case 7: { var problem = ColumnReader.Read(value, out float read); if (problem is null) r._atkDistanceIncreasePercent = read; return problem; }
-            case 8: { var problem = ColumnReader.Read(value, out float read); if (problem is null) r._atkSpeedIncreasePercent = read; return problem; }
-            case 9: { var problem = ColumnReader.Read(value, out float read); if (problem is null) r._addHealthPercent = read; return problem; }
-            case 10: { var problem = ColumnReader.Read(value, out float read); if (problem is null) r._reduceDamagePercent = read; return problem; }
-            case 11: { var problem = ColumnReader.Read(value, out int[]? read); if (problem is null) r._changeSkill = read; return problem; }
+            case 0: return ColumnReader.Read(in value, ref r._id);
+            case 1: return ColumnReader.Read(in value, ref r._addFixedMoney);
+            case 2: return ColumnReader.Read(in value, ref r._waveEndAddFixedMoney);
+            case 3: return ColumnReader.Read(in value, ref r._waveEndIncreasePercent);
+            case 4: return ColumnReader.Read(in value, ref r._expIncreasePercent);
+            case 5: return ColumnReader.Read(in value, ref r._atkIncreasePercent);
+            case 6: return ColumnReader.Read(in value, ref r._atkRangePercent);
+            case 7: return ColumnReader.Read(in value, ref r._atkDistanceIncreasePercent);
+            case 8: return ColumnReader.Read(in value, ref r._atkSpeedIncreasePercent);
+            case 9: return ColumnReader.Read(in value, ref r._addHealthPercent);
+            case 10: return ColumnReader.Read(in value, ref r._reduceDamagePercent);
+            case 11: return ColumnReader.Read(in value, ref r._changeSkill);
             default: throw new ArgumentOutOfRangeException(nameof(column));
         }
     }

@@ -17,29 +17,21 @@ public abstract class BattleLvDataBase : DataBase
     private int _weight3;
     private int _weight4;
 
-    /// <summary>The columns in declaration order, numbered as <see cref="SetColumn"/> reads them.</summary>
-    internal static TableColumn[] Columns() => new TableColumn[]
-    {
-        new("level", typeof(int)),
-        new("exp", typeof(int)),
-        new("weight1", typeof(int)),
-        new("weight2", typeof(int)),
-        new("weight3", typeof(int)),
-        new("weight4", typeof(int)),
-    };
+    /// <summary>The columns in declaration order, each a name and its kind, numbered as <see cref="SetColumn"/> reads them.</summary>
+    internal const string Columns = "level int, exp int, weight1 int, weight2 int, weight3 int, weight4 int";
 
     /// <summary>Reads <paramref name="value"/> into the column at <paramref name="column"/> (declaration order); what was wrong, or none.</summary>
-    internal static string? SetColumn(DataBase record, int column, System.Text.Json.JsonElement value)
+    internal static string? SetColumn(DataBase record, int column, in TableValue value)
     {
         var r = (BattleLvDataBase)record;
         switch (column)
         {
-            case 0: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._level = read; return problem; }
-            case 1: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._exp = read; return problem; }
-            case 2: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._weight1 = read; return problem; }
-            case 3: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._weight2 = read; return problem; }
-            case 4: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._weight3 = read; return problem; }
-            case 5: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._weight4 = read; return problem; }
+            case 0: return ColumnReader.Read(in value, ref r._level);
+            case 1: return ColumnReader.Read(in value, ref r._exp);
+            case 2: return ColumnReader.Read(in value, ref r._weight1);
+            case 3: return ColumnReader.Read(in value, ref r._weight2);
+            case 4: return ColumnReader.Read(in value, ref r._weight3);
+            case 5: return ColumnReader.Read(in value, ref r._weight4);
             default: throw new ArgumentOutOfRangeException(nameof(column));
         }
     }

@@ -15,27 +15,20 @@ public abstract class BuffDataBase : DataBase
     private int _effectId;
     private float _Count;
 
-    /// <summary>The columns in declaration order, numbered as <see cref="SetColumn"/> reads them.</summary>
-    internal static TableColumn[] Columns() => new TableColumn[]
-    {
-        new("Id", typeof(int)),
-        new("Time", typeof(float)),
-        new("Type", typeof(int)),
-        new("effectId", typeof(int)),
-        new("Count", typeof(float)),
-    };
+    /// <summary>The columns in declaration order, each a name and its kind, numbered as <see cref="SetColumn"/> reads them.</summary>
+    internal const string Columns = "Id int, Time float, Type int, effectId int, Count float";
 
     /// <summary>Reads <paramref name="value"/> into the column at <paramref name="column"/> (declaration order); what was wrong, or none.</summary>
-    internal static string? SetColumn(DataBase record, int column, System.Text.Json.JsonElement value)
+    internal static string? SetColumn(DataBase record, int column, in TableValue value)
     {
         var r = (BuffDataBase)record;
         switch (column)
         {
-            case 0: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._Id = read; return problem; }
-            case 1: { var problem = ColumnReader.Read(value, out float read); if (problem is null) r._Time = read; return problem; }
-            case 2: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._Type = read; return problem; }
-            case 3: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._effectId = read; return problem; }
-            case 4: { var problem = ColumnReader.Read(value, out float read); if (problem is null) r._Count = read; return problem; }
+            case 0: return ColumnReader.Read(in value, ref r._Id);
+            case 1: return ColumnReader.Read(in value, ref r._Time);
+            case 2: return ColumnReader.Read(in value, ref r._Type);
+            case 3: return ColumnReader.Read(in value, ref r._effectId);
+            case 4: return ColumnReader.Read(in value, ref r._Count);
             default: throw new ArgumentOutOfRangeException(nameof(column));
         }
     }

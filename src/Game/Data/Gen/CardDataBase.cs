@@ -43,55 +43,34 @@ public abstract class CardDataBase : DataBase
     private int _mergeHeroID;
     private int _mergeHeroCount;
 
-    /// <summary>The columns in declaration order, numbered as <see cref="SetColumn"/> reads them.</summary>
-    internal static TableColumn[] Columns() => new TableColumn[]
-    {
-        new("id", typeof(int)),
-        new("showCount", typeof(int)),
-        new("cardGroupId", typeof(int)),
-        new("desc", typeof(string)),
-        new("rarity", typeof(int)),
-        new("aimHeroLv", typeof(int)),
-        new("fightSceneHeroQualityLv", typeof(int)),
-        new("weight", typeof(int)),
-        new("cardIcon", typeof(string)),
-        new("CardType", typeof(int)),
-        new("paramenterFloat", typeof(float)),
-        new("MinShowWaveCount", typeof(int)),
-        new("MaxShowWaveCount", typeof(int)),
-        new("heroOneID", typeof(int)),
-        new("heroOneCount", typeof(int)),
-        new("heroTwoID", typeof(int)),
-        new("heroTwoCount", typeof(int)),
-        new("mergeHeroID", typeof(int)),
-        new("mergeHeroCount", typeof(int)),
-    };
+    /// <summary>The columns in declaration order, each a name and its kind, numbered as <see cref="SetColumn"/> reads them.</summary>
+    internal const string Columns = "id int, showCount int, cardGroupId int, desc str, rarity int, aimHeroLv int, fightSceneHeroQualityLv int, weight int, cardIcon str, CardType int, paramenterFloat float, MinShowWaveCount int, MaxShowWaveCount int, heroOneID int, heroOneCount int, heroTwoID int, heroTwoCount int, mergeHeroID int, mergeHeroCount int";
 
     /// <summary>Reads <paramref name="value"/> into the column at <paramref name="column"/> (declaration order); what was wrong, or none.</summary>
-    internal static string? SetColumn(DataBase record, int column, System.Text.Json.JsonElement value)
+    internal static string? SetColumn(DataBase record, int column, in TableValue value)
     {
         var r = (CardDataBase)record;
         switch (column)
         {
-            case 0: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._id = read; return problem; }
-            case 1: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._showCount = read; return problem; }
-            case 2: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._cardGroupId = read; return problem; }
-            case 3: { var problem = ColumnReader.Read(value, out string? read); if (problem is null) r._desc = read; return problem; }
-            case 4: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._rarity = read; return problem; }
-            case 5: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._aimHeroLv = read; return problem; }
-            case 6: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._fightSceneHeroQualityLv = read; return problem; }
-            case 7: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._weight = read; return problem; }
-            case 8: { var problem = ColumnReader.Read(value, out string? read); if (problem is null) r._cardIcon = read; return problem; }
-            case 9: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._CardType = read; return problem; }
-            case 10: { var problem = ColumnReader.Read(value, out float read); if (problem is null) r._paramenterFloat = read; return problem; }
-            case 11: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._MinShowWaveCount = read; return problem; }
-            case 12: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._MaxShowWaveCount = read; return problem; }
-            case 13: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._heroOneID = read; return problem; }
-            case 14: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._heroOneCount = read; return problem; }
-            case 15: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._heroTwoID = read; return problem; }
-            case 16: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._heroTwoCount = read; return problem; }
-            case 17: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._mergeHeroID = read; return problem; }
-            case 18: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._mergeHeroCount = read; return problem; }
+            case 0: return ColumnReader.Read(in value, ref r._id);
+            case 1: return ColumnReader.Read(in value, ref r._showCount);
+            case 2: return ColumnReader.Read(in value, ref r._cardGroupId);
+            case 3: return ColumnReader.Read(in value, ref r._desc);
+            case 4: return ColumnReader.Read(in value, ref r._rarity);
+            case 5: return ColumnReader.Read(in value, ref r._aimHeroLv);
+            case 6: return ColumnReader.Read(in value, ref r._fightSceneHeroQualityLv);
+            case 7: return ColumnReader.Read(in value, ref r._weight);
+            case 8: return ColumnReader.Read(in value, ref r._cardIcon);
+            case 9: return ColumnReader.Read(in value, ref r._CardType);
+            case 10: return ColumnReader.Read(in value, ref r._paramenterFloat);
+            case 11: return ColumnReader.Read(in value, ref r._MinShowWaveCount);
+            case 12: return ColumnReader.Read(in value, ref r._MaxShowWaveCount);
+            case 13: return ColumnReader.Read(in value, ref r._heroOneID);
+            case 14: return ColumnReader.Read(in value, ref r._heroOneCount);
+            case 15: return ColumnReader.Read(in value, ref r._heroTwoID);
+            case 16: return ColumnReader.Read(in value, ref r._heroTwoCount);
+            case 17: return ColumnReader.Read(in value, ref r._mergeHeroID);
+            case 18: return ColumnReader.Read(in value, ref r._mergeHeroCount);
             default: throw new ArgumentOutOfRangeException(nameof(column));
         }
     }

@@ -15,27 +15,20 @@ public abstract class CardGroupDataBase : DataBase
     private int _maxRandomCount;
     private int _heroID;
 
-    /// <summary>The columns in declaration order, numbered as <see cref="SetColumn"/> reads them.</summary>
-    internal static TableColumn[] Columns() => new TableColumn[]
-    {
-        new("id", typeof(int)),
-        new("cardGroup", typeof(int[])),
-        new("weight", typeof(int)),
-        new("maxRandomCount", typeof(int)),
-        new("heroID", typeof(int)),
-    };
+    /// <summary>The columns in declaration order, each a name and its kind, numbered as <see cref="SetColumn"/> reads them.</summary>
+    internal const string Columns = "id int, cardGroup int[], weight int, maxRandomCount int, heroID int";
 
     /// <summary>Reads <paramref name="value"/> into the column at <paramref name="column"/> (declaration order); what was wrong, or none.</summary>
-    internal static string? SetColumn(DataBase record, int column, System.Text.Json.JsonElement value)
+    internal static string? SetColumn(DataBase record, int column, in TableValue value)
     {
         var r = (CardGroupDataBase)record;
         switch (column)
         {
-            case 0: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._id = read; return problem; }
-            case 1: { var problem = ColumnReader.Read(value, out int[]? read); if (problem is null) r._cardGroup = read; return problem; }
-            case 2: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._weight = read; return problem; }
-            case 3: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._maxRandomCount = read; return problem; }
-            case 4: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._heroID = read; return problem; }
+            case 0: return ColumnReader.Read(in value, ref r._id);
+            case 1: return ColumnReader.Read(in value, ref r._cardGroup);
+            case 2: return ColumnReader.Read(in value, ref r._weight);
+            case 3: return ColumnReader.Read(in value, ref r._maxRandomCount);
+            case 4: return ColumnReader.Read(in value, ref r._heroID);
             default: throw new ArgumentOutOfRangeException(nameof(column));
         }
     }

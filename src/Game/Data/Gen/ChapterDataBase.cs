@@ -31,43 +31,28 @@ public abstract class ChapterDataBase : DataBase
     private int _chapterRewardID;
     private float[]? _loseCountHelper;
 
-    /// <summary>The columns in declaration order, numbered as <see cref="SetColumn"/> reads them.</summary>
-    internal static TableColumn[] Columns() => new TableColumn[]
-    {
-        new("id", typeof(int)),
-        new("chapterType", typeof(int)),
-        new("chapterIndex", typeof(int)),
-        new("chapterName", typeof(string)),
-        new("Icon", typeof(string)),
-        new("firstPassRewardId", typeof(int)),
-        new("waveRewardId", typeof(int)),
-        new("bloodCount", typeof(int)),
-        new("needWinCount", typeof(int)),
-        new("totalWave", typeof(int)),
-        new("map", typeof(string)),
-        new("chapterRewardID", typeof(int)),
-        new("loseCountHelper", typeof(float[])),
-    };
+    /// <summary>The columns in declaration order, each a name and its kind, numbered as <see cref="SetColumn"/> reads them.</summary>
+    internal const string Columns = "id int, chapterType int, chapterIndex int, chapterName str, Icon str, firstPassRewardId int, waveRewardId int, bloodCount int, needWinCount int, totalWave int, map str, chapterRewardID int, loseCountHelper float[]";
 
     /// <summary>Reads <paramref name="value"/> into the column at <paramref name="column"/> (declaration order); what was wrong, or none.</summary>
-    internal static string? SetColumn(DataBase record, int column, System.Text.Json.JsonElement value)
+    internal static string? SetColumn(DataBase record, int column, in TableValue value)
     {
         var r = (ChapterDataBase)record;
         switch (column)
         {
-            case 0: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._id = read; return problem; }
-            case 1: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._chapterType = read; return problem; }
-            case 2: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._chapterIndex = read; return problem; }
-            case 3: { var problem = ColumnReader.Read(value, out string? read); if (problem is null) r._chapterName = read; return problem; }
-            case 4: { var problem = ColumnReader.Read(value, out string? read); if (problem is null) r._Icon = read; return problem; }
-            case 5: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._firstPassRewardId = read; return problem; }
-            case 6: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._waveRewardId = read; return problem; }
-            case 7: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._bloodCount = read; return problem; }
-            case 8: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._needWinCount = read; return problem; }
-            case 9: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._totalWave = read; return problem; }
-            case 10: { var problem = ColumnReader.Read(value, out string? read); if (problem is null) r._map = read; return problem; }
-            case 11: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._chapterRewardID = read; return problem; }
-            case 12: { var problem = ColumnReader.Read(value, out float[]? read); if (problem is null) r._loseCountHelper = read; return problem; }
+            case 0: return ColumnReader.Read(in value, ref r._id);
+            case 1: return ColumnReader.Read(in value, ref r._chapterType);
+            case 2: return ColumnReader.Read(in value, ref r._chapterIndex);
+            case 3: return ColumnReader.Read(in value, ref r._chapterName);
+            case 4: return ColumnReader.Read(in value, ref r._Icon);
+            case 5: return ColumnReader.Read(in value, ref r._firstPassRewardId);
+            case 6: return ColumnReader.Read(in value, ref r._waveRewardId);
+            case 7: return ColumnReader.Read(in value, ref r._bloodCount);
+            case 8: return ColumnReader.Read(in value, ref r._needWinCount);
+            case 9: return ColumnReader.Read(in value, ref r._totalWave);
+            case 10: return ColumnReader.Read(in value, ref r._map);
+            case 11: return ColumnReader.Read(in value, ref r._chapterRewardID);
+            case 12: return ColumnReader.Read(in value, ref r._loseCountHelper);
             default: throw new ArgumentOutOfRangeException(nameof(column));
         }
     }

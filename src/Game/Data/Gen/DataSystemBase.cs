@@ -45,7 +45,15 @@ public abstract class DataSystemBase : XSystem
     }
 
     /// <summary>The number of records across all tables.</summary>
-    public int recordCount => tableCounts.Sum(t => t.count);
+    public int recordCount
+    {
+        get
+        {
+            int records = 0;
+            foreach (var (_, count) in tableCounts) records += count;
+            return records;
+        }
+    }
 
     /// <summary>Every table's name and number of records, in load order.</summary>
     public IReadOnlyList<(string name, int count)> tableCounts => new[]

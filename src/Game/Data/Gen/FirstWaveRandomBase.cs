@@ -15,27 +15,20 @@ public abstract class FirstWaveRandomBase : DataBase
     private int[]? _cardGroupID;
     private int _fingerDirCardId;
 
-    /// <summary>The columns in declaration order, numbered as <see cref="SetColumn"/> reads them.</summary>
-    internal static TableColumn[] Columns() => new TableColumn[]
-    {
-        new("id", typeof(int)),
-        new("waveID", typeof(int)),
-        new("CardDataID", typeof(int[])),
-        new("cardGroupID", typeof(int[])),
-        new("fingerDirCardId", typeof(int)),
-    };
+    /// <summary>The columns in declaration order, each a name and its kind, numbered as <see cref="SetColumn"/> reads them.</summary>
+    internal const string Columns = "id int, waveID int, CardDataID int[], cardGroupID int[], fingerDirCardId int";
 
     /// <summary>Reads <paramref name="value"/> into the column at <paramref name="column"/> (declaration order); what was wrong, or none.</summary>
-    internal static string? SetColumn(DataBase record, int column, System.Text.Json.JsonElement value)
+    internal static string? SetColumn(DataBase record, int column, in TableValue value)
     {
         var r = (FirstWaveRandomBase)record;
         switch (column)
         {
-            case 0: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._id = read; return problem; }
-            case 1: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._waveID = read; return problem; }
-            case 2: { var problem = ColumnReader.Read(value, out int[]? read); if (problem is null) r._CardDataID = read; return problem; }
-            case 3: { var problem = ColumnReader.Read(value, out int[]? read); if (problem is null) r._cardGroupID = read; return problem; }
-            case 4: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._fingerDirCardId = read; return problem; }
+            case 0: return ColumnReader.Read(in value, ref r._id);
+            case 1: return ColumnReader.Read(in value, ref r._waveID);
+            case 2: return ColumnReader.Read(in value, ref r._CardDataID);
+            case 3: return ColumnReader.Read(in value, ref r._cardGroupID);
+            case 4: return ColumnReader.Read(in value, ref r._fingerDirCardId);
             default: throw new ArgumentOutOfRangeException(nameof(column));
         }
     }

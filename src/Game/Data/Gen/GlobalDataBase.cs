@@ -21,33 +21,23 @@ public abstract class GlobalDataBase : DataBase
     private int _ResetADGetPowerInterval;
     private int _ADGetPowerValue;
 
-    /// <summary>The columns in declaration order, numbered as <see cref="SetColumn"/> reads them.</summary>
-    internal static TableColumn[] Columns() => new TableColumn[]
-    {
-        new("id", typeof(int)),
-        new("powerMax", typeof(int)),
-        new("powerClaimInterval", typeof(int)),
-        new("levelCostPower", typeof(int)),
-        new("heroAppearSpeed", typeof(float)),
-        new("ADGetPowerMaxCount", typeof(int)),
-        new("ResetADGetPowerInterval", typeof(int)),
-        new("ADGetPowerValue", typeof(int)),
-    };
+    /// <summary>The columns in declaration order, each a name and its kind, numbered as <see cref="SetColumn"/> reads them.</summary>
+    internal const string Columns = "id int, powerMax int, powerClaimInterval int, levelCostPower int, heroAppearSpeed float, ADGetPowerMaxCount int, ResetADGetPowerInterval int, ADGetPowerValue int";
 
     /// <summary>Reads <paramref name="value"/> into the column at <paramref name="column"/> (declaration order); what was wrong, or none.</summary>
-    internal static string? SetColumn(DataBase record, int column, System.Text.Json.JsonElement value)
+    internal static string? SetColumn(DataBase record, int column, in TableValue value)
     {
         var r = (GlobalDataBase)record;
         switch (column)
         {
-            case 0: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._id = read; return problem; }
-            case 1: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._powerMax = read; return problem; }
-            case 2: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._powerClaimInterval = read; return problem; }
-            case 3: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._levelCostPower = read; return problem; }
-            case 4: { var problem = ColumnReader.Read(value, out float read); if (problem is null) r._heroAppearSpeed = read; return problem; }
-            case 5: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._ADGetPowerMaxCount = read; return problem; }
-            case 6: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._ResetADGetPowerInterval = read; return problem; }
-            case 7: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._ADGetPowerValue = read; return problem; }
+            case 0: return ColumnReader.Read(in value, ref r._id);
+            case 1: return ColumnReader.Read(in value, ref r._powerMax);
+            case 2: return ColumnReader.Read(in value, ref r._powerClaimInterval);
+            case 3: return ColumnReader.Read(in value, ref r._levelCostPower);
+            case 4: return ColumnReader.Read(in value, ref r._heroAppearSpeed);
+            case 5: return ColumnReader.Read(in value, ref r._ADGetPowerMaxCount);
+            case 6: return ColumnReader.Read(in value, ref r._ResetADGetPowerInterval);
+            case 7: return ColumnReader.Read(in value, ref r._ADGetPowerValue);
             default: throw new ArgumentOutOfRangeException(nameof(column));
         }
     }

@@ -23,35 +23,24 @@ public abstract class HeroDataBase : DataBase
     private string? _jobName;
     private int _UnlockChapter;
 
-    /// <summary>The columns in declaration order, numbered as <see cref="SetColumn"/> reads them.</summary>
-    internal static TableColumn[] Columns() => new TableColumn[]
-    {
-        new("id", typeof(int)),
-        new("name", typeof(string)),
-        new("resName", typeof(string)),
-        new("iconName", typeof(string)),
-        new("DamageIcon", typeof(string)),
-        new("rarity", typeof(int)),
-        new("desc", typeof(string)),
-        new("jobName", typeof(string)),
-        new("UnlockChapter", typeof(int)),
-    };
+    /// <summary>The columns in declaration order, each a name and its kind, numbered as <see cref="SetColumn"/> reads them.</summary>
+    internal const string Columns = "id int, name str, resName str, iconName str, DamageIcon str, rarity int, desc str, jobName str, UnlockChapter int";
 
     /// <summary>Reads <paramref name="value"/> into the column at <paramref name="column"/> (declaration order); what was wrong, or none.</summary>
-    internal static string? SetColumn(DataBase record, int column, System.Text.Json.JsonElement value)
+    internal static string? SetColumn(DataBase record, int column, in TableValue value)
     {
         var r = (HeroDataBase)record;
         switch (column)
         {
-            case 0: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._id = read; return problem; }
-            case 1: { var problem = ColumnReader.Read(value, out string? read); if (problem is null) r._name = read; return problem; }
-            case 2: { var problem = ColumnReader.Read(value, out string? read); if (problem is null) r._resName = read; return problem; }
-            case 3: { var problem = ColumnReader.Read(value, out string? read); if (problem is null) r._iconName = read; return problem; }
-            case 4: { var problem = ColumnReader.Read(value, out string? read); if (problem is null) r._DamageIcon = read; return problem; }
-            case 5: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._rarity = read; return problem; }
-            case 6: { var problem = ColumnReader.Read(value, out string? read); if (problem is null) r._desc = read; return problem; }
-            case 7: { var problem = ColumnReader.Read(value, out string? read); if (problem is null) r._jobName = read; return problem; }
-            case 8: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._UnlockChapter = read; return problem; }
+            case 0: return ColumnReader.Read(in value, ref r._id);
+            case 1: return ColumnReader.Read(in value, ref r._name);
+            case 2: return ColumnReader.Read(in value, ref r._resName);
+            case 3: return ColumnReader.Read(in value, ref r._iconName);
+            case 4: return ColumnReader.Read(in value, ref r._DamageIcon);
+            case 5: return ColumnReader.Read(in value, ref r._rarity);
+            case 6: return ColumnReader.Read(in value, ref r._desc);
+            case 7: return ColumnReader.Read(in value, ref r._jobName);
+            case 8: return ColumnReader.Read(in value, ref r._UnlockChapter);
             default: throw new ArgumentOutOfRangeException(nameof(column));
         }
     }

@@ -17,29 +17,21 @@ public abstract class HeroLevelBuffBase : DataBase
     private int[]? _paramInt1;
     private int _paramInt2;
 
-    /// <summary>The columns in declaration order, numbered as <see cref="SetColumn"/> reads them.</summary>
-    internal static TableColumn[] Columns() => new TableColumn[]
-    {
-        new("Id", typeof(int)),
-        new("Level", typeof(int)),
-        new("Desc", typeof(string)),
-        new("type", typeof(int)),
-        new("paramInt1", typeof(int[])),
-        new("paramInt2", typeof(int)),
-    };
+    /// <summary>The columns in declaration order, each a name and its kind, numbered as <see cref="SetColumn"/> reads them.</summary>
+    internal const string Columns = "Id int, Level int, Desc str, type int, paramInt1 int[], paramInt2 int";
 
     /// <summary>Reads <paramref name="value"/> into the column at <paramref name="column"/> (declaration order); what was wrong, or none.</summary>
-    internal static string? SetColumn(DataBase record, int column, System.Text.Json.JsonElement value)
+    internal static string? SetColumn(DataBase record, int column, in TableValue value)
     {
         var r = (HeroLevelBuffBase)record;
         switch (column)
         {
-            case 0: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._Id = read; return problem; }
-            case 1: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._Level = read; return problem; }
-            case 2: { var problem = ColumnReader.Read(value, out string? read); if (problem is null) r._Desc = read; return problem; }
-            case 3: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._type = read; return problem; }
-            case 4: { var problem = ColumnReader.Read(value, out int[]? read); if (problem is null) r._paramInt1 = read; return problem; }
-            case 5: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._paramInt2 = read; return problem; }
+            case 0: return ColumnReader.Read(in value, ref r._Id);
+            case 1: return ColumnReader.Read(in value, ref r._Level);
+            case 2: return ColumnReader.Read(in value, ref r._Desc);
+            case 3: return ColumnReader.Read(in value, ref r._type);
+            case 4: return ColumnReader.Read(in value, ref r._paramInt1);
+            case 5: return ColumnReader.Read(in value, ref r._paramInt2);
             default: throw new ArgumentOutOfRangeException(nameof(column));
         }
     }

@@ -45,57 +45,35 @@ public abstract class HeroLvDataBase : DataBase
     private float _patrolRange;
     private int _upgradeCost;
 
-    /// <summary>The columns in declaration order, numbered as <see cref="SetColumn"/> reads them.</summary>
-    internal static TableColumn[] Columns() => new TableColumn[]
-    {
-        new("id", typeof(int)),
-        new("level", typeof(int)),
-        new("heroId", typeof(int)),
-        new("needItemID", typeof(int)),
-        new("upgradeNeedItemCount", typeof(int)),
-        new("upgradeDiamandCost", typeof(int)),
-        new("heroName", typeof(string)),
-        new("maxLife", typeof(int)),
-        new("attackPower", typeof(int)),
-        new("attackRange", typeof(float)),
-        new("moveSpeed", typeof(float)),
-        new("attackSpeed", typeof(float)),
-        new("mp", typeof(int)),
-        new("attackType", typeof(int)),
-        new("order", typeof(int)),
-        new("BuffId", typeof(int)),
-        new("herocards", typeof(int[])),
-        new("SkillId", typeof(int[])),
-        new("patrolRange", typeof(float)),
-        new("upgradeCost", typeof(int)),
-    };
+    /// <summary>The columns in declaration order, each a name and its kind, numbered as <see cref="SetColumn"/> reads them.</summary>
+    internal const string Columns = "id int, level int, heroId int, needItemID int, upgradeNeedItemCount int, upgradeDiamandCost int, heroName str, maxLife int, attackPower int, attackRange float, moveSpeed float, attackSpeed float, mp int, attackType int, order int, BuffId int, herocards int[], SkillId int[], patrolRange float, upgradeCost int";
 
     /// <summary>Reads <paramref name="value"/> into the column at <paramref name="column"/> (declaration order); what was wrong, or none.</summary>
-    internal static string? SetColumn(DataBase record, int column, System.Text.Json.JsonElement value)
+    internal static string? SetColumn(DataBase record, int column, in TableValue value)
     {
         var r = (HeroLvDataBase)record;
         switch (column)
         {
-            case 0: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._id = read; return problem; }
-            case 1: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._level = read; return problem; }
-            case 2: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._heroId = read; return problem; }
-            case 3: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._needItemID = read; return problem; }
-            case 4: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._upgradeNeedItemCount = read; return problem; }
-            case 5: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._upgradeDiamandCost = read; return problem; }
-            case 6: { var problem = ColumnReader.Read(value, out string? read); if (problem is null) r._heroName = read; return problem; }
-            case 7: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._maxLife = read; return problem; }
-            case 8: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._attackPower = read; return problem; }
-            case 9: { var problem = ColumnReader.Read(value, out float read); if (problem is null) r._attackRange = read; return problem; }
-            case 10: { var problem = ColumnReader.Read(value, out float read); if (problem is null) r._moveSpeed = read; return problem; }
-            case 11: { var problem = ColumnReader.Read(value, out float read); if (problem is null) r._attackSpeed = read; return problem; }
-            case 12: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._mp = read; return problem; }
-            case 13: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._attackType = read; return problem; }
-            case 14: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._order = read; return problem; }
-            case 15: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._BuffId = read; return problem; }
-            case 16: { var problem = ColumnReader.Read(value, out int[]? read); if (problem is null) r._herocards = read; return problem; }
-            case 17: { var problem = ColumnReader.Read(value, out int[]? read); if (problem is null) r._SkillId = read; return problem; }
-            case 18: { var problem = ColumnReader.Read(value, out float read); if (problem is null) r._patrolRange = read; return problem; }
-            case 19: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._upgradeCost = read; return problem; }
+            case 0: return ColumnReader.Read(in value, ref r._id);
+            case 1: return ColumnReader.Read(in value, ref r._level);
+            case 2: return ColumnReader.Read(in value, ref r._heroId);
+            case 3: return ColumnReader.Read(in value, ref r._needItemID);
+            case 4: return ColumnReader.Read(in value, ref r._upgradeNeedItemCount);
+            case 5: return ColumnReader.Read(in value, ref r._upgradeDiamandCost);
+            case 6: return ColumnReader.Read(in value, ref r._heroName);
+            case 7: return ColumnReader.Read(in value, ref r._maxLife);
+            case 8: return ColumnReader.Read(in value, ref r._attackPower);
+            case 9: return ColumnReader.Read(in value, ref r._attackRange);
+            case 10: return ColumnReader.Read(in value, ref r._moveSpeed);
+            case 11: return ColumnReader.Read(in value, ref r._attackSpeed);
+            case 12: return ColumnReader.Read(in value, ref r._mp);
+            case 13: return ColumnReader.Read(in value, ref r._attackType);
+            case 14: return ColumnReader.Read(in value, ref r._order);
+            case 15: return ColumnReader.Read(in value, ref r._BuffId);
+            case 16: return ColumnReader.Read(in value, ref r._herocards);
+            case 17: return ColumnReader.Read(in value, ref r._SkillId);
+            case 18: return ColumnReader.Read(in value, ref r._patrolRange);
+            case 19: return ColumnReader.Read(in value, ref r._upgradeCost);
             default: throw new ArgumentOutOfRangeException(nameof(column));
         }
     }

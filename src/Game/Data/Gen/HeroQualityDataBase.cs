@@ -27,39 +27,26 @@ public abstract class HeroQualityDataBase : DataBase
     private int[]? _heroqualityid1;
     private int[]? _heroqualityid2;
 
-    /// <summary>The columns in declaration order, numbered as <see cref="SetColumn"/> reads them.</summary>
-    internal static TableColumn[] Columns() => new TableColumn[]
-    {
-        new("id", typeof(int)),
-        new("heroId", typeof(int)),
-        new("quality", typeof(int)),
-        new("count", typeof(int)),
-        new("sheildPercent", typeof(float)),
-        new("resName", typeof(string)),
-        new("maxLifemag", typeof(float)),
-        new("attackPowermag", typeof(float)),
-        new("attackSpeed", typeof(float)),
-        new("heroqualityid1", typeof(int[])),
-        new("heroqualityid2", typeof(int[])),
-    };
+    /// <summary>The columns in declaration order, each a name and its kind, numbered as <see cref="SetColumn"/> reads them.</summary>
+    internal const string Columns = "id int, heroId int, quality int, count int, sheildPercent float, resName str, maxLifemag float, attackPowermag float, attackSpeed float, heroqualityid1 int[], heroqualityid2 int[]";
 
     /// <summary>Reads <paramref name="value"/> into the column at <paramref name="column"/> (declaration order); what was wrong, or none.</summary>
-    internal static string? SetColumn(DataBase record, int column, System.Text.Json.JsonElement value)
+    internal static string? SetColumn(DataBase record, int column, in TableValue value)
     {
         var r = (HeroQualityDataBase)record;
         switch (column)
         {
-            case 0: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._id = read; return problem; }
-            case 1: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._heroId = read; return problem; }
-            case 2: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._quality = read; return problem; }
-            case 3: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._count = read; return problem; }
-            case 4: { var problem = ColumnReader.Read(value, out float read); if (problem is null) r._sheildPercent = read; return problem; }
-            case 5: { var problem = ColumnReader.Read(value, out string? read); if (problem is null) r._resName = read; return problem; }
-            case 6: { var problem = ColumnReader.Read(value, out float read); if (problem is null) r._maxLifemag = read; return problem; }
-            case 7: { var problem = ColumnReader.Read(value, out float read); if (problem is null) r._attackPowermag = read; return problem; }
-            case 8: { var problem = ColumnReader.Read(value, out float read); if (problem is null) r._attackSpeed = read; return problem; }
-            case 9: { var problem = ColumnReader.Read(value, out int[]? read); if (problem is null) r._heroqualityid1 = read; return problem; }
-            case 10: { var problem = ColumnReader.Read(value, out int[]? read); if (problem is null) r._heroqualityid2 = read; return problem; }
+            case 0: return ColumnReader.Read(in value, ref r._id);
+            case 1: return ColumnReader.Read(in value, ref r._heroId);
+            case 2: return ColumnReader.Read(in value, ref r._quality);
+            case 3: return ColumnReader.Read(in value, ref r._count);
+            case 4: return ColumnReader.Read(in value, ref r._sheildPercent);
+            case 5: return ColumnReader.Read(in value, ref r._resName);
+            case 6: return ColumnReader.Read(in value, ref r._maxLifemag);
+            case 7: return ColumnReader.Read(in value, ref r._attackPowermag);
+            case 8: return ColumnReader.Read(in value, ref r._attackSpeed);
+            case 9: return ColumnReader.Read(in value, ref r._heroqualityid1);
+            case 10: return ColumnReader.Read(in value, ref r._heroqualityid2);
             default: throw new ArgumentOutOfRangeException(nameof(column));
         }
     }

@@ -15,27 +15,20 @@ public abstract class ItemDataBase : DataBase
     private string? _iconName;
     private int _heroID;
 
-    /// <summary>The columns in declaration order, numbered as <see cref="SetColumn"/> reads them.</summary>
-    internal static TableColumn[] Columns() => new TableColumn[]
-    {
-        new("id", typeof(int)),
-        new("level", typeof(int)),
-        new("name", typeof(string)),
-        new("iconName", typeof(string)),
-        new("heroID", typeof(int)),
-    };
+    /// <summary>The columns in declaration order, each a name and its kind, numbered as <see cref="SetColumn"/> reads them.</summary>
+    internal const string Columns = "id int, level int, name str, iconName str, heroID int";
 
     /// <summary>Reads <paramref name="value"/> into the column at <paramref name="column"/> (declaration order); what was wrong, or none.</summary>
-    internal static string? SetColumn(DataBase record, int column, System.Text.Json.JsonElement value)
+    internal static string? SetColumn(DataBase record, int column, in TableValue value)
     {
         var r = (ItemDataBase)record;
         switch (column)
         {
-            case 0: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._id = read; return problem; }
-            case 1: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._level = read; return problem; }
-            case 2: { var problem = ColumnReader.Read(value, out string? read); if (problem is null) r._name = read; return problem; }
-            case 3: { var problem = ColumnReader.Read(value, out string? read); if (problem is null) r._iconName = read; return problem; }
-            case 4: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._heroID = read; return problem; }
+            case 0: return ColumnReader.Read(in value, ref r._id);
+            case 1: return ColumnReader.Read(in value, ref r._level);
+            case 2: return ColumnReader.Read(in value, ref r._name);
+            case 3: return ColumnReader.Read(in value, ref r._iconName);
+            case 4: return ColumnReader.Read(in value, ref r._heroID);
             default: throw new ArgumentOutOfRangeException(nameof(column));
         }
     }

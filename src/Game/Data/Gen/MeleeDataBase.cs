@@ -37,49 +37,31 @@ public abstract class MeleeDataBase : DataBase
     private bool _isKillSelf;
     private float _knockback;
 
-    /// <summary>The columns in declaration order, numbered as <see cref="SetColumn"/> reads them.</summary>
-    internal static TableColumn[] Columns() => new TableColumn[]
-    {
-        new("id", typeof(int)),
-        new("StartSound", typeof(string)),
-        new("MoveType", typeof(int)),
-        new("MoveStartTime", typeof(float)),
-        new("Moverange", typeof(float)),
-        new("Movetime", typeof(float)),
-        new("DamageStartTime", typeof(float)),
-        new("DamageRange", typeof(float)),
-        new("DamageNumber", typeof(int)),
-        new("Damage", typeof(float)),
-        new("DamageType", typeof(int[])),
-        new("HitEffects", typeof(string)),
-        new("HitSound", typeof(string)),
-        new("HitBuff", typeof(int)),
-        new("isKillSelf", typeof(bool)),
-        new("knockback", typeof(float)),
-    };
+    /// <summary>The columns in declaration order, each a name and its kind, numbered as <see cref="SetColumn"/> reads them.</summary>
+    internal const string Columns = "id int, StartSound str, MoveType int, MoveStartTime float, Moverange float, Movetime float, DamageStartTime float, DamageRange float, DamageNumber int, Damage float, DamageType int[], HitEffects str, HitSound str, HitBuff int, isKillSelf bool, knockback float";
 
     /// <summary>Reads <paramref name="value"/> into the column at <paramref name="column"/> (declaration order); what was wrong, or none.</summary>
-    internal static string? SetColumn(DataBase record, int column, System.Text.Json.JsonElement value)
+    internal static string? SetColumn(DataBase record, int column, in TableValue value)
     {
         var r = (MeleeDataBase)record;
         switch (column)
         {
-            case 0: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._id = read; return problem; }
-            case 1: { var problem = ColumnReader.Read(value, out string? read); if (problem is null) r._StartSound = read; return problem; }
-            case 2: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._MoveType = read; return problem; }
-            case 3: { var problem = ColumnReader.Read(value, out float read); if (problem is null) r._MoveStartTime = read; return problem; }
-            case 4: { var problem = ColumnReader.Read(value, out float read); if (problem is null) r._Moverange = read; return problem; }
-            case 5: { var problem = ColumnReader.Read(value, out float read); if (problem is null) r._Movetime = read; return problem; }
-            case 6: { var problem = ColumnReader.Read(value, out float read); if (problem is null) r._DamageStartTime = read; return problem; }
-            case 7: { var problem = ColumnReader.Read(value, out float read); if (problem is null) r._DamageRange = read; return problem; }
-            case 8: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._DamageNumber = read; return problem; }
-            case 9: { var problem = ColumnReader.Read(value, out float read); if (problem is null) r._Damage = read; return problem; }
-            case 10: { var problem = ColumnReader.Read(value, out int[]? read); if (problem is null) r._DamageType = read; return problem; }
-            case 11: { var problem = ColumnReader.Read(value, out string? read); if (problem is null) r._HitEffects = read; return problem; }
-            case 12: { var problem = ColumnReader.Read(value, out string? read); if (problem is null) r._HitSound = read; return problem; }
-            case 13: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._HitBuff = read; return problem; }
-            case 14: { var problem = ColumnReader.Read(value, out bool read); if (problem is null) r._isKillSelf = read; return problem; }
-            case 15: { var problem = ColumnReader.Read(value, out float read); if (problem is null) r._knockback = read; return problem; }
+            case 0: return ColumnReader.Read(in value, ref r._id);
+            case 1: return ColumnReader.Read(in value, ref r._StartSound);
+            case 2: return ColumnReader.Read(in value, ref r._MoveType);
+            case 3: return ColumnReader.Read(in value, ref r._MoveStartTime);
+            case 4: return ColumnReader.Read(in value, ref r._Moverange);
+            case 5: return ColumnReader.Read(in value, ref r._Movetime);
+            case 6: return ColumnReader.Read(in value, ref r._DamageStartTime);
+            case 7: return ColumnReader.Read(in value, ref r._DamageRange);
+            case 8: return ColumnReader.Read(in value, ref r._DamageNumber);
+            case 9: return ColumnReader.Read(in value, ref r._Damage);
+            case 10: return ColumnReader.Read(in value, ref r._DamageType);
+            case 11: return ColumnReader.Read(in value, ref r._HitEffects);
+            case 12: return ColumnReader.Read(in value, ref r._HitSound);
+            case 13: return ColumnReader.Read(in value, ref r._HitBuff);
+            case 14: return ColumnReader.Read(in value, ref r._isKillSelf);
+            case 15: return ColumnReader.Read(in value, ref r._knockback);
             default: throw new ArgumentOutOfRangeException(nameof(column));
         }
     }

@@ -17,29 +17,21 @@ public abstract class MonsterDataBase : DataBase
     private bool _isBoss;
     private string? _jobName;
 
-    /// <summary>The columns in declaration order, numbered as <see cref="SetColumn"/> reads them.</summary>
-    internal static TableColumn[] Columns() => new TableColumn[]
-    {
-        new("id", typeof(int)),
-        new("name", typeof(string)),
-        new("resName", typeof(string)),
-        new("iconName", typeof(string)),
-        new("isBoss", typeof(bool)),
-        new("jobName", typeof(string)),
-    };
+    /// <summary>The columns in declaration order, each a name and its kind, numbered as <see cref="SetColumn"/> reads them.</summary>
+    internal const string Columns = "id int, name str, resName str, iconName str, isBoss bool, jobName str";
 
     /// <summary>Reads <paramref name="value"/> into the column at <paramref name="column"/> (declaration order); what was wrong, or none.</summary>
-    internal static string? SetColumn(DataBase record, int column, System.Text.Json.JsonElement value)
+    internal static string? SetColumn(DataBase record, int column, in TableValue value)
     {
         var r = (MonsterDataBase)record;
         switch (column)
         {
-            case 0: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._id = read; return problem; }
-            case 1: { var problem = ColumnReader.Read(value, out string? read); if (problem is null) r._name = read; return problem; }
-            case 2: { var problem = ColumnReader.Read(value, out string? read); if (problem is null) r._resName = read; return problem; }
-            case 3: { var problem = ColumnReader.Read(value, out string? read); if (problem is null) r._iconName = read; return problem; }
-            case 4: { var problem = ColumnReader.Read(value, out bool read); if (problem is null) r._isBoss = read; return problem; }
-            case 5: { var problem = ColumnReader.Read(value, out string? read); if (problem is null) r._jobName = read; return problem; }
+            case 0: return ColumnReader.Read(in value, ref r._id);
+            case 1: return ColumnReader.Read(in value, ref r._name);
+            case 2: return ColumnReader.Read(in value, ref r._resName);
+            case 3: return ColumnReader.Read(in value, ref r._iconName);
+            case 4: return ColumnReader.Read(in value, ref r._isBoss);
+            case 5: return ColumnReader.Read(in value, ref r._jobName);
             default: throw new ArgumentOutOfRangeException(nameof(column));
         }
     }

@@ -27,39 +27,26 @@ public abstract class MonsterWaveDataBase : DataBase
     private int _mp;
     private int[]? _SkillId;
 
-    /// <summary>The columns in declaration order, numbered as <see cref="SetColumn"/> reads them.</summary>
-    internal static TableColumn[] Columns() => new TableColumn[]
-    {
-        new("id", typeof(int)),
-        new("monsterId", typeof(int)),
-        new("maxLife", typeof(int)),
-        new("attackPower", typeof(int)),
-        new("attackRange", typeof(float)),
-        new("moveSpeed", typeof(float)),
-        new("attackSpeed", typeof(float)),
-        new("attackType", typeof(int)),
-        new("patrolRange", typeof(float)),
-        new("mp", typeof(int)),
-        new("SkillId", typeof(int[])),
-    };
+    /// <summary>The columns in declaration order, each a name and its kind, numbered as <see cref="SetColumn"/> reads them.</summary>
+    internal const string Columns = "id int, monsterId int, maxLife int, attackPower int, attackRange float, moveSpeed float, attackSpeed float, attackType int, patrolRange float, mp int, SkillId int[]";
 
     /// <summary>Reads <paramref name="value"/> into the column at <paramref name="column"/> (declaration order); what was wrong, or none.</summary>
-    internal static string? SetColumn(DataBase record, int column, System.Text.Json.JsonElement value)
+    internal static string? SetColumn(DataBase record, int column, in TableValue value)
     {
         var r = (MonsterWaveDataBase)record;
         switch (column)
         {
-            case 0: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._id = read; return problem; }
-            case 1: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._monsterId = read; return problem; }
-            case 2: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._maxLife = read; return problem; }
-            case 3: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._attackPower = read; return problem; }
-            case 4: { var problem = ColumnReader.Read(value, out float read); if (problem is null) r._attackRange = read; return problem; }
-            case 5: { var problem = ColumnReader.Read(value, out float read); if (problem is null) r._moveSpeed = read; return problem; }
-            case 6: { var problem = ColumnReader.Read(value, out float read); if (problem is null) r._attackSpeed = read; return problem; }
-            case 7: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._attackType = read; return problem; }
-            case 8: { var problem = ColumnReader.Read(value, out float read); if (problem is null) r._patrolRange = read; return problem; }
-            case 9: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._mp = read; return problem; }
-            case 10: { var problem = ColumnReader.Read(value, out int[]? read); if (problem is null) r._SkillId = read; return problem; }
+            case 0: return ColumnReader.Read(in value, ref r._id);
+            case 1: return ColumnReader.Read(in value, ref r._monsterId);
+            case 2: return ColumnReader.Read(in value, ref r._maxLife);
+            case 3: return ColumnReader.Read(in value, ref r._attackPower);
+            case 4: return ColumnReader.Read(in value, ref r._attackRange);
+            case 5: return ColumnReader.Read(in value, ref r._moveSpeed);
+            case 6: return ColumnReader.Read(in value, ref r._attackSpeed);
+            case 7: return ColumnReader.Read(in value, ref r._attackType);
+            case 8: return ColumnReader.Read(in value, ref r._patrolRange);
+            case 9: return ColumnReader.Read(in value, ref r._mp);
+            case 10: return ColumnReader.Read(in value, ref r._SkillId);
             default: throw new ArgumentOutOfRangeException(nameof(column));
         }
     }

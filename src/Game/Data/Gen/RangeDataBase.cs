@@ -49,61 +49,37 @@ public abstract class RangeDataBase : DataBase
     private float _BoomDamage;
     private int[]? _BoomDamageTyple;
 
-    /// <summary>The columns in declaration order, numbered as <see cref="SetColumn"/> reads them.</summary>
-    internal static TableColumn[] Columns() => new TableColumn[]
-    {
-        new("id", typeof(int)),
-        new("Resource", typeof(string)),
-        new("StartTime", typeof(float)),
-        new("StartEffects", typeof(string)),
-        new("StartSound", typeof(string)),
-        new("HitEffects", typeof(string)),
-        new("HitSound", typeof(string)),
-        new("atkBulletCount", typeof(int)),
-        new("atkFireInterval", typeof(float)),
-        new("Speed", typeof(float)),
-        new("Penetration", typeof(int)),
-        new("Damage", typeof(float)),
-        new("DamageType", typeof(int[])),
-        new("Range", typeof(float)),
-        new("HitBuff", typeof(int)),
-        new("BoomType", typeof(int)),
-        new("BoomEffect", typeof(string)),
-        new("BoomSound", typeof(string)),
-        new("BoomHitEffect", typeof(string)),
-        new("BoomRange", typeof(float)),
-        new("BoomDamage", typeof(float)),
-        new("BoomDamageTyple", typeof(int[])),
-    };
+    /// <summary>The columns in declaration order, each a name and its kind, numbered as <see cref="SetColumn"/> reads them.</summary>
+    internal const string Columns = "id int, Resource str, StartTime float, StartEffects str, StartSound str, HitEffects str, HitSound str, atkBulletCount int, atkFireInterval float, Speed float, Penetration int, Damage float, DamageType int[], Range float, HitBuff int, BoomType int, BoomEffect str, BoomSound str, BoomHitEffect str, BoomRange float, BoomDamage float, BoomDamageTyple int[]";
 
     /// <summary>Reads <paramref name="value"/> into the column at <paramref name="column"/> (declaration order); what was wrong, or none.</summary>
-    internal static string? SetColumn(DataBase record, int column, System.Text.Json.JsonElement value)
+    internal static string? SetColumn(DataBase record, int column, in TableValue value)
     {
         var r = (RangeDataBase)record;
         switch (column)
         {
-            case 0: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._id = read; return problem; }
-            case 1: { var problem = ColumnReader.Read(value, out string? read); if (problem is null) r._Resource = read; return problem; }
-            case 2: { var problem = ColumnReader.Read(value, out float read); if (problem is null) r._StartTime = read; return problem; }
-            case 3: { var problem = ColumnReader.Read(value, out string? read); if (problem is null) r._StartEffects = read; return problem; }
-            case 4: { var problem = ColumnReader.Read(value, out string? read); if (problem is null) r._StartSound = read; return problem; }
-            case 5: { var problem = ColumnReader.Read(value, out string? read); if (problem is null) r._HitEffects = read; return problem; }
-            case 6: { var problem = ColumnReader.Read(value, out string? read); if (problem is null) r._HitSound = read; return problem; }
-            case 7: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._atkBulletCount = read; return problem; }
-            case 8: { var problem = ColumnReader.Read(value, out float read); if (problem is null) r._atkFireInterval = read; return problem; }
-            case 9: { var problem = ColumnReader.Read(value, out float read); if (problem is null) r._Speed = read; return problem; }
-            case 10: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._Penetration = read; return problem; }
-            case 11: { var problem = ColumnReader.Read(value, out float read); if (problem is null) r._Damage = read; return problem; }
-            case 12: { var problem = ColumnReader.Read(value, out int[]? read); if (problem is null) r._DamageType = read; return problem; }
-            case 13: { var problem = ColumnReader.Read(value, out float read); if (problem is null) r._Range = read; return problem; }
-            case 14: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._HitBuff = read; return problem; }
-            case 15: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._BoomType = read; return problem; }
-            case 16: { var problem = ColumnReader.Read(value, out string? read); if (problem is null) r._BoomEffect = read; return problem; }
-            case 17: { var problem = ColumnReader.Read(value, out string? read); if (problem is null) r._BoomSound = read; return problem; }
-            case 18: { var problem = ColumnReader.Read(value, out string? read); if (problem is null) r._BoomHitEffect = read; return problem; }
-            case 19: { var problem = ColumnReader.Read(value, out float read); if (problem is null) r._BoomRange = read; return problem; }
-            case 20: { var problem = ColumnReader.Read(value, out float read); if (problem is null) r._BoomDamage = read; return problem; }
-            case 21: { var problem = ColumnReader.Read(value, out int[]? read); if (problem is null) r._BoomDamageTyple = read; return problem; }
+            case 0: return ColumnReader.Read(in value, ref r._id);
+            case 1: return ColumnReader.Read(in value, ref r._Resource);
+            case 2: return ColumnReader.Read(in value, ref r._StartTime);
+            case 3: return ColumnReader.Read(in value, ref r._StartEffects);
+            case 4: return ColumnReader.Read(in value, ref r._StartSound);
+            case 5: return ColumnReader.Read(in value, ref r._HitEffects);
+            case 6: return ColumnReader.Read(in value, ref r._HitSound);
+            case 7: return ColumnReader.Read(in value, ref r._atkBulletCount);
+            case 8: return ColumnReader.Read(in value, ref r._atkFireInterval);
+            case 9: return ColumnReader.Read(in value, ref r._Speed);
+            case 10: return ColumnReader.Read(in value, ref r._Penetration);
+            case 11: return ColumnReader.Read(in value, ref r._Damage);
+            case 12: return ColumnReader.Read(in value, ref r._DamageType);
+            case 13: return ColumnReader.Read(in value, ref r._Range);
+            case 14: return ColumnReader.Read(in value, ref r._HitBuff);
+            case 15: return ColumnReader.Read(in value, ref r._BoomType);
+            case 16: return ColumnReader.Read(in value, ref r._BoomEffect);
+            case 17: return ColumnReader.Read(in value, ref r._BoomSound);
+            case 18: return ColumnReader.Read(in value, ref r._BoomHitEffect);
+            case 19: return ColumnReader.Read(in value, ref r._BoomRange);
+            case 20: return ColumnReader.Read(in value, ref r._BoomDamage);
+            case 21: return ColumnReader.Read(in value, ref r._BoomDamageTyple);
             default: throw new ArgumentOutOfRangeException(nameof(column));
         }
     }

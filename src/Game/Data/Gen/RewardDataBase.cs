@@ -15,27 +15,20 @@ public abstract class RewardDataBase : DataBase
     private string[]? _rate;
     private string[]? _times;
 
-    /// <summary>The columns in declaration order, numbered as <see cref="SetColumn"/> reads them.</summary>
-    internal static TableColumn[] Columns() => new TableColumn[]
-    {
-        new("id", typeof(int)),
-        new("itemid", typeof(string[])),
-        new("num", typeof(string[])),
-        new("rate", typeof(string[])),
-        new("times", typeof(string[])),
-    };
+    /// <summary>The columns in declaration order, each a name and its kind, numbered as <see cref="SetColumn"/> reads them.</summary>
+    internal const string Columns = "id int, itemid str[], num str[], rate str[], times str[]";
 
     /// <summary>Reads <paramref name="value"/> into the column at <paramref name="column"/> (declaration order); what was wrong, or none.</summary>
-    internal static string? SetColumn(DataBase record, int column, System.Text.Json.JsonElement value)
+    internal static string? SetColumn(DataBase record, int column, in TableValue value)
     {
         var r = (RewardDataBase)record;
         switch (column)
         {
-            case 0: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._id = read; return problem; }
-            case 1: { var problem = ColumnReader.Read(value, out string[]? read); if (problem is null) r._itemid = read; return problem; }
-            case 2: { var problem = ColumnReader.Read(value, out string[]? read); if (problem is null) r._num = read; return problem; }
-            case 3: { var problem = ColumnReader.Read(value, out string[]? read); if (problem is null) r._rate = read; return problem; }
-            case 4: { var problem = ColumnReader.Read(value, out string[]? read); if (problem is null) r._times = read; return problem; }
+            case 0: return ColumnReader.Read(in value, ref r._id);
+            case 1: return ColumnReader.Read(in value, ref r._itemid);
+            case 2: return ColumnReader.Read(in value, ref r._num);
+            case 3: return ColumnReader.Read(in value, ref r._rate);
+            case 4: return ColumnReader.Read(in value, ref r._times);
             default: throw new ArgumentOutOfRangeException(nameof(column));
         }
     }

@@ -15,27 +15,20 @@ public abstract class ShopDataBase : DataBase
     private int[]? _shopItemId;
     private int[]? _rate;
 
-    /// <summary>The columns in declaration order, numbered as <see cref="SetColumn"/> reads them.</summary>
-    internal static TableColumn[] Columns() => new TableColumn[]
-    {
-        new("id", typeof(int)),
-        new("referenceType", typeof(int)),
-        new("shopCount", typeof(int[])),
-        new("shopItemId", typeof(int[])),
-        new("rate", typeof(int[])),
-    };
+    /// <summary>The columns in declaration order, each a name and its kind, numbered as <see cref="SetColumn"/> reads them.</summary>
+    internal const string Columns = "id int, referenceType int, shopCount int[], shopItemId int[], rate int[]";
 
     /// <summary>Reads <paramref name="value"/> into the column at <paramref name="column"/> (declaration order); what was wrong, or none.</summary>
-    internal static string? SetColumn(DataBase record, int column, System.Text.Json.JsonElement value)
+    internal static string? SetColumn(DataBase record, int column, in TableValue value)
     {
         var r = (ShopDataBase)record;
         switch (column)
         {
-            case 0: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._id = read; return problem; }
-            case 1: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._referenceType = read; return problem; }
-            case 2: { var problem = ColumnReader.Read(value, out int[]? read); if (problem is null) r._shopCount = read; return problem; }
-            case 3: { var problem = ColumnReader.Read(value, out int[]? read); if (problem is null) r._shopItemId = read; return problem; }
-            case 4: { var problem = ColumnReader.Read(value, out int[]? read); if (problem is null) r._rate = read; return problem; }
+            case 0: return ColumnReader.Read(in value, ref r._id);
+            case 1: return ColumnReader.Read(in value, ref r._referenceType);
+            case 2: return ColumnReader.Read(in value, ref r._shopCount);
+            case 3: return ColumnReader.Read(in value, ref r._shopItemId);
+            case 4: return ColumnReader.Read(in value, ref r._rate);
             default: throw new ArgumentOutOfRangeException(nameof(column));
         }
     }

@@ -25,37 +25,25 @@ public abstract class ShopItemDataBase : DataBase
     private int _maxTriggerCount;
     private bool _isRandomGet;
 
-    /// <summary>The columns in declaration order, numbered as <see cref="SetColumn"/> reads them.</summary>
-    internal static TableColumn[] Columns() => new TableColumn[]
-    {
-        new("id", typeof(int)),
-        new("consumeType", typeof(int)),
-        new("isFirstFree", typeof(bool)),
-        new("consumeCount", typeof(int)),
-        new("itemID", typeof(int[])),
-        new("shopBuyCountRandomRange", typeof(string[])),
-        new("rewardid", typeof(int)),
-        new("getItemTypeCount", typeof(int)),
-        new("maxTriggerCount", typeof(int)),
-        new("isRandomGet", typeof(bool)),
-    };
+    /// <summary>The columns in declaration order, each a name and its kind, numbered as <see cref="SetColumn"/> reads them.</summary>
+    internal const string Columns = "id int, consumeType int, isFirstFree bool, consumeCount int, itemID int[], shopBuyCountRandomRange str[], rewardid int, getItemTypeCount int, maxTriggerCount int, isRandomGet bool";
 
     /// <summary>Reads <paramref name="value"/> into the column at <paramref name="column"/> (declaration order); what was wrong, or none.</summary>
-    internal static string? SetColumn(DataBase record, int column, System.Text.Json.JsonElement value)
+    internal static string? SetColumn(DataBase record, int column, in TableValue value)
     {
         var r = (ShopItemDataBase)record;
         switch (column)
         {
-            case 0: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._id = read; return problem; }
-            case 1: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._consumeType = read; return problem; }
-            case 2: { var problem = ColumnReader.Read(value, out bool read); if (problem is null) r._isFirstFree = read; return problem; }
-            case 3: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._consumeCount = read; return problem; }
-            case 4: { var problem = ColumnReader.Read(value, out int[]? read); if (problem is null) r._itemID = read; return problem; }
-            case 5: { var problem = ColumnReader.Read(value, out string[]? read); if (problem is null) r._shopBuyCountRandomRange = read; return problem; }
-            case 6: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._rewardid = read; return problem; }
-            case 7: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._getItemTypeCount = read; return problem; }
-            case 8: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._maxTriggerCount = read; return problem; }
-            case 9: { var problem = ColumnReader.Read(value, out bool read); if (problem is null) r._isRandomGet = read; return problem; }
+            case 0: return ColumnReader.Read(in value, ref r._id);
+            case 1: return ColumnReader.Read(in value, ref r._consumeType);
+            case 2: return ColumnReader.Read(in value, ref r._isFirstFree);
+            case 3: return ColumnReader.Read(in value, ref r._consumeCount);
+            case 4: return ColumnReader.Read(in value, ref r._itemID);
+            case 5: return ColumnReader.Read(in value, ref r._shopBuyCountRandomRange);
+            case 6: return ColumnReader.Read(in value, ref r._rewardid);
+            case 7: return ColumnReader.Read(in value, ref r._getItemTypeCount);
+            case 8: return ColumnReader.Read(in value, ref r._maxTriggerCount);
+            case 9: return ColumnReader.Read(in value, ref r._isRandomGet);
             default: throw new ArgumentOutOfRangeException(nameof(column));
         }
     }

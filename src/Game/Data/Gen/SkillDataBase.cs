@@ -37,49 +37,31 @@ public abstract class SkillDataBase : DataBase
     private int _isSearch;
     private float _ColdDownTime;
 
-    /// <summary>The columns in declaration order, numbered as <see cref="SetColumn"/> reads them.</summary>
-    internal static TableColumn[] Columns() => new TableColumn[]
-    {
-        new("id", typeof(int)),
-        new("icon", typeof(string)),
-        new("Name", typeof(string)),
-        new("Desc", typeof(string)),
-        new("isnormalattack", typeof(int)),
-        new("Target", typeof(int)),
-        new("Type", typeof(int)),
-        new("Effectid", typeof(int)),
-        new("Order", typeof(int)),
-        new("AnimName", typeof(string)),
-        new("Distance", typeof(float)),
-        new("intervalType", typeof(int)),
-        new("interval", typeof(float)),
-        new("isImmediate", typeof(int)),
-        new("isSearch", typeof(int)),
-        new("ColdDownTime", typeof(float)),
-    };
+    /// <summary>The columns in declaration order, each a name and its kind, numbered as <see cref="SetColumn"/> reads them.</summary>
+    internal const string Columns = "id int, icon str, Name str, Desc str, isnormalattack int, Target int, Type int, Effectid int, Order int, AnimName str, Distance float, intervalType int, interval float, isImmediate int, isSearch int, ColdDownTime float";
 
     /// <summary>Reads <paramref name="value"/> into the column at <paramref name="column"/> (declaration order); what was wrong, or none.</summary>
-    internal static string? SetColumn(DataBase record, int column, System.Text.Json.JsonElement value)
+    internal static string? SetColumn(DataBase record, int column, in TableValue value)
     {
         var r = (SkillDataBase)record;
         switch (column)
         {
-            case 0: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._id = read; return problem; }
-            case 1: { var problem = ColumnReader.Read(value, out string? read); if (problem is null) r._icon = read; return problem; }
-            case 2: { var problem = ColumnReader.Read(value, out string? read); if (problem is null) r._Name = read; return problem; }
-            case 3: { var problem = ColumnReader.Read(value, out string? read); if (problem is null) r._Desc = read; return problem; }
-            case 4: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._isnormalattack = read; return problem; }
-            case 5: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._Target = read; return problem; }
-            case 6: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._Type = read; return problem; }
-            case 7: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._Effectid = read; return problem; }
-            case 8: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._Order = read; return problem; }
-            case 9: { var problem = ColumnReader.Read(value, out string? read); if (problem is null) r._AnimName = read; return problem; }
-            case 10: { var problem = ColumnReader.Read(value, out float read); if (problem is null) r._Distance = read; return problem; }
-            case 11: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._intervalType = read; return problem; }
-            case 12: { var problem = ColumnReader.Read(value, out float read); if (problem is null) r._interval = read; return problem; }
-            case 13: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._isImmediate = read; return problem; }
-            case 14: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._isSearch = read; return problem; }
-            case 15: { var problem = ColumnReader.Read(value, out float read); if (problem is null) r._ColdDownTime = read; return problem; }
+            case 0: return ColumnReader.Read(in value, ref r._id);
+            case 1: return ColumnReader.Read(in value, ref r._icon);
+            case 2: return ColumnReader.Read(in value, ref r._Name);
+            case 3: return ColumnReader.Read(in value, ref r._Desc);
+            case 4: return ColumnReader.Read(in value, ref r._isnormalattack);
+            case 5: return ColumnReader.Read(in value, ref r._Target);
+            case 6: return ColumnReader.Read(in value, ref r._Type);
+            case 7: return ColumnReader.Read(in value, ref r._Effectid);
+            case 8: return ColumnReader.Read(in value, ref r._Order);
+            case 9: return ColumnReader.Read(in value, ref r._AnimName);
+            case 10: return ColumnReader.Read(in value, ref r._Distance);
+            case 11: return ColumnReader.Read(in value, ref r._intervalType);
+            case 12: return ColumnReader.Read(in value, ref r._interval);
+            case 13: return ColumnReader.Read(in value, ref r._isImmediate);
+            case 14: return ColumnReader.Read(in value, ref r._isSearch);
+            case 15: return ColumnReader.Read(in value, ref r._ColdDownTime);
             default: throw new ArgumentOutOfRangeException(nameof(column));
         }
     }

@@ -45,57 +45,35 @@ public abstract class SlotsDataBase : DataBase
     private float _hasEmptyBlockIncreaseOrMerage;
     private float _hasEmptyIsAdBlockPercent;
 
-    /// <summary>The columns in declaration order, numbered as <see cref="SetColumn"/> reads them.</summary>
-    internal static TableColumn[] Columns() => new TableColumn[]
-    {
-        new("id", typeof(int)),
-        new("level", typeof(int)),
-        new("weight3", typeof(int)),
-        new("weight4", typeof(int)),
-        new("weight5", typeof(int)),
-        new("weight6", typeof(int)),
-        new("weight33", typeof(int)),
-        new("weightHero", typeof(int)),
-        new("weightCard", typeof(int)),
-        new("weightCoin", typeof(int)),
-        new("refreshCount", typeof(int)),
-        new("noEmptyCount", typeof(int[])),
-        new("noEmptyCountWeight", typeof(int[])),
-        new("noEmptyADPercent", typeof(float[])),
-        new("noEmptyBlockIncreaseOrMerage", typeof(float)),
-        new("hasEmptyCount", typeof(int[])),
-        new("hasEmptyCountWeight", typeof(int[])),
-        new("hasEmptyADPercent", typeof(float[])),
-        new("hasEmptyBlockIncreaseOrMerage", typeof(float)),
-        new("hasEmptyIsAdBlockPercent", typeof(float)),
-    };
+    /// <summary>The columns in declaration order, each a name and its kind, numbered as <see cref="SetColumn"/> reads them.</summary>
+    internal const string Columns = "id int, level int, weight3 int, weight4 int, weight5 int, weight6 int, weight33 int, weightHero int, weightCard int, weightCoin int, refreshCount int, noEmptyCount int[], noEmptyCountWeight int[], noEmptyADPercent float[], noEmptyBlockIncreaseOrMerage float, hasEmptyCount int[], hasEmptyCountWeight int[], hasEmptyADPercent float[], hasEmptyBlockIncreaseOrMerage float, hasEmptyIsAdBlockPercent float";
 
     /// <summary>Reads <paramref name="value"/> into the column at <paramref name="column"/> (declaration order); what was wrong, or none.</summary>
-    internal static string? SetColumn(DataBase record, int column, System.Text.Json.JsonElement value)
+    internal static string? SetColumn(DataBase record, int column, in TableValue value)
     {
         var r = (SlotsDataBase)record;
         switch (column)
         {
-            case 0: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._id = read; return problem; }
-            case 1: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._level = read; return problem; }
-            case 2: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._weight3 = read; return problem; }
-            case 3: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._weight4 = read; return problem; }
-            case 4: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._weight5 = read; return problem; }
-            case 5: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._weight6 = read; return problem; }
-            case 6: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._weight33 = read; return problem; }
-            case 7: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._weightHero = read; return problem; }
-            case 8: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._weightCard = read; return problem; }
-            case 9: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._weightCoin = read; return problem; }
-            case 10: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._refreshCount = read; return problem; }
-            case 11: { var problem = ColumnReader.Read(value, out int[]? read); if (problem is null) r._noEmptyCount = read; return problem; }
-            case 12: { var problem = ColumnReader.Read(value, out int[]? read); if (problem is null) r._noEmptyCountWeight = read; return problem; }
-            case 13: { var problem = ColumnReader.Read(value, out float[]? read); if (problem is null) r._noEmptyADPercent = read; return problem; }
-            case 14: { var problem = ColumnReader.Read(value, out float read); if (problem is null) r._noEmptyBlockIncreaseOrMerage = read; return problem; }
-            case 15: { var problem = ColumnReader.Read(value, out int[]? read); if (problem is null) r._hasEmptyCount = read; return problem; }
-            case 16: { var problem = ColumnReader.Read(value, out int[]? read); if (problem is null) r._hasEmptyCountWeight = read; return problem; }
-            case 17: { var problem = ColumnReader.Read(value, out float[]? read); if (problem is null) r._hasEmptyADPercent = read; return problem; }
-            case 18: { var problem = ColumnReader.Read(value, out float read); if (problem is null) r._hasEmptyBlockIncreaseOrMerage = read; return problem; }
-            case 19: { var problem = ColumnReader.Read(value, out float read); if (problem is null) r._hasEmptyIsAdBlockPercent = read; return problem; }
+            case 0: return ColumnReader.Read(in value, ref r._id);
+            case 1: return ColumnReader.Read(in value, ref r._level);
+            case 2: return ColumnReader.Read(in value, ref r._weight3);
+            case 3: return ColumnReader.Read(in value, ref r._weight4);
+            case 4: return ColumnReader.Read(in value, ref r._weight5);
+            case 5: return ColumnReader.Read(in value, ref r._weight6);
+            case 6: return ColumnReader.Read(in value, ref r._weight33);
+            case 7: return ColumnReader.Read(in value, ref r._weightHero);
+            case 8: return ColumnReader.Read(in value, ref r._weightCard);
+            case 9: return ColumnReader.Read(in value, ref r._weightCoin);
+            case 10: return ColumnReader.Read(in value, ref r._refreshCount);
+            case 11: return ColumnReader.Read(in value, ref r._noEmptyCount);
+            case 12: return ColumnReader.Read(in value, ref r._noEmptyCountWeight);
+            case 13: return ColumnReader.Read(in value, ref r._noEmptyADPercent);
+            case 14: return ColumnReader.Read(in value, ref r._noEmptyBlockIncreaseOrMerage);
+            case 15: return ColumnReader.Read(in value, ref r._hasEmptyCount);
+            case 16: return ColumnReader.Read(in value, ref r._hasEmptyCountWeight);
+            case 17: return ColumnReader.Read(in value, ref r._hasEmptyADPercent);
+            case 18: return ColumnReader.Read(in value, ref r._hasEmptyBlockIncreaseOrMerage);
+            case 19: return ColumnReader.Read(in value, ref r._hasEmptyIsAdBlockPercent);
             default: throw new ArgumentOutOfRangeException(nameof(column));
         }
     }

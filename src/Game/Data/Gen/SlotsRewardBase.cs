@@ -13,25 +13,19 @@ public abstract class SlotsRewardBase : DataBase
     private string? _slotType;
     private int _param;
 
-    /// <summary>The columns in declaration order, numbered as <see cref="SetColumn"/> reads them.</summary>
-    internal static TableColumn[] Columns() => new TableColumn[]
-    {
-        new("id", typeof(int)),
-        new("sameCount", typeof(int)),
-        new("slotType", typeof(string)),
-        new("param", typeof(int)),
-    };
+    /// <summary>The columns in declaration order, each a name and its kind, numbered as <see cref="SetColumn"/> reads them.</summary>
+    internal const string Columns = "id int, sameCount int, slotType str, param int";
 
     /// <summary>Reads <paramref name="value"/> into the column at <paramref name="column"/> (declaration order); what was wrong, or none.</summary>
-    internal static string? SetColumn(DataBase record, int column, System.Text.Json.JsonElement value)
+    internal static string? SetColumn(DataBase record, int column, in TableValue value)
     {
         var r = (SlotsRewardBase)record;
         switch (column)
         {
-            case 0: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._id = read; return problem; }
-            case 1: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._sameCount = read; return problem; }
-            case 2: { var problem = ColumnReader.Read(value, out string? read); if (problem is null) r._slotType = read; return problem; }
-            case 3: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._param = read; return problem; }
+            case 0: return ColumnReader.Read(in value, ref r._id);
+            case 1: return ColumnReader.Read(in value, ref r._sameCount);
+            case 2: return ColumnReader.Read(in value, ref r._slotType);
+            case 3: return ColumnReader.Read(in value, ref r._param);
             default: throw new ArgumentOutOfRangeException(nameof(column));
         }
     }

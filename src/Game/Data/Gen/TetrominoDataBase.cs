@@ -15,27 +15,20 @@ public abstract class TetrominoDataBase : DataBase
     private bool _isWihte;
     private int _count;
 
-    /// <summary>The columns in declaration order, numbered as <see cref="SetColumn"/> reads them.</summary>
-    internal static TableColumn[] Columns() => new TableColumn[]
-    {
-        new("id", typeof(int)),
-        new("layout", typeof(int[])),
-        new("showIcon", typeof(string)),
-        new("isWihte", typeof(bool)),
-        new("count", typeof(int)),
-    };
+    /// <summary>The columns in declaration order, each a name and its kind, numbered as <see cref="SetColumn"/> reads them.</summary>
+    internal const string Columns = "id int, layout int[], showIcon str, isWihte bool, count int";
 
     /// <summary>Reads <paramref name="value"/> into the column at <paramref name="column"/> (declaration order); what was wrong, or none.</summary>
-    internal static string? SetColumn(DataBase record, int column, System.Text.Json.JsonElement value)
+    internal static string? SetColumn(DataBase record, int column, in TableValue value)
     {
         var r = (TetrominoDataBase)record;
         switch (column)
         {
-            case 0: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._id = read; return problem; }
-            case 1: { var problem = ColumnReader.Read(value, out int[]? read); if (problem is null) r._layout = read; return problem; }
-            case 2: { var problem = ColumnReader.Read(value, out string? read); if (problem is null) r._showIcon = read; return problem; }
-            case 3: { var problem = ColumnReader.Read(value, out bool read); if (problem is null) r._isWihte = read; return problem; }
-            case 4: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._count = read; return problem; }
+            case 0: return ColumnReader.Read(in value, ref r._id);
+            case 1: return ColumnReader.Read(in value, ref r._layout);
+            case 2: return ColumnReader.Read(in value, ref r._showIcon);
+            case 3: return ColumnReader.Read(in value, ref r._isWihte);
+            case 4: return ColumnReader.Read(in value, ref r._count);
             default: throw new ArgumentOutOfRangeException(nameof(column));
         }
     }

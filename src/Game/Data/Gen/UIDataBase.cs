@@ -11,23 +11,18 @@ public abstract class UIDataBase : DataBase
     private bool _isSingleInstance;
     private bool _isDestroyOnClose;
 
-    /// <summary>The columns in declaration order, numbered as <see cref="SetColumn"/> reads them.</summary>
-    internal static TableColumn[] Columns() => new TableColumn[]
-    {
-        new("name", typeof(string)),
-        new("isSingleInstance", typeof(bool)),
-        new("isDestroyOnClose", typeof(bool)),
-    };
+    /// <summary>The columns in declaration order, each a name and its kind, numbered as <see cref="SetColumn"/> reads them.</summary>
+    internal const string Columns = "name str, isSingleInstance bool, isDestroyOnClose bool";
 
     /// <summary>Reads <paramref name="value"/> into the column at <paramref name="column"/> (declaration order); what was wrong, or none.</summary>
-    internal static string? SetColumn(DataBase record, int column, System.Text.Json.JsonElement value)
+    internal static string? SetColumn(DataBase record, int column, in TableValue value)
     {
         var r = (UIDataBase)record;
         switch (column)
         {
-            case 0: { var problem = ColumnReader.Read(value, out string? read); if (problem is null) r._name = read; return problem; }
-            case 1: { var problem = ColumnReader.Read(value, out bool read); if (problem is null) r._isSingleInstance = read; return problem; }
-            case 2: { var problem = ColumnReader.Read(value, out bool read); if (problem is null) r._isDestroyOnClose = read; return problem; }
+            case 0: return ColumnReader.Read(in value, ref r._name);
+            case 1: return ColumnReader.Read(in value, ref r._isSingleInstance);
+            case 2: return ColumnReader.Read(in value, ref r._isDestroyOnClose);
             default: throw new ArgumentOutOfRangeException(nameof(column));
         }
     }

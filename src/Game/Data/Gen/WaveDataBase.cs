@@ -19,31 +19,22 @@ public abstract class WaveDataBase : DataBase
     private int[]? _enemieslVID;
     private int[]? _spawnCount;
 
-    /// <summary>The columns in declaration order, numbered as <see cref="SetColumn"/> reads them.</summary>
-    internal static TableColumn[] Columns() => new TableColumn[]
-    {
-        new("id", typeof(int)),
-        new("chapterId", typeof(int)),
-        new("waveName", typeof(string)),
-        new("waveCount", typeof(int)),
-        new("waveItemCount", typeof(int)),
-        new("enemieslVID", typeof(int[])),
-        new("spawnCount", typeof(int[])),
-    };
+    /// <summary>The columns in declaration order, each a name and its kind, numbered as <see cref="SetColumn"/> reads them.</summary>
+    internal const string Columns = "id int, chapterId int, waveName str, waveCount int, waveItemCount int, enemieslVID int[], spawnCount int[]";
 
     /// <summary>Reads <paramref name="value"/> into the column at <paramref name="column"/> (declaration order); what was wrong, or none.</summary>
-    internal static string? SetColumn(DataBase record, int column, System.Text.Json.JsonElement value)
+    internal static string? SetColumn(DataBase record, int column, in TableValue value)
     {
         var r = (WaveDataBase)record;
         switch (column)
         {
-            case 0: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._id = read; return problem; }
-            case 1: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._chapterId = read; return problem; }
-            case 2: { var problem = ColumnReader.Read(value, out string? read); if (problem is null) r._waveName = read; return problem; }
-            case 3: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._waveCount = read; return problem; }
-            case 4: { var problem = ColumnReader.Read(value, out int read); if (problem is null) r._waveItemCount = read; return problem; }
-            case 5: { var problem = ColumnReader.Read(value, out int[]? read); if (problem is null) r._enemieslVID = read; return problem; }
-            case 6: { var problem = ColumnReader.Read(value, out int[]? read); if (problem is null) r._spawnCount = read; return problem; }
+            case 0: return ColumnReader.Read(in value, ref r._id);
+            case 1: return ColumnReader.Read(in value, ref r._chapterId);
+            case 2: return ColumnReader.Read(in value, ref r._waveName);
+            case 3: return ColumnReader.Read(in value, ref r._waveCount);
+            case 4: return ColumnReader.Read(in value, ref r._waveItemCount);
+            case 5: return ColumnReader.Read(in value, ref r._enemieslVID);
+            case 6: return ColumnReader.Read(in value, ref r._spawnCount);
             default: throw new ArgumentOutOfRangeException(nameof(column));
         }
     }

@@ -1,4 +1,4 @@
-using System.Text.Json;
+using System.Text;
 
 namespace Wavewarden;
 
@@ -35,6 +35,21 @@ internal sealed class RecordBinder
     public bool TryMatch(string key, out Column column) =>
         _exact.TryGetValue(key, out column!) || _ignoringCase.TryGetValue(key, out column!);
 
+    /// <summary>
+    /// The column that a member's name (a string value) names, or none. The files list a record's
+    /// columns in declaration order, so the column after <paramref name="previous"/> (the place of
+    /// the member before, -1 at a record's start) is compared first, byte for byte.
+    /// </summary>
+    public bool TryMatch(TableValue name, int previous, out Column column)
+    {
+        if (!name.escaped && previous + 1 < _columns.Count && name.raw[1..^1].SequenceEqual(_columns[previous + 1].utf8Name))
+        {
+            column = _columns[previous + 1];
+            return true;
+        }
+        return TryMatch(name.text, out column);
+    }
+
     internal sealed class Column
     {
         private readonly ColumnSetter _set;
@@ -42,30 +57,31 @@ internal sealed class RecordBinder
         public Column(string name, ColumnSetter set, int index)
         {
             this.name = name;
+            utf8Name = Encoding.UTF8.GetBytes(name);
             this.index = index;
             _set = set;
         }
 
         public string name { get; }
+        public byte[] utf8Name { get; }
         public int index { get; }
 
         /// <summary>Reads the value into the record; on a value of the wrong kind returns what was wrong and sets nothing.</summary>
-        public string? TrySet(DataBase record, JsonElement value) => _set(record, index, value);
+        public string? TrySet(DataBase record, in TableValue value) => _set(record, index, value);
     }
 
-    internal static string Describe(JsonElement e)
+    internal static string Describe(in TableValue e)
     {
-        var raw = e.GetRawText();
+        var raw = e.rawText;
         if (raw.Length > 40) raw = raw[..37] + "...";
-        return e.ValueKind switch
+        return e.kind switch
         {
-            JsonValueKind.String => $"a string ({raw})",
-            JsonValueKind.Number => $"a number ({raw})",
-            JsonValueKind.True or JsonValueKind.False => $"a bool ({raw})",
-            JsonValueKind.Array => "an array",
-            JsonValueKind.Object => "an object",
-            JsonValueKind.Null => "null",
-            _ => e.ValueKind.ToString(),
+            TableValueKind.String => $"a string ({raw})",
+            TableValueKind.Number => $"a number ({raw})",
+            TableValueKind.True or TableValueKind.False => $"a bool ({raw})",
+            TableValueKind.Array => "an array",
+            TableValueKind.Object => "an object",
+            _ => "null",
         };
     }
 }

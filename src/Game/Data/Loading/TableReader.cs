@@ -32,98 +32,54 @@ public static class TableReader
         where TKey : notnull
         where TRecord : DataBase, new()
     {
+        if (Open(file, utf8, findings) is not { } scanner) return null;
+        // The records' findings wait until the whole text is known to be JSON: a text that is not is reported as that alone.
+        var found = new ContentFindings();
+        var table = new OrderedTable<TKey, TRecord>(Path.GetFileNameWithoutExtension(file.label));
+        var reader = new RecordReader(file, RecordBinder.For(typeof(TRecord)), keyColumn, found);
+        while (scanner.NextEntry(out var entry))
+        {
+            if (!reader.Next(entry)) continue;
+            var record = new TRecord();
+            reader.Read(entry, record);
+            var key = reader.keyGiven ? keyOf(record) : default;
+            if (key is not null && !table.TryAdd(key, record, file)) reader.Duplicate(key, table.PlaceOf(key));
+        }
+        reader.Finish(table.tableName);
+        return Close(file, scanner, found, findings) ? table : null;
+    }
+
+    /// <summary>A scanner at the first entry of the text's root array; none (and reported) when the text is not UTF-8, not JSON so far, or not an array.</summary>
+    private static TableScanner? Open(TableFile file, ReadOnlyMemory<byte> utf8, ContentFindings findings)
+    {
         if (utf8.Span.StartsWith(s_utf8Bom)) utf8 = utf8[3..];
         if (InvalidUtf8At(utf8.Span) is { } bad)
         {
             findings.problems.Add(file.Problem($"not valid UTF-8 (line {bad.line}, byte {bad.offset + 1} of the file)"));
             return null;
         }
-
-        JsonDocument doc;
-        try
+        var scanner = new TableScanner(utf8);
+        if (!scanner.ReadRoot(out bool isArray))
         {
-            doc = JsonDocument.Parse(utf8);
-        }
-        catch (JsonException e)
-        {
-            findings.problems.Add(file.Problem($"not valid JSON (line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1}): {FirstSentence(e.Message)}"));
+            findings.problems.Add(file.Problem(NotJson(file, utf8)));
             return null;
         }
-
-        using (doc)
-        {
-            var root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Array)
-            {
-                findings.problems.Add(file.Problem($"expected a JSON array of objects, found {RecordBinder.Describe(root)}"));
-                return null;
-            }
-            return ReadRecords(file, root, keyColumn, keyOf, findings);
-        }
+        if (isArray) return scanner;
+        findings.problems.Add(file.Problem($"expected a JSON array of objects, found {RecordBinder.Describe(scanner.root)}"));
+        return null;
     }
 
-    private static OrderedTable<TKey, TRecord> ReadRecords<TKey, TRecord>(TableFile file, JsonElement root, string keyColumn, Func<TRecord, TKey?> keyOf, ContentFindings findings)
-        where TKey : notnull
-        where TRecord : DataBase, new()
+    /// <summary>Adds the records' findings once the text read to its end as JSON; false (and only the syntax error reported) when it did not.</summary>
+    private static bool Close(TableFile file, TableScanner scanner, ContentFindings found, ContentFindings findings)
     {
-        var binder = RecordBinder.For(typeof(TRecord));
-        var table = new OrderedTable<TKey, TRecord>(Path.GetFileNameWithoutExtension(file.label));
-        var missing = new Dictionary<string, (int first, string? key, int count)>();
-        var unknown = new Dictionary<string, (int first, string? key, int count)>();
-        int keyIndex = binder.columns.First(c => c.name == keyColumn).index;
-        int index = 0;
-        foreach (var element in root.EnumerateArray())
+        if (scanner.failed)
         {
-            if (element.ValueKind != JsonValueKind.Object)
-            {
-                findings.problems.Add(file.Problem($"expected an object, found {RecordBinder.Describe(element)}", index));
-                index++;
-                continue;
-            }
-
-            var record = new TRecord();
-            var given = new bool[binder.columns.Count];
-            string? keyText = KeyText(element, binder, keyColumn);
-            foreach (var property in element.EnumerateObject())
-            {
-                if (!binder.TryMatch(property.Name, out var column))
-                {
-                    Count(unknown, property.Name, index, keyText);
-                    continue;
-                }
-                if (given[column.index])
-                {
-                    findings.problems.Add(file.Problem("given twice in the record (only one value can be kept)", index, keyText, column.name));
-                    continue;
-                }
-                given[column.index] = true;
-                var problem = column.TrySet(record, property.Value);
-                if (problem is not null) findings.problems.Add(file.Problem(problem, index, keyText, column.name));
-            }
-            foreach (var column in binder.columns)
-                if (!given[column.index]) Count(missing, column.name, index, keyText);
-
-            var key = given[keyIndex] ? keyOf(record) : default;
-            if (key is not null && !table.TryAdd(key, record, file))
-                findings.problems.Add(file.Problem($"duplicate key {keyColumn} {key} (first at record {IndexOf(table, key)})", index, $"{keyColumn} {key}", keyColumn));
-            index++;
+            findings.problems.Add(file.Problem(NotJson(file, scanner.text)));
+            return false;
         }
-
-        foreach (var (column, (first, key, count)) in missing)
-            findings.problems.Add(file.Problem(count == 1 ? "missing" : $"missing (in {count} records, the first shown)", first, key, column));
-        foreach (var (name, (first, key, count)) in unknown)
-            findings.warnings.Add(file.Problem($"\"{name}\" names no column of {table.tableName}; ignored ({count} record(s), the first shown)", first, key));
-        return table;
-    }
-
-    private static void Count(Dictionary<string, (int first, string? key, int count)> seen, string name, int index, string? key) =>
-        seen[name] = seen.TryGetValue(name, out var s) ? (s.first, s.key, s.count + 1) : (index, key, 1);
-
-    private static int IndexOf<TKey, TRecord>(OrderedTable<TKey, TRecord> table, TKey key) where TKey : notnull
-    {
-        for (int i = 0; i < table.Keys.Count; i++)
-            if (EqualityComparer<TKey>.Default.Equals(table.Keys[i], key)) return i;
-        return -1;
+        findings.problems.AddRange(found.problems);
+        findings.warnings.AddRange(found.warnings);
+        return true;
     }
 
     /// <summary>The line and offset of the first byte that is not UTF-8, or none when the text is sound.</summary>
@@ -142,13 +98,18 @@ public static class TableReader
         }
     }
 
-    /// <summary>The record's key as written in the object, for error messages; none when absent.</summary>
-    private static string? KeyText(JsonElement element, RecordBinder binder, string keyColumn)
+    /// <summary>What the JSON library says is wrong with a text the scanner found is not JSON, in its words and with its place.</summary>
+    private static string NotJson(TableFile file, ReadOnlyMemory<byte> utf8)
     {
-        foreach (var property in element.EnumerateObject())
-            if (binder.TryMatch(property.Name, out var column) && column.name == keyColumn)
-                return $"{keyColumn} {property.Value.GetRawText()}";
-        return null;
+        try
+        {
+            JsonDocument.Parse(utf8).Dispose();
+        }
+        catch (JsonException e)
+        {
+            return $"not valid JSON (line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1}): {FirstSentence(e.Message)}";
+        }
+        throw new InvalidOperationException($"{file.label}: the table scanner refused a text that the JSON library reads");
     }
 
     private static string FirstSentence(string message)

@@ -20,18 +20,21 @@ public sealed class ContentLoad
     {
         _configFolder = configFolder;
         _packs = packs;
-        foreach (var pack in packs)
+        foreach (var pack in packs) CheckFolder(pack);
+    }
+
+    /// <summary>Notes a pack without a Config folder, and warns of its files that are no table of the game.</summary>
+    private void CheckFolder(ContentPack pack)
+    {
+        _changes[pack.name] = (new List<string>(), 0, 0);
+        if (!Directory.Exists(pack.configFolder))
         {
-            _changes[pack.name] = (new List<string>(), 0, 0);
-            if (!Directory.Exists(pack.configFolder))
-            {
-                findings.problems.Add(new ContentProblem(pack.configFolder, null, null, null, "the pack has no Config folder", pack.name));
-                continue;
-            }
-            foreach (var file in Directory.GetFiles(pack.configFolder).OrderBy(f => f, StringComparer.Ordinal))
-                if (!TableSchema.all.Any(t => t.name + ".json" == Path.GetFileName(file)))
-                    findings.warnings.Add(new ContentProblem(Label(pack, Path.GetFileName(file)), null, null, null, "not a table of the game; ignored", pack.name));
+            findings.problems.Add(new ContentProblem(pack.configFolder, null, null, null, "the pack has no Config folder", pack.name));
+            return;
         }
+        foreach (var file in Directory.GetFiles(pack.configFolder).OrderBy(f => f, StringComparer.Ordinal))
+            if (!TableSchema.all.Any(t => t.name + ".json" == Path.GetFileName(file)))
+                findings.warnings.Add(new ContentProblem(Label(pack, Path.GetFileName(file)), null, null, null, "not a table of the game; ignored", pack.name));
     }
 
     public ContentFindings findings { get; } = new();
@@ -80,13 +83,15 @@ public sealed class ContentLoad
     {
         var schema = TableSchema.Named(tableName);
         var outcome = new TableOutcome();
-        var table = ReadFile(Path.Combine(_configFolder, tableName + ".json"), new TableFile(schema.file, null), schema, keyOf, outcome.findings)
-            ?? new OrderedTable<TKey, TRecord>(tableName);
+        var gameFile = new TableFile(schema.file, null);
+        var table = (ReadBytes(Path.Combine(_configFolder, tableName + ".json"), gameFile, schema, outcome.findings) is { } text
+            ? TableReader.Parse(gameFile, text, schema.keyColumn, keyOf, outcome.findings)
+            : null) ?? new OrderedTable<TKey, TRecord>(tableName);
         foreach (var pack in _packs)
         {
             var path = Path.Combine(pack.configFolder, tableName + ".json");
             if (!File.Exists(path)) continue;
-            var rows = ReadFile(path, new TableFile(Label(pack, tableName + ".json"), pack.name), schema, keyOf, outcome.findings);
+            var rows = TableReader.Parse(new TableFile(Label(pack, tableName + ".json"), pack.name), File.ReadAllBytes(path), schema.keyColumn, keyOf, outcome.findings);
             if (rows is null) continue;
             int before = table.Count;
             table.Overlay(rows);
@@ -114,16 +119,12 @@ public sealed class ContentLoad
         }
     }
 
-    private static OrderedTable<TKey, TRecord>? ReadFile<TKey, TRecord>(string path, TableFile file, TableSchema schema, Func<TRecord, TKey?> keyOf, ContentFindings findings)
-        where TKey : notnull
-        where TRecord : DataBase, new()
+    /// <summary>The bytes of the game's own table file; none (and reported) when it is missing.</summary>
+    private static byte[]? ReadBytes(string path, TableFile file, TableSchema schema, ContentFindings findings)
     {
-        if (!File.Exists(path))
-        {
-            findings.problems.Add(file.Problem($"missing (no {schema.name}.json in {Path.GetDirectoryName(path)})"));
-            return null;
-        }
-        return TableReader.Parse(file, File.ReadAllBytes(path), schema.keyColumn, keyOf, findings);
+        if (File.Exists(path)) return File.ReadAllBytes(path);
+        findings.problems.Add(file.Problem($"missing (no {schema.name}.json in {Path.GetDirectoryName(path)})"));
+        return null;
     }
 
     /// <summary>What reading one table found, and what each pack changed in it, in pack order.</summary>

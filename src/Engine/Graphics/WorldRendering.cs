@@ -19,7 +19,7 @@ public static class WorldRendering
     private static int[] s_figureOf = new int[256];
     private const int DrawnInTurn = -1, Skipped = -2;
     private static FigureBatch? s_figures;
-    // The frame thread and up to this many helpers build the figures: a desktop has at least four cores.
+    // The frame thread and up to this many helpers build the figures (measured up to five, on six cores).
     private const int MaxFigureHelpers = 5;
 
     static WorldRendering() => EngineLoop.RegisterReset(Reset);

@@ -59,6 +59,27 @@ internal sealed class FigureGeometry
         return bounds;
     }
 
+    /// <summary>
+    /// The indices of a fan of triangles (0, i, i + 1) around a first corner, <paramref name="count"/>
+    /// of them: a fan of any size is the start of one pattern moved to its first vertex.
+    /// </summary>
+    public static ReadOnlySpan<int> FanPattern(int count)
+    {
+        // Read once: a worker on another thread may publish a longer pattern meanwhile.
+        var fan = s_fan;
+        if (fan.Length < count) s_fan = fan = MakeFan(Math.Max(count, 2 * fan.Length));
+        return fan.AsSpan(0, count);
+    }
+
+    private static int[] s_fan = Array.Empty<int>();
+
+    private static int[] MakeFan(int length)
+    {
+        var fan = new int[length];
+        for (int k = 0; k < length; k += 3) (fan[k], fan[k + 1], fan[k + 2]) = (0, k / 3 + 1, k / 3 + 2);
+        return fan;
+    }
+
     /// <summary>Points of a unit circle split into <paramref name="segments"/>, from angle 0 to a full turn.</summary>
     public static Vector2[] UnitCircle(int segments) => s_circles[segments] ??= MakeCircle(segments);
 
@@ -85,17 +106,21 @@ internal sealed class ShapeGeometry
     public const int MaxEllipseSegments = 48, MaxCornerSegments = 8;
 
     private readonly Vector2[]?[] _fill;
-    private readonly Vector2[]?[] _grown;
-    private float _grownBy = float.NaN;
-    private Vector2[]? _grownPolygon;
-    private float _grownPolygonBy = float.NaN;
+    // The grown outlines with the width they were grown by, replaced whole when it changes: the
+    // figure workers read these caches side by side, and at worst make the same points twice.
+    private Grown<Vector2[]?[]> _grown;
+    private Grown<Vector2[]>? _grownPolygon;
+    private readonly int _levels;
+
+    private sealed record Grown<T>(float by, T points);
 
     public ShapeGeometry(FigureShape shape)
     {
         this.shape = shape;
         int levels = shape.kind switch { ShapeKind.Ellipse => MaxEllipseSegments + 1, ShapeKind.RoundedRect => MaxCornerSegments + 1, _ => 0 };
         _fill = new Vector2[]?[levels];
-        _grown = new Vector2[]?[levels];
+        _levels = levels;
+        _grown = new Grown<Vector2[]?[]>(float.NaN, new Vector2[]?[levels]);
         (boundsCenter, boundsRadius) = Bounds(shape);
         bone = shape.bone.index;
         local = Matrix3x2.CreateRotation(shape.rotation * (MathF.PI / 180f)) * Matrix3x2.CreateTranslation(shape.center);
@@ -117,12 +142,9 @@ internal sealed class ShapeGeometry
     public Vector2[] Outline(int detail, float grow)
     {
         if (grow <= 0f) return _fill[detail] ??= Make(detail, 0f);
-        if (grow != _grownBy)
-        {
-            Array.Clear(_grown);
-            _grownBy = grow;
-        }
-        return _grown[detail] ??= Make(detail, grow);
+        var grown = _grown;
+        if (grow != grown.by) _grown = grown = new Grown<Vector2[]?[]>(grow, new Vector2[]?[_levels]);
+        return grown.points[detail] ??= Make(detail, grow);
     }
 
     /// <summary>The polygon's corners, pushed out by <paramref name="grow"/> along their bisectors when it is positive.</summary>
@@ -130,12 +152,9 @@ internal sealed class ShapeGeometry
     {
         var pts = shape.points;
         if (grow <= 0f || pts.Length < 3) return pts;
-        if (_grownPolygon is null || grow != _grownPolygonBy)
-        {
-            _grownPolygon = GrowPolygon(pts, grow);
-            _grownPolygonBy = grow;
-        }
-        return _grownPolygon;
+        var grown = _grownPolygon;
+        if (grown is null || grow != grown.by) _grownPolygon = grown = new Grown<Vector2[]>(grow, GrowPolygon(pts, grow));
+        return grown.points;
     }
 
     private Vector2[] Make(int detail, float grow)

@@ -15,6 +15,12 @@ public static class WorldRendering
     private static DrawEntry[] s_joinedOrder = new DrawEntry[64];
     private static readonly List<Renderer> s_drawList = new();
     private static long s_sequence;
+    // Per entry of the order this frame: its place in the figure batch, or how else it is drawn.
+    private static int[] s_figureOf = new int[256];
+    private const int DrawnInTurn = -1, Skipped = -2;
+    private static FigureBatch? s_figures;
+    // The frame thread and up to this many helpers build the figures (measured up to five, on six cores).
+    private const int MaxFigureHelpers = 5;
 
     static WorldRendering() => EngineLoop.RegisterReset(Reset);
 
@@ -132,19 +138,62 @@ public static class WorldRendering
         if (entries.Length < n) Array.Resize(ref entries, Math.Max(n, entries.Length * 2));
     }
 
+    /// <summary>The threads that build the world pass's figures (made once, for this machine, unless set).</summary>
+    internal static WorkerPool figureWorkers
+    {
+        get => (s_figures ??= new FigureBatch(WorkerPool.ForThisMachine(MaxFigureHelpers))).pool;
+        set => s_figures = new FigureBatch(value);
+    }
+
+    // With helpers, the figures' meshes are built side by side while everything is handed to the
+    // renderer in drawing order on this thread: the draws are the same as drawing one renderer
+    // after another, which is what a pool without helpers does.
     public static void Render(IRenderer renderer)
     {
         if (!enabled || Camera.main is not { } camera || s_renderers.Count == 0) return;
         var toScreen = new WorldToScreen(camera, renderer.pixelScale);
         Sort();
+        _ = figureWorkers;
+        var figures = s_figures!;
+        GatherFigures(figures, batched: figures.pool.helpers > 0);
+        figures.Start(toScreen);
+        try
+        {
+            for (int i = 0; i < s_orderCount; i++)
+            {
+                int figure = s_figureOf[i];
+                if (figure == Skipped) continue;
+                var r = s_order[i].renderer;
+                try
+                {
+                    if (figure == DrawnInTurn) r.Draw(renderer, toScreen);
+                    else figures.Submit(figure, renderer);
+                }
+                catch (Exception e) { ReportFailure(r, e); }
+            }
+        }
+        finally { figures.Finish(); }
+    }
+
+    // The poses are read here, on the frame thread: reading an object's matrix may update it.
+    private static void GatherFigures(FigureBatch figures, bool batched)
+    {
+        if (s_figureOf.Length < s_orderCount) s_figureOf = new int[Math.Max(s_orderCount, 2 * s_figureOf.Length)];
         for (int i = 0; i < s_orderCount; i++)
         {
             var r = s_order[i].renderer;
-            if (r.destroyed || !r.isActiveAndEnabled) continue;
-            try { r.Draw(renderer, toScreen); }
-            catch (Exception e) { EngineLoop.ReportUnhandled(e, $"Drawing '{r.name}' failed"); }
+            s_figureOf[i] = r.destroyed || !r.isActiveAndEnabled ? Skipped : DrawnInTurn;
+            if (!batched || s_figureOf[i] == Skipped || r is not FigureRenderer figure) continue;
+            try { s_figureOf[i] = figure.TryPose(out var pose) ? figures.Add(pose) : Skipped; }
+            catch (Exception e)
+            {
+                s_figureOf[i] = Skipped;
+                ReportFailure(r, e);
+            }
         }
     }
+
+    private static void ReportFailure(Renderer r, Exception e) => EngineLoop.ReportUnhandled(e, $"Drawing '{r.name}' failed");
 
     // Order and depth in one number, then the enable sequence, beside the renderer: entries sort
     // and move without boxing or the type checks of storing into an array of a class.

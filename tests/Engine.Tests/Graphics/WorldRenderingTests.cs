@@ -299,6 +299,100 @@ public class WorldRenderingTests
         Assert.True(rec.meshPoints.Average(p => p.X) < centre);
     }
 
+    /// <summary>Every draw with all it carries (texture, vertices, indices), byte for byte.</summary>
+    private sealed class DrawLog : RendererStub, IRenderer
+    {
+        public readonly List<byte> bytes = new();
+        private void Add<T>(ReadOnlySpan<T> values) where T : unmanaged => bytes.AddRange(System.Runtime.InteropServices.MemoryMarshal.AsBytes(values).ToArray());
+        private void Add<T>(T value) where T : unmanaged => Add(new ReadOnlySpan<T>(in value));
+        public override void DrawMesh(TextureId texture, ReadOnlySpan<Vertex2D> triangles, in SpriteEffect effect) { Add(texture.value); Add(triangles); }
+        public override void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color) { Add(a); Add(b); Add(c); Add(color); }
+        void IRenderer.DrawIndexedMesh(TextureId texture, ReadOnlySpan<Vertex2D> vertices, ReadOnlySpan<int> indices, in SpriteEffect effect)
+        {
+            Add(texture.value);
+            Add(vertices.Length);
+            Add(vertices);
+            Add(indices);
+        }
+    }
+
+    [Fact]
+    public void Figures_built_on_several_threads_draw_what_one_thread_draws_as_figures_move_join_and_leave()
+    {
+        using var engine = new TestEngine();
+        WithCamera();
+        var random = new GameRandom(11);
+        var looks = new SkeletonData[3];
+        for (int k = 0; k < looks.Length; k++)
+        {
+            var data = looks[k] = new SkeletonData("look" + k) { outlineWidth = 0.03f * k };
+            var body = data.AddBone("body", "root", new Vector2(0, 0.5f));
+            var arm = data.AddBone("arm", "body", new Vector2(0.3f, 0.2f));
+            data.AddShape(new FigureShape { bone = body, kind = ShapeKind.RoundedRect, size = new Vector2(0.6f, 0.9f), cornerRadius = 0.1f * k, rotation = 10f * k, color = new Color(0.8f, 0.3f, 0.2f) });
+            data.AddShape(new FigureShape { bone = body, kind = ShapeKind.Ellipse, center = new Vector2(0, 0.6f), size = new Vector2(0.4f + 0.2f * k, 0.4f), color = new Color(0.9f, 0.8f, 0.6f, 0.9f) });
+            data.AddShape(new FigureShape { bone = arm, kind = ShapeKind.Polygon, points = new[] { Vector2.Zero, new Vector2(0.5f, 0.1f), new Vector2(0.4f, 0.4f), new Vector2(0f, 0.2f) }, color = new Color(0.3f, 0.4f, 0.9f) });
+            data.AddShape(new FigureShape { bone = arm, kind = ShapeKind.Line, lineWidth = 0.04f, points = new[] { Vector2.Zero, new Vector2(0.6f, 0f), new Vector2(0.8f, 0.3f) }, color = Color.white });
+        }
+        var figures = new List<FigureRenderer>();
+        void Join()
+        {
+            var go = Place(looks[random.Range(0, looks.Length)], new Vector3(random.Range(-6f, 6f), random.Range(-10f, 10f), 0), random.Range(0.3f, 3f));
+            var figure = go.GetComponent<FigureRenderer>()!;
+            figure.sortingDepth = random.Range(-50, 50);
+            figures.Add(figure);
+            // Lines between the figures are drawn in turn, in the drawing order among them.
+            if (figures.Count % 7 == 0)
+            {
+                var line = new GameObject("line").AddComponent<LineRenderer>();
+                line.SetPositions(new[] { go.transform.position, Vector3.Zero });
+                line.sortingDepth = random.Range(-50, 50);
+            }
+        }
+        byte[] Draws(WorkerPool workers)
+        {
+            WorldRendering.figureWorkers = workers;
+            var log = new DrawLog();
+            WorldRendering.Render(log);
+            return log.bytes.ToArray();
+        }
+
+        var before = WorldRendering.figureWorkers;
+        var single = new WorkerPool(0);
+        var several = new WorkerPool(3);
+        try
+        {
+            for (int i = 0; i < 300; i++) Join();
+            for (int round = 0; round < 8; round++)
+            {
+                var one = Draws(single);
+                Assert.True(one.Length > 300 * 1000);
+                Assert.True(one.AsSpan().SequenceEqual(Draws(several)), $"round {round}");
+                foreach (var figure in figures)
+                {
+                    figure.transform.position += new Vector3(random.Range(-0.5f, 0.5f), random.Range(-0.5f, 0.5f), 0);
+                    figure.sortingDepth += random.Range(-3, 4);
+                }
+                for (int i = 0; i < 20; i++)
+                {
+                    var figure = figures[random.Range(0, figures.Count)];
+                    var flash = new MaterialPropertyBlock();
+                    flash.SetFloat(FigureRenderer.FillPhase, random.value);
+                    figure.SetPropertyBlock(flash);
+                    figure.color = new Color(1f, 1f, 1f, random.value);
+                    figure.enabled = !figure.enabled;
+                }
+                for (int i = 0; i < 10; i++)
+                {
+                    var gone = figures[random.Range(0, figures.Count)];
+                    figures.Remove(gone);
+                    SceneObject.DestroyImmediate(gone.gameObject);
+                }
+                for (int i = 0; i < 15; i++) Join();
+            }
+        }
+        finally { WorldRendering.figureWorkers = before; }
+    }
+
     [Theory]
     [InlineData(0f, 0f, 2)]       // solid: one quad
     [InlineData(0.1f, 0.1f, 10)]  // five dashes along one unit

@@ -8,8 +8,8 @@ using Wavewarden.Engine;
 namespace Wavewarden.Bench;
 
 /// <summary>
-/// Real frames in the window: the battle demo with sixty units (too sturdy to die) and its HUD, drawn through GL and
-/// presented, with the 60 fps pacing off so a frame costs what it costs. Needs a display; on a
+/// Real frames in the window: the battle demo with sixty or two hundred units (too sturdy to die), half heroes and
+/// half monsters, and its HUD, drawn through GL and presented, with the 60 fps pacing off so a frame costs what it costs. Needs a display; on a
 /// machine without one run it under Xvfb (software GL):
 /// <c>xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench -- --filter '*WindowBenchmarks*'</c>.
 /// Each measured iteration is one frame, so the percentile columns are those of single frames,
@@ -30,11 +30,14 @@ public class WindowBenchmarks
     [Params(true, false)]
     public bool Multisampling { get; set; }
 
+    [Params(60, 200)]
+    public int Units { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
         _dataDir = Path.Combine(Path.GetTempPath(), "wavewarden-bench-" + Guid.NewGuid().ToString("N"));
-        var options = new GameOptions { DataDir = _dataDir, Seed = 3, Scene = BattleDemo.SceneName, Heroes = 30, Monsters = 30 };
+        var options = new GameOptions { DataDir = _dataDir, Seed = 3, Scene = BattleDemo.SceneName, Heroes = Units / 2, Monsters = Units / 2 };
         _host = GameHost.Start(options, new RaylibPlatform(multisampling: Multisampling, paced: false));
         GameWorld World() => Main.Instance!.context!.world;
         for (int frame = 0; World().gameStage != GameStage.FightStage; frame++)

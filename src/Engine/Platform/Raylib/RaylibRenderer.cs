@@ -26,6 +26,9 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly Dictionary<int, GlyphAtlas> _atlases = new();
     private readonly Dictionary<string, Task<FontBake>> _baking = new();
     private EffectShader? _effect;
+    private PlainColorShader? _plain;
+    // Textures whose every pixel is opaque white: drawn without an effect, they are their vertex colours.
+    private readonly HashSet<int> _white = new();
     private VertexBatch? _batch;
     private int _nextId;
     // Shapes and text drawn through raylib's own calls, one draw each at most.
@@ -160,21 +163,27 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     {
         if (!_textures.TryGetValue(texture.value, out var tex)) return;
         float w = texture.width, h = texture.height;
-        AddQuad(tex.gl.Id, tl, tr, br, bl, tex.Map(new Vector2(source.x / w, source.y / h)), tex.Map(new Vector2(source.xMax / w, source.yMax / h)), VertexBatch.Pack(tint));
+        AddQuad(tex.gl.Id, PlainIfWhite(texture), tl, tr, br, bl, tex.Map(new Vector2(source.x / w, source.y / h)), tex.Map(new Vector2(source.xMax / w, source.yMax / h)), VertexBatch.Pack(tint));
     }
 
     // A quad as two triangles split along the same diagonal as rlgl's quads (top-left to bottom-right).
-    private void AddQuad(uint texture, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, Vector2 uvMin, Vector2 uvMax, uint rgba)
+    private void AddQuad(uint texture, Shader? shader, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, Vector2 uvMin, Vector2 uvMax, uint rgba)
     {
         var batch = Batch;
-        batch.Use(texture, 6);
+        int first = batch.Use(texture, 4, 6, shader);
         batch.Add(tl, uvMin, rgba);
         batch.Add(bl, new Vector2(uvMin.X, uvMax.Y), rgba);
         batch.Add(br, uvMax, rgba);
-        batch.Add(tl, uvMin, rgba);
-        batch.Add(br, uvMax, rgba);
         batch.Add(tr, new Vector2(uvMax.X, uvMin.Y), rgba);
+        foreach (int corner in s_quadCorners) batch.Corner(first + corner);
     }
+
+    // Top-left, bottom-left, bottom-right; top-left, bottom-right, top-right.
+    private static readonly int[] s_quadCorners = { 0, 1, 2, 0, 2, 3 };
+
+    private Shader? PlainIfWhite(TextureId texture) => _white.Contains(texture.value) ? (_plain ??= new PlainColorShader()).shader : null;
+
+    private static bool AllOpaqueWhite(ReadOnlySpan<byte> rgba) => !rgba.ContainsAnyExcept((byte)255);
 
     public bool batchesDraws => true;
 
@@ -182,11 +191,25 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     public TextureId CreateTexture(int width, int height, ReadOnlySpan<byte> rgba)
     {
-        var tex = UploadMipmapped(MipChain.Build(rgba, width, height, 4), width, height, PixelFormat.UncompressedR8G8B8A8);
         int id = ++_nextId;
+        // A white texture is sampled only under a picture effect, where any filter gives white: it needs
+        // no mip levels, and a texture of its own keeps its plain draws out of the pages' runs.
+        if (AllOpaqueWhite(rgba))
+        {
+            _white.Add(id);
+            _textures[id] = TextureRegion.Whole(UploadLevel(rgba, width, height));
+            return new TextureId(id, width, height);
+        }
+        var tex = UploadMipmapped(MipChain.Build(rgba, width, height, 4), width, height, PixelFormat.UncompressedR8G8B8A8);
         _textures[id] = TextureRegion.Whole(tex);
         if (TextureAtlas.Fits(width, height)) _toAtlas.Add((id, _atlas.Add(width, height, rgba)));
         return new TextureId(id, width, height);
+    }
+
+    private static unsafe RTexture UploadLevel(ReadOnlySpan<byte> rgba, int width, int height)
+    {
+        fixed (byte* data = rgba)
+            return RL.LoadTextureFromImage(new RImage { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
     }
 
     /// <summary>A texture from its mip levels (<see cref="MipChain"/>), filtered between them.</summary>
@@ -258,7 +281,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         var batch = Batch;
         if (effect.isNone)
         {
-            AddTriangles(batch, tex, vertices, indices, indexed, corners, null);
+            AddTriangles(batch, tex, vertices, indices, indexed, corners, PlainIfWhite(texture));
             return;
         }
         // The effect's settings are uniforms: each such mesh is a draw of its own.
@@ -271,14 +294,28 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     private static void AddTriangles(VertexBatch batch, in TextureRegion texture, ReadOnlySpan<Vertex2D> vertices, ReadOnlySpan<int> indices, bool indexed, int corners, Shader? shader)
     {
+        if (indexed && vertices.Length <= VertexBatch.Capacity)
+        {
+            int first = batch.Use(texture.gl.Id, vertices.Length, corners, shader);
+            foreach (ref readonly var v in vertices) batch.Add(v.position, texture.Map(v.uv), VertexBatch.Pack(v.color));
+            for (int i = 0; i < corners; i++)
+            {
+                int index = indices[i];
+                if ((uint)index >= (uint)vertices.Length) throw new ArgumentOutOfRangeException(nameof(indices), $"Index {index} of a mesh of {vertices.Length} vertices");
+                batch.Corner(first + index);
+            }
+            return;
+        }
+        // Spelled out a corner at a time, in runs that fit.
         for (int start = 0; start < corners; start += VertexBatch.Capacity)
         {
             int end = Math.Min(start + VertexBatch.Capacity, corners);
-            batch.Use(texture.gl.Id, end - start, shader);
+            int first = batch.Use(texture.gl.Id, end - start, end - start, shader);
             for (int i = start; i < end; i++)
             {
                 ref readonly var v = ref vertices[indexed ? indices[i] : i];
                 batch.Add(v.position, texture.Map(v.uv), VertexBatch.Pack(v.color));
+                batch.Corner(first + i - start);
             }
         }
     }
@@ -295,7 +332,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             float k = g.size / atlas.emPixels;
             float x0 = offset.X * k, y0 = -atlas.ascent * g.size + offset.Y * k;
             float x1 = x0 + src.Width * k, y1 = y0 + src.Height * k;
-            AddQuad(tex.Id,
+            AddQuad(tex.Id, null,
                 g.origin + axisX * x0 + axisY * y0, g.origin + axisX * x1 + axisY * y0,
                 g.origin + axisX * x1 + axisY * y1, g.origin + axisX * x0 + axisY * y1,
                 new Vector2(src.X / tw, src.Y / th), new Vector2((src.X + src.Width) / tw, (src.Y + src.Height) / th),
@@ -342,6 +379,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         }
         _baking.Clear();
         _effect?.Dispose();
+        _plain?.Dispose();
         _batch?.Dispose();
         _textures.Clear();
         _fonts.Clear();

@@ -19,8 +19,27 @@ public enum LoopType
 public abstract partial class Tween
 {
     // Identity and settings.
-    public object? target { get; internal set; }
-    public object? id { get; internal set; }
+    public object? target
+    {
+        get => _target;
+        internal set
+        {
+            if (listed) TweenManager.NoteTargetChange(_target, value);
+            _target = value;
+        }
+    }
+    public object? id
+    {
+        get => _id;
+        internal set
+        {
+            if (listed) TweenManager.NoteIdChange(_id is not null, value is not null);
+            _id = value;
+        }
+    }
+    private object? _target, _id;
+    /// <summary>On the manager's list, where its target and id are counted.</summary>
+    internal bool listed;
     /// <summary>This tween's own speed factor, on top of the clock it runs on.</summary>
     public float timeScale { get; set; } = 1f;
     internal bool isIndependentUpdate;

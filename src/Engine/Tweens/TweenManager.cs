@@ -16,6 +16,10 @@ public static class TweenManager
     private static int s_walking;   // passes over the list in progress; the list keeps its order meanwhile
     private static bool s_dirty;
     private static int s_killed;
+    // How many listed tweens have each target, and how many have an id: a kill of an object no
+    // listed tween names returns without walking the list (a hit kills its unit's tweens).
+    private static readonly Dictionary<object, int> s_listedTargets = new(ReferenceEqualityComparer.Instance);
+    private static int s_listedWithId;
 
     /// <summary>Tweens that are alive and not inside a sequence.</summary>
     public static int ActiveCount
@@ -35,7 +39,31 @@ public static class TweenManager
     {
         if (s_killed >= CompactAfter) Compact();
         s_active.Add(tween);
+        tween.listed = true;
+        NoteTargetChange(null, tween.target);
+        NoteIdChange(false, tween.id is not null);
     }
+
+    private static void Unlist(Tween tween)
+    {
+        NoteTargetChange(tween.target, null);
+        NoteIdChange(tween.id is not null, false);
+        tween.listed = false;
+    }
+
+    internal static void NoteTargetChange(object? from, object? to)
+    {
+        if (ReferenceEquals(from, to)) return;
+        if (from is not null)
+        {
+            int left = s_listedTargets[from] - 1;
+            if (left == 0) s_listedTargets.Remove(from);
+            else s_listedTargets[from] = left;
+        }
+        if (to is not null) s_listedTargets[to] = s_listedTargets.GetValueOrDefault(to) + 1;
+    }
+
+    internal static void NoteIdChange(bool had, bool has) => s_listedWithId += (has ? 1 : 0) - (had ? 1 : 0);
 
     /// <summary>A tween was killed or moved into a sequence: drop it from the list at the next pass.</summary>
     internal static void NoteKilled()
@@ -80,8 +108,8 @@ public static class TweenManager
         for (int read = 0; read < s_active.Count; read++)
         {
             var t = s_active[read];
-            if (t.nested) continue;
-            if (!t.active) { t.Recycle(); continue; }
+            if (t.nested) { Unlist(t); continue; }
+            if (!t.active) { Unlist(t); t.Recycle(); continue; }
             s_active[write++] = t;
         }
         s_active.RemoveRange(write, s_active.Count - write);
@@ -90,6 +118,7 @@ public static class TweenManager
     /// <summary>Calls <paramref name="action"/> for each live root tween whose target or id equals the key; returns how many.</summary>
     internal static int ForEach(object key, Action<Tween> action)
     {
+        if (s_listedWithId == 0 && !s_listedTargets.ContainsKey(key)) return 0;
         int n = 0, count = s_active.Count;
         s_walking++;
         try
@@ -131,8 +160,14 @@ public static class TweenManager
     /// <summary>A new loop starts with no tweens; old handles report inactive.</summary>
     internal static void Reset()
     {
-        foreach (var t in s_active) t.Deactivate();
+        foreach (var t in s_active)
+        {
+            t.Deactivate();
+            t.listed = false;
+        }
         s_active.Clear();
+        s_listedTargets.Clear();
+        s_listedWithId = 0;
         s_dirty = false;
         s_killed = 0;
         s_walking = 0;

@@ -397,6 +397,35 @@ public class TweenerTests
     }
 
     [Fact]
+    public void Killing_by_target_finds_tweens_whose_target_changed_or_that_came_back_from_the_pool()
+    {
+        using var engine = new TestEngine();
+        object a = new(), b = new(), c = new(), child = new();
+        var moved = Tween.To(() => 0f, _ => { }, 1f, 1f).SetTarget(a).SetTarget(b);
+        Assert.Equal(0, Tween.Kill(a));
+        Assert.Equal(1, Tween.Kill(b));
+        engine.Step(1);   // the killed tween goes back to its pool, still naming b
+        var reused = Tween.To(() => 0f, _ => { }, 1f, 1f).SetTarget(c);
+        Assert.Same(moved, reused);
+        Assert.Equal(0, Tween.Kill(b));
+        Assert.Equal(1, Tween.Kill(c));
+
+        // A tween inside a sequence is driven by the sequence, before and after the list drops it.
+        var sequence = Tween.Sequence().Append(Tween.To(() => 0f, _ => { }, 1f, 1f).SetTarget(child)).SetTarget(a);
+        Assert.Equal(0, Tween.Pause(child));
+        engine.Step(1);
+        Assert.Equal(0, Tween.Pause(child));
+        Assert.Equal(1, Tween.Kill(a));
+        Assert.False(sequence.IsActive());
+
+        Tween.To(() => 0f, _ => { }, 1f, 1f).SetTarget(b);
+        using var next = new TestEngine();
+        Assert.Equal(0, Tween.Kill(b));
+        Tween.To(() => 0f, _ => { }, 1f, 1f).SetTarget(b);
+        Assert.Equal(1, Tween.Kill(b));
+    }
+
+    [Fact]
     public void Delayed_call_runs_once_on_the_chosen_clock()
     {
         using var engine = new TestEngine();

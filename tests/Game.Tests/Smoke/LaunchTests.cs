@@ -105,7 +105,13 @@ public class LaunchTests : IDisposable
         Assert.DoesNotContain("退出保存", File.ReadAllText(log));
 
         Assert.Equal(0, kill(process.Id, signal));
-        Assert.True(process.WaitForExit(TimeSpan.FromMinutes(1)), "the game quit");
+        if (!process.WaitForExit(TimeSpan.FromMinutes(1)))
+        {
+            // Where it stopped: the log's last lines, read before the hung game is ended.
+            string tail = string.Join('\n', File.ReadLines(log).TakeLast(30));
+            process.Kill(entireProcessTree: true);
+            Assert.Fail($"the game did not quit within a minute of the signal; its log ends:\n{tail}");
+        }
 
         Assert.True(process.ExitCode == 0, $"exit {process.ExitCode}\n{await stderr}");
         var lines = File.ReadAllLines(log);

@@ -141,9 +141,11 @@ public static class WorldRendering
     /// <summary>The threads that build the world pass's figures (made once, for this machine, unless set).</summary>
     internal static WorkerPool figureWorkers
     {
-        get => (s_figures ??= new FigureBatch(WorkerPool.ForThisMachine(MaxFigureHelpers))).pool;
+        get => figures.pool;
         set => s_figures = new FigureBatch(value);
     }
+
+    private static FigureBatch figures => s_figures ??= new FigureBatch(WorkerPool.ForThisMachine(MaxFigureHelpers));
 
     // With helpers, the figures' meshes are built side by side while everything is handed to the
     // renderer in drawing order on this thread: the draws are the same as drawing one renderer
@@ -153,8 +155,7 @@ public static class WorldRendering
         if (!enabled || Camera.main is not { } camera || s_renderers.Count == 0) return;
         var toScreen = new WorldToScreen(camera, renderer.pixelScale);
         Sort();
-        _ = figureWorkers;
-        var figures = s_figures!;
+        var figures = WorldRendering.figures;
         GatherFigures(figures, batched: figures.pool.helpers > 0);
         figures.Start(toScreen);
         try

@@ -294,7 +294,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     private static void AddTriangles(VertexBatch batch, in TextureRegion texture, ReadOnlySpan<Vertex2D> vertices, ReadOnlySpan<int> indices, bool indexed, int corners, Shader? shader)
     {
-        if (indexed && vertices.Length <= VertexBatch.Capacity)
+        if (indexed && vertices.Length <= VertexBatch.Capacity && corners <= VertexBatch.IndexCapacity)
         {
             int first = batch.Use(texture.gl.Id, vertices.Length, corners, shader);
             foreach (ref readonly var v in vertices) batch.Add(v.position, texture.Map(v.uv), VertexBatch.Pack(v.color));
